@@ -1,0 +1,1 @@
+namespace SharkSpell.Engine; internal static class Placeholder {}

@@ -1,0 +1,1 @@
+namespace SharkSpell.Game; internal static class Placeholder {}
