@@ -1,1 +1,0 @@
-namespace SharkSpell.Engine; internal static class Placeholder {}
