@@ -30,7 +30,7 @@ public sealed class Animator : Component
         Pose();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var selected = StateSelector?.Invoke(this);
         if (selected != null && selected != CurrentState) Play(selected);
@@ -43,7 +43,7 @@ public sealed class Animator : Component
         if (clips.TryGetValue(CurrentState, out var pose)) pose(this, StateTime);
     }
 
-    protected internal override void OnCloned(Component original)
+    protected override void OnCloned(Component original)
     {
         var source = (Animator)original;
         // Copies get their own tables; pose functions receive the animator, so they act on the copy.

@@ -37,26 +37,46 @@ public abstract class Component
     /// <summary>True when enabled and the object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && Owner != null && Owner.ActiveInHierarchy;
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnSceneLoaded() { }
-    protected internal virtual void OnFirstFrame() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnAfterFrame() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroyed() { }
-    protected internal virtual void OnTriggerEntered(Collider other) { }
-    protected internal virtual void OnAppQuit() { }
-    protected internal virtual void OnAppPause(bool paused) { }
-    protected internal virtual void OnPointerDown(PointerEvent e) { }
-    protected internal virtual void OnPointerUp(PointerEvent e) { }
-    protected internal virtual void OnPointerEnter(PointerEvent e) { }
-    protected internal virtual void OnPointerExit(PointerEvent e) { }
-    protected internal virtual void OnPointerClick(PointerEvent e) { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnSceneLoaded() { }
+    protected virtual void OnFirstFrame() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnAfterFrame() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnAppQuit() { }
+    protected virtual void OnAppPause(bool paused) { }
+    protected virtual void OnPointerDown(PointerEvent e) { }
+    protected virtual void OnPointerUp(PointerEvent e) { }
+    protected virtual void OnPointerEnter(PointerEvent e) { }
+    protected virtual void OnPointerExit(PointerEvent e) { }
+    protected virtual void OnPointerClick(PointerEvent e) { }
+
+    // The world calls the hooks through these, so game code overrides them as plain protected members.
+    internal void CallOnCreate() => OnCreate();
+    internal void CallOnSceneLoaded() => OnSceneLoaded();
+    internal void CallOnFirstFrame() => OnFirstFrame();
+    internal void CallOnFrame() => OnFrame();
+    internal void CallOnPhysicsStep() => OnPhysicsStep();
+    internal void CallOnAfterFrame() => OnAfterFrame();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroyed() => OnDestroyed();
+    internal void CallOnTriggerEntered(Collider other) => OnTriggerEntered(other);
+    internal void CallOnAppQuit() => OnAppQuit();
+    internal void CallOnAppPause(bool paused) => OnAppPause(paused);
+    internal void CallOnPointerDown(PointerEvent e) => OnPointerDown(e);
+    internal void CallOnPointerUp(PointerEvent e) => OnPointerUp(e);
+    internal void CallOnPointerEnter(PointerEvent e) => OnPointerEnter(e);
+    internal void CallOnPointerExit(PointerEvent e) => OnPointerExit(e);
+    internal void CallOnPointerClick(PointerEvent e) => OnPointerClick(e);
+    internal void CallOnCloned(Component original) => OnCloned(original);
 
     /// <summary>Override to copy per-instance state that a shallow member copy must not share (lists, arrays).</summary>
-    protected internal virtual void OnCloned(Component original) { }
+    protected virtual void OnCloned(Component original) { }
 
     internal Component ShallowCopy()
     {

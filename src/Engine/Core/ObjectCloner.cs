@@ -25,7 +25,7 @@ internal static class ObjectCloner
             RemapFields(clone, map);
             clone.Owner = null!;
             target.AddComponent(clone);
-            clone.OnCloned(original);
+            clone.CallOnCloned(original);
         }
         return copy;
     }

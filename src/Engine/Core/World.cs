@@ -120,7 +120,7 @@ public sealed class World
         {
             Snapshot();
             foreach (var c in iteration)
-                if (c.IsActiveAndEnabled && c.created) c.OnSceneLoaded();
+                if (c.IsActiveAndEnabled && c.created) c.CallOnSceneLoaded();
         }
     }
 
@@ -158,11 +158,11 @@ public sealed class World
             var c = pendingCreate[i];
             if (c.IsDestroyed || c.created || !c.Owner.ActiveInHierarchy) continue;
             c.created = true;
-            c.OnCreate();
+            c.CallOnCreate();
             if (c.IsActiveAndEnabled && !c.enableNotified)
             {
                 c.enableNotified = true;
-                c.OnEnable();
+                c.CallOnEnable();
             }
             pendingFirstFrame.Add(c);
         }
@@ -188,7 +188,7 @@ public sealed class World
         var shouldBe = c.IsActiveAndEnabled;
         if (shouldBe == c.enableNotified) return;
         c.enableNotified = shouldBe;
-        if (shouldBe) c.OnEnable(); else c.OnDisable();
+        if (shouldBe) c.CallOnEnable(); else c.CallOnDisable();
     }
 
     public void KeepAcrossSceneLoads(SceneObject obj)
@@ -309,9 +309,9 @@ public sealed class World
         if (c.enableNotified)
         {
             c.enableNotified = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
-        if (c.created) c.OnDestroyed();
+        if (c.created) c.CallOnDestroyed();
         c.IsDestroyed = true;
         components.Remove(c);
         pendingFirstFrame.Remove(c);
@@ -332,14 +332,14 @@ public sealed class World
     {
         Snapshot();
         foreach (var c in iteration)
-            if (c.IsActiveAndEnabled && c.created) c.OnAppQuit();
+            if (c.IsActiveAndEnabled && c.created) c.CallOnAppQuit();
     }
 
     public void NotifyPause(bool paused)
     {
         Snapshot();
         foreach (var c in iteration)
-            if (c.IsActiveAndEnabled && c.created) c.OnAppPause(paused);
+            if (c.IsActiveAndEnabled && c.created) c.CallOnAppPause(paused);
     }
 
     // ---------- the frame ----------
@@ -373,7 +373,7 @@ public sealed class World
             Time.DeltaTime = Time.FixedDeltaTime;
             Snapshot();
             foreach (var c in iteration)
-                if (c.IsActiveAndEnabled && c.firstFrameDone) c.OnPhysicsStep();
+                if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnPhysicsStep();
             Physics.Step(Time.FixedDeltaTime);
         }
 
@@ -381,13 +381,13 @@ public sealed class World
         RunFirstFrames();
         Snapshot();
         foreach (var c in iteration)
-            if (c.IsActiveAndEnabled && c.firstFrameDone) c.OnFrame();
+            if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnFrame();
 
         Routines.ResumeAll();
 
         Snapshot();
         foreach (var c in iteration)
-            if (c.IsActiveAndEnabled && c.firstFrameDone) c.OnAfterFrame();
+            if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnAfterFrame();
 
         EndOfFrame();
     }
@@ -403,7 +403,7 @@ public sealed class World
                 if (c.IsDestroyed || c.firstFrameDone) continue;
                 if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }
                 c.firstFrameDone = true;
-                c.OnFirstFrame();
+                c.CallOnFirstFrame();
             }
             if (pendingFirstFrame.TrueForAll(static c => !c.IsActiveAndEnabled)) break;
         }

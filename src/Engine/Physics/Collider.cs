@@ -12,8 +12,8 @@ public abstract class Collider : Component
 
     public Rigidbody? AttachedBody => Owner.GetComponentInParent<Rigidbody>();
 
-    protected internal override void OnEnable() => Owner.World?.Physics.Register(this);
-    protected internal override void OnDisable() => Owner.World?.Physics.Forget(this);
+    protected override void OnEnable() => Owner.World?.Physics.Register(this);
+    protected override void OnDisable() => Owner.World?.Physics.Forget(this);
 }
 
 /// <summary>An axis-aligned box collider: centre and size in local units, scaled by the object's scale.</summary>

@@ -119,12 +119,12 @@ public sealed class PhysicsWorld
     {
         if (obj.IsDestroyed) return;
         foreach (var c in obj.Components.ToArray())
-            if (c.IsActiveAndEnabled) c.OnTriggerEntered(other);
+            if (c.IsActiveAndEnabled) c.CallOnTriggerEntered(other);
         // Bodies hear about their children's colliders too.
         var body = obj.GetComponentInParent<Rigidbody>();
         if (body != null && body.Owner != obj)
             foreach (var c in body.Owner.Components.ToArray())
-                if (c.IsActiveAndEnabled) c.OnTriggerEntered(other);
+                if (c.IsActiveAndEnabled) c.CallOnTriggerEntered(other);
     }
 
     /// <summary>The nearest active collider the ray hits within <paramref name="maxDistance"/>.</summary>

@@ -12,6 +12,6 @@ public sealed class Rigidbody : Component
     /// <summary>Bodies below this height are stopped: nothing in the game falls further.</summary>
     public float FloorY { get; set; } = -50f;
 
-    protected internal override void OnEnable() => Owner.World?.Physics.Register(this);
-    protected internal override void OnDisable() => Owner.World?.Physics.Forget(this);
+    protected override void OnEnable() => Owner.World?.Physics.Register(this);
+    protected override void OnDisable() => Owner.World?.Physics.Forget(this);
 }

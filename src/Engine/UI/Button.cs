@@ -26,12 +26,12 @@ public sealed class Button : Component, IPointerHandler
         OnClick?.Invoke();
     }
 
-    protected internal override void OnPointerEnter(PointerEvent e) => IsHovered = true;
-    protected internal override void OnPointerExit(PointerEvent e) { IsHovered = false; IsPressed = false; }
-    protected internal override void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
-    protected internal override void OnPointerUp(PointerEvent e) => IsPressed = false;
-    protected internal override void OnPointerClick(PointerEvent e) => Click();
-    protected internal override void OnDisable() { IsHovered = false; IsPressed = false; }
+    protected override void OnPointerEnter(PointerEvent e) => IsHovered = true;
+    protected override void OnPointerExit(PointerEvent e) { IsHovered = false; IsPressed = false; }
+    protected override void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
+    protected override void OnPointerUp(PointerEvent e) => IsPressed = false;
+    protected override void OnPointerClick(PointerEvent e) => Click();
+    protected override void OnDisable() { IsHovered = false; IsPressed = false; }
 }
 
 /// <summary>Marks a component that takes pointer events; events bubble up to the nearest object that has one.</summary>

@@ -79,7 +79,7 @@ public sealed class InputField : Component, IPointerHandler
         return true;
     }
 
-    protected internal override void OnPointerClick(PointerEvent e)
+    protected override void OnPointerClick(PointerEvent e)
     {
         if (!Interactable) return;
         ActivateInputField();
@@ -87,8 +87,8 @@ public sealed class InputField : Component, IPointerHandler
         OnTapped?.Invoke();
     }
 
-    protected internal override void OnDisable() => Deselect();
-    protected internal override void OnDestroyed() => Deselect();
+    protected override void OnDisable() => Deselect();
+    protected override void OnDestroyed() => Deselect();
 
     internal static void ClearFocus() => Focused = null;
 }

@@ -18,7 +18,7 @@ public abstract class LayoutGroup : Component
     public bool CenterRun { get; set; }
     protected abstract bool Horizontal { get; }
 
-    protected internal override void OnAfterFrame() => Rebuild();
+    protected override void OnAfterFrame() => Rebuild();
 
     public void Rebuild()
     {

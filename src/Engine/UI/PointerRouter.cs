@@ -44,19 +44,19 @@ public sealed class PointerRouter
             var e = new PointerEvent(pos);
             if (target != hovered)
             {
-                if (hovered is { IsDestroyed: false }) Send(hovered, static (c, ev) => c.OnPointerExit(ev), e);
+                if (hovered is { IsDestroyed: false }) Send(hovered, static (c, ev) => c.CallOnPointerExit(ev), e);
                 hovered = target;
-                if (target != null) Send(target, static (c, ev) => c.OnPointerEnter(ev), e);
+                if (target != null) Send(target, static (c, ev) => c.CallOnPointerEnter(ev), e);
             }
             switch (action)
             {
                 case PointerAction.Down:
                     pressed = target;
-                    if (target != null) Send(target, static (c, ev) => c.OnPointerDown(ev), e);
+                    if (target != null) Send(target, static (c, ev) => c.CallOnPointerDown(ev), e);
                     break;
                 case PointerAction.Up:
-                    if (pressed is { IsDestroyed: false }) Send(pressed, static (c, ev) => c.OnPointerUp(ev), e);
-                    if (target != null && target == pressed) Send(target, static (c, ev) => c.OnPointerClick(ev), e);
+                    if (pressed is { IsDestroyed: false }) Send(pressed, static (c, ev) => c.CallOnPointerUp(ev), e);
+                    if (target != null && target == pressed) Send(target, static (c, ev) => c.CallOnPointerClick(ev), e);
                     pressed = null;
                     break;
             }
