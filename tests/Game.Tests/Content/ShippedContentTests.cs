@@ -16,6 +16,15 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void The_word_lists_pass_their_checks_with_the_shipped_keyboard()
+    {
+        var problems = new ContentProblems();
+        var typeable = KeyboardPagesReader.TypeableCharacters(KeyboardPagesReader.Read(Folder, problems));
+        WordListReader.Read(Folder, typeable, problems);
+        Assert.True(problems.All.Count == 0, string.Join("\n", problems.All));
+    }
+
+    [Fact]
     public void The_trivia_bank_passes_its_checks()
     {
         var problems = new ContentProblems();
