@@ -84,17 +84,36 @@ internal static class EndScreensBuilder
     private static void BonusOffer(Canvas screens, UImanager ui)
     {
         var screen = HomeStyle.Backdrop(screens, "bonusRequestpanel");
-        var card = HomeStyle.CardPanel(screen, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(580, 460));
-        UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(0, 20), new Vector2(96, 96), Sprites.Star);
-        HomeStyle.Title(card, "Title", "BONUS LEVEL", UiBuilder.Top, new Vector2(0, 118), new Vector2(520, 60), 50, HomeStyle.Purple);
+        var card = HomeStyle.CardPanel(screen, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(580, 520));
+        UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(0, 18), new Vector2(84, 84), Sprites.Star);
+        HomeStyle.Title(card, "Title", "BONUS LEVEL", UiBuilder.Top, new Vector2(0, 104), new Vector2(520, 58), 50, HomeStyle.Purple);
         var pitch = HomeStyle.Text(card, "Pitch", "Answer 5 quick questions and run through the right doors to win up to 450 coins!",
-            UiBuilder.Top, new Vector2(0, 186), new Vector2(480, 90), 26, HomeStyle.Ink);
+            UiBuilder.Top, new Vector2(0, 166), new Vector2(480, 80), 26, HomeStyle.Ink);
         pitch.Wrap = true;
+        LeagueBadge(card);
         HomeStyle.IconCaptionButton(card, "PlayBonus", Sprites.Play, "PLAY BONUS", UiBuilder.Bottom, new Vector2(0, -100), new Vector2(380, 88),
             HomeStyle.Purple, ui.BonusRequest, 40);
         HomeStyle.IconCaptionButton(card, "GoHome", Sprites.Home, "GO HOME", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 62),
             HomeStyle.Blue, () => ui.RestartScene(false), 28);
         ui.bonusRequestpanel = screen.Owner;
         screen.Owner.SetActive(false);
+    }
+
+    // The player's standing after the race: rank picture and points.
+    private static void LeagueBadge(Panel card)
+    {
+        var row = UiBuilder.Panel(card, "League", UiBuilder.Top, new Vector2(0, 254), new Vector2(260, 60), HomeStyle.CardSoft, 30);
+        row.RaycastTarget = false;
+        var badge = row.Owner.AddComponent<LeagueUI>();
+        badge.mySpriteRenderer = UiBuilder.Image(row, "Rank", UiBuilder.Left, new Vector2(10, 0), new Vector2(50, 50), Sprites.LeagueBronze);
+        HomeStyle.Text(row, "Caption", "LEAGUE", UiBuilder.Left, new Vector2(70, 0), new Vector2(90, 30), 20, HomeStyle.InkSoft, TextAlignment.Left,
+            bold: true);
+        badge.txtScore = HomeStyle.Text(row, "Points", "0", UiBuilder.Right, new Vector2(-16, 0), new Vector2(90, 40), 30, HomeStyle.Ink,
+            TextAlignment.Right, bold: true);
+        badge.bronze = Sprites.LeagueBronze;
+        badge.silver = Sprites.LeagueSilver;
+        badge.gold = Sprites.LeagueGold;
+        badge.blood = Sprites.LeagueBlood;
+        badge.diamond = Sprites.LeagueDiamond;
     }
 }
