@@ -1,1 +1,4 @@
-System.Console.WriteLine("sharkspell");
+using SharkSpell.Desktop.App;
+using SharkSpell.Game;
+
+return DesktopApp.Run(args, GameBoot.BuildList());
