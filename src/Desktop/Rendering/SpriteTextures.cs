@@ -1,5 +1,5 @@
 using Raylib_cs;
-using SharkSpell.Desktop.Sprites;
+using SharkSpell.Desktop.Painting;
 using SharkSpell.Engine;
 
 namespace SharkSpell.Desktop.Rendering;

@@ -57,7 +57,7 @@ public static class UiGalleryScene
         {
             var block = scene.Create("Block" + i);
             // Screen right is world -X for a camera looking along +Z.
-            block.Transform.Position = new Vector3(-1.75f - i * 0.4f, 0.09f, -1.9f);
+            block.Transform.Position = new Vector3(-1.9f - i * 0.4f, 0.09f, -1.9f);
             var mesh = block.AddComponent<MeshRenderer>();
             mesh.Size = new Vector3(0.37f, 0.16f, 0.37f);
             mesh.Color = blocks[i];

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SharkSpell.Engine;
 
-namespace SharkSpell.Desktop.Sprites;
+namespace SharkSpell.Desktop.Painting;
 
 /// <summary>
 /// A square RGBA picture painted with anti-aliased shapes. Coordinates are design units: the

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
-using static SharkSpell.Desktop.Sprites.Shape;
+using static SharkSpell.Desktop.Painting.Shape;
 
-namespace SharkSpell.Desktop.Sprites;
+namespace SharkSpell.Desktop.Painting;
 
 /// <summary>
 /// Paints every sprite of <see cref="Engine.UI.Sprites"/>. Pictures are full colour; icons meant to

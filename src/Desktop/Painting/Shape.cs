@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SharkSpell.Desktop.Sprites;
+namespace SharkSpell.Desktop.Painting;
 
 /// <summary>
 /// A 2D shape for painting sprites, given by its signed distance (negative inside) in design units
