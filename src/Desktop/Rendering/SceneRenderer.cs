@@ -42,9 +42,10 @@ internal sealed class SceneRenderer : IDisposable
         for (var pass = 0; pass < 2; pass++)
         {
             var seeThrough = pass == 1;
-            foreach (var c in world.LiveComponents)
+            var live = world.LiveComponents;
+            for (var i = 0; i < live.Count; i++)
             {
-                if (c is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
+                if (live[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
                 if ((mesh.Color.A < 255) != seeThrough) continue;
                 DrawShape(mesh);
             }

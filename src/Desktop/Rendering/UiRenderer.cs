@@ -28,8 +28,10 @@ internal sealed class UiRenderer
     public void Draw(World world)
     {
         canvases.Clear();
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
             // Insertion keeps equal sort orders in root order.
             var at = canvases.Count;
@@ -52,8 +54,10 @@ internal sealed class UiRenderer
         if (rt != null)
         {
             var rect = ToPixels(affine.Apply(rt.Rect), scale);
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (!c.Enabled || c.IsDestroyed) continue;
                 switch (c)
                 {

@@ -21,9 +21,10 @@ internal sealed class WorldTextRenderer
     public void Draw(World world, ECamera camera, Vector2 screen)
     {
         visible.Clear();
-        foreach (var c in world.LiveComponents)
+        var live = world.LiveComponents;
+        for (var i = 0; i < live.Count; i++)
         {
-            if (c is not TextMesh text || !text.IsActiveAndEnabled || text.Text.Length == 0) continue;
+            if (live[i] is not TextMesh text || !text.IsActiveAndEnabled || text.Text.Length == 0) continue;
             var p = camera.WorldToScreenPoint(text.Transform.Position + text.Offset);
             if (p.Z <= camera.NearClip) continue;
             visible.Add((p.Z, text, new Vector2(p.X, p.Y)));
