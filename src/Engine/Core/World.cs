@@ -1,0 +1,457 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace SharkSpell.Engine;
+
+/// <summary>
+/// The running game: live objects, their components, the frame loop, timed routines,
+/// physics, scene loading and deferred destruction. One world runs at a time (<see cref="Current"/>).
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> iteration = new();
+    private readonly List<Component> pendingCreate = new();
+    private readonly List<Component> pendingFirstFrame = new();
+    private readonly List<(SceneObject? obj, Component? comp, double at)> timedDestroys = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly HashSet<SceneObject> kept = new();
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly IReadOnlyList<SceneDefinition> buildList;
+    private SceneDefinition? pendingScene;
+    private int pendingSceneIndex;
+    private bool buildingScene;
+    private double physicsAccumulator;
+
+    public World(IReadOnlyList<SceneDefinition> buildList)
+    {
+        this.buildList = buildList;
+        Current = this;
+        Time.Reset();
+        Physics = new PhysicsWorld();
+        Pointer = new UI.PointerRouter(this);
+        UI.InputField.ClearFocus();
+    }
+
+    /// <summary>The world that is running now.</summary>
+    public static World? Current { get; private set; }
+
+    public RoutineScheduler Routines { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public UI.PointerRouter Pointer { get; }
+    public UI.TextInput Keys { get; } = new();
+
+    /// <summary>Size of the window (or the headless screen) in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public string ActiveSceneName { get; private set; } = "";
+    public int ActiveSceneIndex { get; private set; } = -1;
+    public IReadOnlyList<SceneDefinition> BuildList => buildList;
+    public int SceneLoadCount { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<Component> LiveComponents => components;
+
+    /// <summary>Most physics steps run in one frame; a long stall drops the rest rather than spiralling.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    // ---------- scenes ----------
+
+    /// <summary>Loads the first scene of the build list at once (the scene the app starts in hears no scene-loaded).</summary>
+    public void Start(int index = 0) => LoadNow(ResolveScene(index), index, initial: true);
+    public void Start(string name) => LoadNow(ResolveScene(name, out var index), index, initial: true);
+
+    /// <summary>Asks for a scene by build index; it is loaded at the end of the current frame.</summary>
+    public void LoadScene(int index)
+    {
+        pendingScene = ResolveScene(index);
+        pendingSceneIndex = index;
+    }
+
+    public void LoadScene(string name)
+    {
+        pendingScene = ResolveScene(name, out var index);
+        pendingSceneIndex = index;
+    }
+
+    public int SceneIndexOf(string name)
+    {
+        for (var i = 0; i < buildList.Count; i++)
+            if (buildList[i].Name == name) return i;
+        return -1;
+    }
+
+    private SceneDefinition ResolveScene(int index)
+    {
+        if (index < 0 || index >= buildList.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene at build index {index}.");
+        return buildList[index];
+    }
+
+    private SceneDefinition ResolveScene(string name, out int index)
+    {
+        index = SceneIndexOf(name);
+        if (index < 0) throw new ArgumentException($"There is no scene named '{name}' in the build list.", nameof(name));
+        return buildList[index];
+    }
+
+    private void LoadNow(SceneDefinition scene, int index, bool initial)
+    {
+        foreach (var root in roots.ToArray())
+            if (!kept.Contains(root)) DestroyNow(root);
+        Routines.Clear();
+        ActiveSceneName = scene.Name;
+        ActiveSceneIndex = index;
+        SceneLoadCount++;
+        buildingScene = true;
+        try
+        {
+            scene.Build(new SceneBuilder(this, index, scene.Name));
+        }
+        finally
+        {
+            buildingScene = false;
+        }
+        RunPendingCreates();
+        if (!initial)
+        {
+            Snapshot();
+            foreach (var c in iteration)
+                if (c.IsActiveAndEnabled && c.created) c.CallOnSceneLoaded();
+        }
+    }
+
+    // ---------- objects ----------
+
+    /// <summary>Adds a detached tree to the running scene as a root; its components are created at once.</summary>
+    public SceneObject Add(SceneObject root)
+    {
+        AttachTree(root);
+        return root;
+    }
+
+    internal void AttachTree(SceneObject root)
+    {
+        if (root.World == this) return;
+        if (root.Transform.Parent == null) roots.Add(root);
+        AttachRecursive(root);
+        if (!buildingScene) RunPendingCreates();
+    }
+
+    private void AttachRecursive(SceneObject obj)
+    {
+        obj.World = this;
+        foreach (var c in obj.components) OnComponentAdded(c);
+        foreach (var child in obj.Transform.Children) AttachRecursive(child.Owner);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.Owner.World != this) return;
+        if (!components.Contains(c)) components.Add(c);
+        pendingCreate.Add(c);
+        if (!buildingScene) RunPendingCreates();
+    }
+
+    private void RunPendingCreates()
+    {
+        // Creation runs in the order components were added; a component created while another
+        // is being created is picked up by the same loop.
+        for (var i = 0; i < pendingCreate.Count; i++)
+        {
+            var c = pendingCreate[i];
+            if (c.IsDestroyed || c.created || !c.Owner.ActiveInHierarchy) continue;
+            c.created = true;
+            c.CallOnCreate();
+            if (c.IsActiveAndEnabled && !c.enableNotified)
+            {
+                c.enableNotified = true;
+                c.CallOnEnable();
+            }
+            pendingFirstFrame.Add(c);
+        }
+        pendingCreate.RemoveAll(static c => c.created || c.IsDestroyed);
+    }
+
+    internal void OnActivationChanged(SceneObject obj, bool nowActive)
+    {
+        if (nowActive)
+        {
+            foreach (var c in obj.GetComponentsInChildren<Component>())
+                if (!c.created && !pendingCreate.Contains(c)) pendingCreate.Add(c);
+            RunPendingCreates();
+        }
+        foreach (var c in obj.GetComponentsInChildren<Component>()) UpdateEnableState(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c) => UpdateEnableState(c);
+
+    private void UpdateEnableState(Component c)
+    {
+        if (!c.created) return;
+        var shouldBe = c.IsActiveAndEnabled;
+        if (shouldBe == c.enableNotified) return;
+        c.enableNotified = shouldBe;
+        if (shouldBe) c.CallOnEnable(); else c.CallOnDisable();
+    }
+
+    public void KeepAcrossSceneLoads(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent != null) root = root.Transform.Parent.Owner;
+        kept.Add(root);
+    }
+
+    public bool IsKeptAcrossSceneLoads(SceneObject obj) => kept.Contains(obj);
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindTagged(root, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindTagged(SceneObject obj, string tag)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return null;
+        if (obj.Tag == tag) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindTagged(child.Owner, tag);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var result = new List<SceneObject>();
+        foreach (var root in roots) CollectTagged(root, tag, result);
+        return result;
+    }
+
+    private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> into)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf) return;
+        if (obj.Tag == tag) into.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectTagged(child.Owner, tag, into);
+    }
+
+    /// <summary>First live component of type T in the world, or null.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) result.Add(t);
+        return result;
+    }
+
+    // ---------- templates ----------
+
+    /// <summary>Deep-copies <paramref name="template"/> into the world at the given pose.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(template);
+        if (parent != null) copy.Transform.SetParent(parent, keepWorld: false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        if (parent == null) AttachTree(copy);
+        return copy;
+    }
+
+    /// <summary>Deep-copies <paramref name="template"/> keeping its local pose, under <paramref name="parent"/> when given.</summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var copy = ObjectCloner.Clone(template);
+        if (parent != null) copy.Transform.SetParent(parent, keepWorld: false);
+        else AttachTree(copy);
+        return copy;
+    }
+
+    // ---------- destruction ----------
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+    }
+
+    public void Destroy(SceneObject obj, float delaySeconds) => timedDestroys.Add((obj, null, Time.Elapsed + delaySeconds));
+
+    public void Destroy(Component component)
+    {
+        if (!component.IsDestroyed && !componentDestroyQueue.Contains(component)) componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Destroys at once, outside the frame loop (scene unloading, tests).</summary>
+    public void DestroyImmediate(SceneObject obj) => DestroyNow(obj);
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.Owner);
+        foreach (var c in obj.components.ToArray()) DestroyComponentNow(c);
+        obj.IsDestroyed = true;
+        obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
+        roots.Remove(obj);
+        kept.Remove(obj);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.enableNotified)
+        {
+            c.enableNotified = false;
+            c.CallOnDisable();
+        }
+        if (c.created) c.CallOnDestroyed();
+        c.IsDestroyed = true;
+        components.Remove(c);
+        pendingFirstFrame.Remove(c);
+        Physics.Forget(c);
+    }
+
+    // ---------- threads ----------
+
+    /// <summary>Queues work from another thread; it runs on the main thread at the start of the next frame.</summary>
+    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+
+    // ---------- app events ----------
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every live component that the app is quitting.</summary>
+    public void NotifyQuit()
+    {
+        Snapshot();
+        foreach (var c in iteration)
+            if (c.IsActiveAndEnabled && c.created) c.CallOnAppQuit();
+    }
+
+    public void NotifyPause(bool paused)
+    {
+        Snapshot();
+        foreach (var c in iteration)
+            if (c.IsActiveAndEnabled && c.created) c.CallOnAppPause(paused);
+    }
+
+    // ---------- the frame ----------
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaSeconds"/>: queued work, first frames, physics steps,
+    /// frame updates, routines, after-frame updates, then deferred destruction and scene loads.
+    /// </summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        while (mainThreadQueue.TryDequeue(out var action)) action();
+
+        var scaled = realDeltaSeconds * Time.TimeScale;
+        Time.UnscaledDeltaTime = realDeltaSeconds;
+        Time.RealElapsed += realDeltaSeconds;
+        Time.Elapsed += scaled;
+        Time.FrameCount++;
+        Routines.Clock.Time = Time.Elapsed;
+        Routines.Clock.RealTime = Time.RealElapsed;
+
+        Pointer.Dispatch();
+        Keys.Dispatch();
+        RunFirstFrames();
+
+        physicsAccumulator += scaled;
+        var steps = 0;
+        while (physicsAccumulator >= Time.FixedDeltaTime - 1e-7 && Time.FixedDeltaTime > 0)
+        {
+            physicsAccumulator -= Time.FixedDeltaTime;
+            if (++steps > MaxPhysicsStepsPerFrame) { physicsAccumulator = 0; break; }
+            Time.DeltaTime = Time.FixedDeltaTime;
+            Snapshot();
+            foreach (var c in iteration)
+                if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnPhysicsStep();
+            Physics.Step(Time.FixedDeltaTime);
+        }
+
+        Time.DeltaTime = scaled;
+        RunFirstFrames();
+        Snapshot();
+        foreach (var c in iteration)
+            if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnFrame();
+
+        Routines.ResumeAll();
+
+        Snapshot();
+        foreach (var c in iteration)
+            if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnAfterFrame();
+
+        EndOfFrame();
+    }
+
+    private void RunFirstFrames()
+    {
+        while (pendingFirstFrame.Count > 0)
+        {
+            var batch = pendingFirstFrame.ToArray();
+            pendingFirstFrame.Clear();
+            foreach (var c in batch)
+            {
+                if (c.IsDestroyed || c.firstFrameDone) continue;
+                if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }
+                c.firstFrameDone = true;
+                c.CallOnFirstFrame();
+            }
+            if (pendingFirstFrame.TrueForAll(static c => !c.IsActiveAndEnabled)) break;
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        for (var i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, comp, at) = timedDestroys[i];
+            if (Time.Elapsed + 1e-6 < at) continue;
+            timedDestroys.RemoveAt(i);
+            if (obj != null) Destroy(obj);
+            if (comp != null) Destroy(comp);
+        }
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var objs = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in objs) DestroyNow(o);
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps)
+            {
+                c.Owner.components.Remove(c);
+                DestroyComponentNow(c);
+            }
+        }
+        timedDestroys.RemoveAll(static t => t.obj is { IsDestroyed: true });
+        if (pendingScene != null)
+        {
+            var scene = pendingScene;
+            pendingScene = null;
+            timedDestroys.Clear();
+            LoadNow(scene, pendingSceneIndex, initial: false);
+        }
+    }
+
+    private void Snapshot()
+    {
+        iteration.Clear();
+        iteration.AddRange(components);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace SharkSpell.Engine;
+
+/// <summary>
+/// Box physics: gravity on dynamic bodies, pushing them out of solid colliders, trigger entries
+/// (reported once per entry to both sides) and ray casts against colliders.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly HashSet<(Collider, Collider)> touching = new();
+    private readonly HashSet<(Collider, Collider)> touchingNow = new();
+    private readonly List<(Collider, Collider)> entered = new();
+    private readonly List<Collider> bodyColliders = new();
+
+    internal PhysicsWorld() { }
+
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    internal void Register(Rigidbody body) { if (!bodies.Contains(body)) bodies.Add(body); }
+    internal void Register(Collider collider) { if (!colliders.Contains(collider)) colliders.Add(collider); }
+
+    internal void Forget(Component c)
+    {
+        if (c is Rigidbody b) bodies.Remove(b);
+        if (c is Collider col)
+        {
+            colliders.Remove(col);
+            touching.RemoveWhere(p => p.Item1 == col || p.Item2 == col);
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
+            if (body.UseGravity) body.Velocity += Gravity * dt;
+            var t = body.Transform;
+            var pos = t.Position + body.Velocity * dt;
+            if (pos.Y < body.FloorY)
+            {
+                pos.Y = body.FloorY;
+                body.Velocity = body.Velocity with { Y = 0 };
+            }
+            t.Position = pos;
+            ResolveSolids(body);
+        }
+        DetectTriggers();
+    }
+
+    private void ResolveSolids(Rigidbody body)
+    {
+        bodyColliders.Clear();
+        foreach (var c in colliders)
+            if (!c.IsTrigger && c.AttachedBody == body) bodyColliders.Add(c);
+        foreach (var own in bodyColliders)
+        {
+            foreach (var other in colliders)
+            {
+                if (other.IsTrigger || other.AttachedBody == body || !other.IsActiveAndEnabled) continue;
+                var (aMin, aMax) = own.WorldBounds;
+                var (bMin, bMax) = other.WorldBounds;
+                if (!Overlaps(aMin, aMax, bMin, bMax)) continue;
+                // Push out along the axis of least penetration and stop motion into the obstacle.
+                var pushX = Smaller(bMax.X - aMin.X, bMin.X - aMax.X);
+                var pushY = Smaller(bMax.Y - aMin.Y, bMin.Y - aMax.Y);
+                var pushZ = Smaller(bMax.Z - aMin.Z, bMin.Z - aMax.Z);
+                Vector3 push;
+                var v = body.Velocity;
+                if (MathF.Abs(pushY) <= MathF.Abs(pushX) && MathF.Abs(pushY) <= MathF.Abs(pushZ)) { push = new(0, pushY, 0); v.Y = 0; }
+                else if (MathF.Abs(pushX) <= MathF.Abs(pushZ)) { push = new(pushX, 0, 0); v.X = 0; }
+                else { push = new(0, 0, pushZ); v.Z = 0; }
+                body.Velocity = v;
+                body.Transform.Position += push;
+            }
+        }
+    }
+
+    private static float Smaller(float a, float b) => MathF.Abs(a) < MathF.Abs(b) ? a : b;
+
+    private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X < bMax.X && aMax.X > bMin.X && aMin.Y < bMax.Y && aMax.Y > bMin.Y && aMin.Z < bMax.Z && aMax.Z > bMin.Z;
+
+    private void DetectTriggers()
+    {
+        touchingNow.Clear();
+        entered.Clear();
+        foreach (var trigger in colliders)
+        {
+            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
+            var (tMin, tMax) = trigger.WorldBounds;
+            foreach (var other in colliders)
+            {
+                if (other == trigger || !other.IsActiveAndEnabled) continue;
+                // A trigger pair needs a body on at least one side, as with any physics engine.
+                if (trigger.AttachedBody == null && other.AttachedBody == null) continue;
+                if (other.IsTrigger && other.GetHashCode() < trigger.GetHashCode()) continue;
+                var (oMin, oMax) = other.WorldBounds;
+                if (!Overlaps(tMin, tMax, oMin, oMax)) continue;
+                var pair = (trigger, other);
+                touchingNow.Add(pair);
+                if (!touching.Contains(pair)) entered.Add(pair);
+            }
+        }
+        touching.Clear();
+        touching.UnionWith(touchingNow);
+        foreach (var (trigger, other) in entered)
+        {
+            Notify(trigger.Owner, other);
+            Notify(other.Owner, trigger);
+        }
+    }
+
+    private static void Notify(SceneObject obj, Collider other)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var c in obj.Components.ToArray())
+            if (c.IsActiveAndEnabled) c.CallOnTriggerEntered(other);
+        // Bodies hear about their children's colliders too.
+        var body = obj.GetComponentInParent<Rigidbody>();
+        if (body != null && body.Owner != obj)
+            foreach (var c in body.Owner.Components.ToArray())
+                if (c.IsActiveAndEnabled) c.CallOnTriggerEntered(other);
+    }
+
+    /// <summary>The nearest active collider the ray hits within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var best = maxDistance;
+        var found = false;
+        foreach (var c in colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var (min, max) = c.WorldBounds;
+            if (!RayBox(ray, min, max, out var distance) || distance > best) continue;
+            best = distance;
+            hit = new RaycastHit(c, distance, ray.GetPoint(distance));
+            found = true;
+        }
+        return found;
+    }
+
+    private static bool RayBox(Ray ray, Vector3 min, Vector3 max, out float distance)
+    {
+        distance = 0;
+        float tMin = 0, tMax = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = axis == 0 ? ray.Origin.X : axis == 1 ? ray.Origin.Y : ray.Origin.Z;
+            var d = axis == 0 ? ray.Direction.X : axis == 1 ? ray.Direction.Y : ray.Direction.Z;
+            var lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
+            var hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            var t1 = (lo - o) / d;
+            var t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax) return false;
+        }
+        distance = tMin;
+        return true;
+    }
+
+    /// <summary>True when any active solid collider other than those of <paramref name="except"/> overlaps the box.</summary>
+    public bool OverlapsSolid((Vector3 min, Vector3 max) box, Rigidbody? except = null)
+    {
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || !c.IsActiveAndEnabled || (except != null && c.AttachedBody == except)) continue;
+            var (min, max) = c.WorldBounds;
+            if (Overlaps(box.min, box.max, min, max)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,17 @@
+namespace SharkSpell.Engine.Settings;
+
+/// <summary>
+/// The game's stored settings. An absent integer reads 0 and an absent string reads the empty text.
+/// Writes are kept in memory and flushed to the medium at the end of each frame and on quit.
+/// </summary>
+public static class StoredSettings
+{
+    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+
+    public static int GetInt(string key) => Store.GetInt(key);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static string GetString(string key) => Store.GetString(key);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void Flush() => Store.Flush();
+}

@@ -1,0 +1,44 @@
+namespace SharkSpell.Engine.UI;
+
+/// <summary>A typed key: a character, or one of the editing keys.</summary>
+public readonly record struct TypedKey(char Character, TypedKeyKind Kind = TypedKeyKind.Character);
+
+public enum TypedKeyKind { Character, Backspace, Enter }
+
+/// <summary>Receives typed keys before the focused field does (the on-screen keyboard registers one).</summary>
+public interface ITypedKeyHandler
+{
+    /// <summary>Returns true when the key was handled.</summary>
+    bool HandleTypedKey(TypedKey key);
+}
+
+/// <summary>
+/// Typed keys from the physical keyboard, delivered at the start of a frame: first to the
+/// registered handler, otherwise to the focused input field.
+/// </summary>
+public sealed class TextInput
+{
+    private readonly Queue<TypedKey> queue = new();
+    public ITypedKeyHandler? Handler { get; set; }
+
+    public void Enqueue(TypedKey key) => queue.Enqueue(key);
+    public void TypeText(string text) { foreach (var c in text) Enqueue(new TypedKey(c)); }
+
+    internal void Dispatch()
+    {
+        while (queue.Count > 0)
+        {
+            var key = queue.Dequeue();
+            if (Handler is Component { IsActiveAndEnabled: false }) Handler = null;
+            if (Handler != null && Handler.HandleTypedKey(key)) continue;
+            var field = InputField.Focused;
+            if (field == null) continue;
+            switch (key.Kind)
+            {
+                case TypedKeyKind.Backspace: field.Backspace(); break;
+                case TypedKeyKind.Enter: field.Submit(); break;
+                default: field.Type(key.Character); break;
+            }
+        }
+    }
+}

@@ -1,1 +1,0 @@
-namespace SharkSpell.Game; internal static class Placeholder {}

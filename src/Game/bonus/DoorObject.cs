@@ -1,0 +1,15 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+
+namespace SharkSpell.Game.Bonus;
+
+/// <summary>One answer door: its animation, the answer written on it and the floor tiles in front of it.</summary>
+public sealed class DoorObject
+{
+    /// <summary>The door's animation, with the states "Rotate0" and "Rotate1".</summary>
+    public Animator? animator;
+    /// <summary>The answer on the door; its current text is the door's answer for all judging.</summary>
+    public Label? answer;
+    /// <summary>The floor tiles of this door.</summary>
+    public Transform[] grounds = [];
+}

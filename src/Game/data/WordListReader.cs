@@ -1,0 +1,129 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Game.Data;
+
+/// <summary>
+/// Reads every word list of the lists folder. The file name without ".json" is the list's
+/// asset name. Each list needs a category text and at least <see cref="MinimumEntries"/>
+/// entries, each fit to type (<see cref="WordEntryRules"/>) and no two the same answer once
+/// case and spaces are ignored.
+/// </summary>
+internal static partial class WordListReader
+{
+    public const string Folder = "lists";
+    public const int MinimumEntries = 40;
+
+    public static SortedDictionary<string, ListSO> Read(string folder, IReadOnlySet<char>? typeable, ContentProblems problems)
+    {
+        var lists = new SortedDictionary<string, ListSO>(StringComparer.Ordinal);
+        var listsFolder = Path.Combine(folder, Folder);
+        if (!Directory.Exists(listsFolder))
+        {
+            problems.Add(Folder, "folder is missing");
+            return lists;
+        }
+
+        foreach (var path in Directory.EnumerateFiles(listsFolder).Order(StringComparer.Ordinal))
+        {
+            var file = $"{Folder}/{Path.GetFileName(path)}";
+            if (Path.GetExtension(path) != ".json")
+            {
+                problems.Add(file, "is not a word list (.json)");
+                continue;
+            }
+
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (!AssetName().IsMatch(name))
+            {
+                problems.Add(file, "asset name must be lower_snake_case (a-z, 0-9 and single underscores)");
+            }
+
+            if (ReadList(folder, file, name, typeable, problems) is { } list)
+            {
+                lists[name] = list;
+            }
+        }
+
+        if (lists.Count == 0 && !problems.Any)
+        {
+            problems.Add(Folder, "holds no word lists");
+        }
+
+        return lists;
+    }
+
+    private static ListSO? ReadList(string folder, string file, string name, IReadOnlySet<char>? typeable, ContentProblems problems)
+    {
+        if (ContentJson.Read(folder, file, problems) is not { } root ||
+            JsonObjectFields.Of(root, file, "", problems) is not { } fields)
+        {
+            return null;
+        }
+
+        var listName = fields.RequiredString("listName");
+        var words = fields.RequiredArray("words");
+        fields.ReportUnknown();
+
+        if (listName is not null && (listName.Trim().Length == 0 || listName != listName.Trim() || listName.Contains("  ", StringComparison.Ordinal)))
+        {
+            problems.Add(file, "listName", $"\"{listName}\" must be a category text with single spaces and no space at either end");
+        }
+
+        if (listName is null || words is not { } wordArray)
+        {
+            return null;
+        }
+
+        var entries = ReadEntries(file, wordArray, typeable, problems);
+        if (entries.Length < MinimumEntries)
+        {
+            problems.Add(file, "words", $"holds {entries.Length} entries, a list needs at least {MinimumEntries}");
+        }
+
+        return new ListSO(name, listName, entries);
+    }
+
+    private static string[] ReadEntries(string file, JsonElement wordArray, IReadOnlySet<char>? typeable, ContentProblems problems)
+    {
+        var entries = new List<string>();
+        var firstByKey = new Dictionary<string, (int Index, string Entry)>();
+        var index = 0;
+        foreach (var element in wordArray.EnumerateArray())
+        {
+            var entryName = $"words[{index}]";
+            if (element.ValueKind != JsonValueKind.String)
+            {
+                problems.Add(file, entryName, "must be a string");
+            }
+            else
+            {
+                var entry = element.GetString()!;
+                entryName = $"words[{index}] \"{entry}\"";
+                var key = WordEntryRules.SameAnswerKey(entry);
+                if (WordEntryRules.Problem(entry, typeable) is { } problem)
+                {
+                    problems.Add(file, entryName, problem);
+                }
+                else if (firstByKey.TryGetValue(key, out var first))
+                {
+                    problems.Add(file, entryName, $"repeats words[{first.Index}] \"{first.Entry}\"");
+                }
+                else
+                {
+                    firstByKey[key] = (index, entry);
+                }
+
+                entries.Add(entry);
+            }
+
+            index++;
+        }
+
+        return entries.ToArray();
+    }
+
+    [GeneratedRegex("^[a-z0-9]+(_[a-z0-9]+)*$")]
+    private static partial Regex AssetName();
+}

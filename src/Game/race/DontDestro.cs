@@ -1,0 +1,8 @@
+using SharkSpell.Engine;
+
+namespace SharkSpell.Game.Race;
+
+/// <summary>Keeps its object alive across scene loads.</summary>
+public sealed class DontDestro : Component
+{
+}

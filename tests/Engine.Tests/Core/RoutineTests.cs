@@ -1,0 +1,104 @@
+using System.Collections;
+using SharkSpell.Engine;
+
+namespace SharkSpell.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Runner : Component
+    {
+        public readonly List<double> Calls = new();
+
+        public IEnumerator EveryThreeTenths(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                Calls.Add(Time.Elapsed);
+                yield return Wait.Seconds(0.3f);
+            }
+        }
+
+        public IEnumerator Nested()
+        {
+            yield return Inner();
+            Calls.Add(-1);
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return Wait.Frame;
+            Calls.Add(Time.Elapsed);
+        }
+
+        public int Invoked;
+        public void Ping() => Invoked++;
+    }
+
+    private static (Engine.Hosting.EngineHost host, Runner runner) Start()
+    {
+        Runner? runner = null;
+        var host = TestWorlds.Host(b => runner = b.Create("r").AddComponent<Runner>());
+        host.World.Start(0);
+        host.Step();
+        return (host, runner!);
+    }
+
+    [Fact]
+    public void A_routine_runs_at_once_to_its_first_wait_then_resumes_when_each_wait_has_passed()
+    {
+        var (host, runner) = Start();
+        var started = Time.Elapsed;
+        runner.StartRoutine(runner.EveryThreeTenths(4));
+        Assert.Single(runner.Calls);
+        host.Advance(1.0);
+        var offsets = runner.Calls.Select(c => Math.Round(c - started, 2)).ToArray();
+        Assert.Equal(4, offsets.Length);
+        for (var i = 1; i < offsets.Length; i++)
+            Assert.InRange(offsets[i] - offsets[i - 1], 0.29, 0.32);
+    }
+
+    [Fact]
+    public void A_routine_ends_with_its_component()
+    {
+        var (host, runner) = Start();
+        runner.StartRoutine(runner.EveryThreeTenths(100));
+        host.World.Destroy(runner.Owner);
+        host.Advance(1.0);
+        Assert.Single(runner.Calls);
+        Assert.Equal(0, host.World.Routines.Count);
+    }
+
+    [Fact]
+    public void A_yielded_routine_runs_to_completion_before_the_outer_one_continues()
+    {
+        var (host, runner) = Start();
+        runner.StartRoutine(runner.Nested());
+        host.Step();
+        Assert.Equal(2, runner.Calls.Count);
+        Assert.Equal(-1, runner.Calls[1]);
+    }
+
+    [Fact]
+    public void Invoke_calls_the_named_method_after_the_delay()
+    {
+        var (host, runner) = Start();
+        runner.Invoke(nameof(Runner.Ping), 0.5f);
+        host.Advance(0.4);
+        Assert.Equal(0, runner.Invoked);
+        host.Advance(0.2);
+        Assert.Equal(1, runner.Invoked);
+    }
+
+    [Fact]
+    public void Time_scale_zero_holds_scaled_waits()
+    {
+        var (host, runner) = Start();
+        runner.StartRoutine(runner.EveryThreeTenths(2));
+        Time.TimeScale = 0;
+        host.Advance(1.0);
+        Assert.Single(runner.Calls);
+        Time.TimeScale = 1;
+        host.Advance(0.35);
+        Assert.Equal(2, runner.Calls.Count);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using SharkSpell.Engine;
+
+namespace SharkSpell.Engine.Tests.Physics;
+
+public class PhysicsTests
+{
+    private sealed class TriggerLog : Component
+    {
+        public readonly List<string> Entered = new();
+        protected override void OnTriggerEntered(Collider other) => Entered.Add(other.Owner.Name);
+    }
+
+    private static Engine.Hosting.EngineHost Empty()
+    {
+        var host = Tests.Core.TestWorlds.Host(_ => { });
+        host.World.Start(0);
+        return host;
+    }
+
+    private static SceneObject Box(Engine.Hosting.EngineHost host, string name, Vector3 pos, Vector3 size, bool body = false, bool trigger = false)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = pos;
+        obj.AddComponent(new BoxCollider { Size = size, IsTrigger = trigger });
+        if (body) obj.AddComponent<Rigidbody>();
+        host.World.AttachTree(obj);
+        return obj;
+    }
+
+    [Fact]
+    public void A_body_falls_and_comes_to_rest_on_a_solid_box_and_a_kinematic_one_stays_put()
+    {
+        var host = Empty();
+        Box(host, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var falling = Box(host, "crate", new Vector3(0, 3, 0), Vector3.One, body: true);
+        var held = Box(host, "held", new Vector3(3, 3, 0), Vector3.One, body: true);
+        held.GetComponent<Rigidbody>()!.IsKinematic = true;
+        host.Advance(3);
+        Assert.InRange(falling.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(3f, held.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void A_trigger_reports_each_entry_once_to_both_sides()
+    {
+        var host = Empty();
+        var zone = Box(host, "zone", new Vector3(0, -5, 0), new Vector3(10, 2, 10), trigger: true);
+        var zoneLog = zone.AddComponent<TriggerLog>();
+        var runner = Box(host, "runner", new Vector3(0, 0, 0), Vector3.One, body: true);
+        var runnerLog = runner.AddComponent<TriggerLog>();
+        host.Advance(2);
+        Assert.Equal(new[] { "runner" }, zoneLog.Entered);
+        Assert.Equal(new[] { "zone" }, runnerLog.Entered);
+    }
+
+    [Fact]
+    public void A_ray_from_a_screen_point_finds_the_tapped_collider_and_world_to_screen_agrees()
+    {
+        var host = Empty();
+        var camObj = new SceneObject("cam");
+        camObj.AddComponent<Camera>().FieldOfView = 60;
+        host.World.AttachTree(camObj);
+        var tile = Box(host, "tile", new Vector3(1, 0, 10), Vector3.One);
+        var cam = camObj.GetComponent<Camera>()!;
+
+        var screen = cam.WorldToScreenPoint(tile.Transform.Position);
+        Assert.True(screen.Z > 9.9f && screen.Z < 10.1f);
+        Assert.True(host.World.Physics.Raycast(cam.ScreenPointToRay(new Vector2(screen.X, screen.Y)), out var hit));
+        Assert.Same(tile, hit.Collider.Owner);
+        Assert.Equal(new Vector2(640, 360), new Vector2(MathF.Round(cam.WorldToScreenPoint(new Vector3(0, 0, 5)).X), MathF.Round(cam.WorldToScreenPoint(new Vector3(0, 0, 5)).Y)));
+    }
+}
