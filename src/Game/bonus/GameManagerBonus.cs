@@ -41,7 +41,7 @@ public sealed class GameManagerBonus : Component
     public void RemoveAi(PlayerBase p) => throw new NotImplementedException();
 
     /// <summary>Counts one ad opportunity.</summary>
-    public void AdCount() => throw new NotImplementedException();
+    public void AdCount() => Services.AdPacing.CountOpportunity();
 
     public void ReturnHome(bool gainCoins) => throw new NotImplementedException();
 
