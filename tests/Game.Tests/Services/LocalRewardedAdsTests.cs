@@ -16,6 +16,7 @@ public class LocalRewardedAdsTests
         public readonly LocalRewardedAds Ads = new() { LoadSeconds = 1f, VideoSeconds = 3f };
         public readonly GameHost Host;
         public Button? GameButton;
+        public InputField? Answer;
 
         public Rig()
         {
@@ -23,6 +24,7 @@ public class LocalRewardedAdsTests
             {
                 var canvas = UiBuilder.Canvas(scene, "Game");
                 GameButton = UiBuilder.Button(canvas, "Play", "Play", UiBuilder.Center, default, new(300, 100), Color.White, () => Heard.Add("game button"));
+                Answer = UiBuilder.InputField(canvas, "Answer", "", UiBuilder.Top, new(0, 60), new(400, 80), Color.White, Color.Black);
             });
             Ads.RewardedVideoLoaded += u => Heard.Add("loaded " + u);
             Ads.RewardedVideoFailed += (u, _) => Heard.Add("failed " + u);
@@ -92,9 +94,12 @@ public class LocalRewardedAdsTests
     public void Closing_early_pays_nothing_and_gives_the_game_back()
     {
         using var rig = new Rig();
+        rig.Answer!.Select();
         rig.LoadVideo();
         rig.Ads.ShowRewardedVideo(Unit);
+        rig.Host.TypeOnKeyboard("ab");
         rig.Host.Advance(1);
+        Assert.Equal("", rig.Answer.Text);
 
         rig.Host.Press(rig.Screen.closeButton!);
         Assert.Equal(new[] { "closed unit-1" }, rig.Heard);
@@ -102,6 +107,9 @@ public class LocalRewardedAdsTests
         rig.Host.Press(rig.GameButton!);
         rig.Host.Advance(5);
         Assert.Equal(new[] { "closed unit-1", "game button" }, rig.Heard);
+        rig.Answer.Select();
+        rig.Host.TypeOnKeyboard("cd");
+        Assert.Equal("cd", rig.Answer.Text);
     }
 
     [Fact]
