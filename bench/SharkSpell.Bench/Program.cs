@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using SharkSpell.Bench.Engine;
 
-// Pick benchmarks with --filter, e.g. dotnet run -c Release --project bench/SharkSpell.Bench -- --filter '*Ui*'
-BenchmarkSwitcher.FromAssembly(typeof(SharkSpell.Bench.UiScreenBenchmark).Assembly).Run(args);
+// Every benchmark of this assembly; pick with --filter, e.g. -- --filter '*UiScreen*'
+BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);

@@ -1,4 +1,6 @@
+using SharkSpell.Desktop;
 using SharkSpell.Desktop.App;
 using SharkSpell.Game;
 
-return DesktopApp.Run(args, GameBoot.BuildList());
+if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode)) return exitCode;
+return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.StartAutoPlay));

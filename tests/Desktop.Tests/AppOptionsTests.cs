@@ -9,11 +9,11 @@ public class AppOptionsTests
     public void Every_option_is_read_and_defaults_stand_for_the_rest()
     {
         var all = AppOptions.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "ui-gallery", "--screenshot", "a.png",
-            "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen"]);
+            "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen", "--autoplay"]);
         Assert.Equal(new AppOptions
         {
             DataDir = "/tmp/x", Seed = -7, Scene = "ui-gallery", ScreenshotFile = "a.png", ScreenshotAfterSeconds = 2.5,
-            Width = 1920, Height = 1080, Fullscreen = true,
+            Width = 1920, Height = 1080, Fullscreen = true, AutoPlay = true,
         }, all);
 
         var none = AppOptions.Parse([]);

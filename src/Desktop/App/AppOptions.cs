@@ -12,12 +12,15 @@ public sealed record AppOptions
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 1;
     public bool Fullscreen { get; init; }
+    /// <summary>The game plays itself.</summary>
+    public bool AutoPlay { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
         Usage: sharkspell [options]
+               sharkspell check-content [FOLDER]
           --data-dir DIR          keep saved progress and the log in DIR
           --seed N                seed the random source (repeatable games)
           --scene NAME|INDEX      start in a scene of the build list
@@ -25,6 +28,7 @@ public sealed record AppOptions
           --after SECONDS         when to take the screenshot (default 1)
           --width N, --height N   window size in pixels (default 1280 × 720)
           --fullscreen            start in full screen
+          --autoplay              let the game play itself
           --help                  show this text
         """;
 
@@ -51,6 +55,7 @@ public sealed record AppOptions
                 "--width" => options with { Width = Int(arg, Value(), 200) },
                 "--height" => options with { Height = Int(arg, Value(), 150) },
                 "--fullscreen" => options with { Fullscreen = true },
+                "--autoplay" => options with { AutoPlay = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

@@ -17,8 +17,9 @@ public static class DesktopApp
 {
     public const string Title = "SharkSpell";
 
-    public static int Run(string[] args, IReadOnlyList<SceneDefinition> buildList)
+    public static int Run(string[] args, AppGame game)
     {
+        var buildList = game.BuildList;
         AppOptions options;
         try
         {
@@ -47,7 +48,8 @@ public static class DesktopApp
         Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
         try
         {
-            return RunWindow(options, buildList, sceneIndex);
+            using var services = game.StartServices(data.Path);
+            return RunWindow(options, game, sceneIndex);
         }
         catch (Exception e)
         {
@@ -75,7 +77,7 @@ public static class DesktopApp
         return false;
     }
 
-    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, int sceneIndex)
+    private static int RunWindow(AppOptions options, AppGame game, int sceneIndex)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -89,14 +91,14 @@ public static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var exitCode = RunFrames(options, buildList, sceneIndex);
+        var exitCode = RunFrames(options, game, sceneIndex);
         TextMeasure.Current = new HeadlessTextMeasurer();
         Raylib.CloseWindow();
         return exitCode;
     }
 
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, IReadOnlyList<SceneDefinition> buildList, int sceneIndex)
+    private static int RunFrames(AppOptions options, AppGame game, int sceneIndex)
     {
         using var fonts = Fonts.Load();
         using var sprites = SpriteTextures.Create();
@@ -104,8 +106,9 @@ public static class DesktopApp
         TextMeasure.Current = new FontTextMeasurer(fonts);
         Log.Info($"Fonts: {fonts.Source}");
 
-        var world = new World(buildList) { ScreenSize = RenderSize() };
+        var world = new World(game.BuildList) { ScreenSize = RenderSize() };
         world.Start(sceneIndex);
+        if (options.AutoPlay) game.StartAutoPlay(world);
         var input = new InputPump();
         var clock = Stopwatch.StartNew();
         var appliedFrameRate = -1;

@@ -4,7 +4,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Hosting;
 using SharkSpell.Engine.UI;
 
-namespace SharkSpell.Bench;
+namespace SharkSpell.Bench.Ui;
 
 /// <summary>
 /// A screen of 300 widgets: 5 panels, each a column of 5 rows, each row 5 buttons with a caption,
