@@ -1,12 +1,13 @@
 using System.Collections;
+using System.Numerics;
 using SharkSpell.Engine;
 
 namespace SharkSpell.Game.Race;
 
 /// <summary>
 /// The shark that belongs to a runner and leaps along its path when the runner falls. The path is
-/// laid out in the space of the shark's parent (the runner's shark group), so the leap travels with
-/// the runner.
+/// laid out around the shark's parent (the runner's shark group) and is pinned to the world where
+/// the runner was when the leap starts, so the shark bursts out of the water where the runner fell.
 /// </summary>
 public sealed class Follower : Component
 {
@@ -19,12 +20,14 @@ public sealed class Follower : Component
     public float distanceTravelled;
     public bool startPath;
 
+    private Vector3 pathOrigin;
+
     protected override void OnFrame()
     {
         if (!startPath || leapPath == null) return;
         distanceTravelled += Time.DeltaTime * speed;
-        Transform.LocalPosition = leapPath.GetPointAtDistance(distanceTravelled);
-        Transform.LocalRotation = leapPath.GetRotationAtDistance(distanceTravelled);
+        Transform.Position = pathOrigin + leapPath.GetPointAtDistance(distanceTravelled);
+        Transform.Rotation = leapPath.GetRotationAtDistance(distanceTravelled);
     }
 
     /// <summary>Starts the leap; the shark and its path are gone 2 s later.</summary>
@@ -32,6 +35,7 @@ public sealed class Follower : Component
     {
         if (startPath) return;
         startPath = true;
+        pathOrigin = Transform.Parent?.Position ?? Vector3.Zero;
         StartRoutine(PostJump());
     }
 

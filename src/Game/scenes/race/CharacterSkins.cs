@@ -10,14 +10,16 @@ namespace SharkSpell.Game.Scenes.Race;
 /// colours and headwear. Every template follows the character layout (child 0 the figure, child 1
 /// the name tag, child 2 the shark group with the leaping shark, child 3 the bonus-level part) and
 /// carries the race's animation driver and body and the bonus level's runner controllers.
+/// The race and the bonus level use the same templates, so a skin looks the same in both; they
+/// differ only in how high a runner's origin stands above its feet.
 /// </summary>
 public static class CharacterSkins
 {
     /// <summary>The name a character's tag shows until a name is typed.</summary>
     public const string DefaultName = "YOU";
 
-    /// <summary>Height of the feet below the character's origin (the origin stands 0.1578 above a block's top).</summary>
-    public const float Feet = -0.158f;
+    /// <summary>Height of the feet below the character's origin in the race (the origin stands 0.1578 above a block's top).</summary>
+    public const float RaceFeet = -0.158f;
 
     private static readonly Color eyeWhite = new(255, 255, 255), pupil = new(30, 30, 40), cheek = new(255, 150, 150);
     private static readonly Color fair = new(255, 222, 190), tan = new(232, 184, 140), brown = new(176, 120, 80), deep = new(120, 80, 55);
@@ -51,15 +53,15 @@ public static class CharacterSkins
     /// <summary>The main colour of a skin (for shop buttons).</summary>
     public static Color ColorOf(int index) => skins[Math.Clamp(index, 0, skins.Length - 1)].Body;
 
-    /// <summary>Builds every skin as a detached template, in shop order.</summary>
-    public static SceneObject[] BuildAll()
+    /// <summary>Builds every skin as a detached template, in shop order, with the feet at <paramref name="feet"/> below the origin.</summary>
+    public static SceneObject[] BuildAll(float feet = RaceFeet)
     {
         var templates = new SceneObject[skins.Length];
-        for (var i = 0; i < skins.Length; i++) templates[i] = Build(skins[i]);
+        for (var i = 0; i < skins.Length; i++) templates[i] = Build(skins[i], feet);
         return templates;
     }
 
-    private static SceneObject Build(Skin skin)
+    private static SceneObject Build(Skin skin, float feet)
     {
         var root = new SceneObject("Character " + skin.Name);
         root.AddComponent<Character>();
@@ -67,41 +69,41 @@ public static class CharacterSkins
         CharacterPoses.Attach(animator);
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        // A runner that falls sinks out of sight under the water and stays there.
-        body.FloorY = -4f;
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.46f, 0.7f, 0.4f);
-        collider.Center = new Vector3(0, Feet + 0.35f, 0);
+        collider.Center = new Vector3(0, feet + 0.35f, 0);
         root.AddComponent<PlayerController>().animator = animator;
         root.AddComponent<AiController>().animator = animator;
 
-        var model = Figure(root, skin);
+        var model = Figure(root, skin, feet);
         root.GetComponent<PlayerController>()!.playerModel = model;
         root.GetComponent<AiController>()!.playerModel = model;
-        NameTag(root, skin);
+        NameTag(root, skin, feet);
         var sharks = Shapes.Group(root, "Sharks", Vector3.Zero);
         SharkModel.AddLeapingShark(sharks);
-        BonusPart(root, skin);
+        BonusPart(root, skin, feet);
         return root;
     }
 
-    private static SceneObject Figure(SceneObject root, Skin skin)
+    private static SceneObject Figure(SceneObject root, Skin skin, float feet)
     {
         var model = Shapes.Group(root, "Model", CharacterPoses.ModelRest);
-        var hip = Feet + 0.28f;
+        // The parts are laid out for the race's feet; the rig lifts or lowers them all together.
+        var rig = Shapes.Group(model, "Rig", new Vector3(0, feet - RaceFeet, 0));
+        var hip = RaceFeet + 0.28f;
         foreach (var (name, side) in new[] { ("LegL", 1f), ("LegR", -1f) })
         {
-            var leg = Shapes.Limb(model, name, MeshShape.Capsule, new Vector3(0.09f * side, hip, 0), new Vector3(0, -0.13f, 0), new Vector3(0.13f, 0.28f, 0.13f), skin.Legs);
+            var leg = Shapes.Limb(rig, name, MeshShape.Capsule, new Vector3(0.09f * side, hip, 0), new Vector3(0, -0.13f, 0), new Vector3(0.13f, 0.28f, 0.13f), skin.Legs);
             Shapes.Add(leg, "Shoe", MeshShape.Box, new Vector3(0, -0.25f, 0.03f), new Vector3(0.15f, 0.07f, 0.21f), Shapes.Shade(skin.Legs, -0.45f));
         }
-        Shapes.Add(model, "Body", MeshShape.Capsule, new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.46f, 0.32f), skin.Body);
-        Shapes.Add(model, "Belly", MeshShape.Sphere, new Vector3(0, 0.27f, 0.1f), new Vector3(0.28f, 0.26f, 0.16f), Shapes.Shade(skin.Body, 0.3f));
+        Shapes.Add(rig, "Body", MeshShape.Capsule, new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.46f, 0.32f), skin.Body);
+        Shapes.Add(rig, "Belly", MeshShape.Sphere, new Vector3(0, 0.27f, 0.1f), new Vector3(0.28f, 0.26f, 0.16f), Shapes.Shade(skin.Body, 0.3f));
         foreach (var (name, side) in new[] { ("ArmL", 1f), ("ArmR", -1f) })
         {
-            var arm = Shapes.Limb(model, name, MeshShape.Capsule, new Vector3(0.25f * side, 0.46f, 0), new Vector3(0, -0.12f, 0), new Vector3(0.11f, 0.28f, 0.11f), skin.Body);
+            var arm = Shapes.Limb(rig, name, MeshShape.Capsule, new Vector3(0.25f * side, 0.46f, 0), new Vector3(0, -0.12f, 0), new Vector3(0.11f, 0.28f, 0.11f), skin.Body);
             Shapes.Add(arm, "Hand", MeshShape.Sphere, new Vector3(0, -0.27f, 0), new Vector3(0.11f), skin.Tone);
         }
-        var head = Shapes.Group(model, "Head", CharacterPoses.HeadRest);
+        var head = Shapes.Group(rig, "Head", CharacterPoses.HeadRest);
         Shapes.Add(head, "Face", MeshShape.Sphere, Vector3.Zero, new Vector3(0.4f), skin.Tone);
         foreach (var side in new[] { 1f, -1f })
         {
@@ -110,13 +112,13 @@ public static class CharacterSkins
             Shapes.Add(head, "Cheek", MeshShape.Sphere, new Vector3(0.13f * side, -0.06f, 0.15f), new Vector3(0.06f, 0.04f, 0.03f), cheek);
         }
         Shapes.Add(head, "Smile", MeshShape.Box, new Vector3(0, -0.08f, 0.185f), new Vector3(0.08f, 0.02f, 0.02f), new Color(120, 40, 40));
-        skin.Dress(head, model);
+        skin.Dress(head, rig);
         return model;
     }
 
-    private static void NameTag(SceneObject root, Skin skin)
+    private static void NameTag(SceneObject root, Skin skin, float feet)
     {
-        var tag = Shapes.Group(root, "NameTag", new Vector3(0, 1.2f, 0));
+        var tag = Shapes.Group(root, "NameTag", new Vector3(0, feet + 1.36f, 0));
         var panel = Shapes.Group(tag, "NamePanel", Vector3.Zero);
         Shapes.Add(panel, "Marker", MeshShape.Cone, new Vector3(0, -0.2f, 0), new Vector3(0.12f, 0.12f, 0.12f), skin.Body, new Vector3(180, 0, 0));
         var name = Shapes.Group(panel, "Name", new Vector3(0, 0.02f, 0));
@@ -127,9 +129,9 @@ public static class CharacterSkins
         text.Background = new Color(25, 35, 70, 210);
     }
 
-    private static void BonusPart(SceneObject root, Skin skin)
+    private static void BonusPart(SceneObject root, Skin skin, float feet)
     {
-        var part = Shapes.Group(root, "BonusPart", new Vector3(0, Feet + 0.01f, 0));
+        var part = Shapes.Group(root, "BonusPart", new Vector3(0, feet + 0.01f, 0));
         Shapes.Draw(part, MeshShape.Cylinder, new Vector3(0.75f, 0.02f, 0.75f), skin.Body.WithAlpha(170));
         Shapes.Add(part, "Glow", MeshShape.Cylinder, new Vector3(0, 0.005f, 0), new Vector3(0.55f, 0.02f, 0.55f), Shapes.Shade(skin.Body, 0.5f).WithAlpha(150));
     }

@@ -27,11 +27,12 @@ public static class SharkModel
 
     /// <summary>
     /// The leaping shark of a runner: it waits under the water behind the runner and, when the runner
-    /// falls, arcs up over it and dives in ahead. Its path is in the space of the runner's shark group.
+    /// falls, bursts out through the spot where the runner stood and dives back in ahead of it. Its
+    /// path is laid out around the runner's shark group.
     /// </summary>
     public static SceneObject AddLeapingShark(SceneObject sharkGroup)
     {
-        var path = CurvePath.FromBezier(new Vector3(0, -2.6f, -2.4f), new Vector3(0, 2.2f, -1.4f), new Vector3(0, 2.2f, 1.4f), new Vector3(0, -2.6f, 2.4f));
+        var path = CurvePath.FromBezier(new Vector3(0, -2.4f, -3.0f), new Vector3(0, 2.0f, -1.8f), new Vector3(0, 1.3f, 0.8f), new Vector3(0, -2.6f, 2.0f));
         var shark = Shapes.Group(sharkGroup, "LeapingShark", path.GetPointAtDistance(0));
         Build(shark, 0.75f);
         var follower = shark.AddComponent<Follower>();
