@@ -126,6 +126,13 @@ public sealed class World
 
     // ---------- objects ----------
 
+    /// <summary>Adds a detached tree to the running scene as a root; its components are created at once.</summary>
+    public SceneObject Add(SceneObject root)
+    {
+        AttachTree(root);
+        return root;
+    }
+
     internal void AttachTree(SceneObject root)
     {
         if (root.World == this) return;

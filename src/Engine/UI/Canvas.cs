@@ -35,4 +35,10 @@ public sealed class Canvas : Component
 
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * Scale;
+
+    public UiRect CanvasToScreen(UiRect rect)
+    {
+        var s = Scale;
+        return new UiRect(rect.X * s, rect.Y * s, rect.Width * s, rect.Height * s);
+    }
 }

@@ -5,10 +5,15 @@ namespace SharkSpell.Engine.UI;
 /// <summary>Padding inside a layout group, in canvas units.</summary>
 public record struct Padding(float Left, float Right, float Top, float Bottom);
 
+/// <summary>Where children sit across a layout group's axis (vertically in a row, horizontally in a column).</summary>
+public enum CrossAlignment { Start, Center, End }
+
 /// <summary>
 /// Lays out the active child elements in order along one axis with a fixed spacing inside the
-/// padding, keeping each child's own size; children are centred on the other axis.
-/// Layout runs after every frame's updates, or at once through <see cref="Rebuild"/>.
+/// padding, keeping each child's own size and pivot; across the axis children are centred in the
+/// padded area unless <see cref="CrossAlignment"/> says otherwise. Children end up anchored to the
+/// group's top-left corner. Layout runs on the first frame and after every frame's updates, or at
+/// once through <see cref="Rebuild"/>.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
@@ -16,47 +21,70 @@ public abstract class LayoutGroup : Component
     public Padding Padding { get; set; }
     /// <summary>Centres the run of children along the layout axis instead of starting at the padding.</summary>
     public bool CenterRun { get; set; }
+    public CrossAlignment CrossAlignment { get; set; } = CrossAlignment.Center;
     protected abstract bool Horizontal { get; }
 
+    protected override void OnFirstFrame() => Rebuild();
     protected override void OnAfterFrame() => Rebuild();
+
+    /// <summary>Width (row) or height (column) the children take with their spacing and the padding.</summary>
+    public float PreferredLength
+    {
+        get
+        {
+            var (total, _) = Run();
+            return total + (Horizontal ? Padding.Left + Padding.Right : Padding.Top + Padding.Bottom);
+        }
+    }
+
+    private (float total, int count) Run()
+    {
+        float total = 0;
+        var n = 0;
+        var count = Transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            if (Laid(i) is not { } rt) continue;
+            total += Horizontal ? rt.SizeDelta.X : rt.SizeDelta.Y;
+            n++;
+        }
+        if (n > 1) total += Spacing * (n - 1);
+        return (total, n);
+    }
+
+    private RectTransform? Laid(int childIndex)
+    {
+        var child = Transform.GetChild(childIndex).Owner;
+        return child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
+    }
 
     public void Rebuild()
     {
         var own = Owner.GetComponent<RectTransform>();
         if (own == null) return;
         var rect = own.Rect;
-        var count = Transform.ChildCount;
-        float total = 0;
-        var n = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var child = Transform.GetChild(i).Owner;
-            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } rt) continue;
-            total += Horizontal ? rt.SizeDelta.X : rt.SizeDelta.Y;
-            n++;
-        }
-        if (n > 1) total += Spacing * (n - 1);
+        var (total, _) = Run();
         var inner = Horizontal ? rect.Width - Padding.Left - Padding.Right : rect.Height - Padding.Top - Padding.Bottom;
+        var cross = Horizontal ? rect.Height - Padding.Top - Padding.Bottom : rect.Width - Padding.Left - Padding.Right;
         var cursor = (Horizontal ? Padding.Left : Padding.Top) + (CenterRun ? MathF.Max(0, (inner - total) / 2) : 0);
+        var count = Transform.ChildCount;
         for (var i = 0; i < count; i++)
         {
-            var child = Transform.GetChild(i).Owner;
-            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } rt) continue;
+            if (Laid(i) is not { } rt) continue;
+            // Point anchors keep the child's size delta equal to its size.
             var size = rt.SizeDelta;
-            if (Horizontal)
+            rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+            var along = Horizontal ? size.X : size.Y;
+            var across = Horizontal ? size.Y : size.X;
+            var crossStart = (Horizontal ? Padding.Top : Padding.Left) + CrossAlignment switch
             {
-                rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
-                rt.Pivot = new Vector2(0, 0.5f);
-                rt.AnchoredPosition = new Vector2(cursor, (Padding.Top - Padding.Bottom) / 2);
-                cursor += size.X + Spacing;
-            }
-            else
-            {
-                rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0);
-                rt.Pivot = new Vector2(0.5f, 0);
-                rt.AnchoredPosition = new Vector2((Padding.Left - Padding.Right) / 2, cursor);
-                cursor += size.Y + Spacing;
-            }
+                CrossAlignment.Start => 0,
+                CrossAlignment.End => cross - across,
+                _ => (cross - across) / 2,
+            };
+            var topLeft = Horizontal ? new Vector2(cursor, crossStart) : new Vector2(crossStart, cursor);
+            rt.AnchoredPosition = topLeft + size * rt.Pivot;
+            cursor += along + Spacing;
         }
     }
 }

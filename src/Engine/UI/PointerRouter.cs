@@ -12,7 +12,7 @@ public sealed class PointerRouter
 {
     private readonly World world;
     private readonly Queue<(PointerAction action, Vector2 position)> queue = new();
-    private readonly List<(Graphic graphic, int order)> hitBuffer = new();
+    private readonly List<Component> receivers = new();
     private SceneObject? hovered;
     private SceneObject? pressed;
 
@@ -21,6 +21,9 @@ public sealed class PointerRouter
     public PointerRouter(World world) => this.world = world;
 
     public Vector2 Position { get; private set; }
+
+    /// <summary>The object under the pointer after the last delivered event.</summary>
+    public SceneObject? Hovered => hovered;
 
     public void Move(Vector2 screen) => queue.Enqueue((PointerAction.Move, screen));
     public void Down(Vector2 screen) => queue.Enqueue((PointerAction.Down, screen));
@@ -44,19 +47,19 @@ public sealed class PointerRouter
             var e = new PointerEvent(pos);
             if (target != hovered)
             {
-                if (hovered is { IsDestroyed: false }) Send(hovered, static (c, ev) => c.CallOnPointerExit(ev), e);
+                if (hovered is { IsDestroyed: false }) Send(hovered, PointerHook.Exit, e);
                 hovered = target;
-                if (target != null) Send(target, static (c, ev) => c.CallOnPointerEnter(ev), e);
+                if (target != null) Send(target, PointerHook.Enter, e);
             }
             switch (action)
             {
                 case PointerAction.Down:
                     pressed = target;
-                    if (target != null) Send(target, static (c, ev) => c.CallOnPointerDown(ev), e);
+                    if (target != null) Send(target, PointerHook.Down, e);
                     break;
                 case PointerAction.Up:
-                    if (pressed is { IsDestroyed: false }) Send(pressed, static (c, ev) => c.CallOnPointerUp(ev), e);
-                    if (target != null && target == pressed) Send(target, static (c, ev) => c.CallOnPointerClick(ev), e);
+                    if (pressed is { IsDestroyed: false }) Send(pressed, PointerHook.Up, e);
+                    if (target != null && target == pressed) Send(target, PointerHook.Click, e);
                     pressed = null;
                     break;
             }
@@ -73,7 +76,10 @@ public sealed class PointerRouter
         return world.Physics.Raycast(cam.ScreenPointToRay(screen), out var hit) ? hit.Collider.Owner : null;
     }
 
-    /// <summary>The topmost raycast-target graphic under a screen point: higher canvas order first, then later in the hierarchy.</summary>
+    /// <summary>
+    /// The topmost raycast-target graphic under a screen point: the canvas with the highest sort
+    /// order first (among equals, the later root), then later in the hierarchy (drawn on top).
+    /// </summary>
     public Graphic? HitUi(Vector2 screen)
     {
         Graphic? best = null;
@@ -83,7 +89,7 @@ public sealed class PointerRouter
             if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { } canvas || !canvas.IsActiveAndEnabled) continue;
             if (canvas.SortOrder < bestCanvas) continue;
             var hit = HitInTree(root, canvas.ScreenToCanvas(screen));
-            if (hit != null && canvas.SortOrder >= bestCanvas)
+            if (hit != null)
             {
                 best = hit;
                 bestCanvas = canvas.SortOrder;
@@ -95,15 +101,27 @@ public sealed class PointerRouter
     private static Graphic? HitInTree(SceneObject obj, Vector2 point)
     {
         if (!obj.ActiveSelf) return null;
+        var rt = obj.GetComponent<RectTransform>();
+        var scale = obj.Transform.LocalScale;
+        if (rt != null && (scale.X != 1 || scale.Y != 1) && obj.GetComponent<Canvas>() == null)
+        {
+            // A scaled element and its children are hit where they are drawn: undo the scale about the pivot.
+            if (scale.X == 0 || scale.Y == 0) return null;
+            var pivot = rt.PivotPoint;
+            point = pivot + (point - pivot) / new Vector2(scale.X, scale.Y);
+        }
         // Later children draw on top, so they are tested first.
         for (var i = obj.Transform.ChildCount - 1; i >= 0; i--)
         {
             var hit = HitInTree(obj.Transform.GetChild(i).Owner, point);
             if (hit != null) return hit;
         }
-        if (obj.GetComponent<Graphic>() is { RaycastTarget: true } g && g.IsActiveAndEnabled &&
-            obj.GetComponent<RectTransform>() is { } rt && rt.Rect.Contains(point))
-            return g;
+        if (rt == null) return null;
+        foreach (var c in obj.Components)
+        {
+            if (c is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false } g && rt.Rect.Contains(point))
+                return g;
+        }
         return null;
     }
 
@@ -115,9 +133,26 @@ public sealed class PointerRouter
         return null;
     }
 
-    private static void Send(SceneObject target, Action<Component, PointerEvent> hook, PointerEvent e)
+    private enum PointerHook { Enter, Exit, Down, Up, Click }
+
+    private void Send(SceneObject target, PointerHook hook, PointerEvent e)
     {
-        foreach (var c in target.Components.ToArray())
-            if (c.IsActiveAndEnabled) hook(c, e);
+        // A handler may add or remove components; the ones present when the event began hear it.
+        var start = receivers.Count;
+        receivers.AddRange(target.Components);
+        for (var i = start; i < receivers.Count; i++)
+        {
+            var c = receivers[i];
+            if (!c.IsActiveAndEnabled) continue;
+            switch (hook)
+            {
+                case PointerHook.Enter: c.CallOnPointerEnter(e); break;
+                case PointerHook.Exit: c.CallOnPointerExit(e); break;
+                case PointerHook.Down: c.CallOnPointerDown(e); break;
+                case PointerHook.Up: c.CallOnPointerUp(e); break;
+                default: c.CallOnPointerClick(e); break;
+            }
+        }
+        receivers.RemoveRange(start, receivers.Count - start);
     }
 }

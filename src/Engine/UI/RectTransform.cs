@@ -63,6 +63,19 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The rectangle as drawn and hit: <see cref="Rect"/> grown or shrunk by the transform scales of this element and its parents.</summary>
+    public UiRect DisplayRect => UiAffine.Of(this).Apply(Rect);
+
+    /// <summary>The pivot's point in canvas units, before any transform scale.</summary>
+    public Vector2 PivotPoint
+    {
+        get
+        {
+            var r = Rect;
+            return new Vector2(r.X + r.Width * Pivot.X, r.Y + r.Height * Pivot.Y);
+        }
+    }
+
     public float Width => Rect.Width;
     public float Height => Rect.Height;
 

@@ -33,8 +33,12 @@ public sealed class TextInput
             if (Handler != null && Handler.HandleTypedKey(key)) continue;
             var field = InputField.Focused;
             if (field == null) continue;
-            if (key.Kind == TypedKeyKind.Backspace) field.Backspace();
-            else if (key.Kind == TypedKeyKind.Character) field.Type(key.Character);
+            switch (key.Kind)
+            {
+                case TypedKeyKind.Backspace: field.Backspace(); break;
+                case TypedKeyKind.Enter: field.Submit(); break;
+                default: field.Type(key.Character); break;
+            }
         }
     }
 }

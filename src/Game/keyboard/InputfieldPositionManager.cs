@@ -10,11 +10,56 @@ public sealed class InputfieldPositionManager : Component
     /// <summary>The answer field's rectangle; the same object carries the input field.</summary>
     public RectTransform? inputField;
 
-    public void GameManagerOnGameStateChanged(GameState state) => throw new NotImplementedException();
+    private InputField? Field => inputField?.Owner.GetComponent<InputField>();
+
+    protected override void OnCreate()
+    {
+        GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+        // A tap on the answer field brings the keyboard back after "done" while the field takes typing.
+        if (Field is { } field) field.OnTapped += OnFieldTapped;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
+        if (Field is { } field) field.OnTapped -= OnFieldTapped;
+        if (TextKeyboard.instance != null) TextKeyboard.instance.OnClickDoneKey -= OnClick_DoneKey;
+    }
+
+    public void GameManagerOnGameStateChanged(GameState state)
+    {
+        switch (state)
+        {
+            case GameState.MENU:
+            case GameState.RESULTS:
+            case GameState.KILLED:
+                OnClick_DoneKey();
+                break;
+            case GameState.GUESSING:
+                OnClick_Inputfield();
+                break;
+        }
+    }
+
+    private void OnFieldTapped()
+    {
+        if (Field is { Interactable: true }) OnClick_Inputfield();
+    }
 
     /// <summary>Attaches the field and shows the keyboard.</summary>
-    public void OnClick_Inputfield() => throw new NotImplementedException();
+    public void OnClick_Inputfield()
+    {
+        var keyboard = TextKeyboard.instance;
+        if (keyboard == null) return;
+        keyboard.isActive = true;
+        keyboard.activeInputField = Field;
+        keyboard.OnClickDoneKey -= OnClick_DoneKey;
+        keyboard.OnClickDoneKey += OnClick_DoneKey;
+    }
 
     /// <summary>Hides the keyboard.</summary>
-    public void OnClick_DoneKey() => throw new NotImplementedException();
+    public void OnClick_DoneKey()
+    {
+        if (TextKeyboard.instance != null) TextKeyboard.instance.isActive = false;
+    }
 }

@@ -5,9 +5,10 @@ namespace SharkSpell.Game.Keyboard;
 
 /// <summary>
 /// The game's own on-screen keyboard: sizes and labels its keys from page configurations, edits
-/// the attached input field, switches pages and slides in and out of view.
+/// the attached input field, switches pages and slides in and out of view. Keys typed on the
+/// physical keyboard go through the same dispatch and light up the matching on-screen key.
 /// </summary>
-public sealed class TextKeyboard : Component
+public sealed class TextKeyboard : Component, ITypedKeyHandler
 {
     public static TextKeyboard? instance;
 
@@ -24,25 +25,186 @@ public sealed class TextKeyboard : Component
     /// <summary>The field that keys type into.</summary>
     public InputField? activeInputField;
     /// <summary>Raised by the "done" key.</summary>
-#pragma warning disable CS0067 // raised by the "done" key once key dispatch is written; remove then
     public event Action? OnClickDoneKey;
-#pragma warning restore CS0067
     /// <summary>The keyboard is to be shown.</summary>
     public bool isActive;
     public RectTransform? r_transform;
 
-    public float GetHeight() => throw new NotImplementedException();
+    /// <summary>Slide rate of the panel, per second.</summary>
+    private const float SlideRate = 5f;
 
-    public void SetupKeyboardLayout() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        if (instance != null && instance.Owner.IsLive && instance != this)
+        {
+            World.Current?.DestroyImmediate(Owner);
+            return;
+        }
+        instance = this;
+    }
 
-    public void SetKeySize(RectTransform h_layout) => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        r_transform = Owner.GetComponent<RectTransform>();
+        if (Owner.World != null) Owner.World.Keys.Handler = this;
+        Invoke(nameof(SetupKeyboardLayout), 0.2f);
+    }
 
-    public void SetFunctionalKeys(RectTransform h_layout, RectTransform spacekey_layout) => throw new NotImplementedException();
+    protected override void OnDisable()
+    {
+        if (Owner.World?.Keys.Handler == this) Owner.World.Keys.Handler = null;
+    }
 
-    public void SetKeysAndLabels(KeyboardState k_state) => throw new NotImplementedException();
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public float GetHeight() => r_transform?.Height ?? 0f;
+
+    public void SetupKeyboardLayout()
+    {
+        keyboardState = KeyboardState.ONE;
+        if (horizontal_layouts.Length < 5) return;
+        var row0 = horizontal_layouts[0];
+        h_LayoutWidth = row0.Width;
+        h_LayoutSpacing = row0.Owner.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        h_ChildCount = row0.Transform.ChildCount;
+        h_SpaceCount = h_ChildCount + 1;
+        key_width = h_ChildCount > 0 ? (h_LayoutWidth - h_SpaceCount * h_LayoutSpacing) / h_ChildCount : 0f;
+        for (var r = 0; r < horizontal_layouts.Length - 1; r++) SetKeySize(horizontal_layouts[r]);
+        SetFunctionalKeys(horizontal_layouts[3], horizontal_layouts[4]);
+        SetKeysAndLabels(keyboardState);
+    }
+
+    public void SetKeySize(RectTransform h_layout)
+    {
+        foreach (var child in h_layout.Transform.Children)
+            child.Owner.GetComponent<RectTransform>()?.SetWidth(key_width);
+    }
+
+    public void SetFunctionalKeys(RectTransform h_layout, RectTransform spacekey_layout)
+    {
+        var w = h_LayoutWidth;
+        var s = h_LayoutSpacing;
+        var side = (w - s * (h_layout.Transform.ChildCount + 1) - 7 * key_width) * 0.5f;
+        if (h_layout.Transform.ChildCount > 0)
+        {
+            KeyRect(h_layout, 0)?.SetWidth(side);
+            KeyRect(h_layout, h_layout.Transform.ChildCount - 1)?.SetWidth(side);
+        }
+        if (spacekey_layout.Transform.ChildCount >= 3)
+        {
+            KeyRect(spacekey_layout, 0)?.SetWidth(side);
+            KeyRect(spacekey_layout, 2)?.SetWidth(side);
+            KeyRect(spacekey_layout, 1)?.SetWidth(w - s * (spacekey_layout.Transform.ChildCount + 1) - 2 * side);
+        }
+    }
+
+    private static RectTransform? KeyRect(RectTransform row, int index) => row.Transform.GetChild(index).Owner.GetComponent<RectTransform>();
+
+    public void SetKeysAndLabels(KeyboardState k_state)
+    {
+        var page = (int)k_state;
+        if (page < 0 || page >= keyboardConfiguration.Length) return;
+        var layouts = keyboardConfiguration[page].layouts;
+        for (var r = 0; r < layouts.Length && r < horizontal_layouts.Length; r++)
+        {
+            var row = horizontal_layouts[r];
+            var keys = layouts[r].keys;
+            for (var i = 0; i < keys.Length && i < row.Transform.ChildCount; i++)
+            {
+                var c = keys[i];
+                var b = row.Transform.GetChild(i).Owner.GetComponent<KeyButton>();
+                if (b == null) continue;
+                if (c.isfunctionKey && c.sprite != null)
+                {
+                    b.text?.SetActive(false);
+                    b.image?.SetActive(true);
+                    b.id = c.id;
+                    if (b.image?.GetComponent<Image>() is { } icon) icon.Sprite = c.sprite;
+                    continue;
+                }
+                if (c.isfunctionKey)
+                {
+                    b.image?.SetActive(false);
+                    b.text?.SetActive(true);
+                }
+                b.id = c.id;
+                if (b.text?.GetComponent<Label>() is { } caption) caption.Text = c.label;
+            }
+        }
+    }
 
     /// <summary>Handles one key press.</summary>
-    public void OnClick_KeyButton(KeyboardKeyPressResponse response) => throw new NotImplementedException();
+    public void OnClick_KeyButton(KeyboardKeyPressResponse response)
+    {
+        switch (response.id)
+        {
+            case "done":
+                OnClickDoneKey?.Invoke();
+                break;
+            case "space":
+                Edit(text => text + " ");
+                break;
+            case "backspace":
+                Edit(text => text.Length == 0 ? text : text[..^1]);
+                break;
+            case "shift1": ShowPage(KeyboardState.TWO); break;
+            case "shift2": ShowPage(KeyboardState.ONE); break;
+            case "shift3": ShowPage(KeyboardState.FOUR); break;
+            case "shift4": ShowPage(KeyboardState.THREE); break;
+            case "symbols1": ShowPage(KeyboardState.THREE); break;
+            case "symbols2": ShowPage(KeyboardState.ONE); break;
+            default:
+                Edit(text => text + response.label);
+                break;
+        }
+    }
+
+    private void ShowPage(KeyboardState page)
+    {
+        keyboardState = page;
+        SetKeysAndLabels(page);
+    }
+
+    /// <summary>Replaces the attached field's whole text through its setter; a field that takes no typing is left alone.</summary>
+    private void Edit(Func<string, string> change)
+    {
+        var field = activeInputField;
+        if (field == null || !field.Interactable) return;
+        field.Text = change(field.Text);
+    }
+
+    protected override void OnFrame()
+    {
+        if (r_transform == null) return;
+        // The panel is anchored to the bottom edge; y grows downwards, so "out of view" is one height down.
+        var target = isActive ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(0, r_transform.Height);
+        var t = Math.Clamp(Time.DeltaTime * SlideRate, 0f, 1f);
+        var p = r_transform.AnchoredPosition;
+        r_transform.AnchoredPosition = p + (target - p) * t;
+    }
+
+    /// <summary>
+    /// A key typed on the physical keyboard: Enter is "done", Backspace and Space their keys, any
+    /// other character the key that carries it (on this page first, then on the others).
+    /// </summary>
+    public bool HandleTypedKey(TypedKey key)
+    {
+        var match = key.Kind switch
+        {
+            TypedKeyKind.Enter => PhysicalKeyMatch.Find(this, "done", null),
+            TypedKeyKind.Backspace => PhysicalKeyMatch.Find(this, "backspace", null),
+            _ when key.Character == ' ' => PhysicalKeyMatch.Find(this, "space", null),
+            _ => PhysicalKeyMatch.Find(this, null, key.Character.ToString()),
+        };
+        if (match == null) return false;
+        if (activeInputField is { Interactable: true } && key.Kind != TypedKeyKind.Enter) isActive = true;
+        match.Value.visibleKey?.LightUp();
+        OnClick_KeyButton(match.Value.response);
+        return true;
+    }
 
     internal static void ResetClassWideState() => instance = null;
 }

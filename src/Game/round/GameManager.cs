@@ -78,7 +78,7 @@ public sealed class GameManager : Component
     public IEnumerator DelayedChangeToRunning() => throw new NotImplementedException();
 
     /// <summary>Counts one ad opportunity.</summary>
-    public void AdCount() => throw new NotImplementedException();
+    public void AdCount() => Services.AdPacing.CountOpportunity();
 
     // Category prompts.
 

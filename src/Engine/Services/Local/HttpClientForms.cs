@@ -1,0 +1,47 @@
+using System.Net.Http;
+
+namespace SharkSpell.Engine.Services.Local;
+
+/// <summary>
+/// Posts URL-encoded forms with <see cref="HttpClient"/>. The returned task always completes
+/// successfully: a bad address, a refused connection, an error status or a request that outlasts
+/// the timeout ends in one line of the developer log (the address and the outcome, never the fields).
+/// </summary>
+public sealed class HttpClientForms : IHttpForms, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly HttpClient client;
+
+    public HttpClientForms(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    {
+        client = handler == null ? new HttpClient() : new HttpClient(handler);
+        client.Timeout = timeout ?? DefaultTimeout;
+    }
+
+    public async Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Form not sent: '{url}' is not an http or https address.");
+            return;
+        }
+        try
+        {
+            using var content = new FormUrlEncodedContent(fields ?? []);
+            using var response = await client.PostAsync(uri, content).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode) Log.Info($"Form posted to {uri.Host}: {(int)response.StatusCode}.");
+            else Log.Warning($"Form post to {uri.Host} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+        }
+        catch (TaskCanceledException)
+        {
+            Log.Warning($"Form post to {uri.Host} timed out after {client.Timeout.TotalSeconds:0.#} s.");
+        }
+        catch (Exception e) when (e is HttpRequestException or InvalidOperationException or IOException)
+        {
+            Log.Warning($"Form post to {uri.Host} failed: {e.Message}");
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Keyboard;
+
+namespace SharkSpell.Game.Scenes;
+
+/// <summary>
+/// Builds the on-screen keyboard: a panel anchored to the bottom edge with five centred rows of
+/// rounded keys, sized from the first page of the configuration. The keys are sized and labelled
+/// by the keyboard itself once it is enabled.
+/// </summary>
+public static class KeyboardBuilder
+{
+    public static readonly Color PanelColor = new(206, 210, 217);
+    public static readonly Color KeyColor = new(255, 255, 255);
+    public static readonly Color FunctionKeyColor = new(171, 178, 189);
+    public static readonly Color DoneKeyColor = new(10, 122, 255);
+    public static readonly Color CaptionColor = new(20, 22, 28);
+
+    public static TextKeyboard Build(Component parent, KeyboardConfiguration[] pages, float rowWidth = 1000, float spacing = 8,
+        float keyHeight = 52, float rowGap = 9, float topPadding = 12)
+    {
+        var panelHeight = topPadding * 2 + 5 * keyHeight + 4 * rowGap;
+        var panel = UiBuilder.Panel(parent, "Keyboard", UiBuilder.Bottom, Vector2.Zero, new Vector2(0, panelHeight), PanelColor, radius: 0);
+        var rt = panel.RectTransform!;
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, panelHeight);
+        rt.AnchoredPosition = new Vector2(0, panelHeight); // starts out of view, below the bottom edge
+
+        var keyboard = panel.Owner.AddComponent<TextKeyboard>();
+        keyboard.keyboardConfiguration = pages;
+        var first = pages.Length > 0 ? pages[0].layouts : [];
+        var rows = new RectTransform[5];
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var row = UiBuilder.Group(panel, "Row" + r, UiBuilder.Top, new Vector2(0, topPadding + r * (keyHeight + rowGap)), new Vector2(rowWidth, keyHeight));
+            row.Pivot = new Vector2(0.5f, 0);
+            var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+            layout.Spacing = spacing;
+            layout.CenterRun = true;
+            var keys = r < first.Length ? first[r].keys : [];
+            foreach (var config in keys) AddKey(row, config, keyHeight);
+            rows[r] = row;
+        }
+        keyboard.horizontal_layouts = rows;
+        return keyboard;
+    }
+
+    private static void AddKey(RectTransform row, KeyboardKeyConfiguration config, float height)
+    {
+        var obj = row.Owner.AddChild("Key " + (config.id.Length > 0 ? config.id : config.label));
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(80, height);
+        var color = config.id == "done" ? DoneKeyColor : config.isfunctionKey ? FunctionKeyColor : KeyColor;
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 9;
+        image.OutlineColor = new Color(0, 0, 0, 40);
+        image.OutlineWidth = 1.5f;
+        var tint = obj.AddComponent<KeyTint>();
+        tint.Normal = color;
+        tint.Pressed = Color.Lerp(color, new Color(110, 118, 130), 0.45f);
+        var button = obj.AddComponent<Button>();
+        button.HoverTint = button.PressedTint = Color.White;
+        var key = obj.AddComponent<KeyButton>();
+        button.OnClick += key.OnClick_KeyButton;
+        var animator = obj.AddComponent<Animator>();
+        KeyTint.AddClips(animator);
+        key.animator = animator;
+
+        var captionColor = config.id == "done" ? Color.White : CaptionColor;
+        var caption = UiBuilder.Label(obj.GetComponent<RectTransform>()!, "Text", config.label, UiBuilder.Center, Vector2.Zero, new Vector2(80, height),
+            config.isfunctionKey ? 22 : 28, captionColor, bold: config.isfunctionKey);
+        caption.RectTransform!.Stretch(4, 2, 4, 2);
+        key.text = caption.Owner;
+
+        var icon = UiBuilder.Image(obj.GetComponent<RectTransform>()!, "Image", UiBuilder.Center, Vector2.Zero, new Vector2(height * 0.6f, height * 0.6f), config.sprite, captionColor);
+        key.image = icon.Owner;
+        // Ordinary keys never show an icon; function keys get theirs shown or hidden by the page.
+        if (!config.isfunctionKey || config.sprite == null) icon.Owner.SetActive(false);
+        else caption.Owner.SetActive(false);
+    }
+}

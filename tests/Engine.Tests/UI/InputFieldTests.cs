@@ -1,0 +1,106 @@
+using SharkSpell.Engine.UI;
+
+namespace SharkSpell.Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    private static (Hosting.EngineHost host, InputField field, List<string> changes) Field(bool interactable = true, int limit = 0)
+    {
+        var host = UiFixture.EmptyWorld();
+        var canvas = UiFixture.Canvas(host);
+        var rt = UiFixture.Element(canvas, "field", 100, 100, 400, 60);
+        rt.Owner.AddComponent<Image>();
+        var field = rt.Owner.AddComponent<InputField>();
+        field.CharacterLimit = limit;
+        field.TextLabel = UiFixture.Element(rt, "text", 0, 0, 400, 60).Owner.AddComponent<Label>();
+        var changes = new List<string>();
+        field.OnValueChanged += changes.Add;
+        field.Interactable = interactable;
+        return (host, field, changes);
+    }
+
+    // Each step: "=text" sets the text, "+c" types c, "<" is a backspace. Expected: the values heard, in order.
+    [Theory]
+    [InlineData(new[] { "=cat", "=cat", "=dog" }, new[] { "cat", "dog" })]
+    [InlineData(new[] { "+s", "+u", "<", "+n" }, new[] { "s", "su", "s", "sn" })]
+    [InlineData(new[] { "<", "=", "=" }, new string[0])]
+    [InlineData(new[] { "=line\nbreak" }, new[] { "linebreak" })]
+    [InlineData(new[] { "=abcdef", "+g" }, new[] { "abcd" })] // limit 4: longer text is cut, typing past it is ignored
+    public void Value_changed_is_heard_once_for_each_change_of_the_text(string[] steps, string[] expected)
+    {
+        var (_, field, changes) = Field(limit: expected.Contains("abcd") ? 4 : 0);
+        foreach (var step in steps)
+        {
+            switch (step[0])
+            {
+                case '=': field.Text = step[1..]; break;
+                case '+': field.Type(step[1]); break;
+                default: field.Backspace(); break;
+            }
+        }
+        Assert.Equal(expected, changes);
+        Assert.Equal(field.Text, field.TextLabel!.Text);
+    }
+
+    [Fact]
+    public void Physical_keys_type_into_the_focused_field_and_enter_submits_it()
+    {
+        var (host, field, changes) = Field();
+        var submitted = new List<string>();
+        field.OnSubmit += submitted.Add;
+        host.World.Pointer.Tap(new System.Numerics.Vector2(300, 130));
+        host.Step();
+        Assert.True(field.IsFocused);
+
+        host.World.Keys.TypeText("ab\u0007");
+        host.World.Keys.Enqueue(new TypedKey('\0', TypedKeyKind.Backspace));
+        host.World.Keys.TypeText("é");
+        host.World.Keys.Enqueue(new TypedKey('\0', TypedKeyKind.Enter));
+        host.Step();
+
+        Assert.Equal(new[] { "a", "ab", "a", "aé" }, changes);
+        Assert.Equal(new[] { "aé" }, submitted);
+    }
+
+    [Fact]
+    public void A_field_that_is_not_interactable_ignores_typing_but_takes_its_text_from_code()
+    {
+        var (host, field, changes) = Field(interactable: false);
+        field.Text = "set";
+        field.Select();
+        host.World.Keys.TypeText("xyz");
+        host.World.Keys.Enqueue(new TypedKey('\0', TypedKeyKind.Backspace));
+        host.Step();
+
+        Assert.False(field.Type('q'));
+        Assert.False(field.Backspace());
+        Assert.False(field.CaretVisible);
+        Assert.Equal("set", field.Text);
+        Assert.Equal(new[] { "set" }, changes);
+    }
+
+    [Fact]
+    public void Typed_keys_go_to_the_registered_handler_before_the_field()
+    {
+        var (host, field, changes) = Field();
+        var handler = new KeyCatcher();
+        host.World.Keys.Handler = handler;
+        field.Select();
+        host.World.Keys.TypeText("ab");
+        host.Step();
+
+        Assert.Equal(new[] { 'a' }, handler.Caught);
+        Assert.Equal(new[] { "b" }, changes);
+    }
+
+    private sealed class KeyCatcher : ITypedKeyHandler
+    {
+        public readonly List<char> Caught = new();
+        public bool HandleTypedKey(TypedKey key)
+        {
+            if (key.Character != 'a') return false;
+            Caught.Add(key.Character);
+            return true;
+        }
+    }
+}
