@@ -340,18 +340,19 @@ public sealed class GameManager : Component
     private bool AsksForStartLetter(int index) => !InAdsOnlyScene && LetterSlots.All.Any(s => s.Index == index);
 
     // Random order without repeats in this scene; once every index has been drawn a fresh round of
-    // draws begins, keeping the category on screen out of its first draw.
+    // draws begins, whose first draw is not the category on screen.
     private int DrawUnaskedIndex()
     {
         if (questionList.Length == 0) return 0;
+        var avoid = -1;
         if (askedQuestionIndexes.Where(InList).Distinct().Count() >= questionList.Length)
         {
             askedQuestionIndexes.Clear();
-            if (questionList.Length > 1 && InList(questionIndex)) askedQuestionIndexes.Add(questionIndex);
+            if (questionList.Length > 1) avoid = questionIndex;
         }
         int index;
         do index = RandomQuestionNum();
-        while (askedQuestionIndexes.Contains(index));
+        while (index == avoid || askedQuestionIndexes.Contains(index));
         askedQuestionIndexes.Add(index);
         return index;
     }
