@@ -162,11 +162,15 @@ public sealed class QuestionManager : Component
             StopAllRoutines();
             GameManagerBonus._instance?.GameOver();
         }
-        else if (runner.Tag == Tags.Enemy && runner.GetComponent<PlayerBase>() is { } bot)
+        else if (runner.Tag == Tags.Enemy && ActiveRunner(runner) is { } bot)
         {
             GameManagerBonus._instance?.RemoveAi(bot);
         }
     }
+
+    /// <summary>The runner component that drives a character (templates carry both kinds, one switched on).</summary>
+    private static PlayerBase? ActiveRunner(SceneObject runner) =>
+        runner.Components.OfType<PlayerBase>().FirstOrDefault(p => p.Enabled) ?? runner.GetComponent<PlayerBase>();
 
     protected override void OnDestroyed()
     {
