@@ -1,1 +1,5 @@
-System.Console.WriteLine("bench");
+using BenchmarkDotNet.Running;
+using SharkSpell.Bench.Engine;
+
+// Every benchmark of this assembly; pick with --filter, e.g. -- --filter '*UiScreen*'
+BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);

@@ -1,1 +1,6 @@
-System.Console.WriteLine("sharkspell");
+using SharkSpell.Desktop;
+using SharkSpell.Desktop.App;
+using SharkSpell.Game;
+
+if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode)) return exitCode;
+return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.StartAutoPlay));

@@ -10,6 +10,7 @@ namespace SharkSpell.Engine.Settings;
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
     private readonly string path;
+    private bool reportedWriteFailure;
 
     public JsonFileSettingsStore(string path)
     {
@@ -60,11 +61,14 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             }
             File.Move(temp, path, overwrite: true);
             dirty = false;
+            reportedWriteFailure = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the values in memory and try again at the next flush.
-            Log.Error($"Saving settings to {path} failed: {e.Message}");
+            // Keep the values in memory and try again at the next flush; say so once, not every frame.
+            if (reportedWriteFailure) return;
+            reportedWriteFailure = true;
+            Log.Error($"Progress cannot be saved to {path} ({e.Message}); it is kept in memory for this run.");
         }
     }
 }

@@ -1,13 +1,36 @@
 using System.Collections;
+using SharkSpell.Engine;
 
 namespace SharkSpell.Game.Bonus;
 
 /// <summary>A bot runner of the bonus level: picks a door after a delay, right or wrong by the question's difficulty.</summary>
 public sealed class AiController : PlayerBase
 {
-    public IEnumerator Delay() => throw new NotImplementedException();
+    public const float MinDelay = 3.5f;
+    public const float MaxDelay = 8f;
 
-    public bool GetGoodAnswer() => throw new NotImplementedException();
+    public IEnumerator Delay()
+    {
+        yield return Wait.Seconds(GameRandom.Range(MinDelay, MaxDelay));
+        var round = QuestionManager._instance;
+        if (round == null) yield break;
+        var door = GetGoodAnswer() ? round.GetGoodDoor() : round.GetBadDoor();
+        if (door == null || door.grounds.Length == 0) yield break;
+        SetTransform(door.grounds[GameRandom.Range(0, door.grounds.Length)]);
+    }
 
-    public void AnswerQuestion() => throw new NotImplementedException();
+    /// <summary>Whether this bot picks the right door, by the current question's difficulty.</summary>
+    public bool GetGoodAnswer()
+    {
+        var r = GameRandom.Range(0, 100);
+        return (QuestionManager._instance?.currentQuestion?.difficulty ?? 0) switch
+        {
+            3 => r < 27,
+            2 => r < 50,
+            1 => r < 77,
+            _ => false,
+        };
+    }
+
+    public void AnswerQuestion() => StartRoutine(Delay());
 }

@@ -11,7 +11,17 @@ public sealed class CameraFollowBonus : Component
     public Transform? player;
     public Vector3 offset;
 
-    public void SetPlayer(Transform t) => throw new NotImplementedException();
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnFirstFrame() => offset = new Vector3(-1.2f, -11.2f, -20.7f);
+
+    public void SetPlayer(Transform t) => player = t;
+
+    protected override void OnAfterFrame()
+    {
+        if (player == null || !SceneObject.Exists(player.Owner)) return;
+        Transform.Position = player.Position - offset;
+    }
 
     internal static void ResetClassWideState() => _instance = null;
 }

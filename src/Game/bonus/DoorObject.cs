@@ -1,5 +1,4 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.UI;
 
 namespace SharkSpell.Game.Bonus;
 
@@ -9,7 +8,9 @@ public sealed class DoorObject
     /// <summary>The door's animation, with the states "Rotate0" and "Rotate1".</summary>
     public Animator? animator;
     /// <summary>The answer on the door; its current text is the door's answer for all judging.</summary>
-    public Label? answer;
+    public TextMesh? answer;
     /// <summary>The floor tiles of this door.</summary>
     public Transform[] grounds = [];
+
+    public string AnswerText => answer?.Text ?? "";
 }

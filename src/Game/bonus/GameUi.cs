@@ -10,9 +10,15 @@ public sealed class GameUi : Component
 
     public Label? levelText;
 
-    public void SetUi(int lvl) => throw new NotImplementedException();
+    protected override void OnCreate() => _instance = this;
 
-    public void RestartScene() => throw new NotImplementedException();
+    public void SetUi(int lvl)
+    {
+        if (levelText != null) levelText.Text = "Level " + (lvl + 1);
+    }
+
+    /// <summary>Loads the game's first scene.</summary>
+    public void RestartScene() => World.Current?.LoadScene(0);
 
     internal static void ResetClassWideState() => _instance = null;
 }

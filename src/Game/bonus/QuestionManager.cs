@@ -1,16 +1,27 @@
 using System.Collections;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Bonus;
 
 /// <summary>The door round of the bonus level: poses the questions, runs the answer timer, opens the wrong doors and judges falls.</summary>
 public sealed class QuestionManager : Component
 {
+    public const int QuestionsPerPlay = 5;
+    public const float LeadInSeconds = 2f;
+    public const float WrongDoorPause = 0.75f;
+    public const float FallPause = 4f;
+    public const float ReturnPause = 1.5f;
+    /// <summary>The question whose posing counts one ad opportunity.</summary>
+    public const int AdQuestion = 4;
+
     public static QuestionManager? _instance;
     /// <summary>Questions not yet posed in this play of the level.</summary>
     public static List<Question> availableQuestions = [];
 
+    /// <summary>The bank in its fixed order (set by the scene from the game's content).</summary>
+    public Question[] bank = [];
     public List<Question> questions = [];
     public Question? currentQuestion;
     public Label? question;
@@ -18,26 +29,153 @@ public sealed class QuestionManager : Component
     public Slider? progressionSlider;
     public int questionNumber;
 
-    /// <summary>Builds the question bank.</summary>
-    public void AddQuestions() => throw new NotImplementedException();
+    protected override void OnCreate()
+    {
+        if (_instance == null || !_instance.Owner.IsLive) availableQuestions = [];
+        _instance = this;
+    }
 
-    public void SetNextQuestion() => throw new NotImplementedException();
+    protected override void OnFirstFrame()
+    {
+        questionNumber = 0;
+        if (progressionSlider != null) progressionSlider.Value = 0;
+        AddQuestions();
+        SetNextQuestion();
+    }
+
+    /// <summary>Builds the question bank.</summary>
+    public void AddQuestions() => questions = bank.ToList();
+
+    public void SetNextQuestion()
+    {
+        questionNumber += 1;
+        if (questionNumber == AdQuestion)
+        {
+            try
+            {
+                (GameManagerBonus._instance ?? throw new InvalidOperationException("no level controller")).AdCount();
+            }
+            catch (Exception e)
+            {
+                // Counting an ad never stops the round.
+                Log.Warning("Bonus level ad count failed: " + e.Message);
+            }
+        }
+        if (availableQuestions.Count == 0) availableQuestions = questions.ToList();
+        if (availableQuestions.Count == 0) return;
+        var index = GameRandom.Range(0, availableQuestions.Count);
+        currentQuestion = availableQuestions[index];
+        availableQuestions.RemoveAt(index);
+        SetUi();
+        StartRoutine(Timer());
+        if (GameManagerBonus._instance is { } level)
+        {
+            level.canMove = true;
+            level.AiAnswer();
+        }
+    }
 
     /// <summary>Writes the question and the shuffled answers on the doors.</summary>
-    public void SetUi() => throw new NotImplementedException();
+    public void SetUi()
+    {
+        if (currentQuestion == null) return;
+        if (question != null) question.Text = currentQuestion.question;
+        var doors = DoorManager._instance?.doors ?? [];
+        var entries = new List<int> { 0, 1, 2, 3 };
+        for (var d = 0; d < doors.Length && d < 4; d++)
+        {
+            var pick = GameRandom.Range(0, entries.Count);
+            if (doors[d].answer != null) doors[d].answer!.Text = currentQuestion.answers[entries[pick]];
+            entries.RemoveAt(pick);
+        }
+    }
 
-    public IEnumerator Timer() => throw new NotImplementedException();
+    public IEnumerator Timer()
+    {
+        if (timeSlider != null) timeSlider.Value = 1;
+        yield return Wait.Seconds(LeadInSeconds);
+        float t = 0, total = GetMaxTime();
+        while (t < total)
+        {
+            if (timeSlider != null) timeSlider.Value = 1 - t / total;
+            t += Time.DeltaTime;
+            yield return Wait.Frame;
+        }
+        if (timeSlider != null) timeSlider.Value = 0;
+        if (GameManagerBonus._instance is { } level) level.canMove = false;
+        StartRoutine(DoorOpening());
+    }
 
-    public IEnumerator DoorOpening() => throw new NotImplementedException();
+    public IEnumerator DoorOpening()
+    {
+        var doors = DoorManager._instance?.doors ?? [];
+        var correct = currentQuestion?.GetCorrectAnswer();
+        for (var i = 0; i < doors.Length && i < 4; i++)
+        {
+            if (doors[i].AnswerText == correct) continue;
+            DoorManager._instance!.OpenDoor(i);
+            yield return Wait.Seconds(WrongDoorPause);
+        }
+        yield return Wait.Seconds(FallPause);
+        GameManagerBonus._instance?.SetPlayerPositions();
+        yield return Wait.Seconds(ReturnPause);
+        if (questionNumber == QuestionsPerPlay) GameManagerBonus._instance?.Victory();
+        else SetNextQuestion();
+    }
 
     /// <summary>The answer time in seconds.</summary>
-    public float GetMaxTime() => throw new NotImplementedException();
+    public float GetMaxTime() => 6.5f;
 
     /// <summary>The first door showing the correct answer, or null.</summary>
-    public DoorObject? GetGoodDoor() => throw new NotImplementedException();
+    public DoorObject? GetGoodDoor()
+    {
+        var correct = currentQuestion?.GetCorrectAnswer();
+        return DoorManager._instance?.doors.FirstOrDefault(d => d.AnswerText == correct);
+    }
 
-    /// <summary>A random door showing a wrong answer.</summary>
-    public DoorObject? GetBadDoor() => throw new NotImplementedException();
+    /// <summary>A random door showing a wrong answer, or null when every door shows the right one.</summary>
+    public DoorObject? GetBadDoor()
+    {
+        var correct = currentQuestion?.GetCorrectAnswer();
+        var candidates = (DoorManager._instance?.doors ?? []).ToList();
+        while (candidates.Count > 0)
+        {
+            var pick = GameRandom.Range(0, candidates.Count);
+            if (candidates[pick].AnswerText != correct) return candidates[pick];
+            candidates.RemoveAt(pick);
+        }
+        return null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (progressionSlider == null) return;
+        if (progressionSlider.Value < questionNumber / (float)QuestionsPerPlay)
+            progressionSlider.Value += Time.DeltaTime / QuestionsPerPlay;
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var runner = other.Owner;
+        if (runner.Tag == Tags.Player)
+        {
+            StopAllRoutines();
+            GameManagerBonus._instance?.GameOver();
+        }
+        else if (runner.Tag == Tags.Enemy && ActiveRunner(runner) is { } bot)
+        {
+            GameManagerBonus._instance?.RemoveAi(bot);
+        }
+    }
+
+    /// <summary>The runner component that drives a character (templates carry both kinds, one switched on).</summary>
+    private static PlayerBase? ActiveRunner(SceneObject runner) =>
+        runner.Components.OfType<PlayerBase>().FirstOrDefault(p => p.Enabled) ?? runner.GetComponent<PlayerBase>();
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
 
     internal static void ResetClassWideState()
     {

@@ -17,7 +17,7 @@ public static class ContentCheck
 
         if (problems.Any)
         {
-            output.WriteLine($"{problems.All.Count} problems in {folder}");
+            output.WriteLine($"{problems.All.Count} problem{(problems.All.Count == 1 ? "" : "s")} in {folder}");
             return 1;
         }
 

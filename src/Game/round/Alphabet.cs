@@ -1,3 +1,5 @@
+using SharkSpell.Engine;
+
 namespace SharkSpell.Game.Round;
 
 /// <summary>The letter tables that start letters are drawn from, each a list of one-letter lower-case texts.</summary>
@@ -17,8 +19,19 @@ public static class Alphabet
     public static readonly IReadOnlyList<string> sport = ["b", "f", "s"];
 
     /// <summary>A uniformly random entry of the table named <paramref name="listName"/> (exact name; any other name selects <see cref="fruit"/>).</summary>
-    public static string GetRandomAlphabetLetter(string listName) => throw new NotImplementedException();
+    public static string GetRandomAlphabetLetter(string listName) => RandomEntry(listName switch
+    {
+        "animal" => animal,
+        "country" => country,
+        "fruit" => fruit,
+        "boyName" => boyName,
+        "girlName" => girlName,
+        "sport" => sport,
+        _ => fruit,
+    });
 
     /// <summary>A uniformly random entry of <see cref="commonAlphabet"/>.</summary>
-    public static string GetRandomCommonAlphabetLetter() => throw new NotImplementedException();
+    public static string GetRandomCommonAlphabetLetter() => RandomEntry(commonAlphabet);
+
+    private static string RandomEntry(IReadOnlyList<string> table) => table[GameRandom.Range(0, table.Count)];
 }

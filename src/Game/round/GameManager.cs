@@ -1,7 +1,12 @@
 using System.Collections;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
+using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Data;
+using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Round;
 
@@ -23,9 +28,7 @@ public sealed class GameManager : Component
     public static int questionNum;
 
     /// <summary>Raised after the entry actions of every state change.</summary>
-#pragma warning disable CS0414 // raised by UpdateGameState once it is written; remove then
     public static event Action<GameState>? OnGameStateChanged;
-#pragma warning restore CS0414
 
     /// <summary>The registered round controller; a fresh unattached one is registered when none is live.</summary>
     public static GameManager Instance
@@ -65,56 +68,397 @@ public sealed class GameManager : Component
     public SceneObject? amazingPanel;
     public SceneObject? helpDisplay;
     public SceneObject? coinPanel;
+    /// <summary>Where missing-answer reports are posted; empty when reports are not sent.</summary>
+    public string reportEndpoint = "";
+
+    public const string ReportLabel = "Report Missing Answer";
+    public const string ThanksLabel = "Thank You";
+
+    /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
+    public const float SkipDelay = 15f;
+    /// <summary>Seconds between two blocks of a laid word.</summary>
+    public const float BlockInterval = 0.3f;
+    /// <summary>Seconds the results stay up before the runners move.</summary>
+    public const float ResultsDuration = 2f;
+
+    /// <summary>A correct answer longer than this earns <see cref="LongWordBonus"/> coins and the praise panel.</summary>
+    public const int LongWordLength = 7;
+    public const int LongWordBonus = 15;
+
+    private static UImanager? Ui => UImanager.Instance;
+
+    // ---------- lifecycle ----------
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        UpdateGameState(GameState.MENU);
+        firstCycle = true;
+        questionNum = 0;
+        ShowStoredCoins();
+        if (userInputField != null)
+        {
+            userInputField.LineType = InputLineType.SingleLine;
+            userInputField.OnValueChanged += IncreaseLen;
+        }
+        IdleMineAccrual.AtSceneStart(WallClock.Now);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        goAhead = goAheadController?.GetComponent<GoAhead>();
+        AppAnalytics.StartCollection();
+    }
+
+    protected override void OnSceneLoaded()
+    {
+        playerAlive = true;
+        UpdateGameState(GameState.MENU);
+        firstCycle = true;
+        questionNum = 0;
+        instance = this;
+        incorrectAnswer = false;
+    }
+
+    protected override void OnAppQuit() => IdleMineAccrual.AtQuit(WallClock.Now);
+
+    protected override void OnDestroyed()
+    {
+        if (userInputField != null) userInputField.OnValueChanged -= IncreaseLen;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        adTimer -= dt;
+        // An orange counter means a prompt awaits its answer; only then does the skip offer come closer.
+        if (myWordLenght != null && myWordLenght.Color == orange)
+        {
+            skipTimer -= dt;
+            if (skipTimer <= 0) SetShown(skipQuestionBtn?.Owner, true);
+        }
+    }
+
+    // ---------- round states ----------
 
     /// <summary>Sets <see cref="State"/>, runs the entry actions of <paramref name="newState"/>, then raises <see cref="OnGameStateChanged"/>.</summary>
-    public void UpdateGameState(GameState newState) => throw new NotImplementedException();
+    public void UpdateGameState(GameState newState)
+    {
+        State = newState;
+        switch (newState)
+        {
+            case GameState.MENU: EnterMenu(); break;
+            case GameState.LOADING: EnterLoading(); break;
+            case GameState.GUESSING: EnterGuessing(); break;
+            case GameState.RUNNING: EnterRunning(); break;
+            case GameState.RESULTS: EnterResults(); break;
+            case GameState.DESTROYING: SetShown(Ui?.plusFiveBlocks, false); break;
+            case GameState.KILLED: EnterKilled(); break;
+        }
+        OnGameStateChanged?.Invoke(newState);
+    }
+
+    private void EnterMenu()
+    {
+        SetShown(Ui?.plusFiveBlocks, false);
+        ShowStoredCoins();
+    }
+
+    private void EnterLoading()
+    {
+        GameServices.Analytics.LogEvent(AnalyticsEventNames.LevelStart);
+        var opened = StoredSettings.GetInt(StoredKeys.Opened);
+        if (opened == 1 && !DataStorage.firstSeshDone)
+        {
+            SetShown(helpDisplay, true);
+            SetShown(coinPanel, false);
+        }
+        if (opened > 1 || DataStorage.firstSeshDone)
+        {
+            adTimer = 60;
+        }
+        else
+        {
+            adTimer = 120;
+            DataStorage.firstSeshDone = true;
+        }
+    }
+
+    private void EnterGuessing()
+    {
+        SetShown(skipQuestionBtn?.Owner, false);
+        if (adTimer <= 0)
+        {
+            adTimer = 30;
+            AdCount();
+        }
+        if (userInputField != null) userInputField.Interactable = true;
+        SetShown(Ui?.plusFiveBlocks, true);
+        ColourGuessingScreen(orange);
+        SetShown(Ui?.objGuessingResults, false);
+        newQuestion();
+        // The field can take the focus only once its screen is visible, so the screen shows first.
+        SetShown(Ui?.objGuessingScreen, true);
+        AutoSelectInput();
+    }
+
+    private void EnterRunning()
+    {
+        SetShown(skipQuestionBtn?.Owner, false);
+        SetShown(coinPanel, true);
+        SetShown(helpDisplay, false);
+        SetShown(Ui?.plusFiveBlocks, false);
+        enemyDied = false;
+        if (userInputField != null) userInputField.Interactable = false;
+        StartDelayedBlocks(myActualWord, bonusRun: false);
+    }
+
+    private void EnterResults()
+    {
+        if (userInputField != null) userInputField.Interactable = false;
+        SetShown(Ui?.plusFiveBlocks, false);
+        firstCycle = false;
+        var ui = Ui;
+        SetShown(ui?.objGuessingResults, true);
+        if (ui != null)
+        {
+            ui.GuessingResults(ui.txtGueess1, ui.txtLenght1);
+            ui.GuessingResults(ui.txtGueess2, ui.txtLenght2);
+            ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
+        }
+        StartRoutine(DelayedChangeToRunning());
+    }
+
+    private void EnterKilled()
+    {
+        if (userInputField != null) userInputField.Text = "";
+        SetShown(Ui?.plusFiveBlocks, false);
+        playerAlive = false;
+        Ui?.LosingScreen();
+        adTimer = 40;
+    }
 
     /// <summary>Feeds the characters of <paramref name="actualWord"/> to the race controller, one every 0.3 s.</summary>
-    public IEnumerator DelayedBlocks(string? actualWord, bool bonusRun) => throw new NotImplementedException();
+    public IEnumerator DelayedBlocks(string? actualWord, bool bonusRun)
+    {
+        var word = actualWord ?? userInputField?.Text;
+        if (word == null) yield break;
+        if (incorrectAnswer) yield break;
+        foreach (var c in word)
+        {
+            goAheadController?.GetComponent<GoAhead>()?.PlayerMovesAChar(c, word.Length, bonusRun);
+            yield return Wait.Seconds(BlockInterval);
+        }
+    }
 
-    public void StartDelayedBlocks(string? actualWord, bool bonusRun) => throw new NotImplementedException();
+    public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
 
     /// <summary>2 s later enters RUNNING, then DESTROYING when the answer was rejected.</summary>
-    public IEnumerator DelayedChangeToRunning() => throw new NotImplementedException();
+    public IEnumerator DelayedChangeToRunning()
+    {
+        yield return Wait.Seconds(ResultsDuration);
+        Instance.UpdateGameState(GameState.RUNNING);
+        if (incorrectAnswer) Instance.UpdateGameState(GameState.DESTROYING);
+    }
 
     /// <summary>Counts one ad opportunity.</summary>
     public void AdCount() => Services.AdPacing.CountOpportunity();
 
-    // Category prompts.
+    // ---------- category prompts ----------
 
-    public void newQuestion() => throw new NotImplementedException();
+    /// <summary>Chooses the next category, its start letter when it asks for one, and shows the prompt.</summary>
+    public void newQuestion()
+    {
+        SetShown(amazingPanel, false);
+        SetShown(reportMissingAnswer?.Owner, false);
+        if (userInputField != null) userInputField.Text = "";
+        if (InAdsOnlyScene)
+        {
+            // The variant race follows the list from its start every race; a race longer than the list starts it over.
+            wordsList = ListAt(questionNum);
+            isLetterBased = false;
+        }
+        else
+        {
+            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
+            questionIndex = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(qIndex)
+                ? DrawUnaskedIndex()
+                : qIndex;
+            wordsList = ListAt(questionIndex);
+            isLetterBased = AsksForStartLetter(questionIndex);
+            if (isLetterBased) getCorrectLetter(questionIndex);
+        }
+        ConfigureText(isLetterBased);
+        questionNum += 1;
+    }
 
-    public int RandomQuestionNum() => throw new NotImplementedException();
+    /// <summary>A uniformly random index into <see cref="questionList"/>.</summary>
+    public int RandomQuestionNum() => GameRandom.Range(0, questionList.Length);
 
-    public void getCorrectLetter(int index) => throw new NotImplementedException();
+    /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
+    public void getCorrectLetter(int index)
+    {
+        if (InAdsOnlyScene) return;
+        foreach (var slot in LetterSlots.All)
+        {
+            if (slot.Index != index) continue;
+            startLetter = Alphabet.GetRandomAlphabetLetter(slot.Kind);
+            return;
+        }
+    }
 
-    public void ConfigureText(bool letter) => throw new NotImplementedException();
+    /// <summary>Writes the prompt, with the start-letter form when <paramref name="letter"/> is set, and restarts the skip timer.</summary>
+    public void ConfigureText(bool letter)
+    {
+        if (questionText != null) questionText.Text = PromptText.For(wordsList?.listName ?? "", letter ? startLetter ?? "" : null);
+        skipTimer = SkipDelay;
+    }
 
-    /// <summary>Shows the next category of the stored order in place of the current prompt.</summary>
-    public void SkippedQuestion() => throw new NotImplementedException();
+    /// <summary>
+    /// Shows the next category of the stored order in place of the current prompt, keeping the typed
+    /// text. Past the end of the order (the last category skipped, or the random order in force) the
+    /// next category is drawn at random among those not yet asked in this scene.
+    /// </summary>
+    public void SkippedQuestion()
+    {
+        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
+        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
+        questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
+        wordsList = ListAt(questionIndex);
+        isLetterBased = AsksForStartLetter(questionIndex);
+        if (isLetterBased) getCorrectLetter(questionIndex);
+        ConfigureText(isLetterBased);
+    }
 
-    // Answer judging.
+    private bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
+
+    private bool InList(int index) => index >= 0 && index < questionList.Length;
+
+    private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
+
+    // The variant race never asks for a start letter, whichever way its prompt was reached.
+    private bool AsksForStartLetter(int index) => !InAdsOnlyScene && LetterSlots.All.Any(s => s.Index == index);
+
+    // Random order without repeats in this scene; once every index has been drawn a fresh round of
+    // draws begins, whose first draw is not the category on screen.
+    private int DrawUnaskedIndex()
+    {
+        if (questionList.Length == 0) return 0;
+        var avoid = -1;
+        if (askedQuestionIndexes.Where(InList).Distinct().Count() >= questionList.Length)
+        {
+            askedQuestionIndexes.Clear();
+            if (questionList.Length > 1) avoid = questionIndex;
+        }
+        int index;
+        do index = RandomQuestionNum();
+        while (index == avoid || askedQuestionIndexes.Contains(index));
+        askedQuestionIndexes.Add(index);
+        return index;
+    }
+
+    // ---------- answers ----------
 
     /// <summary>The submit action: judges the answer field's text.</summary>
-    public void ReadStringInput() => throw new NotImplementedException();
+    public void ReadStringInput()
+    {
+        input = userInputField?.Text ?? "";
+        CheckAnswer(input);
+    }
 
-    public void CheckAnswer(string answer) => throw new NotImplementedException();
+    /// <summary>Judges <paramref name="answer"/>, then moves the stored category order on and logs the judgement.</summary>
+    public void CheckAnswer(string answer)
+    {
+        var actual = AnswerChecker.IsAnswerCorrect(startLetter, answer, wordsList, isLetterBased);
+        if (actual == AnswerChecker.Rejected) OnIncorrectAnswer();
+        else OnCorrectAnswer(actual);
+        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
+        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
+        if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
+        GameServices.Analytics.LogEvent(AnalyticsEventNames.ViewItem);
+        GameServices.Analytics.LogEvent("level reached", "number", StoredSettings.GetInt(StoredKeys.QIndex));
+    }
 
-    public void OnCorrectAnswer(string actualWord) => throw new NotImplementedException();
+    public void OnCorrectAnswer(string actualWord)
+    {
+        ColourGuessingScreen(green);
+        incorrectAnswer = false;
+        Instance.UpdateGameState(GameState.RESULTS);
+        myActualWord = actualWord;
+        if (actualWord.Length > LongWordLength)
+        {
+            SetShown(amazingPanel, true);
+            StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + LongWordBonus);
+            ShowStoredCoins();
+        }
+        LogJudgement("correct");
+    }
 
-    public void OnIncorrectAnswer() => throw new NotImplementedException();
+    public void OnIncorrectAnswer()
+    {
+        ColourGuessingScreen(red);
+        incorrectAnswer = true;
+        Instance.UpdateGameState(GameState.RESULTS);
+        if (txtReportAnswer != null) txtReportAnswer.Text = ReportLabel;
+        SetShown(reportMissingAnswer?.Owner, true);
+        LogJudgement("incorrect");
+    }
+
+    // Named after the category position the answer was judged at, before the order moves on.
+    private static void LogJudgement(string outcome) =>
+        GameServices.Analytics.LogEvent(StoredSettings.GetInt(StoredKeys.QIndex).ToString(System.Globalization.CultureInfo.InvariantCulture), outcome, 1);
 
     /// <summary>Value-changed handler of the answer field: shows the number of characters typed.</summary>
-    public void IncreaseLen(string value) => throw new NotImplementedException();
+    public void IncreaseLen(string value)
+    {
+        if (myWordLenght != null) myWordLenght.Text = (value ?? "").Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
-    public void AutoSelectInput() => throw new NotImplementedException();
+    /// <summary>Makes the answer field ready for typing and gives it the focus.</summary>
+    public void AutoSelectInput()
+    {
+        userInputField?.ActivateInputField();
+        userInputField?.Select();
+    }
 
-    // Missing-answer report.
+    // ---------- missing-answer report ----------
 
     /// <summary>The report button's action.</summary>
-    public void ReportAnswer() => throw new NotImplementedException();
+    public void ReportAnswer() => StartRoutine(ReportMissingAnswer());
 
-    public IEnumerator ReportMissingAnswer() => throw new NotImplementedException();
+    /// <summary>Posts the category, the answer field's text and the list's asset name to the report form.</summary>
+    public IEnumerator ReportMissingAnswer()
+    {
+        var fields = MissingAnswerForm.Fields(questionIndex, userInputField?.Text ?? "", wordsList?.name ?? "");
+        if (txtReportAnswer != null) txtReportAnswer.Text = ThanksLabel;
+        if (string.IsNullOrWhiteSpace(reportEndpoint))
+        {
+            Log.Info("Missing-answer report not sent: no report address is set.");
+            yield break;
+        }
+        var sending = MissingAnswerForm.PostInBackground(reportEndpoint, fields);
+        yield return Wait.Until(() => sending.IsCompleted);
+    }
+
+    // ---------- helpers ----------
+
+    private void ColourGuessingScreen(Color colour)
+    {
+        if (questionBackgorund != null) questionBackgorund.Color = colour;
+        if (myWordLenght != null) myWordLenght.Color = colour;
+        if (myInputBackground != null) myInputBackground.Color = colour;
+    }
+
+    private static void ShowStoredCoins()
+    {
+        var coins = Ui?.txtCoins;
+        if (coins != null) coins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void SetShown(SceneObject? obj, bool shown)
+    {
+        if (SceneObject.Exists(obj)) obj!.SetActive(shown);
+    }
 
     internal static void ResetClassWideState()
     {

@@ -40,4 +40,27 @@ public class JsonFileSettingsStoreTests : IDisposable
         store.Flush();
         Assert.Equal(5, new JsonFileSettingsStore(FilePath).GetInt("coins"));
     }
+
+    [Fact]
+    public void An_unwritable_data_folder_keeps_progress_in_memory_and_says_so_once()
+    {
+        var blocker = Path.Combine(dir, "sub");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var lines = new List<string>();
+        Log.AddSink(lines.Add);
+        try
+        {
+            var store = new JsonFileSettingsStore(FilePath);
+            store.SetInt("coins", 3);
+            store.Flush();
+            store.SetInt("coins", 4);
+            store.Flush();
+            Assert.Equal(4, store.GetInt("coins"));
+            Assert.Single(lines, l => l.Contains("cannot be saved"));
+        }
+        finally
+        {
+            Log.ClearSinks();
+        }
+    }
 }

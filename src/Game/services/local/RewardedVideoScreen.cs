@@ -9,9 +9,9 @@ namespace SharkSpell.Game.Services.Local;
 /// The screen a local rewarded video plays on: a canvas above every other, kept across scene loads,
 /// that covers the game while a video plays, counts down the seconds left and offers to close early.
 /// It also drives its service's clock every frame, in real time, since the game's time stands still
-/// while a video plays.
+/// while a video plays. Typed keys are swallowed while it is open, so nothing types into the game below.
 /// </summary>
-public sealed class RewardedVideoScreen : Component
+public sealed class RewardedVideoScreen : Component, ITypedKeyHandler
 {
     public const int SortOrder = 1000;
 
@@ -20,6 +20,7 @@ public sealed class RewardedVideoScreen : Component
     public Label? countdown;
     public Slider? progress;
     public Button? closeButton;
+    private ITypedKeyHandler? keysBelow;
 
     internal static RewardedVideoScreen Create(World world, LocalRewardedAds service)
     {
@@ -52,6 +53,11 @@ public sealed class RewardedVideoScreen : Component
     internal void Open(float seconds)
     {
         video?.SetActive(true);
+        if (Owner.World is { } world && world.Keys.Handler != this)
+        {
+            keysBelow = world.Keys.Handler;
+            world.Keys.Handler = this;
+        }
         ShowRemaining(seconds, seconds);
     }
 
@@ -61,5 +67,12 @@ public sealed class RewardedVideoScreen : Component
         if (progress != null) progress.Value = total <= 0 ? 1 : Math.Clamp(1 - remaining / total, 0, 1);
     }
 
-    internal void Close() => video?.SetActive(false);
+    internal void Close()
+    {
+        video?.SetActive(false);
+        if (Owner.World is { } world && world.Keys.Handler == this) world.Keys.Handler = keysBelow;
+        keysBelow = null;
+    }
+
+    public bool HandleTypedKey(TypedKey key) => IsOpen;
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Bonus;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Services.Local;
+
+namespace SharkSpell.Game.AutoPlay;
+
+/// <summary>
+/// Plays the game by itself through the player's own inputs: taps on buttons and tiles and typed
+/// keys. It starts races, types answers (sometimes wrong), takes or declines the revive, visits the
+/// bonus level now and then and comes back. At human pace it waits and types like a person; at fast
+/// pace it acts as soon as it can (for headless simulation). It survives scene loads.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    public bool HumanPace = true;
+    public float BonusChance = 0.35f;
+    public float ReviveChance = 0.5f;
+    public AnswerPicker Answers = new();
+
+    /// <summary>Races started so far.</summary>
+    public int RacesStarted { get; private set; }
+
+    private float waitLeft;
+    private readonly Queue<TypedKey> typing = new();
+    private int bonusQuestionHandled = -1;
+
+    protected override void OnCreate() => KeepAcrossSceneLoads(Owner);
+
+    protected override void OnFrame()
+    {
+        var world = Owner.World;
+        if (world == null) return;
+        waitLeft -= HumanPace ? Time.UnscaledDeltaTime : 1f;
+        if (waitLeft > 0) return;
+        if (typing.Count > 0)
+        {
+            world.Keys.Enqueue(typing.Dequeue());
+            Pause(0.07f, 0.16f);
+            return;
+        }
+        if (Act(world)) Pause(0.6f, 1.6f);
+    }
+
+    private void Pause(float min, float max) => waitLeft = HumanPace ? GameRandom.Range(min, max) : 0f;
+
+    /// <summary>Does one thing a player would do now; false when there is nothing to do yet.</summary>
+    private bool Act(World world)
+    {
+        if (world.FindComponent<RewardedVideoScreen>() is { IsOpen: true }) return false;
+        if (world.FindComponent<ReviewDialog>() is { } review && review.Owner.ActiveInHierarchy)
+            return WidgetTaps.Press(world, review.notNowButton);
+        if (GameManagerBonus._instance is { IsDestroyed: false } level) return PlayBonus(world, level);
+        var ui = UImanager.Instance;
+        var round = GameManager.instance;
+        if (ui == null || ui.IsDestroyed || round == null || round.IsDestroyed) return false;
+
+        if (ui.bonusRequestpanel is { } offer && offer.ActiveInHierarchy)
+        {
+            var buttons = WidgetTaps.PressableUnder(world, offer);
+            var choice = GameRandom.Value < BonusChance
+                ? WidgetTaps.Preferred(buttons, "bonus", "play")
+                : WidgetTaps.Preferred(buttons, "home", "no", "skip");
+            return WidgetTaps.Press(world, choice ?? buttons.FirstOrDefault());
+        }
+        if (ui.objLosingScreen is { } losing && losing.ActiveInHierarchy)
+        {
+            var revive = ui.continueButton?.GetComponent<Button>();
+            if (WidgetTaps.CanPress(world, revive) && GameRandom.Value < ReviveChance) return WidgetTaps.Press(world, revive);
+            var buttons = WidgetTaps.PressableUnder(world, losing).Where(b => b != revive).ToList();
+            return WidgetTaps.Press(world, WidgetTaps.Preferred(buttons, "return home", "no thanks", "home") ?? buttons.FirstOrDefault());
+        }
+        if (ui.winScreen is { } win && win.ActiveInHierarchy)
+        {
+            var buttons = WidgetTaps.PressableUnder(world, win);
+            return WidgetTaps.Press(world, WidgetTaps.Preferred(buttons, "continue", "home", "claim", "next") ?? buttons.FirstOrDefault());
+        }
+        switch (round.State)
+        {
+            case GameState.MENU when ui.objHome is { ActiveSelf: true }:
+                if (!WidgetTaps.Press(world, ui.btnStart)) return false;
+                RacesStarted++;
+                return true;
+            case GameState.GUESSING when round.userInputField is { Interactable: true } field:
+                if (field.Text.Length > 0) return false;
+                var answer = Answers.Pick(GameManager.wordsList, GameManager.startLetter, round.isLetterBased);
+                foreach (var c in answer) typing.Enqueue(new TypedKey(c));
+                typing.Enqueue(new TypedKey('\n', TypedKeyKind.Enter));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool PlayBonus(World world, GameManagerBonus level)
+    {
+        if (level.winPanel is { } win && win.ActiveInHierarchy)
+        {
+            var buttons = WidgetTaps.PressableUnder(world, win);
+            return WidgetTaps.Press(world, WidgetTaps.Preferred(buttons, "150", "claim") ?? buttons.FirstOrDefault());
+        }
+        if (level.loosePanel is { } lose && lose.ActiveInHierarchy)
+        {
+            var buttons = WidgetTaps.PressableUnder(world, lose);
+            return WidgetTaps.Press(world, WidgetTaps.Preferred(buttons, "home") ?? buttons.FirstOrDefault());
+        }
+        var round = QuestionManager._instance;
+        if (round == null || !level.canMove || round.questionNumber == bonusQuestionHandled || round.currentQuestion == null) return false;
+        var doors = DoorManager._instance?.doors ?? [];
+        if (doors.Length == 0) return false;
+        var door = GameRandom.Value < 0.65f ? round.GetGoodDoor() ?? doors[0] : doors[GameRandom.Range(0, doors.Length)];
+        if (door.grounds.Length == 0 || Camera.Main is not { } cam) return false;
+        var tile = door.grounds[GameRandom.Range(0, door.grounds.Length)];
+        var screen = cam.WorldToScreenPoint(tile.Position);
+        world.Pointer.Tap(new Vector2(screen.X, screen.Y));
+        bonusQuestionHandled = round.questionNumber;
+        return true;
+    }
+}

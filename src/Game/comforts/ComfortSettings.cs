@@ -1,0 +1,138 @@
+using SharkSpell.Engine.Audio;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+
+namespace SharkSpell.Game.Comforts;
+
+/// <summary>
+/// The player's comfort settings: sound and music volumes, mute, full screen, UI scale, reduced motion,
+/// colour-safe feedback and the remembered window placement. They are kept with the saved progress
+/// under keys of their own ("settings." and a name), which never meet the game's keys. A missing key
+/// reads its default; a value edited out of range is brought back into range when read.
+/// </summary>
+public static class ComfortSettings
+{
+    public const string SfxVolumeKey = "settings.sfxVolume";
+    public const string MusicVolumeKey = "settings.musicVolume";
+    public const string MutedKey = "settings.muted";
+    public const string FullscreenKey = "settings.fullscreen";
+    public const string UiScaleKey = "settings.uiScale";
+    public const string ReducedMotionKey = "settings.reducedMotion";
+    public const string ColourSafeKey = "settings.colourSafeFeedback";
+    public const string WindowXKey = "settings.windowX";
+    public const string WindowYKey = "settings.windowY";
+    public const string WindowWidthKey = "settings.windowWidth";
+    public const string WindowHeightKey = "settings.windowHeight";
+
+    public const string KeyPrefix = "settings.";
+
+    public static IReadOnlyList<string> Keys { get; } =
+    [
+        SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey,
+        WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey,
+    ];
+
+    public const int DefaultSfxVolume = 80;
+    public const int DefaultMusicVolume = 60;
+    public const int DefaultUiScale = 100;
+    public const int MinUiScale = 90;
+    public const int MaxUiScale = 150;
+    /// <summary>The smallest window worth restoring; a smaller stored size is ignored.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
+
+    /// <summary>Sound-effects volume in percent, 0 to 100.</summary>
+    public static int SfxVolume
+    {
+        get => ReadInt(SfxVolumeKey, DefaultSfxVolume, 0, 100);
+        set { StoredSettings.SetInt(SfxVolumeKey, Math.Clamp(value, 0, 100)); ApplyAudio(); }
+    }
+
+    /// <summary>Music volume in percent, 0 to 100.</summary>
+    public static int MusicVolume
+    {
+        get => ReadInt(MusicVolumeKey, DefaultMusicVolume, 0, 100);
+        set { StoredSettings.SetInt(MusicVolumeKey, Math.Clamp(value, 0, 100)); ApplyAudio(); }
+    }
+
+    public static bool Muted
+    {
+        get => ReadFlag(MutedKey);
+        set { WriteFlag(MutedKey, value); ApplyAudio(); }
+    }
+
+    /// <summary>The window fills the screen (borderless). The desktop window follows this value.</summary>
+    public static bool Fullscreen
+    {
+        get => ReadFlag(FullscreenKey);
+        set => WriteFlag(FullscreenKey, value);
+    }
+
+    /// <summary>Size of the on-screen UI in percent of its normal size, 90 to 150.</summary>
+    public static int UiScale
+    {
+        get => ReadInt(UiScaleKey, DefaultUiScale, MinUiScale, MaxUiScale);
+        set { StoredSettings.SetInt(UiScaleKey, Math.Clamp(value, MinUiScale, MaxUiScale)); ApplyUiScale(); }
+    }
+
+    /// <summary>No camera breathing or screen shake, and gentler coin flights.</summary>
+    public static bool ReducedMotion
+    {
+        get => ReadFlag(ReducedMotionKey);
+        set => WriteFlag(ReducedMotionKey, value);
+    }
+
+    /// <summary>Verdict colours that colour-blind players tell apart (blue and vermillion instead of green and red).</summary>
+    public static bool ColourSafeFeedback
+    {
+        get => ReadFlag(ColourSafeKey);
+        set => WriteFlag(ColourSafeKey, value);
+    }
+
+    /// <summary>Where the window was last left, or null when nothing usable is stored.</summary>
+    public static WindowPlacement? Window
+    {
+        get
+        {
+            if (!StoredSettings.HasKey(WindowWidthKey) || !StoredSettings.HasKey(WindowHeightKey)) return null;
+            var w = StoredSettings.GetInt(WindowWidthKey);
+            var h = StoredSettings.GetInt(WindowHeightKey);
+            if (w < MinWindowWidth || h < MinWindowHeight) return null;
+            return new WindowPlacement(StoredSettings.GetInt(WindowXKey), StoredSettings.GetInt(WindowYKey), w, h);
+        }
+        set
+        {
+            if (value is not { } p || p.Width < MinWindowWidth || p.Height < MinWindowHeight) return;
+            StoredSettings.SetInt(WindowXKey, p.X);
+            StoredSettings.SetInt(WindowYKey, p.Y);
+            StoredSettings.SetInt(WindowWidthKey, p.Width);
+            StoredSettings.SetInt(WindowHeightKey, p.Height);
+        }
+    }
+
+    /// <summary>Puts the stored volumes and UI scale into effect (at start-up and after installing a sound device).</summary>
+    public static void Apply()
+    {
+        ApplyAudio();
+        ApplyUiScale();
+    }
+
+    private static void ApplyAudio()
+    {
+        var audio = GameAudio.Current;
+        audio.EffectsVolume = SfxVolume / 100f;
+        audio.MusicVolume = MusicVolume / 100f;
+        audio.Muted = Muted;
+    }
+
+    private static void ApplyUiScale() => Canvas.UserScale = UiScale / 100f;
+
+    private static int ReadInt(string key, int fallback, int min, int max) =>
+        StoredSettings.HasKey(key) ? Math.Clamp(StoredSettings.GetInt(key), min, max) : fallback;
+
+    private static bool ReadFlag(string key) => StoredSettings.GetInt(key) != 0;
+
+    private static void WriteFlag(string key, bool value) => StoredSettings.SetInt(key, value ? 1 : 0);
+}
+
+/// <summary>A window's position on the desktop and its size, in screen pixels.</summary>
+public readonly record struct WindowPlacement(int X, int Y, int Width, int Height);

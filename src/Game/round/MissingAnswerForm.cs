@@ -1,0 +1,42 @@
+using System.Globalization;
+using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
+
+namespace SharkSpell.Game.Round;
+
+/// <summary>
+/// The web form a rejected answer is reported through: three fields, in the order the receiving form
+/// expects, posted in the background so the frame never waits for the network.
+/// </summary>
+public static class MissingAnswerForm
+{
+    public const string CategoryIndexField = "entry.973503785";
+    public const string AnswerField = "entry.86393366";
+    public const string ListAssetField = "entry.1836509430";
+
+    /// <summary>The report endpoint scene builders give the round controller; empty means reports are not sent.</summary>
+    public static string Endpoint { get; set; } = "";
+
+    public static IReadOnlyList<KeyValuePair<string, string>> Fields(int questionIndex, string answer, string listAssetName) =>
+    [
+        new(CategoryIndexField, questionIndex.ToString(CultureInfo.InvariantCulture)),
+        new(AnswerField, answer),
+        new(ListAssetField, listAssetName),
+    ];
+
+    /// <summary>Posts the form off the main thread. The task always completes; a failure is logged, never raised.</summary>
+    public static Task PostInBackground(string endpoint, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+        Task.Run(async () =>
+        {
+            try
+            {
+                await (GameServices.Http.PostFormAsync(endpoint, fields) ?? Task.CompletedTask).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Missing-answer report failed: {e.Message}");
+            }
+        });
+
+    internal static void ResetClassWideState() => Endpoint = "";
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Bonus;
+using static SharkSpell.Game.Scenes.UiBuilder;
+
+namespace SharkSpell.Game.Scenes.Bonus;
+
+/// <summary>The bonus level's screen: coins, level label, progress and time bars, the question, and the win and lose panels.</summary>
+public sealed class BonusScreens
+{
+    private static readonly Color Ink = new(35, 40, 60);
+    private static readonly Color Gold = new(255, 196, 40);
+    private static readonly Color Green = new(60, 200, 110);
+    private static readonly Color Blue = new(60, 140, 250);
+    private static readonly Color Grey = new(120, 130, 150);
+
+    public required Label Coins { get; init; }
+    public required Label LevelLabel { get; init; }
+    public required Label Question { get; init; }
+    public required Slider TimeBar { get; init; }
+    public required Slider ProgressBar { get; init; }
+    public required SceneObject WinPanel { get; init; }
+    public required SceneObject LosePanel { get; init; }
+    public required Button ClaimButton { get; init; }
+    public required Button ClaimWithVideoButton { get; init; }
+    public required Button HomeButton { get; init; }
+    public required Button StartOverButton { get; init; }
+
+    public static BonusScreens Build(Canvas canvas)
+    {
+        var coinsPanel = Panel(canvas, "Coins", TopRight, new Vector2(-24, 20), new Vector2(190, 58), new Color(0, 0, 0, 110), 29);
+        Image(coinsPanel, "Coin", Left, new Vector2(34, 0), new Vector2(44, 44), Sprites.Coin);
+        var coins = Label(coinsPanel, "Amount", "0", Right, new Vector2(-20, 0), new Vector2(110, 50), 32, Color.White, TextAlignment.Right, bold: true);
+
+        var levelPanel = Panel(canvas, "Level", TopLeft, new Vector2(24, 20), new Vector2(190, 58), new Color(0, 0, 0, 110), 29);
+        var level = Label(levelPanel, "Text", "Level 1", Center, Vector2.Zero, new Vector2(170, 50), 32, Color.White, bold: true);
+
+        var progress = Slider(canvas, "Progress", Top, new Vector2(0, 34), new Vector2(420, 26), 0, 1, Gold);
+        Label(canvas, "Progress Caption", "BONUS ROUND", Top, new Vector2(0, 4), new Vector2(420, 28), 22, Color.White, bold: true).Shadow = new Color(0, 0, 0, 90);
+
+        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 110), new Color(255, 255, 255, 235), 26);
+        var question = Label(questionPanel, "Question", "", Center, new Vector2(0, -8), new Vector2(820, 80), 36, Ink, bold: true);
+        question.Wrap = true;
+        var time = Slider(questionPanel, "Time", Bottom, new Vector2(0, -12), new Vector2(800, 14), 0, 1, Green);
+
+        Label(canvas, "Hint", "Tap a door's tiles to choose your answer!", Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Color.White, bold: true).Shadow = new Color(0, 0, 0, 120);
+
+        var win = Backdrop(canvas, "Win Panel", new Color(0, 0, 0, 150));
+        var winCard = Panel(win, "Card", Center, Vector2.Zero, new Vector2(560, 420), Color.White, 30);
+        Image(winCard, "Star", Top, new Vector2(0, 30), new Vector2(110, 110), Sprites.Star, Gold);
+        Label(winCard, "Title", "BONUS CLEARED!", Top, new Vector2(0, 150), new Vector2(500, 60), 44, Ink, bold: true);
+        Label(winCard, "Body", "You answered all five questions.", Top, new Vector2(0, 208), new Vector2(500, 40), 26, Grey);
+        var claim = Button(winCard, "Claim", "CLAIM 150", Bottom, new Vector2(-130, -36), new Vector2(230, 74), Green, null, 30);
+        var claimVideo = Button(winCard, "Claim With Video", "CLAIM 450", Bottom, new Vector2(130, -36), new Vector2(230, 74), Gold, null, 30);
+        Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(30, 30), Sprites.Play, Color.White);
+        win.Owner.SetActive(false);
+
+        var lose = Backdrop(canvas, "Lose Panel", new Color(0, 0, 0, 150));
+        var loseCard = Panel(lose, "Card", Center, Vector2.Zero, new Vector2(560, 380), Color.White, 30);
+        Image(loseCard, "Cross", Top, new Vector2(0, 30), new Vector2(100, 100), Sprites.Cross, new Color(255, 100, 100));
+        Label(loseCard, "Title", "SPLASH!", Top, new Vector2(0, 140), new Vector2(500, 60), 44, Ink, bold: true);
+        Label(loseCard, "Body", "That door was wrong. Better luck next time!", Top, new Vector2(0, 198), new Vector2(500, 40), 24, Grey);
+        var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-130, -36), new Vector2(230, 74), Blue, null, 28);
+        var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(130, -36), new Vector2(230, 74), Grey, null, 28);
+        lose.Owner.SetActive(false);
+
+        return new BonusScreens
+        {
+            Coins = coins, LevelLabel = level, Question = question, TimeBar = time, ProgressBar = progress,
+            WinPanel = win.Owner, LosePanel = lose.Owner,
+            ClaimButton = claim, ClaimWithVideoButton = claimVideo, HomeButton = home, StartOverButton = startOver,
+        };
+    }
+
+    /// <summary>Binds the panels' buttons to the level controller's return operations.</summary>
+    public void BindButtons(GameManagerBonus level)
+    {
+        ClaimButton.OnClick += () => level.ReturnHome(true);
+        ClaimWithVideoButton.OnClick += level.ReturnHomeWithReward;
+        HomeButton.OnClick += () => level.ReturnHome(false);
+        StartOverButton.OnClick += level.ResetScene;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using SharkSpell.Engine.Services.Local;
+
+namespace SharkSpell.Engine.Tests.Services;
+
+public class HttpClientFormsTests
+{
+    /// <summary>A one-request HTTP server on a free local port that answers with <paramref name="status"/>, or never.</summary>
+    private sealed class OneShotServer : IDisposable
+    {
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        public Task<string> Request { get; }
+
+        public OneShotServer(int? status)
+        {
+            listener.Start();
+            Request = Serve(status);
+        }
+
+        public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/form";
+
+        private async Task<string> Serve(int? status)
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            var received = new StringBuilder();
+            var buffer = new byte[4096];
+            while (true)
+            {
+                var text = received.ToString();
+                var end = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+                if (end >= 0)
+                {
+                    var lengthLine = text[..end].Split("\r\n").FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
+                    var length = lengthLine == null ? 0 : int.Parse(lengthLine.Split(':')[1].Trim());
+                    if (Encoding.UTF8.GetByteCount(text[(end + 4)..]) >= length) break;
+                }
+                var n = await stream.ReadAsync(buffer);
+                if (n == 0) break;
+                received.Append(Encoding.UTF8.GetString(buffer, 0, n));
+            }
+            if (status is { } code)
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {code} X\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+                return received.ToString();
+            }
+            // Never answer: hold the connection until the client gives up.
+            try { while (await stream.ReadAsync(buffer) > 0) { } } catch (IOException) { }
+            return received.ToString();
+        }
+
+        public void Dispose() => listener.Stop();
+    }
+
+    [Fact]
+    public async Task Fields_are_posted_url_encoded()
+    {
+        using var server = new OneShotServer(200);
+        using var forms = new HttpClientForms(TimeSpan.FromSeconds(10));
+        await forms.PostFormAsync(server.Url, [new("entry.1", "Name a fruit"), new("entry.2", "dragon fruit & co")]);
+        var request = await server.Request;
+        Assert.StartsWith("POST /form HTTP/1.1", request);
+        Assert.Contains("Content-Type: application/x-www-form-urlencoded", request);
+        Assert.EndsWith("entry.1=Name+a+fruit&entry.2=dragon+fruit+%26+co", request);
+    }
+
+    public static TheoryData<string> BadAddresses => new() { "", "not an address", "ftp://example.org/form", "/relative/form" };
+
+    [Theory]
+    [MemberData(nameof(BadAddresses))]
+    public async Task A_bad_address_sends_nothing_and_completes(string url)
+    {
+        using var forms = new HttpClientForms(TimeSpan.FromSeconds(10));
+        await forms.PostFormAsync(url, [new("entry.1", "x")]);
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(null)]
+    public async Task An_error_status_or_a_server_that_never_answers_ends_quietly(int? status)
+    {
+        using var server = new OneShotServer(status);
+        using var forms = new HttpClientForms(TimeSpan.FromMilliseconds(300));
+        var warnings = new List<string>();
+        Log.AddSink(warnings.Add);
+        try
+        {
+            await forms.PostFormAsync(server.Url, [new("entry.1", "secret answer")]);
+        }
+        finally
+        {
+            Log.ClearSinks();
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Contains(status == null ? "timed out" : "500", warning);
+        Assert.DoesNotContain("secret answer", warning);
+    }
+
+    [Fact]
+    public async Task A_refused_connection_ends_quietly()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        using var forms = new HttpClientForms(TimeSpan.FromSeconds(10));
+        await forms.PostFormAsync($"http://127.0.0.1:{port}/form", [new("entry.1", "x")]);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using SharkSpell.Engine.Services;
+using SharkSpell.Engine.Services.Local;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Round;
+using static SharkSpell.Game.Round.GameState;
+
+namespace SharkSpell.Game.Tests.Round;
+
+public class MissingAnswerReportTests
+{
+    private const string Endpoint = "https://forms.example.test/report";
+
+    private static RoundScene RejectedAnswer(string answer, string endpoint = Endpoint, int qIndex = 0, IHttpForms? http = null)
+    {
+        var scene = RoundScene.Start(RoundScene.Lists(3).Select(_ => RoundScene.Animals()).ToArray(),
+            stored: () => StoredSettings.SetInt(StoredKeys.QIndex, qIndex));
+        if (http != null) GameServices.Http = http;
+        scene.Round.reportEndpoint = endpoint;
+        scene.EnterGuessing();
+        scene.Answer(answer);
+        return scene;
+    }
+
+    [Fact]
+    public void A_report_posts_the_category_the_answer_and_the_list_asset_in_order()
+    {
+        var forms = new RecordingForms();
+        using var scene = RejectedAnswer("zebra", qIndex: 2, http: forms);
+        scene.Host.Press(scene.Round.reportMissingAnswer!);
+        Assert.True(forms.WaitFor(1));
+
+        var (url, fields) = forms.Posts.Single();
+        Assert.Equal(Endpoint, url);
+        Assert.Equal([new("entry.973503785", "2"), new("entry.86393366", "zebra"), new("entry.1836509430", "animals_test")], fields);
+        Assert.Equal("Thank You", scene.Round.txtReportAnswer!.Text);
+    }
+
+    [Fact]
+    public void Each_tap_sends_one_more_report_carrying_the_field_as_it_reads_then()
+    {
+        var forms = new RecordingForms();
+        using var scene = RejectedAnswer("zebra", http: forms);
+        scene.Round.ReportAnswer();
+        scene.Round.ReportAnswer();
+        scene.Round.UpdateGameState(KILLED);    // clears the answer field
+        scene.Round.ReportAnswer();
+        Assert.True(forms.WaitFor(3));
+
+        var answers = forms.Posts.Select(p => p.Fields[1].Value);
+        Assert.Equal(["zebra", "zebra", ""], answers.OrderDescending());
+        Assert.All(forms.Posts, p => Assert.Equal("0", p.Fields[0].Value));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void Without_a_report_address_nothing_is_sent_but_the_player_is_thanked(string endpoint)
+    {
+        var forms = new RecordingForms();
+        using var scene = RejectedAnswer("zebra", endpoint, http: forms);
+        scene.Round.ReportAnswer();
+        scene.Host.Advance(1);
+        Assert.False(forms.WaitFor(1, TimeSpan.FromMilliseconds(200)));
+        Assert.Equal("Thank You", scene.Round.txtReportAnswer!.Text);
+    }
+
+    [Fact]
+    public void The_form_arrives_url_encoded_with_awkward_characters_intact()
+    {
+        using var server = new FormServer();
+        using var http = new HttpClientForms(TimeSpan.FromSeconds(10));
+        using var scene = RejectedAnswer("crème brûlée & fish=chips", server.Url, http: http);
+
+        var report = scene.Round.StartRoutine(scene.Round.ReportMissingAnswer());
+        Assert.True(report.IsRunning);
+        Assert.True(server.Received.Wait(TimeSpan.FromSeconds(10)));
+        // The routine resumes on a frame once the request has finished.
+        scene.Host.RunUntil(() => !report.IsRunning || !SpinOnce(), "the report routine ending", 60 * 60);
+
+        Assert.Equal("entry.973503785=0&entry.86393366=cr%C3%A8me+br%C3%BBl%C3%A9e+%26+fish%3Dchips&entry.1836509430=animals_test", server.Bodies.Single());
+        Assert.Equal("application/x-www-form-urlencoded", server.ContentTypes.Single().Split(';')[0]);
+    }
+
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("not an address")]
+    public void A_failing_report_leaves_the_thanks_and_the_game_running(string kind)
+    {
+        using var http = new HttpClientForms(TimeSpan.FromSeconds(5));
+        var endpoint = kind == "refused" ? $"http://127.0.0.1:{FreePort()}/form" : "not an address";
+        using var scene = RejectedAnswer("zebra", endpoint, http: http);
+
+        scene.Round.ReportAnswer();
+        scene.Host.RunUntil(() => scene.Round.State == DESTROYING, "the round moving on", 60 * 3);
+
+        Assert.Equal("Thank You", scene.Round.txtReportAnswer!.Text);
+        Assert.Equal(DESTROYING, scene.Round.State);
+    }
+
+    [Fact]
+    public void A_post_that_throws_is_contained()
+    {
+        using var scene = RejectedAnswer("zebra", http: new ThrowingHttp());
+        scene.Round.ReportAnswer();
+        scene.Host.Advance(0.5);
+        Assert.Equal("Thank You", scene.Round.txtReportAnswer!.Text);
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    // Lets real time pass while frames are stepped, so a request in flight can finish.
+    private static bool SpinOnce()
+    {
+        Thread.Sleep(2);
+        return true;
+    }
+
+    /// <summary>Records posts from whichever thread makes them.</summary>
+    private sealed class RecordingForms : IHttpForms
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<(string Url, IReadOnlyList<KeyValuePair<string, string>> Fields)> posts = new();
+        private readonly SemaphoreSlim arrived = new(0);
+
+        public IReadOnlyList<(string Url, IReadOnlyList<KeyValuePair<string, string>> Fields)> Posts => posts.ToList();
+
+        public Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+        {
+            posts.Enqueue((url, fields.ToList()));
+            arrived.Release();
+            return Task.CompletedTask;
+        }
+
+        public bool WaitFor(int count, TimeSpan? timeout = null)
+        {
+            for (var i = 0; i < count; i++)
+                if (!arrived.Wait(timeout ?? TimeSpan.FromSeconds(10))) return false;
+            return true;
+        }
+    }
+
+    private sealed class ThrowingHttp : IHttpForms
+    {
+        public Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new HttpRequestException("no network");
+    }
+
+    /// <summary>A loopback web form that records each posted body and answers 200.</summary>
+    private sealed class FormServer : IDisposable
+    {
+        private readonly HttpListener listener = new();
+
+        public FormServer()
+        {
+            Url = $"http://127.0.0.1:{FreePort()}/form/";
+            listener.Prefixes.Add(Url);
+            listener.Start();
+            _ = Serve();
+        }
+
+        public string Url { get; }
+        public List<string> Bodies { get; } = new();
+        public List<string> ContentTypes { get; } = new();
+        public ManualResetEventSlim Received { get; } = new();
+
+        private async Task Serve()
+        {
+            while (listener.IsListening)
+            {
+                HttpListenerContext context;
+                try { context = await listener.GetContextAsync(); }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
+                using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8))
+                {
+                    var body = await reader.ReadToEndAsync();
+                    lock (Bodies)
+                    {
+                        ContentTypes.Add(context.Request.ContentType ?? "");
+                        Bodies.Add(body);
+                    }
+                    Received.Set();
+                }
+                context.Response.StatusCode = 200;
+                context.Response.Close();
+            }
+        }
+
+        public void Dispose() => listener.Close();
+    }
+}

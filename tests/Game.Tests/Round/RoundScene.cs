@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes;
+using SharkSpell.Game.Tests.Fakes;
+
+namespace SharkSpell.Game.Tests.Round;
+
+/// <summary>
+/// A headless race scene with only what the round controller needs: its widgets, a small question
+/// list, a listener that records every state it hears (with the frame and game time), and the
+/// answer field's Enter wired to the submit action as the guessing screen wires it.
+/// </summary>
+internal sealed class RoundScene : IDisposable
+{
+    public const string SceneName = "test";
+
+    private RoundScene(GameHost host, FakeServices services, FixedClock clock)
+    {
+        Host = host;
+        Services = services;
+        Clock = clock;
+    }
+
+    public GameHost Host { get; }
+    public FakeServices Services { get; }
+    public FixedClock Clock { get; }
+    public static List<Heard> HeardStates { get; } = new();
+
+    public GameManager Round => GameManager.instance ?? throw new InvalidOperationException("No round controller registered.");
+    public InputField Field => Round.userInputField!;
+    public string Prompt => Round.questionText!.Text;
+    public bool Shown(SceneObject? obj) => obj is { ActiveSelf: true };
+
+    public readonly record struct Heard(GameState State, long Frame, double At);
+
+    /// <summary>The example word list of the matcher, as one category.</summary>
+    public static ListSO Animals() => new("animals_test", "Animals", ["Lion", "Golden Retriever", "Cat", "Sea Lion", "Ox"]);
+
+    /// <summary>A question list of <paramref name="count"/> small categories "Category i" (asset "list_i"), each accepting "word i".</summary>
+    public static ListSO[] Lists(int count) =>
+        Enumerable.Range(0, count).Select(i => new ListSO("list_" + i, "Category " + i, ["word" + i, "Lion"])).ToArray();
+
+    /// <summary>
+    /// Boots the scene. <paramref name="stored"/> runs after the fresh settings store exists and before
+    /// the scene is created, to preset saved progress.
+    /// </summary>
+    public static RoundScene Start(ListSO[]? lists = null, string sceneName = SceneName, Action? stored = null,
+        bool standInRace = false)
+    {
+        lists ??= [Animals()];
+        HeardStates.Clear();
+        var host = new GameHost([new SceneDefinition(sceneName, b => Build(b, lists, standInRace))]);
+        var services = FakeServices.Install();
+        var clock = new FixedClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        WallClock.Provider = clock;
+        stored?.Invoke();
+        host.Start(sceneName);
+        return new RoundScene(host, services, clock);
+    }
+
+    private static void Build(SceneBuilder scene, ListSO[] lists, bool standInRace)
+    {
+        scene.Create("Listener").AddComponent<StateListener>();
+        if (standInRace) scene.Create("Race Stand-in").AddComponent<StandInRace>();
+
+        var canvas = UiBuilder.Canvas(scene, "UI");
+        var screen = UiBuilder.Fill(canvas, "Guessing");
+        var round = scene.Create("GameManager").AddComponent<GameManager>();
+        round.questionList = lists;
+        round.questionBackgorund = UiBuilder.Panel(screen, "Prompt", UiBuilder.Top, new Vector2(0, 10), new Vector2(800, 80), Color.White);
+        round.questionText = UiBuilder.Label(round.questionBackgorund, "Prompt Text", "", UiBuilder.Center, Vector2.Zero, new Vector2(760, 70));
+        round.userInputField = UiBuilder.InputField(screen, "Answer", "", UiBuilder.Top, new Vector2(0, 110), new Vector2(600, 70), Color.White, Color.Black);
+        round.myInputBackground = round.userInputField.Owner.GetComponent<Image>();
+        round.myWordLenght = UiBuilder.Label(screen, "Length", "0", UiBuilder.Top, new Vector2(350, 110), new Vector2(60, 60), color: Color.Black);
+        round.skipQuestionBtn = UiBuilder.Button(screen, "Skip", "SKIP", UiBuilder.Top, new Vector2(500, 20), new Vector2(150, 60), Color.White, null);
+        round.skipQuestionBtn.Owner.SetActive(false);
+        round.reportMissingAnswer = UiBuilder.Button(screen, "Report", GameManager.ReportLabel, UiBuilder.Top, new Vector2(0, 200), new Vector2(400, 54), Color.White, round.ReportAnswer);
+        round.txtReportAnswer = round.reportMissingAnswer.Owner.GetComponentInChildren<Label>();
+        round.reportMissingAnswer.Owner.SetActive(false);
+        round.amazingPanel = UiBuilder.Panel(screen, "Amazing", UiBuilder.Top, new Vector2(0, 270), new Vector2(400, 100), Color.White).Owner;
+        round.amazingPanel.SetActive(false);
+        round.helpDisplay = UiBuilder.Panel(canvas, "Help", UiBuilder.TopLeft, new Vector2(20, 200), new Vector2(300, 180), Color.White).Owner;
+        round.helpDisplay.SetActive(false);
+        round.coinPanel = UiBuilder.Panel(canvas, "Coins", UiBuilder.TopLeft, new Vector2(16, 16), new Vector2(190, 60), Color.White).Owner;
+        round.userInputField.OnSubmit += _ => round.ReadStringInput();
+    }
+
+    /// <summary>Moves the round on as the race controller would when guessing may begin.</summary>
+    public void EnterGuessing() => Round.UpdateGameState(GameState.GUESSING);
+
+    /// <summary>Types an answer on the physical keyboard and presses Enter.</summary>
+    public void Answer(string text)
+    {
+        Host.TypeOnKeyboard(text);
+        Host.PressKey(TypedKeyKind.Enter);
+    }
+
+    public List<GameState> States => HeardStates.Select(h => h.State).ToList();
+
+    public Heard Last(GameState state) => HeardStates.Last(h => h.State == state);
+
+    public int StoredInt(string key) => StoredSettings.GetInt(key);
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>Records every state change it hears, subscribed for its lifetime as the race's listeners are.</summary>
+    private sealed class StateListener : Component
+    {
+        protected override void OnCreate() => GameManager.OnGameStateChanged += Hear;
+        protected override void OnDestroyed() => GameManager.OnGameStateChanged -= Hear;
+        private static void Hear(GameState state) => HeardStates.Add(new Heard(state, Time.FrameCount, Time.Elapsed));
+    }
+
+    /// <summary>
+    /// Stands in for the race controller's moves: 3 s after LOADING the free run, and once it would have
+    /// been walked, the first prompt; after crumbling, the next prompt.
+    /// </summary>
+    private sealed class StandInRace : Component
+    {
+        protected override void OnCreate() => GameManager.OnGameStateChanged += Heard;
+        protected override void OnDestroyed() => GameManager.OnGameStateChanged -= Heard;
+
+        private void Heard(GameState state)
+        {
+            if (state == GameState.LOADING) StartRoutine(After(3f, GameState.RUNNINGNULL));
+            if (state == GameState.RUNNINGNULL) StartRoutine(After(6 * GameManager.BlockInterval, GameState.GUESSING));
+        }
+
+        private static IEnumerator After(float seconds, GameState next)
+        {
+            yield return Wait.Seconds(seconds);
+            GameManager.Instance.UpdateGameState(next);
+        }
+    }
+}
+
+/// <summary>A device clock standing still at a set moment, in a set time zone.</summary>
+internal sealed class FixedClock(DateTimeOffset now, TimeZoneInfo? zone = null) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = now;
+    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
+    public override TimeZoneInfo LocalTimeZone => zone ?? TimeZoneInfo.Utc;
+}

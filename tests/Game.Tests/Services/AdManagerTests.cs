@@ -1,0 +1,162 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
+using SharkSpell.Game.Tests.Fakes;
+
+namespace SharkSpell.Game.Tests.Services;
+
+public class AdManagerTests
+{
+    private const string Unit = "video-unit";
+
+    private sealed class Rig : IDisposable
+    {
+        public readonly GameHost Host;
+        public readonly FakeServices Services;
+        public readonly Label Coins = new();
+
+        public Rig(bool startAds = true)
+        {
+            Services = FakeServices.Install();
+            Host = ServiceTestHost.Start(scene => AddManager(scene, startAds), scene => AddManager(scene, startAds));
+            UImanager.Instance = new UImanager { txtCoins = Coins };
+        }
+
+        public static void AddManager(SceneBuilder scene, bool startAds)
+        {
+            var obj = scene.Create("AdManager");
+            obj.Tag = AdManager.SceneTag;
+            obj.AddComponent<AdManager>().AndroidVideoID = Unit;
+            if (startAds) obj.AddComponent<AdServiceStarter>();
+        }
+
+        public AdManager Manager => AdManager.instance!;
+        public FakeRewardedAds Ads => Services.Ads;
+        public int StoredCoins => StoredSettings.GetInt(StoredKeys.Coins);
+        public int Requests => Ads.Calls.Count(c => c == "request " + Unit);
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void Starting_the_ad_service_registers_the_unit_from_the_setting_and_requests_the_first_video()
+    {
+        using var rig = new Rig();
+        Assert.Equal(new[] { Unit }, rig.Manager._rewardedVideoAdUnits);
+        Assert.Equal(new[] { "register " + Unit, "request " + Unit }, rig.Ads.Calls);
+    }
+
+    [Theory]
+    [InlineData("+250", 250)]
+    [InlineData("+450", 450)]
+    [InlineData("250", 0)]
+    [InlineData("REVIVE", 0)]
+    [InlineData("", 0)]
+    public void A_watched_video_grants_its_kind_and_an_unknown_kind_grants_nothing(string kind, int coins)
+    {
+        using var rig = new Rig();
+        StoredSettings.SetInt(StoredKeys.Coins, 100);
+        rig.Ads.LoadVideo();
+
+        rig.Manager.RewardRequested(kind);
+        Assert.Equal("show " + Unit, rig.Ads.Calls[^1]);
+        Assert.Equal(100, rig.StoredCoins);
+
+        rig.Ads.WatchToEnd();
+        Assert.Equal(100 + coins, rig.StoredCoins);
+        Assert.Equal(coins == 0 ? "" : (100 + coins).ToString(), rig.Coins.Text);
+        Assert.Equal(new[] { "S " + AdManager.RewardRequestedEvent }, rig.Services.Events);
+    }
+
+    [Fact]
+    public void A_request_with_no_video_ready_grants_nothing_and_asks_for_one_for_the_next_attempt()
+    {
+        using var rig = new Rig();
+        var requestsBefore = rig.Requests;
+
+        rig.Manager.RewardRequested(RewardKinds.Plus250);
+        Assert.Equal(requestsBefore + 1, rig.Requests);
+        Assert.DoesNotContain("show " + Unit, rig.Ads.Calls);
+        Assert.Equal(0, rig.StoredCoins);
+        Assert.Equal(new[] { "S " + AdManager.RewardRequestedEvent }, rig.Services.Events);
+
+        rig.Ads.LoadVideo();
+        Assert.True(rig.Manager.ShowRewarded());
+        Assert.Equal(0, rig.StoredCoins);
+        rig.Ads.WatchToEnd();
+        Assert.Equal(250, rig.StoredCoins);
+    }
+
+    [Fact]
+    public void The_kind_is_kept_so_a_second_reward_event_grants_it_again()
+    {
+        using var rig = new Rig();
+        rig.Ads.LoadVideo();
+        rig.Manager.RewardRequested(RewardKinds.Plus450);
+        rig.Ads.WatchToEnd();
+        rig.Ads.SendRewardEvent();
+        Assert.Equal(900, rig.StoredCoins);
+        Assert.Equal(RewardKinds.Plus450, rig.Manager.myRewardType);
+    }
+
+    public static TheoryData<string, int> ServiceEvents => new()
+    {
+        { "loaded", 0 }, { "failed", 1 }, { "failed to play", 1 }, { "closed", 1 }, { "reward", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServiceEvents))]
+    public void One_video_stays_requested_after_every_close_failure_or_reward(string serviceEvent, int newRequests)
+    {
+        using var rig = new Rig();
+        var before = rig.Requests;
+        switch (serviceEvent)
+        {
+            case "loaded": rig.Ads.LoadVideo(); break;
+            case "failed": rig.Ads.FailLoad(); break;
+            case "failed to play": rig.Ads.ShowRewardedVideo(Unit); break;
+            case "closed": rig.Ads.CloseEarly(); break;
+            case "reward": rig.Ads.WatchToEnd(); break; // reward received, then closed
+        }
+        Assert.Equal(before + newRequests, rig.Requests);
+    }
+
+    [Fact]
+    public void Before_the_ad_service_is_ready_requests_do_nothing()
+    {
+        using var rig = new Rig(startAds: false);
+        rig.Ads.VideoReady = true;
+        Assert.False(rig.Manager.ShowRewarded());
+        rig.Manager.RewardRequested(RewardKinds.Plus250);
+        rig.Ads.WatchToEnd();
+        Assert.Empty(rig.Ads.Calls);
+        Assert.Empty(rig.Services.Events);
+        Assert.Equal(0, rig.StoredCoins);
+        Assert.Equal("", rig.Manager.myRewardType);
+    }
+
+    [Fact]
+    public void The_manager_survives_scene_loads_and_a_later_copy_destroys_itself()
+    {
+        using var rig = new Rig();
+        var first = rig.Manager;
+        rig.Host.World.LoadScene(1);
+        rig.Host.Step();
+        rig.Host.Step();
+
+        Assert.Same(first, AdManager.instance);
+        Assert.False(first.IsDestroyed);
+        Assert.Single(rig.Host.World.FindComponents<AdManager>());
+        Assert.Single(rig.Host.World.FindAllWithTag(AdManager.SceneTag));
+        // The ad service was started once, and one reward pays once.
+        Assert.Single(rig.Ads.Calls, c => c.StartsWith("register"));
+        rig.Ads.LoadVideo();
+        rig.Manager.RewardRequested(RewardKinds.Plus250);
+        rig.Ads.WatchToEnd();
+        Assert.Equal(250, rig.StoredCoins);
+    }
+}
