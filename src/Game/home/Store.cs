@@ -3,7 +3,6 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
-using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 
@@ -172,19 +171,13 @@ public sealed class Store : Component
         Instantiate(template, CharacterPosition, Transform.Rotation);
     }
 
-    // The template is shown as the home-screen character: tagged, standing still, its race parts on
-    // and its bonus-level parts off.
+    // The template is shown as the home-screen character: tagged, standing still, with its race parts.
     private static void PrepareForHome(SceneObject template)
     {
+        CharacterLayout.PrepareForRace(template);
         template.Tag = Tags.Player;
-        var body = template.GetComponent<Rigidbody>() ?? template.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        if (template.GetComponent<PlayerController>() is { } player) player.Enabled = false;
-        if (template.GetComponent<AiController>() is { } ai) ai.Enabled = false;
-        var children = template.Transform;
-        if (children.ChildCount > 3) children.GetChild(3).Owner.SetActive(false);
-        if (children.ChildCount > 2) children.GetChild(2).Owner.SetActive(true);
-        if (children.ChildCount > 1 && children.GetChild(1).ChildCount > 0) children.GetChild(1).GetChild(0).Owner.SetActive(true);
+        if (template.GetComponent<Rigidbody>() == null) template.AddComponent<Rigidbody>();
+        CharacterLayout.SetKinematic(template, true);
     }
 
     private void ShowFace(SceneObject? face)

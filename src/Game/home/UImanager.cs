@@ -75,9 +75,6 @@ public sealed class UImanager : Component
     public SceneObject? winScreen;
     public SceneObject? bonusRequestpanel;
 
-    /// <summary>The coin counter's icon on screen, where flying coins end their flight.</summary>
-    public SceneObject? coinGainedPos;
-
     // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
     private bool leaving;
 

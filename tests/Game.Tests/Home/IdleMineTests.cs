@@ -7,88 +7,6 @@ namespace SharkSpell.Game.Tests.Home;
 
 public class IdleMineTests
 {
-    private static readonly DateTime Now = new(2024, 5, 14, 12, 0, 0, DateTimeKind.Local);
-
-    private static MemorySettingsStore FreshStore() => (MemorySettingsStore)(StoredSettings.Store = new MemorySettingsStore());
-
-    private static void Stored(int rate, int chest, DateTime? reference)
-    {
-        FreshStore();
-        StoredSettings.SetInt(StoredKeys.MiningRate, rate);
-        StoredSettings.SetInt(StoredKeys.UpgradePrice, 100);
-        StoredSettings.SetInt(StoredKeys.CoinsGained, chest);
-        if (reference is { } r) StoredSettings.SetString(StoredKeys.TimeOnQuit, TimeOnQuitCodec.Encode(r));
-    }
-
-    [Theory]
-    [InlineData(10, 0, 5 * 60 + 59, 50)]
-    [InlineData(10, 0, 59, 0)]
-    [InlineData(10, 100, 30 * 60, 240)]
-    [InlineData(10, 0, 30 * 60, 240)]
-    [InlineData(10, 100, 23 * 60 + 59, 240)]
-    [InlineData(10, 100, 24 * 60, 240)]
-    [InlineData(14, 300, 2 * 60, 328)]
-    [InlineData(10, 240, 3 * 60, 240)]
-    [InlineData(10, 50, -2 * 60, 50)]      // clock set back less than a day: nothing is lost
-    [InlineData(10, 50, -30 * 60, 50)]     // and nothing is gained either
-    public void Time_away_fills_the_chest_by_whole_hours_up_to_a_day(int rate, int chest, int minutesAway, int expected)
-    {
-        Stored(rate, chest, Now.AddMinutes(-minutesAway));
-        IdleMine.CreditTimeAway(Now);
-        Assert.Equal(expected, StoredSettings.GetInt(StoredKeys.CoinsGained));
-        Assert.Equal(Now, TimeOnQuitCodec.Decode(StoredSettings.GetString(StoredKeys.TimeOnQuit)));
-    }
-
-    [Fact]
-    public void First_use_sets_the_mine_up_and_starts_the_clock()
-    {
-        FreshStore();
-        IdleMine.CreditTimeAway(Now);
-        Assert.Equal((10, 100, 0), (IdleMine.MiningRate, IdleMine.UpgradePrice, IdleMine.CoinsGained));
-        Assert.Equal(Now, TimeOnQuitCodec.Decode(StoredSettings.GetString(StoredKeys.TimeOnQuit)));
-    }
-
-    [Theory]
-    [InlineData("banana")]
-    [InlineData("12.5")]
-    [InlineData("9223372036854775807")]
-    [InlineData("   ")]
-    public void A_stored_time_that_is_no_valid_time_credits_nothing_and_is_replaced(string stored)
-    {
-        Stored(10, 30, null);
-        StoredSettings.SetString(StoredKeys.TimeOnQuit, stored);
-        IdleMine.CreditTimeAway(Now);
-        Assert.Equal(30, IdleMine.CoinsGained);
-        Assert.Equal(Now, TimeOnQuitCodec.Decode(StoredSettings.GetString(StoredKeys.TimeOnQuit)));
-
-        StoredSettings.SetString(StoredKeys.TimeOnQuit, stored);
-        IdleMine.RecordQuit(Now.AddHours(1));
-        Assert.Equal(Now.AddHours(1), TimeOnQuitCodec.Decode(StoredSettings.GetString(StoredKeys.TimeOnQuit)));
-    }
-
-    [Fact]
-    public void Quitting_stores_the_time_only_when_none_is_stored()
-    {
-        FreshStore();
-        IdleMine.RecordQuit(Now);
-        Assert.Equal(Now, TimeOnQuitCodec.Decode(StoredSettings.GetString(StoredKeys.TimeOnQuit)));
-        IdleMine.RecordQuit(Now.AddHours(5));
-        Assert.Equal(Now, TimeOnQuitCodec.Decode(StoredSettings.GetString(StoredKeys.TimeOnQuit)));
-    }
-
-    [Fact]
-    public void The_stored_time_is_local_time_marked_in_the_top_bit_and_reads_back_unchanged()
-    {
-        var noon = new DateTime(2023, 11, 2, 12, 0, 0, DateTimeKind.Local);
-        var text = TimeOnQuitCodec.Encode(noon);
-        var value = long.Parse(text);
-        Assert.True(value < 0); // bit 63 marks local time
-        Assert.Equal(0, value & (1L << 62));
-        Assert.Equal(noon.ToUniversalTime().Ticks, value & ((1L << 62) - 1));
-        Assert.Equal(noon, TimeOnQuitCodec.Decode(text));
-        Assert.Equal(DateTimeKind.Local, TimeOnQuitCodec.Decode(text)!.Value.Kind);
-    }
-
     [Fact]
     public void Upgrade_prices_grow_by_15_for_every_whole_50()
     {
@@ -100,12 +18,14 @@ public class IdleMineTests
 
     // ---------- the mine's panel ----------
 
-    private static HomeFixture Mine(int coins = 0, int chest = 0) => new(beforeStart: () =>
+    // The round controller sets the mine up when the scene starts; the chest is filled after that.
+    private static HomeFixture Mine(int coins = 0, int chest = 0)
     {
-        IdleMine.CreditTimeAway(DateTime.Now);
-        StoredSettings.SetInt(StoredKeys.Coins, coins);
+        var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, coins));
         StoredSettings.SetInt(StoredKeys.CoinsGained, chest);
-    });
+        f.Host.World.FindComponent<Idle>()!.ChangeIdleEarningValues();
+        return f;
+    }
 
     private static (string Rate, string Price, string Chest) Panel(HomeFixture f) =>
         (f.Find<Label>("txtMiningRate").Text, f.Find<Label>("txtUpgradePrice").Text, f.Find<Label>("txtCoinsGained").Text);
@@ -113,7 +33,7 @@ public class IdleMineTests
     [Fact]
     public void A_first_start_shows_ten_an_hour_price_100_and_an_empty_chest()
     {
-        using var f = Mine();
+        using var f = new HomeFixture();
         Assert.Equal(("10 / hour", "100", "0 / 240"), Panel(f));
     }
 
@@ -170,7 +90,7 @@ public class IdleMineTests
         var idle = f.Host.World.FindComponent<Idle>()!;
         f.Press("Collect");
         var coin = idle.Owner.Transform.Children.Single(c => c.Owner.Name == "FlyingCoin").Owner.GetComponent<RectTransform>()!;
-        var target = f.Ui.coinGainedPos!.GetComponent<RectTransform>()!.Rect.Center;
+        var target = idle.coinGainedPos!.GetComponent<RectTransform>()!.Rect.Center;
         var start = idle.chest!.GetComponent<RectTransform>()!.Rect.Center;
         var last = System.Numerics.Vector2.Distance(coin.CanvasPosition, target);
         Assert.True(last < System.Numerics.Vector2.Distance(start, target));

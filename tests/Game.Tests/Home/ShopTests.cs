@@ -110,8 +110,7 @@ public class ShopTests
     public void Equipping_a_skin_puts_its_character_on_the_home_screen_for_the_race()
     {
         using var f = OpenShop();
-        var before = new SceneObject("old character") { Tag = Tags.Player };
-        f.Host.World.Add(before);
+        var before = f.Host.World.FindWithTag(Tags.Player)!; // the race's character of the equipped skin
         f.Press(Skin(f, 11));
         f.Press("PurchaseButton");
         f.Press("Close");

@@ -14,11 +14,11 @@ public static class HomeScreenSetup
     public static void Build(WorldSceneContext ctx)
     {
         var ui = ctx.Ui;
-        TopBarBuilder.Build(ctx, ui);
+        var coinCounter = TopBarBuilder.Build(ctx, ui);
         var door = new ShopDoor(HomeCameraBuilder.Build(ctx));
 
         var screens = UiBuilder.Canvas(ctx.Scene, "Screens UI", ScreensSortOrder);
-        door.Home = HomeMenuBuilder.Build(ctx, screens, ui, door.Open);
+        door.Home = HomeMenuBuilder.Build(ctx, screens, ui, coinCounter, door.Open);
         door.Store = ShopBuilder.Build(ctx, screens, ui, door.Close);
         RaceScreensBuilder.Build(screens, ui);
         EndScreensBuilder.Build(screens, ui);

@@ -14,7 +14,7 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// </summary>
 internal static class HomeMenuBuilder
 {
-    public static SceneObject Build(WorldSceneContext ctx, Canvas screens, UImanager ui, Action openShop)
+    public static SceneObject Build(WorldSceneContext ctx, Canvas screens, UImanager ui, SceneObject coinCounter, Action openShop)
     {
         var home = UiBuilder.Fill(screens, "Home");
         ui.objHome = home.Owner;
@@ -22,7 +22,7 @@ internal static class HomeMenuBuilder
         WorldTitle(ctx, home);
         LeagueBadge(ui, home);
         StartArea(ctx, ui, home);
-        IdleMinePanel(ui, home);
+        IdleMinePanel(home, coinCounter);
         Offers(ui, home, openShop);
         Lock(ctx, ui, home);
         return home.Owner;
@@ -85,7 +85,7 @@ internal static class HomeMenuBuilder
             new Vector2(380, 112), HomeStyle.Green, null, 58);
     }
 
-    private static void IdleMinePanel(UImanager ui, RectTransform home)
+    private static void IdleMinePanel(RectTransform home, SceneObject coinCounter)
     {
         var panel = HomeStyle.CardPanel(home, "CoinMine", UiBuilder.Left, new Vector2(24, 40), new Vector2(300, 340));
         var idle = panel.Owner.AddComponent<Idle>();
@@ -114,7 +114,7 @@ internal static class HomeMenuBuilder
         idle.txtUpgradePrice = HomeStyle.Text(price, "txtUpgradePrice", "100", UiBuilder.Right, new Vector2(-6, 0), new Vector2(64, 40), 26,
             Color.White, TextAlignment.Right, bold: true);
 
-        idle.coinGainedPos = ui.coinGainedPos;
+        idle.coinGainedPos = coinCounter;
         idle.coinTemplate = TopBarBuilder.CoinTemplate();
     }
 

@@ -15,7 +15,8 @@ internal static class TopBarBuilder
 {
     public const int SortOrder = 20;
 
-    public static void Build(WorldSceneContext ctx, UImanager ui)
+    /// <summary>Builds the bar and returns the coin counter's coin, where flying coins land.</summary>
+    public static SceneObject Build(WorldSceneContext ctx, UImanager ui)
     {
         var canvas = UiBuilder.Canvas(ctx.Scene, "Top Bar UI", SortOrder);
 
@@ -23,7 +24,6 @@ internal static class TopBarBuilder
         var coin = UiBuilder.Image(coinPanel, "CoinIcon", UiBuilder.Left, new Vector2(6, 0), new Vector2(58, 58), Sprites.Coin);
         ui.txtCoins = HomeStyle.Text(coinPanel, "txtCoins", "0", UiBuilder.Left, new Vector2(72, 0), new Vector2(150, 52), 38,
             HomeStyle.Ink, TextAlignment.Left, bold: true);
-        ui.coinGainedPos = coin.Owner;
         // The round controller hides the coin counter while the first race's help shows.
         ctx.Round.coinPanel ??= coinPanel.Owner;
 
@@ -35,6 +35,7 @@ internal static class TopBarBuilder
 
         var flights = UiBuilder.Fill(canvas, "PermPanel");
         flights.Owner.Tag = Tags.PermPanel;
+        return coin.Owner;
     }
 
     /// <summary>The flying coin picture: a screen image template kept outside the scene.</summary>
