@@ -6,4 +6,13 @@ namespace SharkSpell.Game.Race;
 public sealed class ParticleFollower : Component
 {
     public SceneObject? trophyPos;
+
+    protected override void OnFirstFrame() => Follow();
+
+    protected override void OnFrame() => Follow();
+
+    private void Follow()
+    {
+        if (SceneObject.Exists(trophyPos)) Transform.Position = trophyPos!.Transform.LocalPosition;
+    }
 }

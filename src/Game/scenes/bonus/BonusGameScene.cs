@@ -4,6 +4,7 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes.Race;
 
 namespace SharkSpell.Game.Scenes.Bonus;
 
@@ -22,12 +23,16 @@ public static class BonusGameScene
     public const float DoorZ = -6.4f;
     public const float TileSize = 1.5f;
     public const float TileThickness = 0.5f;
+    /// <summary>Walking speed of every runner of the level, units per second.</summary>
+    public const float RunnerSpeed = 4.5f;
 
     private static readonly Color[] DoorColors = [new(255, 95, 95), new(70, 170, 255), new(255, 200, 50), new(90, 210, 120)];
 
     private static void Build(SceneBuilder scene, GameContent content)
     {
-        var templates = CharacterSkins.BuildTemplates();
+        // The race's skins, standing on a tile: a runner's origin is 1 unit above the tile's centre.
+        var templates = CharacterSkins.BuildAll(feet: TileThickness / 2 - PlayerBase.StandOffset.Y);
+        foreach (var runner in templates.SelectMany(t => t.GetComponentsInChildren<PlayerBase>())) runner.movementSpeed = RunnerSpeed;
 
         // The screens come first so the level controller's references exist when it is created.
         var canvas = UiBuilder.Canvas(scene, "UI");

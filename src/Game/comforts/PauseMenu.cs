@@ -1,0 +1,120 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Game.Comforts;
+
+/// <summary>
+/// Pauses a race and serves the pause panel: Escape (or the on-screen pause button) stops time while a
+/// race is under way; the panel resumes, opens the settings, returns home or quits. On the home screen
+/// Escape closes the open panel instead. While paused, typed keys are held back from the game, so
+/// nothing can be typed or submitted behind the panel.
+/// </summary>
+public sealed class PauseMenu : Component, ITypedKeyHandler
+{
+    private static PauseMenu? current;
+
+    public GameManager? round;
+    public SceneObject? pausePanel;
+    public SettingsPanel? settings;
+    /// <summary>The pause button shown during a race.</summary>
+    public SceneObject? pauseButton;
+    /// <summary>The settings button shown on the home screen.</summary>
+    public SceneObject? settingsButton;
+
+    private float timeScaleBefore = 1f;
+    private ITypedKeyHandler? keysBefore;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>A race is paused now (readable by any code that should hold still).</summary>
+    public static bool GamePaused => current is { IsDestroyed: false, IsPaused: true };
+
+    /// <summary>A race is under way: the round has left the home screen.</summary>
+    public bool InRace => round is { IsDestroyed: false } && round.State != GameState.MENU;
+
+    private bool AtHome => round is { IsDestroyed: false, State: GameState.MENU } &&
+        (UImanager.Instance?.objHome is not { } home || home.IsDestroyed || home.ActiveInHierarchy);
+
+    protected override void OnCreate()
+    {
+        current = this;
+        ComfortKeys.EscapePressed += OnEscape;
+    }
+
+    protected override void OnDestroyed()
+    {
+        ComfortKeys.EscapePressed -= OnEscape;
+        // A scene load while paused must never leave the next scene frozen.
+        if (IsPaused) Resume();
+        if (current == this) current = null;
+    }
+
+    protected override void OnFrame()
+    {
+        var settingsOpen = settings is { IsDestroyed: false } s && s.IsOpen;
+        pauseButton?.SetActive(InRace && !IsPaused);
+        settingsButton?.SetActive(AtHome && !settingsOpen && !EscapeCloses.AnyOpen);
+    }
+
+    /// <summary>What Escape does: close the settings, resume, close a home panel, or pause the race.</summary>
+    public void OnEscape()
+    {
+        if (IsPaused)
+        {
+            if (settings is { IsOpen: true }) settings.Close();
+            else Resume();
+            return;
+        }
+        if (EscapeCloses.CloseTopmost()) return;
+        if (InRace) Pause();
+    }
+
+    public void Pause()
+    {
+        if (IsPaused || !InRace) return;
+        IsPaused = true;
+        timeScaleBefore = Time.TimeScale > 0 ? Time.TimeScale : 1f;
+        Time.TimeScale = 0f;
+        pausePanel?.SetActive(true);
+        if (Owner.World is { } world && world.Keys.Handler != this)
+        {
+            keysBefore = world.Keys.Handler;
+            world.Keys.Handler = this;
+        }
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        Time.TimeScale = timeScaleBefore;
+        if (SceneObject.Exists(pausePanel)) pausePanel!.SetActive(false);
+        if (settings is { IsDestroyed: false, IsOpen: true }) settings.Close();
+        if (Owner.World is { } world && world.Keys.Handler == this) world.Keys.Handler = keysBefore;
+        keysBefore = null;
+    }
+
+    public void OpenSettings() => settings?.Open();
+
+    /// <summary>Leaves the race for the home screen of this world: the world is loaded afresh.</summary>
+    public void ReturnHome()
+    {
+        Resume();
+        if (UImanager.Instance is { IsDestroyed: false } ui) ui.RestartScene(false);
+        else if (World.Current is { } world) world.LoadScene(world.ActiveSceneIndex);
+    }
+
+    /// <summary>Ends the game: the window closes after every component has heard that the app quits.</summary>
+    public void Quit()
+    {
+        Resume();
+        World.Current?.RequestQuit();
+    }
+
+    /// <summary>Typed keys stop here while paused.</summary>
+    public bool HandleTypedKey(TypedKey key) => IsPaused;
+
+    internal static void ResetClassWideState() => current = null;
+}

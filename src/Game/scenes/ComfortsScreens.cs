@@ -1,0 +1,148 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Round;
+using static SharkSpell.Game.Scenes.UiBuilder;
+
+namespace SharkSpell.Game.Scenes;
+
+/// <summary>
+/// The look of the pause panel, the settings panel and their two corner buttons, on a canvas of their
+/// own drawn over the game's screens (below the video and review dialogs).
+/// </summary>
+public static class ComfortsScreens
+{
+    public const int SortOrder = 500;
+
+    private static readonly Color Backdrop = new(12, 22, 48, 165);
+    private static readonly Color Card = new(255, 255, 255);
+    private static readonly Color CardRim = new(255, 206, 60);
+    private static readonly Color Ink = new(38, 48, 84);
+    private static readonly Color SoftInk = new(96, 106, 140);
+    private static readonly Color Green = new(46, 190, 110);
+    private static readonly Color Blue = new(64, 140, 235);
+    private static readonly Color Orange = new(255, 156, 40);
+    private static readonly Color Coral = new(238, 92, 92);
+    private static readonly Color Step = new(90, 110, 200);
+    private static readonly Color CornerButton = new(255, 255, 255, 235);
+
+    public static PauseMenu Build(SceneBuilder scene, GameManager? round)
+    {
+        var canvas = Canvas(scene, "Comforts UI", SortOrder);
+        var menu = canvas.Owner.AddComponent<PauseMenu>();
+        menu.round = round;
+
+        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", menu.Pause).Owner;
+        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", menu.OpenSettings).Owner;
+
+        menu.pausePanel = PausePanel(canvas, menu);
+        menu.settings = SettingsPanel(canvas, menu);
+        return menu;
+    }
+
+    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Action onClick)
+    {
+        var size = new Vector2(64, 64);
+        var button = icon != null
+            ? IconButton(canvas, name, icon, TopRight, new Vector2(-20, 20), size, CornerButton, onClick)
+            : Button(canvas, name, caption, TopRight, new Vector2(-20, 20), size, CornerButton, onClick, 30, Ink);
+        var image = button.Owner.GetComponent<Image>()!;
+        image.CornerRadius = 32;
+        image.Shadow = new Color(0, 0, 0, 60);
+        image.OutlineColor = CardRim;
+        image.OutlineWidth = 3;
+        return button;
+    }
+
+    private static SceneObject PausePanel(Canvas canvas, PauseMenu menu)
+    {
+        var backdrop = UiBuilder.Backdrop(canvas, "Pause Panel", Backdrop);
+        var card = CardPanel(backdrop, "Card", new Vector2(460, 470));
+        Label(card, "Title", "Paused", Top, new Vector2(0, 28), new Vector2(400, 64), 50, Ink, bold: true);
+
+        var column = Group(card, "Buttons", Top, new Vector2(0, 118), new Vector2(360, 320));
+        var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 16;
+        var size = new Vector2(340, 64);
+        Button(column, "Resume", "Resume", TopLeft, Vector2.Zero, size, Green, menu.Resume, 32);
+        Button(column, "Settings", "Settings", TopLeft, Vector2.Zero, size, Blue, menu.OpenSettings, 32);
+        Button(column, "Home", "Return home", TopLeft, Vector2.Zero, size, Orange, menu.ReturnHome, 32);
+        Button(column, "Quit", "Quit game", TopLeft, Vector2.Zero, size, Coral, menu.Quit, 32);
+
+        backdrop.Owner.SetActive(false);
+        return backdrop.Owner;
+    }
+
+    private static SettingsPanel SettingsPanel(Canvas canvas, PauseMenu menu)
+    {
+        var backdrop = UiBuilder.Backdrop(canvas, "Settings Panel", Backdrop);
+        var panel = backdrop.Owner.AddComponent<SettingsPanel>();
+        backdrop.Owner.AddComponent<EscapeCloses>().close = panel.Close;
+
+        var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
+        Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Ink, bold: true);
+
+        const float top = 100, rowHeight = 62;
+        var row = 0;
+        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, 54));
+
+        (panel.sfxBar, panel.txtSfx) = VolumeRow(Row("Sound Effects"), "Sound effects", panel.ChangeSfx);
+        (panel.musicBar, panel.txtMusic) = VolumeRow(Row("Music"), "Music", panel.ChangeMusic);
+        panel.muteToggle = ToggleRow(Row("Mute"), "Mute all sound", panel.ToggleMute);
+        panel.fullscreenToggle = ToggleRow(Row("Full Screen"), "Full screen (F11)", panel.ToggleFullscreen);
+        panel.txtUiScale = StepperRow(Row("UI Scale"), "UI size", panel.ChangeUiScale);
+        panel.reducedMotionToggle = ToggleRow(Row("Reduced Motion"), "Reduced motion", panel.ToggleReducedMotion);
+        panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe);
+
+        Button(card, "Quit", "Quit game", BottomLeft, new Vector2(30, -26), new Vector2(250, 62), Coral, menu.Quit, 28);
+        Button(card, "Close", "Done", BottomRight, new Vector2(-30, -26), new Vector2(250, 62), Green, panel.Close, 30);
+
+        backdrop.Owner.SetActive(false);
+        return panel;
+    }
+
+    private static Panel CardPanel(Component parent, string name, Vector2 size)
+    {
+        var card = Panel(parent, name, Center, Vector2.Zero, size, Card, 28);
+        card.OutlineColor = CardRim;
+        card.OutlineWidth = 5;
+        card.Shadow = new Color(0, 0, 0, 80);
+        card.Owner.AddComponent<FitToCanvas>();
+        return card;
+    }
+
+    private static void RowLabel(RectTransform row, string text) =>
+        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(262, 50), 28, Ink, TextAlignment.Left, bold: true);
+
+    // Controls are placed from the row's right edge: offsets are the distance of each control's right side.
+    private static (Slider bar, Label value) VolumeRow(RectTransform row, string text, Action<int> change)
+    {
+        RowLabel(row, text);
+        var value = Label(row, "Value", "", Right, new Vector2(-268, 0), new Vector2(70, 40), 24, SoftInk, TextAlignment.Right, bold: true);
+        Button(row, "Down", "−", Right, new Vector2(-206, 0), new Vector2(52, 48), Step, () => change(-1), 32);
+        var bar = Slider(row, "Bar", Right, new Vector2(-64, 0), new Vector2(130, 20), 0, 100, Orange);
+        bar.ShowHandle = true;
+        Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
+        return (bar, value);
+    }
+
+    private static Label StepperRow(RectTransform row, string text, Action<int> change)
+    {
+        RowLabel(row, text);
+        Button(row, "Down", "−", Right, new Vector2(-178, 0), new Vector2(52, 48), Step, () => change(-1), 32);
+        var value = Label(row, "Value", "", Right, new Vector2(-60, 0), new Vector2(110, 44), 28, Ink, bold: true);
+        Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
+        return value;
+    }
+
+    private static Toggle ToggleRow(RectTransform row, string text, Action flip)
+    {
+        RowLabel(row, text);
+        var button = Button(row, "Switch", "Off", Right, Vector2.Zero, new Vector2(140, 48), Green, flip, 28);
+        var toggle = button.Owner.AddComponent<Toggle>();
+        toggle.caption = button.Owner.GetComponentInChildren<Label>();
+        toggle.background = button.Owner.GetComponent<Image>();
+        return toggle;
+    }
+}
