@@ -14,8 +14,13 @@ public sealed class DataFolder : IDisposable
 
     private StreamWriter? logWriter;
     private readonly object logLock = new();
+    private readonly Action<string> sink;
 
-    private DataFolder(string path) => Path = path;
+    private DataFolder(string path)
+    {
+        Path = path;
+        sink = WriteLogLine;
+    }
 
     public string Path { get; }
     public bool Writable { get; private set; }
@@ -59,7 +64,7 @@ public sealed class DataFolder : IDisposable
             // The previous run's log is kept once, so a crash can be read after restarting.
             if (File.Exists(file)) File.Move(file, file + ".old", overwrite: true);
             logWriter = new StreamWriter(new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            Log.AddSink(WriteLogLine);
+            Log.AddSink(sink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -83,6 +88,7 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose()
     {
+        Log.RemoveSink(sink);
         lock (logLock)
         {
             logWriter?.Dispose();

@@ -145,7 +145,7 @@ public static class DesktopApp
 
         world.NotifyQuit();
         StoredSettings.Flush();
-        Log.Info($"{Title} closed after {frames} frames.");
+        Log.Info($"{Title} closed after {frames} frames ({clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):F1} ms a frame).");
         return exitCode;
     }
 

@@ -7,28 +7,41 @@ using SharkSpell.Engine.UI;
 namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
-/// The regular and bold fonts, loaded large from TTF files found through fontconfig and filtered
-/// with mipmaps so they stay crisp when drawn smaller; Raylib's built-in font when none is found.
+/// The regular and bold fonts from TTF files found through fontconfig, each rasterised at a few
+/// sizes with mipmaps; text is drawn from the smallest size at least as big as it needs, so it stays
+/// crisp from small captions to big titles. Raylib's built-in font when no TTF is found.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at; text is drawn scaled from it.</summary>
-    private const int LoadSize = 96;
+    /// <summary>Pixel sizes the glyphs are rasterised at, smallest first.</summary>
+    private static readonly int[] LoadSizes = [28, 56, 112];
 
+    private readonly Font[] regular;
+    private readonly Font[] bold;
     private readonly bool ownsFonts;
 
-    private Fonts(Font regular, Font bold, bool owns, string source)
+    private Fonts(Font[] regular, Font[] bold, bool owns, string source)
     {
-        Regular = regular;
-        Bold = bold;
+        this.regular = regular;
+        this.bold = bold;
         ownsFonts = owns;
         Source = source;
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    /// <summary>The largest rasterisation of each weight (what text is measured with).</summary>
+    public Font Regular => regular[^1];
+    public Font Bold => bold[^1];
     public string Source { get; }
-    public Font Get(bool bold) => bold ? Bold : Regular;
+    public Font Get(bool isBold) => isBold ? Bold : Regular;
+
+    /// <summary>The rasterisation that suits drawing at <paramref name="pixelSize"/>.</summary>
+    public Font Get(bool isBold, float pixelSize)
+    {
+        var set = isBold ? bold : regular;
+        for (var i = 0; i < set.Length; i++)
+            if (set[i].BaseSize >= pixelSize * 0.95f) return set[i];
+        return set[^1];
+    }
 
     public static Fonts Load()
     {
@@ -37,18 +50,22 @@ internal sealed class Fonts : IDisposable
         if (regularPath != null && boldPath != null)
         {
             var codepoints = Codepoints();
-            var regular = LoadFile(regularPath, codepoints);
-            var bold = LoadFile(boldPath, codepoints);
-            if (regular is { } r && bold is { } b) return new Fonts(r, b, true, $"{Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+            var regular = LoadSizes.Select(size => LoadFile(regularPath, size, codepoints)).ToArray();
+            var bold = LoadSizes.Select(size => LoadFile(boldPath, size, codepoints)).ToArray();
+            if (regular.All(f => f != null) && bold.All(f => f != null))
+                return new Fonts(regular.Select(f => f!.Value).ToArray(), bold.Select(f => f!.Value).ToArray(), true,
+                    $"{Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+            foreach (var f in regular.Concat(bold))
+                if (f is { } loaded) Raylib.UnloadFont(loaded);
         }
         Log.Warning("No TTF font was found through fontconfig; drawing with Raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
-        return new Fonts(fallback, fallback, false, "raylib default");
+        return new Fonts([fallback], [fallback], false, "raylib default");
     }
 
-    private static Font? LoadFile(string path, int[] codepoints)
+    private static Font? LoadFile(string path, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
@@ -93,8 +110,7 @@ internal sealed class Fonts : IDisposable
     public void Dispose()
     {
         if (!ownsFonts) return;
-        Raylib.UnloadFont(Regular);
-        Raylib.UnloadFont(Bold);
+        foreach (var f in regular.Concat(bold)) Raylib.UnloadFont(f);
     }
 }
 

@@ -155,9 +155,9 @@ internal sealed class UiRenderer
     private void DrawLayout(TextLayout layout, string text, UiRect rect, TextAlignment alignment, bool bold, EColor color,
         EColor? shadow, Vector2 shadowOffset, EColor? outline, UiAffine affine, float scale)
     {
-        var font = fonts.Get(bold);
         var size = layout.FontSize * affine.Scale.Y * scale;
         if (size < 1) return;
+        var font = fonts.Get(bold, size);
         var rim = MathF.Max(1, size * 0.06f);
         for (var i = 0; i < layout.Lines.Count; i++)
         {

@@ -31,7 +31,6 @@ internal sealed class WorldTextRenderer
         }
         visible.Sort(FarFirst);
         var pixelsPerUnitAtOne = screen.Y / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2));
-        var font = fonts.Bold;
         foreach (var (depth, text, at) in visible)
         {
             var size = text.Size * text.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
@@ -39,6 +38,7 @@ internal sealed class WorldTextRenderer
             var measurer = SharkSpell.Engine.UI.TextMeasure.Current;
             var width = measurer.MeasureWidth(text.Text, size, bold: true);
             var topLeft = at - new Vector2(width / 2, size / 2);
+            var font = fonts.Get(true, size);
             if (text.Background is { } bg)
             {
                 var pad = size * 0.25f;
