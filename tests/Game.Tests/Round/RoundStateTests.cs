@@ -21,6 +21,15 @@ public class RoundStateTests
     }
 
     [Fact]
+    public void The_first_frame_checks_the_analytics_dependencies_and_then_enables_collection()
+    {
+        using var scene = RoundScene.Start();
+        scene.Host.Step();
+        Assert.Equal(1, scene.Services.Analytics.DependencyChecks);
+        Assert.True(SpinWait.SpinUntil(() => scene.Services.Analytics.CollectionEnabled, TimeSpan.FromSeconds(5)));
+    }
+
+    [Fact]
     public void Instance_registers_a_fresh_unattached_controller_when_none_is_live()
     {
         using var scene = RoundScene.Start();
