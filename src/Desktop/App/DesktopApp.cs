@@ -79,10 +79,7 @@ public static class DesktopApp
 
     private static int RunWindow(AppOptions options, AppGame game, int sceneIndex)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true))
         {
             Log.Error("The window could not be opened (is a display available?).");
             return 1;
@@ -92,7 +89,6 @@ public static class DesktopApp
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var exitCode = RunFrames(options, game, sceneIndex);
-        TextMeasure.Current = new HeadlessTextMeasurer();
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -100,11 +96,8 @@ public static class DesktopApp
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
     private static int RunFrames(AppOptions options, AppGame game, int sceneIndex)
     {
-        using var fonts = Fonts.Load();
-        using var sprites = SpriteTextures.Create();
-        using var renderer = new FrameRenderer(fonts, sprites);
-        TextMeasure.Current = new FontTextMeasurer(fonts);
-        Log.Info($"Fonts: {fonts.Source}");
+        using var graphics = GameGraphics.Load();
+        var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
 
         var world = new World(game.BuildList) { ScreenSize = RenderSize() };

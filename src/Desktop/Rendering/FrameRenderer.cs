@@ -5,34 +5,45 @@ using ECamera = SharkSpell.Engine.Camera;
 
 namespace SharkSpell.Desktop.Rendering;
 
+/// <summary>How much one frame drew: 3D meshes and text glyphs (shadow and outline copies included).</summary>
+internal readonly record struct FrameCounts(int Meshes, int Glyphs);
+
 /// <summary>Draws one frame of the world: sky, 3D shapes, world text, then the UI on top.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly SharkSpell.Engine.Color DefaultSky = new(120, 190, 235);
 
     private readonly SceneRenderer scene = new();
+    private readonly TextPainter painter = new();
     private readonly WorldTextRenderer worldText;
     private readonly UiRenderer ui;
 
     public FrameRenderer(Fonts fonts, SpriteTextures sprites)
     {
-        worldText = new WorldTextRenderer(fonts);
-        ui = new UiRenderer(fonts, sprites);
+        worldText = new WorldTextRenderer(fonts, painter);
+        ui = new UiRenderer(fonts, sprites, painter);
     }
+
+    /// <summary>What the last <see cref="Draw"/> drew.</summary>
+    public FrameCounts LastFrame { get; private set; }
 
     public void Draw(World world, Vector2 screen)
     {
+        painter.ResetCount();
         var camera = ECamera.Main;
         var sky = camera?.BackgroundColor ?? DefaultSky;
         Raylib.ClearBackground(sky.ToRaylib());
         // A gentle gradient: lighter towards the top of the sky.
         Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, sky.Lighter(0.35f).ToRaylib(), sky.ToRaylib());
+        var meshes = 0;
         if (camera != null)
         {
-            scene.Draw(world, camera);
+            scene.Draw(world, camera, screen);
+            meshes = scene.MeshesDrawn;
             worldText.Draw(world, camera, screen);
         }
         ui.Draw(world);
+        LastFrame = new FrameCounts(meshes, painter.GlyphsDrawn);
     }
 
     public void Dispose() => scene.Dispose();

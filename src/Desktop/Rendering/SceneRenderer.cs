@@ -11,14 +11,17 @@ namespace SharkSpell.Desktop.Rendering;
 /// <see cref="LitShader"/>; opaque shapes first, then see-through ones. Shapes are unit meshes
 /// (fitting a 1 × 1 × 1 box around the origin) scaled by the renderer's size: a box's edges, a
 /// sphere's, cylinder's and cone's diameter (X, Z) and height (Y), a plane's width and depth.
-/// A capsule keeps round ends: radius half the smaller of X and Z, total height Y.
+/// A capsule keeps round ends: radius half the smaller of X and Z, total height Y. Shapes wholly
+/// outside the camera's view are skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader shader = new();
     private readonly Mesh cube, sphere, cylinder, cone, plane;
     private Material material;
+    // Cylinders and cones are generated standing on the origin; this centres them in the unit box.
     private static readonly Matrix4x4 CentreUpright = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+    private ViewFrustum frustum;
 
     public SceneRenderer()
     {
@@ -31,11 +34,17 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsReady) material.Shader = shader.Shader;
     }
 
-    public void Draw(World world, ECamera camera)
+    /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public void Draw(World world, ECamera camera, Vector2 screen)
     {
+        MeshesDrawn = 0;
         var t = camera.Transform;
         var position = t.Position;
-        var view = new Camera3D(position, position + t.Forward, t.Up, Math.Clamp(camera.FieldOfView, 1f, 179f), CameraProjection.Perspective);
+        var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        var view = new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
+        frustum = new ViewFrustum(position, t.Forward, t.Up, fov, screen.X / MathF.Max(1, screen.Y), camera.NearClip, camera.FarClip);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetView(position, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
         Raylib.BeginMode3D(view);
@@ -68,10 +77,10 @@ internal sealed class SceneRenderer : IDisposable
                 Draw(sphere, Matrix4x4.CreateScale(size) * local * world, mesh.Color);
                 break;
             case MeshShape.Cylinder:
-                Draw(cylinder, CentreUpright * Matrix4x4.CreateScale(size) * local * world, mesh.Color);
+                Draw(cylinder, Matrix4x4.CreateScale(size) * local * world, mesh.Color, standing: true);
                 break;
             case MeshShape.Cone:
-                Draw(cone, CentreUpright * Matrix4x4.CreateScale(size) * local * world, mesh.Color);
+                Draw(cone, Matrix4x4.CreateScale(size) * local * world, mesh.Color, standing: true);
                 break;
             case MeshShape.Plane:
                 Draw(plane, Matrix4x4.CreateScale(size.X, 1, size.Z) * local * world, mesh.Color);
@@ -80,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
                 var radius = MathF.Min(size.X, size.Z) / 2;
                 var body = MathF.Max(0, size.Y - 2 * radius);
                 var d = new Vector3(radius * 2);
-                Draw(cylinder, CentreUpright * Matrix4x4.CreateScale(d.X, body, d.Z) * local * world, mesh.Color);
+                Draw(cylinder, Matrix4x4.CreateScale(d.X, body, d.Z) * local * world, mesh.Color, standing: true);
                 Draw(sphere, Matrix4x4.CreateScale(d) * Matrix4x4.CreateTranslation(0, body / 2, 0) * local * world, mesh.Color);
                 Draw(sphere, Matrix4x4.CreateScale(d) * Matrix4x4.CreateTranslation(0, -body / 2, 0) * local * world, mesh.Color);
                 break;
@@ -91,18 +100,28 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawOutline(Vector3 size, Matrix4x4 placement, EColor color)
     {
         var edge = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.07f + 0.01f;
+        var outline = Matrix4x4.CreateScale(size + new Vector3(edge * 2)) * placement;
+        if (!frustum.Touches(outline)) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
-        Draw(cube, Matrix4x4.CreateScale(size + new Vector3(edge * 2)) * placement, color.Darker(0.6f));
+        Draw(cube, outline, color.Darker(0.6f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
     }
 
-    private unsafe void Draw(Mesh mesh, Matrix4x4 transform, EColor color)
+    /// <summary>
+    /// Draws a unit mesh placed by <paramref name="unitBox"/> (which maps the 1 × 1 × 1 box around the
+    /// origin onto the shape), unless that box is out of view. A <paramref name="standing"/> mesh
+    /// rises from the origin and is first moved down into the box.
+    /// </summary>
+    private unsafe void Draw(Mesh mesh, Matrix4x4 unitBox, EColor color, bool standing = false)
     {
+        if (!frustum.Touches(unitBox)) return;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        var transform = standing ? CentreUpright * unitBox : unitBox;
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(transform));
+        MeshesDrawn++;
     }
 
     public void Dispose()

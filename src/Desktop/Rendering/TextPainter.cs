@@ -4,10 +4,18 @@ using Raylib_cs;
 
 namespace SharkSpell.Desktop.Rendering;
 
-/// <summary>Draws spans of text with a font without building strings (no per-frame allocation).</summary>
-internal static class TextPainter
+/// <summary>
+/// Draws spans of text with a font without building strings (no per-frame allocation), counting the
+/// glyphs it draws so a frame's text work can be told.
+/// </summary>
+internal sealed class TextPainter
 {
-    public static unsafe void Draw(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
+    /// <summary>Glyphs drawn since the last <see cref="ResetCount"/>.</summary>
+    public int GlyphsDrawn { get; private set; }
+
+    public void ResetCount() => GlyphsDrawn = 0;
+
+    public unsafe void Draw(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
         if (text.IsEmpty || fontSize < 1) return;
         int[]? rented = null;
@@ -23,6 +31,7 @@ internal static class TextPainter
         var at = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
         fixed (int* p = buffer)
             Raylib.DrawTextCodepoints(font, p, count, at, fontSize, FontTextMeasurer.SpacingShare * fontSize, color);
+        GlyphsDrawn += count;
         if (rented != null) ArrayPool<int>.Shared.Return(rented);
     }
 }

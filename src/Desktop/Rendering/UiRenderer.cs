@@ -16,13 +16,15 @@ internal sealed class UiRenderer
 {
     private readonly Fonts fonts;
     private readonly SpriteTextures sprites;
+    private readonly TextPainter painter;
     private readonly List<Canvas> canvases = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<InputField, TextLayout> placeholderLayouts = new();
 
-    public UiRenderer(Fonts fonts, SpriteTextures sprites)
+    public UiRenderer(Fonts fonts, SpriteTextures sprites, TextPainter painter)
     {
         this.fonts = fonts;
         this.sprites = sprites;
+        this.painter = painter;
     }
 
     public void Draw(World world)
@@ -164,17 +166,17 @@ internal sealed class UiRenderer
             var line = layout.Lines[i];
             var span = text.AsSpan(line.Start, line.Length);
             var origin = affine.Apply(layout.LineOrigin(i, rect, alignment)) * scale;
-            if (shadow is { } sh) TextPainter.Draw(font, span, origin + shadowOffset * scale * affine.Scale.Y, size, sh.ToRaylib());
+            if (shadow is { } sh) painter.Draw(font, span, origin + shadowOffset * scale * affine.Scale.Y, size, sh.ToRaylib());
             if (outline is { } ol)
             {
                 var c = ol.ToRaylib();
                 for (var k = 0; k < 8; k++)
                 {
                     var (sin, cos) = MathF.SinCos(k * MathF.PI / 4);
-                    TextPainter.Draw(font, span, origin + new Vector2(cos, sin) * rim, size, c);
+                    painter.Draw(font, span, origin + new Vector2(cos, sin) * rim, size, c);
                 }
             }
-            TextPainter.Draw(font, span, origin, size, color.ToRaylib());
+            painter.Draw(font, span, origin, size, color.ToRaylib());
         }
     }
 

@@ -12,11 +12,16 @@ namespace SharkSpell.Desktop.Rendering;
 internal sealed class WorldTextRenderer
 {
     private readonly Fonts fonts;
+    private readonly TextPainter painter;
     private readonly List<(float depth, TextMesh text, Vector2 screen)> visible = new();
     private static readonly IComparer<(float depth, TextMesh text, Vector2 screen)> FarFirst =
         Comparer<(float depth, TextMesh text, Vector2 screen)>.Create(static (a, b) => b.depth.CompareTo(a.depth));
 
-    public WorldTextRenderer(Fonts fonts) => this.fonts = fonts;
+    public WorldTextRenderer(Fonts fonts, TextPainter painter)
+    {
+        this.fonts = fonts;
+        this.painter = painter;
+    }
 
     public void Draw(World world, ECamera camera, Vector2 screen)
     {
@@ -44,8 +49,8 @@ internal sealed class WorldTextRenderer
                 var pad = size * 0.25f;
                 Shapes.RoundedRect(new Rectangle(topLeft.X - pad, topLeft.Y - pad * 0.6f, width + 2 * pad, size + pad * 1.2f), size * 0.3f, bg);
             }
-            TextPainter.Draw(font, text.Text, topLeft + new Vector2(0, size * 0.06f), size, new Raylib_cs.Color(0, 0, 0, (int)(text.Color.A * 0.35f)));
-            TextPainter.Draw(font, text.Text, topLeft, size, text.Color.ToRaylib());
+            painter.Draw(font, text.Text, topLeft + new Vector2(0, size * 0.06f), size, new Raylib_cs.Color(0, 0, 0, (int)(text.Color.A * 0.35f)));
+            painter.Draw(font, text.Text, topLeft, size, text.Color.ToRaylib());
         }
     }
 }

@@ -1,0 +1,50 @@
+using Raylib_cs;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+
+namespace SharkSpell.Desktop.Rendering;
+
+/// <summary>
+/// What the game is drawn with in an open window: the fonts (also used to measure text), the sprite
+/// textures and the frame renderer. Dispose it before the window closes.
+/// </summary>
+internal sealed class GameGraphics : IDisposable
+{
+    private readonly SpriteTextures sprites;
+
+    private GameGraphics(Fonts fonts, SpriteTextures sprites)
+    {
+        Fonts = fonts;
+        this.sprites = sprites;
+        Renderer = new FrameRenderer(fonts, sprites);
+        TextMeasure.Current = new FontTextMeasurer(fonts);
+    }
+
+    public Fonts Fonts { get; }
+    public FrameRenderer Renderer { get; }
+
+    public static GameGraphics Load()
+    {
+        var graphics = new GameGraphics(Fonts.Load(), SpriteTextures.Create());
+        Log.Info($"Fonts: {graphics.Fonts.Source}");
+        return graphics;
+    }
+
+    /// <summary>Opens the game's window: resizable, 4× multisampling, synced to the display unless <paramref name="vsync"/> is off.</summary>
+    public static bool OpenWindow(int width, int height, string title, bool vsync)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        Raylib.InitWindow(width, height, title);
+        return Raylib.IsWindowReady();
+    }
+
+    public void Dispose()
+    {
+        TextMeasure.Current = new HeadlessTextMeasurer();
+        Renderer.Dispose();
+        sprites.Dispose();
+        Fonts.Dispose();
+    }
+}
