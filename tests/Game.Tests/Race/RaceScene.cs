@@ -112,6 +112,14 @@ internal sealed class RaceScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
+    /// <summary>Loads the race scene again, as leaving a race does, and runs its first frame.</summary>
+    public void Reload()
+    {
+        World.LoadScene(World.ActiveSceneName);
+        Host.Step();
+        AllBots = Bots;
+    }
+
     // ---------- playing ----------
 
     /// <summary>Presses start as the home screen does and runs the start run until the first prompt.</summary>
