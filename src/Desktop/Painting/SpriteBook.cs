@@ -28,7 +28,8 @@ internal static class SpriteBook
         [Engine.UI.Sprites.LeagueGold.Name] = c => League(c, Metal.Gold, 3),
         [Engine.UI.Sprites.LeagueBlood.Name] = c => League(c, Metal.Blood, 4),
         [Engine.UI.Sprites.LeagueDiamond.Name] = c => League(c, Metal.Diamond, 5),
-        [Engine.UI.Sprites.Shift.Name] = c => c.Fill(Polygon(P(50, 12), P(88, 52), P(67, 52), P(67, 86), P(33, 86), P(33, 52), P(12, 52)).Grow(2), White),
+        [Engine.UI.Sprites.Shift.Name] = c => c.Fill(ShiftArrow(86), White),
+        [Engine.UI.Sprites.ShiftOn.Name] = c => c.Fill(ShiftArrow(70).Union(RoundRect(33, 78, 67, 90, 3)), White),
         [Engine.UI.Sprites.Backspace.Name] = Backspace,
         [Engine.UI.Sprites.Done.Name] = Done,
         [Engine.UI.Sprites.Globe.Name] = Globe,
@@ -160,6 +161,9 @@ internal static class SpriteBook
         }
         c.Fill(Ellipse(34, 24, 10, 4).Rotated(-20, 34, 24), Shine);
     }
+
+    private static Shape ShiftArrow(float bottom) =>
+        Polygon(P(50, 10), P(88, 48), P(67, 48), P(67, bottom), P(33, bottom), P(33, 48), P(12, 48)).Grow(2);
 
     private static void Backspace(PixelCanvas c)
     {

@@ -57,9 +57,9 @@ public static class UiGalleryScene
         {
             var block = scene.Create("Block" + i);
             // Screen right is world -X for a camera looking along +Z.
-            block.Transform.Position = new Vector3(-1.9f - i * 0.4f, 0.09f, -1.9f);
+            block.Transform.Position = new Vector3(-1.95f - i * 0.37f, 0.09f, -1.9f);
             var mesh = block.AddComponent<MeshRenderer>();
-            mesh.Size = new Vector3(0.37f, 0.16f, 0.37f);
+            mesh.Size = new Vector3(0.33f, 0.15f, 0.33f);
             mesh.Color = blocks[i];
             mesh.Outline = true;
             var letter = block.AddComponent<TextMesh>();
@@ -232,7 +232,7 @@ public static class UiGalleryScene
         var iconRow = icons.Owner.AddComponent<HorizontalLayoutGroup>();
         iconRow.Spacing = 8;
         iconRow.Padding = new Padding(6, 6, 0, 0);
-        Sprite[] keys = [Sprites.Shift, Sprites.Backspace, Sprites.Done, Sprites.Globe, Sprites.Keyboard, Sprites.Cross, Sprites.Star, Sprites.Heart, Sprites.Coin, Sprites.Lock];
+        Sprite[] keys = [Sprites.Shift, Sprites.ShiftOn, Sprites.Backspace, Sprites.Done, Sprites.Globe, Sprites.Keyboard, Sprites.Cross, Sprites.Star, Sprites.Heart, Sprites.Coin];
         foreach (var key in keys)
         {
             var tile = Panel(icons, key.Name, TopLeft, Vector2.Zero, new Vector2(76, 76), Navy, 16);

@@ -101,6 +101,7 @@ internal sealed class RoundScene : IDisposable
         var race = scene.Create("GoAhead");
         var controller = race.AddComponent<GoAhead>();
         controller.boxTemplate = new SceneObject("Block");
+        controller.blockTemplates = [controller.boxTemplate];
         var letter = new SceneObject("Letter");
         letter.AddChild("Text").AddComponent<TextMesh>();
         controller.letterTemplate = letter;
@@ -134,8 +135,8 @@ internal sealed class RoundScene : IDisposable
     }
 
     /// <summary>
-    /// Stands in for the race controller's moves: 3 s after LOADING the free run, and once it would have
-    /// been walked, the first prompt; after crumbling, the next prompt.
+    /// Stands in for the runners' walk, which this scene has no characters for: once the free run has
+    /// been laid, guessing begins, as the race controller does when every runner has walked onto it.
     /// </summary>
     private sealed class StandInRace : Component
     {
@@ -144,7 +145,6 @@ internal sealed class RoundScene : IDisposable
 
         private void Heard(GameState state)
         {
-            if (state == GameState.LOADING) StartRoutine(After(3f, GameState.RUNNINGNULL));
             if (state == GameState.RUNNINGNULL) StartRoutine(After(6 * GameManager.BlockInterval, GameState.GUESSING));
         }
 

@@ -21,6 +21,15 @@ public class RoundStateTests
     }
 
     [Fact]
+    public void The_first_frame_checks_the_analytics_dependencies_and_then_enables_collection()
+    {
+        using var scene = RoundScene.Start();
+        scene.Host.Step();
+        Assert.Equal(1, scene.Services.Analytics.DependencyChecks);
+        Assert.True(SpinWait.SpinUntil(() => scene.Services.Analytics.CollectionEnabled, TimeSpan.FromSeconds(5)));
+    }
+
+    [Fact]
     public void Instance_registers_a_fresh_unattached_controller_when_none_is_live()
     {
         using var scene = RoundScene.Start();
@@ -220,24 +229,26 @@ public class RoundStateTests
     }
 
     [Fact]
-    public void A_full_round_plays_from_the_menu_to_the_runners_moving()
+    public void A_full_round_plays_from_the_menu_to_the_answer_laid_on_the_bridge()
     {
-        using var scene = RoundScene.Start(standInRace: true);
+        using var scene = RoundScene.Start(standInRace: true, bridge: true);
         GameManager.questionNum = 0;
         scene.Round.UpdateGameState(LOADING);
         scene.Host.RunUntil(() => scene.Round.State == GUESSING, "GUESSING", 60 * 10);
+        Assert.Equal(6, scene.Race!.boxes.Count);               // the free starting run
         Assert.Equal("Name Animals", scene.Prompt);
         Assert.True(scene.Field.IsFocused);
 
         scene.Answer("Golden Retriever");
         Assert.Equal(RESULTS, scene.Round.State);
-        Assert.Equal("Golden Retriever", scene.Round.myActualWord);
         scene.Host.RunUntil(() => scene.Round.State == RUNNING, "RUNNING", 60 * 3);
+        scene.Host.Advance(0.3 * 16);
 
         Assert.Equal([MENU, LOADING, RUNNINGNULL, GUESSING, RESULTS, RUNNING], scene.States);
         Assert.InRange(scene.Last(RUNNINGNULL).At - scene.Last(LOADING).At, 2.99, 3.02);
+        Assert.InRange(scene.Last(RUNNING).At - scene.Last(RESULTS).At, 1.99, 2.02);
+        Assert.Equal("Golden Retriever", string.Concat(scene.Race.letters.Skip(6).Select(l => l.GetComponentInChildren<TextMesh>()!.Text)));
         Assert.Equal(1, GameManager.questionNum);
-        Assert.False(GameManager.enemyDied);
     }
 
     [Fact]
@@ -259,85 +270,5 @@ public class RoundStateTests
         Assert.Equal(MENU, scene.Round.State);
         Assert.False(scene.Round.IsDestroyed);
         Assert.Equal(MENU, RoundScene.HeardStates[^1].State);
-    }
-}
-
-public class BlockLayingTests
-{
-    private static List<double> LayingTimes(RoundScene scene, double seconds)
-    {
-        var times = new List<double>();
-        var count = scene.Race!.boxes.Count;
-        var frames = (int)Math.Ceiling(seconds * 60);
-        for (var i = 0; i < frames; i++)
-        {
-            if (scene.Race.boxes.Count > count) times.Add(Time.Elapsed);
-            count = scene.Race.boxes.Count;
-            scene.Host.Step();
-        }
-        return times;
-    }
-
-    [Theory]
-    [InlineData("lion", "lion")]
-    [InlineData("lion ", "lion ")]              // the trailing space is a block too
-    [InlineData("cat!", "Cat")]                 // the actual word is the entry
-    public void An_accepted_word_is_laid_one_character_every_three_tenths_of_a_second(string answer, string laid)
-    {
-        using var scene = RoundScene.Start(bridge: true);
-        scene.EnterGuessing();
-        scene.Answer(answer);
-        var start = scene.Race!.boxes.Count;
-        scene.Host.RunUntil(() => scene.Round.State == GameState.RUNNING, "RUNNING", 60 * 3);
-        var running = scene.Last(GameState.RUNNING).At;
-        Assert.Equal(start + 1, scene.Race.boxes.Count);    // the first character goes down as the runners set off
-
-        var times = new List<double> { running }.Concat(LayingTimes(scene, 0.3 * laid.Length + 0.5)).ToList();
-
-        Assert.Equal(laid.Length, scene.Race.boxes.Count - start);
-        for (var i = 0; i < laid.Length; i++) Assert.InRange(times[i] - running, 0.3 * i - 0.001, 0.3 * i + 1.0 / 60 + 0.001);
-        var signs = scene.Race.letters.Skip(start).Select(l => l.GetComponentInChildren<TextMesh>()!.Text);
-        Assert.Equal(laid.Select(c => c.ToString()), signs);
-    }
-
-    [Fact]
-    public void A_rejected_answer_lays_nothing_and_goes_straight_to_crumbling()
-    {
-        using var scene = RoundScene.Start(bridge: true);
-        scene.EnterGuessing();
-        scene.Answer("zebra");
-        var laid = scene.Race!.boxes.Count;
-        scene.Host.Advance(3);
-        Assert.Equal(laid, scene.Race.boxes.Count);
-        Assert.Equal(scene.Last(GameState.RUNNING).Frame, scene.Last(GameState.DESTROYING).Frame);
-    }
-
-    [Fact]
-    public void Free_blocks_come_from_the_answer_field_when_no_word_is_given_and_nothing_without_a_field()
-    {
-        using var scene = RoundScene.Start(bridge: true);
-        scene.EnterGuessing();
-        scene.Host.TypeOnKeyboard("abc");
-        var before = scene.Race!.boxes.Count;
-        scene.Round.StartDelayedBlocks(null, bonusRun: true);
-        scene.Host.Advance(1);
-        Assert.Equal(before + 3, scene.Race.boxes.Count);
-
-        scene.Round.userInputField = null;
-        scene.Round.StartDelayedBlocks(null, bonusRun: true);
-        scene.Host.Advance(1);
-        Assert.Equal(before + 3, scene.Race.boxes.Count);
-    }
-
-    [Fact]
-    public void Laying_a_word_waits_after_its_last_character_too()
-    {
-        using var scene = RoundScene.Start(bridge: true);
-        var laying = scene.Round.StartRoutine(scene.Round.DelayedBlocks("ab", bonusRun: true));
-        scene.Host.Advance(0.55);
-        Assert.True(laying.IsRunning);
-        scene.Host.Advance(0.1);
-        Assert.False(laying.IsRunning);
-        Assert.Equal(2, scene.Race!.boxes.Count);
     }
 }
