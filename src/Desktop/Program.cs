@@ -1,9 +1,6 @@
 using SharkSpell.Desktop;
+using SharkSpell.Desktop.App;
+using SharkSpell.Game;
 
-if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode))
-{
-    return exitCode;
-}
-
-Console.WriteLine("sharkspell");
-return 0;
+if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode)) return exitCode;
+return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.StartAutoPlay));

@@ -7,6 +7,7 @@ public static class Log
     public static bool ToStandardError { get; set; } = true;
 
     public static void AddSink(Action<string> sink) { lock (sinks) sinks.Add(sink); }
+    public static void RemoveSink(Action<string> sink) { lock (sinks) sinks.Remove(sink); }
     public static void ClearSinks() { lock (sinks) sinks.Clear(); }
 
     public static void Info(string message) => Write(message);

@@ -21,8 +21,10 @@ public sealed class Camera : Component
             var world = World.Current;
             if (world == null) return null;
             Camera? any = null;
-            foreach (var c in world.LiveComponents)
+            var live = world.LiveComponents;
+            for (var i = 0; i < live.Count; i++)
             {
+                var c = live[i];
                 if (c is not Camera cam || !cam.IsActiveAndEnabled) continue;
                 if (cam.Tag == "MainCamera") return cam;
                 any ??= cam;

@@ -5,7 +5,8 @@ namespace SharkSpell.Engine.UI;
 /// <summary>
 /// The root of a screen-space UI. Layout happens in reference units (1280 × 720) scaled to the
 /// window by the smaller of the two ratios; the other dimension expands, so nothing is cut off
-/// and anchored elements follow the window's edges.
+/// and anchored elements follow the window's edges. A canvas sits on a root object of the world;
+/// its tree is drawn and hit-tested in hierarchy order.
 /// </summary>
 public sealed class Canvas : Component
 {

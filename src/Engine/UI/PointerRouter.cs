@@ -84,8 +84,10 @@ public sealed class PointerRouter
     {
         Graphic? best = null;
         var bestCanvas = int.MinValue;
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { } canvas || !canvas.IsActiveAndEnabled) continue;
             if (canvas.SortOrder < bestCanvas) continue;
             var hit = HitInTree(root, canvas.ScreenToCanvas(screen));
@@ -117,9 +119,10 @@ public sealed class PointerRouter
             if (hit != null) return hit;
         }
         if (rt == null) return null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false } g && rt.Rect.Contains(point))
+            if (components[i] is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false } g && rt.Rect.Contains(point))
                 return g;
         }
         return null;
@@ -128,8 +131,11 @@ public sealed class PointerRouter
     private static SceneObject? HandlerOf(SceneObject obj)
     {
         for (var t = obj.Transform; t != null; t = t.Parent)
-            foreach (var c in t.Owner.Components)
-                if (c is IPointerHandler && c.IsActiveAndEnabled) return t.Owner;
+        {
+            var components = t.Owner.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler && components[i].IsActiveAndEnabled) return t.Owner;
+        }
         return null;
     }
 

@@ -22,6 +22,8 @@ public static class Sprites
     public static readonly Sprite LeagueDiamond = new("league-diamond");
 
     public static readonly Sprite Shift = new("icon-shift");
+    /// <summary>The shift key while capitals stay on (named as the keyboard pages name it).</summary>
+    public static readonly Sprite ShiftOn = new("shift_on");
     public static readonly Sprite Backspace = new("icon-backspace");
     public static readonly Sprite Done = new("icon-done");
     public static readonly Sprite Globe = new("icon-globe");
@@ -45,7 +47,7 @@ public static class Sprites
         Coin, Chest, Lock,
         MedalGold, MedalSilver, MedalBronze, MedalFourth,
         LeagueBronze, LeagueSilver, LeagueGold, LeagueBlood, LeagueDiamond,
-        Shift, Backspace, Done, Globe, Keyboard,
+        Shift, ShiftOn, Backspace, Done, Globe, Keyboard,
         ArrowLeft, ArrowRight, Star, Tick, Cross, Heart, Play, Home, Settings, Sound, Shop,
     ];
 }

@@ -1,5 +1,7 @@
 using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Home;
 
@@ -14,5 +16,23 @@ public sealed class LeagueUI : Component
     public Sprite? blood;
     public Sprite? diamond;
 
-    public void SetSprite() => throw new NotImplementedException();
+    protected override void OnFirstFrame() => SetSprite();
+
+    protected override void OnSceneLoaded() => SetSprite();
+
+    public void SetSprite()
+    {
+        var points = StoredSettings.GetInt(StoredKeys.Points);
+        if (mySpriteRenderer != null) mySpriteRenderer.Sprite = SpriteOf(LeagueRanks.StandingOf(points).Rank);
+        if (txtScore != null) txtScore.Text = points.ToString();
+    }
+
+    private Sprite? SpriteOf(LeagueRank rank) => rank switch
+    {
+        LeagueRank.Bronze => bronze,
+        LeagueRank.Silver => silver,
+        LeagueRank.Gold => gold,
+        LeagueRank.Blood => blood,
+        _ => diamond,
+    };
 }

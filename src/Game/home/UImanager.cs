@@ -1,6 +1,11 @@
 using System.Collections;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
+using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Home;
 
@@ -11,6 +16,12 @@ namespace SharkSpell.Game.Home;
 /// </summary>
 public sealed class UImanager : Component
 {
+    public const int FiveBlocksPrice = 100;
+    public const int RestartGift = 150;
+
+    private static readonly string[] connectingCaptions =
+        ["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."];
+
     /// <summary>The live screen controller; replaced by the next scene's.</summary>
     public static UImanager? Instance;
 
@@ -31,6 +42,7 @@ public sealed class UImanager : Component
     public SceneObject? objLosingScreen;
     public SceneObject? continueButton;
     public Label? noThanksTxt;
+    /// <summary>The losing screen has already been shown in this race.</summary>
     public bool diedOnce;
     public Image? firstMedal;
     public Image? secondMedal;
@@ -63,44 +75,284 @@ public sealed class UImanager : Component
     public SceneObject? winScreen;
     public SceneObject? bonusRequestpanel;
 
+    // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
+    private bool leaving;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        DataStorage.leaveBlocks = false;
+        if (DataStorage.coinsMultiplier == 0) DataStorage.coinsMultiplier = 1;
+        pickFirstWord = [32];
+        pickLastWord = [5, 0, 1, 2, 76, 77, 78, 79, 80, 81];
+        if (btnStart != null) btnStart.OnClick += clickStart;
+        MultiplierFirstFrame();
+        SetLeagueSprite();
+        // A world the app starts in directly is judged too, not only one reached by a scene load.
+        ApplyWorldLock();
+    }
+
+    protected override void OnSceneLoaded()
+    {
+        ApplyWorldLock();
+        diedOnce = false;
+        DataStorage.leaveBlocks = false;
+        MultiplierSceneLoaded();
+    }
+
+    // ---------- home and searching ----------
+
+    private void clickStart()
+    {
+        GameManager.questionNum = 0;
+        GameManager.Instance.UpdateGameState(GameState.LOADING);
+        objHome?.SetActive(false);
+        objSearchingForPlayers?.SetActive(true);
+        StartRoutine(ConnectingTextChange());
+        MultiplierRaceStart();
+    }
+
+    private IEnumerator ConnectingTextChange()
+    {
+        foreach (var caption in connectingCaptions)
+        {
+            if (txtConnecting != null) txtConnecting.Text = caption;
+            yield return Wait.Seconds(0.4f);
+        }
+        if (txtConnecting != null) txtConnecting.Text = "CONNECTING...";
+        objSearchingForPlayers?.SetActive(false);
+    }
+
+    // ---------- results ----------
+
     /// <summary>Fills one bot's result row with an answer drawn from the current word list.</summary>
-    public void GuessingResults(Label? textToChange, Label? lenghtToChange) => throw new NotImplementedException();
+    public void GuessingResults(Label? textToChange, Label? lenghtToChange)
+    {
+        // Without words to draw from the row keeps what it showed.
+        var words = GameManager.wordsList?.words;
+        if (words == null || words.Length == 0) return;
+        var rules = new BotAnswerRules(
+            GameManager.Instance.questionIndex,
+            World.Current?.ActiveSceneName == SceneNames.AdsOnly,
+            GameManager.startLetter,
+            pickFirstWord,
+            pickLastWord);
+        var item = BotAnswerPicker.Pick(words, rules);
+        if (textToChange != null) textToChange.Text = BotAnswerPicker.Shown(item, GameServices.Text);
+        if (lenghtToChange != null) lenghtToChange.Text = item.Length.ToString();
+    }
 
-    public void LosingScreen() => throw new NotImplementedException();
+    // ---------- end of race ----------
 
-    public void WinningScreen() => throw new NotImplementedException();
+    public void LosingScreen()
+    {
+        ShowMedal(null);
+        objGuessingScreen?.SetActive(false);
+        objGuessingResults?.SetActive(false);
+        objLosingScreen?.SetActive(true);
+        if (diedOnce)
+        {
+            continueButton?.SetActive(false);
+            if (noThanksTxt != null) noThanksTxt.Text = "Return home";
+        }
+        SetLeagueSprite();
+
+        var place = DataStorage.aliveNum;
+        ShowMedal(place <= 1 ? firstMedal : place == 2 ? secondMedal : place == 3 ? thirdMedal : poopMedal);
+        if (!diedOnce && place <= 3) AwardPoints(LeagueRanks.PointsForPlace(place));
+        diedOnce = true;
+    }
+
+    public void WinningScreen()
+    {
+        objGuessingScreen?.SetActive(false);
+        objGuessingResults?.SetActive(false);
+        winScreen?.SetActive(true);
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1)
+        {
+            FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>()?.ShowTheReview();
+            StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
+        }
+        // A race in which the player fell and was revived earns nothing at its win.
+        if (!diedOnce) AwardPoints(LeagueRanks.WinPoints);
+    }
 
     /// <summary>Reloads this world; with <paramref name="addCoins"/> also grants 150 coins.</summary>
-    public void RestartScene(bool addCoins) => throw new NotImplementedException();
+    public void RestartScene(bool addCoins)
+    {
+        if (leaving || World.Current is not { } world) return;
+        leaving = true;
+        GameManager.Instance.firstCycle = true;
+        GameManager.Instance.UpdateGameState(GameState.MENU);
+        DataStorage.worldIndex = world.ActiveSceneIndex;
+        world.LoadScene(world.ActiveSceneIndex);
+        if (addCoins) StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + RestartGift);
+    }
 
     /// <summary>Leaves the losing or winning screen for the bonus-level offer.</summary>
-    public void RequestToGoHome() => throw new NotImplementedException();
+    public void RequestToGoHome()
+    {
+        bonusRequestpanel?.SetActive(true);
+        objLosingScreen?.SetActive(false);
+        winScreen?.SetActive(false);
+    }
 
     /// <summary>Loads the bonus level.</summary>
-    public void BonusRequest() => throw new NotImplementedException();
+    public void BonusRequest()
+    {
+        if (leaving || World.Current is not { } world) return;
+        if (world.SceneIndexOf(SceneNames.BonusGame) < 0)
+        {
+            Log.Warning($"The scene '{SceneNames.BonusGame}' is not in the build list.");
+            return;
+        }
+        leaving = true;
+        world.LoadScene(SceneNames.BonusGame);
+    }
+
+    // ---------- in-race buttons ----------
 
     /// <summary>Five extra blank blocks for 100 coins.</summary>
-    public void BoughtFiveBlocks() => throw new NotImplementedException();
+    public void BoughtFiveBlocks()
+    {
+        if (StoredSettings.GetInt(StoredKeys.Coins) < FiveBlocksPrice) return;
+        GameManager.incorrectAnswer = false;
+        DataStorage.leaveBlocks = true;
+        GameManager.Instance.StartDelayedBlocks("     ", true);
+        var coins = StoredSettings.GetInt(StoredKeys.Coins) - FiveBlocksPrice;
+        StoredSettings.SetInt(StoredKeys.Coins, coins);
+        if (txtCoins != null) txtCoins.Text = coins.ToString();
+        if (FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>() is { } follow) follow.running = true;
+    }
 
     /// <summary>Requests a rewarded video for the given reward kind.</summary>
-    public void OnGlobalRewardRequest(string reward) => throw new NotImplementedException();
+    public void OnGlobalRewardRequest(string reward) =>
+        FindWithTag(AdManager.SceneTag)?.GetComponent<AdManager>()?.RewardRequested(reward);
 
-    public void Add150() => throw new NotImplementedException();
+    /// <summary>Grants 150 coins; the counter shows them at its next refresh.</summary>
+    public void Add150() => StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + RestartGift);
 
-    // League.
+    // ---------- league ----------
 
     /// <summary>Sets badge, trophies, sliders and score from the stored points.</summary>
-    public void SetLeagueSprite() => throw new NotImplementedException();
+    public void SetLeagueSprite()
+    {
+        var standing = LeagueRanks.StandingOf(StoredSettings.GetInt(StoredKeys.Points));
+        var rank = SpriteOf(standing.Rank);
+        var next = SpriteOf(standing.NextRank);
+        if (mySpriteRenderer != null) mySpriteRenderer.Sprite = rank;
+        if (firstTrophy != null) firstTrophy.Sprite = rank;
+        if (firstTrophyW != null) firstTrophyW.Sprite = rank;
+        if (secondTrophy != null) secondTrophy.Sprite = next;
+        if (secondTrophyW != null) secondTrophyW.Sprite = next;
+        foreach (var slider in new[] { leagueSlider, leagueSliderW })
+        {
+            if (slider == null) continue;
+            slider.MaxValue = standing.SliderMax;
+            slider.Value = standing.SliderValue;
+        }
+        if (txtScore != null) txtScore.Text = standing.Points.ToString();
+    }
 
-    public IEnumerator SliderChange(int valueIncrease) => throw new NotImplementedException();
+    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time.</summary>
+    public IEnumerator SliderChange(int valueIncrease)
+    {
+        for (var i = 0; i < valueIncrease * 10; i++)
+        {
+            if (leagueSlider != null) leagueSlider.Value += 0.1f;
+            if (leagueSliderW != null) leagueSliderW.Value += 0.1f;
+            yield return Wait.Seconds(0.01f);
+        }
+    }
 
-    // Coin multiplier.
+    private void AwardPoints(int points)
+    {
+        if (points <= 0) return;
+        StartRoutine(SliderChange(points));
+        StoredSettings.SetInt(StoredKeys.Points, StoredSettings.GetInt(StoredKeys.Points) + points);
+    }
+
+    // The worlds after the first open with league points; the lock is only ever lifted here.
+    private void ApplyWorldLock()
+    {
+        var index = World.Current?.ActiveSceneIndex ?? -1;
+        if (LeagueRanks.UnlockPoints(index) is { } needed && StoredSettings.GetInt(StoredKeys.Points) >= needed)
+            lockPanel?.SetActive(false);
+    }
+
+    private Sprite? SpriteOf(LeagueRank rank) => rank switch
+    {
+        LeagueRank.Bronze => bronze,
+        LeagueRank.Silver => silver,
+        LeagueRank.Gold => gold,
+        LeagueRank.Blood => blood,
+        _ => diamond,
+    };
+
+    private void ShowMedal(Image? medal)
+    {
+        foreach (var m in new[] { firstMedal, secondMedal, thirdMedal, poopMedal })
+            m?.Owner.SetActive(m == medal);
+    }
+
+    // ---------- coin multiplier ----------
 
     /// <summary>The grant of the "2x" reward: turns the doubled-coins state on.</summary>
-    public void DoubleCoinsRequested() => throw new NotImplementedException();
+    public void DoubleCoinsRequested()
+    {
+        DataStorage.videoMultiplier = true;
+        DataStorage.coinsMultiplier = 2;
+        ShowDoubledPanels(true);
+        Log.Info("VID MULT: " + DataStorage.videoMultiplier);
+    }
 
     /// <summary>Shows the multiplier badge.</summary>
-    public void ShowDoubleCoins() => throw new NotImplementedException();
+    public void ShowDoubleCoins()
+    {
+        if (txtMultiplier != null) txtMultiplier.Text = "X" + DataStorage.coinsMultiplier;
+        objDoubleCoins?.SetActive(true);
+    }
+
+    // Coins count double from the home screen's first frame on.
+    private void MultiplierFirstFrame()
+    {
+        DataStorage.coinsMultiplier = 2;
+        DataStorage.videoMultiplier = true;
+        ShowDoubledPanels(true);
+    }
+
+    private void MultiplierSceneLoaded()
+    {
+        objDoubleCoins?.SetActive(false);
+        DataStorage.coinsMultiplier = 1;
+        ShowDoubledPanels(false);
+        if (DataStorage.videoMultiplier)
+        {
+            Log.Info("VID MULT IS ONNNNNN: " + DataStorage.videoMultiplier);
+            DataStorage.coinsMultiplier = 2;
+            ShowDoubledPanels(true);
+        }
+        Log.Info("COIN MULTIPLIER LVL LOADED: " + DataStorage.coinsMultiplier);
+    }
+
+    private void MultiplierRaceStart()
+    {
+        DataStorage.coinsMultiplier = DataStorage.videoMultiplier ? 2 : 1;
+        if (DataStorage.coinsMultiplier == 2) ShowDoubleCoins();
+        Log.Info("COIN MULTIPLIER CLICK START: " + DataStorage.coinsMultiplier);
+    }
+
+    private void ShowDoubledPanels(bool doubled)
+    {
+        get2xpanel?.SetActive(!doubled);
+        timerPanel?.SetActive(doubled);
+    }
 
     internal static void ResetClassWideState() => Instance = null;
 }

@@ -41,6 +41,34 @@ public static class ComfortsScreens
         return menu;
     }
 
+    /// <summary>
+    /// The tick or cross beside the answer field (on its left, clear of the length counter on its right)
+    /// and the "typed → counted as" line under it, where the report button shows for rejected answers.
+    /// Both are children of the field, so they follow it wherever the keyboard moves it.
+    /// </summary>
+    public static VerdictFeedback VerdictFeedback(SceneBuilder scene, GameManager round)
+    {
+        var feedback = scene.Create("Verdict Feedback").AddComponent<VerdictFeedback>();
+        feedback.round = round;
+        var field = round.userInputField?.Owner.GetComponent<RectTransform>();
+        if (field == null) return feedback;
+
+        var badge = Panel(field, "Verdict Mark", Left, new Vector2(-76, 0), new Vector2(62, 62), Card, 31);
+        badge.RaycastTarget = false;
+        badge.OutlineColor = new Color(255, 255, 255, 200);
+        badge.OutlineWidth = 3;
+        badge.Shadow = new Color(0, 0, 0, 60);
+        feedback.markBadge = badge.Owner;
+        feedback.mark = Image(badge, "Mark", Center, Vector2.Zero, new Vector2(44, 44), Sprites.Tick);
+
+        var line = Panel(field, "Verdict Line", Bottom, new Vector2(0, 62), new Vector2(520, 48), new Color(255, 255, 255, 235), 24);
+        line.RaycastTarget = false;
+        line.Shadow = new Color(0, 0, 0, 50);
+        feedback.explanation = line.Owner;
+        feedback.txtExplanation = Label(line, "Text", "", Center, Vector2.Zero, new Vector2(496, 40), 28, Ink, bold: true);
+        return feedback;
+    }
+
     private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Action onClick)
     {
         var size = new Vector2(64, 64);

@@ -80,6 +80,23 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void The_caret_blinks_while_focused_and_shows_again_at_once_after_an_edit()
+    {
+        var (host, field, _) = Field();
+        Assert.False(field.CaretVisible);
+        field.Select();
+        Assert.True(field.CaretVisible);
+        host.Advance(0.6);
+        Assert.False(field.CaretVisible);
+        field.Type('x');
+        Assert.True(field.CaretVisible);
+        host.Advance(1.0);
+        Assert.True(field.CaretVisible);
+        field.Deselect();
+        Assert.False(field.CaretVisible);
+    }
+
+    [Fact]
     public void Typed_keys_go_to_the_registered_handler_before_the_field()
     {
         var (host, field, changes) = Field();

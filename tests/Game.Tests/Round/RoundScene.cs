@@ -4,6 +4,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes;
 using SharkSpell.Game.Tests.Fakes;
@@ -50,11 +51,11 @@ internal sealed class RoundScene : IDisposable
     /// the scene is created, to preset saved progress.
     /// </summary>
     public static RoundScene Start(ListSO[]? lists = null, string sceneName = SceneName, Action? stored = null,
-        bool standInRace = false)
+        bool standInRace = false, bool bridge = false)
     {
         lists ??= [Animals()];
         HeardStates.Clear();
-        var host = new GameHost([new SceneDefinition(sceneName, b => Build(b, lists, standInRace))]);
+        var host = new GameHost([new SceneDefinition(sceneName, b => Build(b, lists, standInRace, bridge))]);
         var services = FakeServices.Install();
         var clock = new FixedClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
         WallClock.Provider = clock;
@@ -63,7 +64,10 @@ internal sealed class RoundScene : IDisposable
         return new RoundScene(host, services, clock);
     }
 
-    private static void Build(SceneBuilder scene, ListSO[] lists, bool standInRace)
+    /// <summary>The race controller of the scene, when it was started with a bridge.</summary>
+    public GoAhead? Race => Round.goAheadController?.GetComponent<GoAhead>();
+
+    private static void Build(SceneBuilder scene, ListSO[] lists, bool standInRace, bool bridge)
     {
         scene.Create("Listener").AddComponent<StateListener>();
         if (standInRace) scene.Create("Race Stand-in").AddComponent<StandInRace>();
@@ -88,6 +92,20 @@ internal sealed class RoundScene : IDisposable
         round.helpDisplay.SetActive(false);
         round.coinPanel = UiBuilder.Panel(canvas, "Coins", UiBuilder.TopLeft, new Vector2(16, 16), new Vector2(190, 60), Color.White).Owner;
         round.userInputField.OnSubmit += _ => round.ReadStringInput();
+        if (bridge) round.goAheadController = Bridge(scene);
+    }
+
+    // A race controller with plain block and letter templates and no characters: it lays what it is fed.
+    private static SceneObject Bridge(SceneBuilder scene)
+    {
+        var race = scene.Create("GoAhead");
+        var controller = race.AddComponent<GoAhead>();
+        controller.boxTemplate = new SceneObject("Block");
+        controller.blockTemplates = [controller.boxTemplate];
+        var letter = new SceneObject("Letter");
+        letter.AddChild("Text").AddComponent<TextMesh>();
+        controller.letterTemplate = letter;
+        return race;
     }
 
     /// <summary>Moves the round on as the race controller would when guessing may begin.</summary>
@@ -117,8 +135,8 @@ internal sealed class RoundScene : IDisposable
     }
 
     /// <summary>
-    /// Stands in for the race controller's moves: 3 s after LOADING the free run, and once it would have
-    /// been walked, the first prompt; after crumbling, the next prompt.
+    /// Stands in for the runners' walk, which this scene has no characters for: once the free run has
+    /// been laid, guessing begins, as the race controller does when every runner has walked onto it.
     /// </summary>
     private sealed class StandInRace : Component
     {
@@ -127,7 +145,6 @@ internal sealed class RoundScene : IDisposable
 
         private void Heard(GameState state)
         {
-            if (state == GameState.LOADING) StartRoutine(After(3f, GameState.RUNNINGNULL));
             if (state == GameState.RUNNINGNULL) StartRoutine(After(6 * GameManager.BlockInterval, GameState.GUESSING));
         }
 

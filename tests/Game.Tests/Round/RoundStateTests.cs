@@ -21,6 +21,15 @@ public class RoundStateTests
     }
 
     [Fact]
+    public void The_first_frame_checks_the_analytics_dependencies_and_then_enables_collection()
+    {
+        using var scene = RoundScene.Start();
+        scene.Host.Step();
+        Assert.Equal(1, scene.Services.Analytics.DependencyChecks);
+        Assert.True(SpinWait.SpinUntil(() => scene.Services.Analytics.CollectionEnabled, TimeSpan.FromSeconds(5)));
+    }
+
+    [Fact]
     public void Instance_registers_a_fresh_unattached_controller_when_none_is_live()
     {
         using var scene = RoundScene.Start();
@@ -220,24 +229,26 @@ public class RoundStateTests
     }
 
     [Fact]
-    public void A_full_round_plays_from_the_menu_to_the_runners_moving()
+    public void A_full_round_plays_from_the_menu_to_the_answer_laid_on_the_bridge()
     {
-        using var scene = RoundScene.Start(standInRace: true);
+        using var scene = RoundScene.Start(standInRace: true, bridge: true);
         GameManager.questionNum = 0;
         scene.Round.UpdateGameState(LOADING);
         scene.Host.RunUntil(() => scene.Round.State == GUESSING, "GUESSING", 60 * 10);
+        Assert.Equal(6, scene.Race!.boxes.Count);               // the free starting run
         Assert.Equal("Name Animals", scene.Prompt);
         Assert.True(scene.Field.IsFocused);
 
         scene.Answer("Golden Retriever");
         Assert.Equal(RESULTS, scene.Round.State);
-        Assert.Equal("Golden Retriever", scene.Round.myActualWord);
         scene.Host.RunUntil(() => scene.Round.State == RUNNING, "RUNNING", 60 * 3);
+        scene.Host.Advance(0.3 * 16);
 
         Assert.Equal([MENU, LOADING, RUNNINGNULL, GUESSING, RESULTS, RUNNING], scene.States);
         Assert.InRange(scene.Last(RUNNINGNULL).At - scene.Last(LOADING).At, 2.99, 3.02);
+        Assert.InRange(scene.Last(RUNNING).At - scene.Last(RESULTS).At, 1.99, 2.02);
+        Assert.Equal("Golden Retriever", string.Concat(scene.Race.letters.Skip(6).Select(l => l.GetComponentInChildren<TextMesh>()!.Text)));
         Assert.Equal(1, GameManager.questionNum);
-        Assert.False(GameManager.enemyDied);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes;
 using SharkSpell.Game.Services.Local;
 
@@ -139,5 +141,23 @@ public class LocalRewardedAdsTests
         host.Advance(2.05);
         Assert.Equal(new[] { "reward" }, heard);
         Assert.Single(host.World.FindComponents<RewardedVideoScreen>());
+    }
+
+    [Fact]
+    public void A_race_paused_while_a_video_plays_stays_still_until_it_is_resumed()
+    {
+        using var rig = new Rig();
+        var pause = rig.Host.World.Roots[0].AddComponent<PauseMenu>();
+        pause.round = new GameManager { State = GameState.GUESSING };
+        rig.LoadVideo();
+        rig.Ads.ShowRewardedVideo(Unit);
+        rig.Host.Step();
+        pause.Pause();
+
+        rig.Host.Advance(3.1);
+        Assert.Equal(new[] { "reward unit-1 at time scale 0", "closed unit-1" }, rig.Heard);
+        Assert.Equal(0f, Time.TimeScale);
+        pause.Resume();
+        Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -1,9 +1,26 @@
+using SharkSpell.Game.Scenes.World.HomeScreens;
+
 namespace SharkSpell.Game.Scenes.World;
 
-/// <summary>Adds the home screen, searching panel, results, losing, winning and bonus-offer screens, league, idle mine and shop to a world scene.</summary>
+/// <summary>
+/// Adds the home screen, searching panel, results, losing, winning and bonus-offer screens, league,
+/// idle mine and shop to a world scene. They sit on a canvas of their own above the main one, so
+/// they cover the race's screens when they show; the coin counter sits on a canvas above all.
+/// </summary>
 public static class HomeScreenSetup
 {
+    public const int ScreensSortOrder = 10;
+
     public static void Build(WorldSceneContext ctx)
     {
+        var ui = ctx.Ui;
+        var coinCounter = TopBarBuilder.Build(ctx, ui);
+        var door = new ShopDoor(HomeCameraBuilder.Build(ctx));
+
+        var screens = UiBuilder.Canvas(ctx.Scene, "Screens UI", ScreensSortOrder);
+        door.Home = HomeMenuBuilder.Build(ctx, screens, ui, coinCounter, door.Open);
+        door.Store = ShopBuilder.Build(ctx, screens, ui, door.Close);
+        RaceScreensBuilder.Build(screens, ui);
+        EndScreensBuilder.Build(screens, ui);
     }
 }

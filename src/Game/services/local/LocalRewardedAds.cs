@@ -1,5 +1,6 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
+using SharkSpell.Game.Comforts;
 
 namespace SharkSpell.Game.Services.Local;
 
@@ -116,8 +117,9 @@ public sealed class LocalRewardedAds : IRewardedAds
         var unit = playingUnit!;
         playingUnit = null;
         screen?.Close();
-        // The game's time runs again before the reward is granted, so what the reward starts moves at once.
-        Time.TimeScale = timeScaleBefore;
+        // The game's time runs again before the reward is granted, so what the reward starts moves at once;
+        // a race paused meanwhile stays still until the pause ends, which restores the time itself.
+        if (!PauseMenu.GamePaused) Time.TimeScale = timeScaleBefore;
         if (watched) RewardReceived?.Invoke(unit);
         RewardedVideoClosed?.Invoke(unit);
     }

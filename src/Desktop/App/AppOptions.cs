@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace SharkSpell.Desktop.App;
+
+/// <summary>The command line of the desktop app.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>A scene name or build index; null starts at build index 0.</summary>
+    public string? Scene { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double ScreenshotAfterSeconds { get; init; } = 1;
+    public bool Fullscreen { get; init; }
+    /// <summary>The game plays itself.</summary>
+    public bool AutoPlay { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: sharkspell [options]
+               sharkspell check-content [FOLDER]
+          --data-dir DIR          keep saved progress and the log in DIR
+          --seed N                seed the random source (repeatable games)
+          --scene NAME|INDEX      start in a scene of the build list
+          --screenshot FILE       save a PNG of the window and exit
+          --after SECONDS         when to take the screenshot (default 1)
+          --width N, --height N   window size in pixels (default 1280 × 720)
+          --fullscreen            start in full screen
+          --autoplay              let the game play itself
+          --help                  show this text
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="FormatException"/> with a message naming the bad one.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{arg} needs a value.");
+                return args[++i];
+            }
+            options = arg switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--seed" => options with { Seed = Int(arg, Value(), int.MinValue) },
+                "--scene" => options with { Scene = Value() },
+                "--screenshot" => options with { ScreenshotFile = Value() },
+                "--after" => options with { ScreenshotAfterSeconds = Seconds(arg, Value()) },
+                "--width" => options with { Width = Int(arg, Value(), 200) },
+                "--height" => options with { Height = Int(arg, Value(), 150) },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--autoplay" => options with { AutoPlay = true },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option '{arg}'."),
+            };
+        }
+        return options;
+    }
+
+    private static int Int(string name, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
+            throw new FormatException(min == int.MinValue ? $"{name} takes a whole number, not '{text}'." : $"{name} takes a whole number of at least {min}, not '{text}'.");
+        return v;
+    }
+
+    private static double Seconds(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < 0)
+            throw new FormatException($"{name} takes a number of seconds of 0 or more, not '{text}'.");
+        return v;
+    }
+}

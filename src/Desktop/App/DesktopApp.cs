@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Desktop.Input;
+using SharkSpell.Desktop.Rendering;
+using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+
+namespace SharkSpell.Desktop.App;
+
+/// <summary>
+/// The desktop app: reads the command line, opens the data folder and the window, then runs the
+/// world's frames (input, update, settings flush, drawing) until the window closes or the game quits.
+/// </summary>
+public static class DesktopApp
+{
+    public const string Title = "SharkSpell";
+
+    public static int Run(string[] args, AppGame game)
+    {
+        var buildList = game.BuildList;
+        AppOptions options;
+        try
+        {
+            options = AppOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        if (!TryResolveScene(options.Scene, buildList, out var sceneIndex, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
+        using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
+        StoredSettings.Store = data.CreateSettingsStore();
+        if (options.Seed is { } seed) GameRandom.Seed(seed); else GameRandom.Randomize();
+        Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
+        try
+        {
+            using var services = game.StartServices(data.Path);
+            return RunWindow(options, game, sceneIndex);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{Title} stopped on an unexpected error: {e}");
+            return 1;
+        }
+    }
+
+    /// <summary>A scene given by build index or by name; false with a message naming the choices otherwise.</summary>
+    public static bool TryResolveScene(string? scene, IReadOnlyList<SceneDefinition> buildList, out int index, out string problem)
+    {
+        problem = "";
+        index = 0;
+        if (buildList.Count == 0)
+        {
+            problem = "The build list has no scenes.";
+            return false;
+        }
+        if (scene == null) return true;
+        if (int.TryParse(scene, out index) && index >= 0 && index < buildList.Count) return true;
+        for (index = 0; index < buildList.Count; index++)
+            if (buildList[index].Name == scene) return true;
+        problem = $"There is no scene '{scene}'. Scenes: " +
+                  string.Join(", ", buildList.Select((s, i) => $"{i} {s.Name}"));
+        return false;
+    }
+
+    private static int RunWindow(AppOptions options, AppGame game, int sceneIndex)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is a display available?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var exitCode = RunFrames(options, game, sceneIndex);
+        TextMeasure.Current = new HeadlessTextMeasurer();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
+    private static int RunFrames(AppOptions options, AppGame game, int sceneIndex)
+    {
+        using var fonts = Fonts.Load();
+        using var sprites = SpriteTextures.Create();
+        using var renderer = new FrameRenderer(fonts, sprites);
+        TextMeasure.Current = new FontTextMeasurer(fonts);
+        Log.Info($"Fonts: {fonts.Source}");
+        using var comforts = DesktopComforts.Start(options);
+
+        var world = new World(game.BuildList) { ScreenSize = RenderSize() };
+        world.Start(sceneIndex);
+        if (options.AutoPlay) game.StartAutoPlay(world);
+        var input = new InputPump();
+        var clock = Stopwatch.StartNew();
+        var appliedFrameRate = -1;
+        var minimized = false;
+        var frames = 0;
+        var exitCode = 0;
+
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            if (Time.TargetFrameRate != appliedFrameRate)
+            {
+                appliedFrameRate = Time.TargetFrameRate;
+                Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 60);
+            }
+            if (Raylib.IsWindowMinimized() != minimized)
+            {
+                minimized = !minimized;
+                world.NotifyPause(minimized);
+            }
+            var screen = RenderSize();
+            world.ScreenSize = screen;
+            comforts.Frame();
+            input.Pump(world);
+            world.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            StoredSettings.Flush();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world, screen);
+            frames++;
+            var shoot = options.ScreenshotFile != null && frames >= 3 && clock.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
+            if (shoot && !Screenshot.Save(options.ScreenshotFile!)) exitCode = 1;
+            Raylib.EndDrawing();
+            if (shoot) break;
+        }
+
+        world.NotifyQuit();
+        StoredSettings.Flush();
+        Log.Info($"{Title} closed after {frames} frames ({clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):F1} ms a frame).");
+        return exitCode;
+    }
+
+    private static Vector2 RenderSize() => new(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+}

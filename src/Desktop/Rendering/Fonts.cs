@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+
+namespace SharkSpell.Desktop.Rendering;
+
+/// <summary>
+/// The regular and bold fonts from TTF files found through fontconfig, each rasterised at a few
+/// sizes with mipmaps; text is drawn from the smallest size at least as big as it needs, so it stays
+/// crisp from small captions to big titles. Raylib's built-in font when no TTF is found.
+/// </summary>
+internal sealed class Fonts : IDisposable
+{
+    /// <summary>Pixel sizes the glyphs are rasterised at, smallest first.</summary>
+    private static readonly int[] LoadSizes = [28, 56, 112];
+
+    private readonly Font[] regular;
+    private readonly Font[] bold;
+    private readonly bool ownsFonts;
+
+    private Fonts(Font[] regular, Font[] bold, bool owns, string source)
+    {
+        this.regular = regular;
+        this.bold = bold;
+        ownsFonts = owns;
+        Source = source;
+    }
+
+    /// <summary>The largest rasterisation of each weight (what text is measured with).</summary>
+    public Font Regular => regular[^1];
+    public Font Bold => bold[^1];
+    public string Source { get; }
+    public Font Get(bool isBold) => isBold ? Bold : Regular;
+
+    /// <summary>The rasterisation that suits drawing at <paramref name="pixelSize"/>.</summary>
+    public Font Get(bool isBold, float pixelSize)
+    {
+        var set = isBold ? bold : regular;
+        for (var i = 0; i < set.Length; i++)
+            if (set[i].BaseSize >= pixelSize * 0.95f) return set[i];
+        return set[^1];
+    }
+
+    public static Fonts Load()
+    {
+        var regularPath = FindFontFile("DejaVu Sans:style=Book") ?? FindFontFile("sans-serif");
+        var boldPath = FindFontFile("DejaVu Sans:bold") ?? FindFontFile("sans-serif:bold") ?? regularPath;
+        if (regularPath != null && boldPath != null)
+        {
+            var codepoints = Codepoints();
+            var regular = LoadSizes.Select(size => LoadFile(regularPath, size, codepoints)).ToArray();
+            var bold = LoadSizes.Select(size => LoadFile(boldPath, size, codepoints)).ToArray();
+            if (regular.All(f => f != null) && bold.All(f => f != null))
+                return new Fonts(regular.Select(f => f!.Value).ToArray(), bold.Select(f => f!.Value).ToArray(), true,
+                    $"{Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+            foreach (var f in regular.Concat(bold))
+                if (f is { } loaded) Raylib.UnloadFont(loaded);
+        }
+        Log.Warning("No TTF font was found through fontconfig; drawing with Raylib's built-in font.");
+        var fallback = Raylib.GetFontDefault();
+        return new Fonts([fallback], [fallback], false, "raylib default");
+    }
+
+    private static Font? LoadFile(string path, int size, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    /// <summary>Latin letters with accents and the punctuation the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 384; c++) list.Add(c);
+        list.AddRange("–—‘’“”•…€×÷←→↑↓✓★♥".Select(c => (int)c));
+        return list.ToArray();
+    }
+
+    /// <summary>Asks fontconfig for the file of a font pattern; null when fontconfig is absent or finds nothing usable.</summary>
+    private static string? FindFontFile(string pattern)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process == null) return null;
+            var path = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(5000);
+            var ext = Path.GetExtension(path).ToLowerInvariant();
+            return File.Exists(path) && ext is ".ttf" or ".otf" ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!ownsFonts) return;
+        foreach (var f in regular.Concat(bold)) Raylib.UnloadFont(f);
+    }
+}
+
+/// <summary>Measures text with the loaded fonts' glyph advances, the same numbers Raylib draws with.</summary>
+internal sealed class FontTextMeasurer : ITextMeasurer
+{
+    private readonly Fonts fonts;
+    private readonly Dictionary<int, float> regularAdvance = new();
+    private readonly Dictionary<int, float> boldAdvance = new();
+
+    public FontTextMeasurer(Fonts fonts) => this.fonts = fonts;
+
+    /// <summary>Extra space between glyphs as a share of the font size (what the renderer passes as spacing).</summary>
+    public const float SpacingShare = 0.0f;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        var font = fonts.Get(bold);
+        var cache = bold ? boldAdvance : regularAdvance;
+        var scale = fontSize / font.BaseSize;
+        float width = 0;
+        var glyphs = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (!cache.TryGetValue(cp, out var advance))
+            {
+                advance = Advance(font, cp);
+                cache[cp] = advance;
+            }
+            width += advance;
+            glyphs++;
+        }
+        return width * scale + (glyphs > 1 ? (glyphs - 1) * SpacingShare * fontSize : 0);
+    }
+
+    private static unsafe float Advance(Font font, int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.15f;
+}

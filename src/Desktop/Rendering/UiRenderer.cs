@@ -1,0 +1,214 @@
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using EColor = SharkSpell.Engine.Color;
+using Image = SharkSpell.Engine.UI.Image;
+
+namespace SharkSpell.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active canvas, lowest sort order first (equal orders in root order), each tree in
+/// hierarchy order: an element, then its children. Sizes are canvas units times the canvas scale, so
+/// the UI is drawn at the window's own pixel size and text at the matching font size.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly Fonts fonts;
+    private readonly SpriteTextures sprites;
+    private readonly List<Canvas> canvases = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<InputField, TextLayout> placeholderLayouts = new();
+
+    public UiRenderer(Fonts fonts, SpriteTextures sprites)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+    }
+
+    public void Draw(World world)
+    {
+        canvases.Clear();
+        var roots = world.Roots;
+        for (var r = 0; r < roots.Count; r++)
+        {
+            var root = roots[r];
+            if (!root.ActiveSelf || root.GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
+            // Insertion keeps equal sort orders in root order.
+            var at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+            canvases.Insert(at, canvas);
+        }
+        foreach (var canvas in canvases) DrawTree(canvas.Owner, UiAffine.Identity, canvas.Scale);
+    }
+
+    private void DrawTree(SceneObject obj, UiAffine affine, float scale)
+    {
+        if (!obj.ActiveSelf) return;
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt != null && obj.GetComponent<Canvas>() == null)
+        {
+            var s = obj.Transform.LocalScale;
+            if (s.X == 0 || s.Y == 0) return;
+            affine = affine.Then(new Vector2(s.X, s.Y), rt.PivotPoint);
+        }
+        if (rt != null)
+        {
+            var rect = ToPixels(affine.Apply(rt.Rect), scale);
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.Enabled || c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case Image image: DrawImage(image, obj, rect, scale * affine.Scale.Y); break;
+                    case Slider slider: DrawSlider(slider, rect, scale * affine.Scale.Y); break;
+                    case Label label: DrawLabel(label, rt, affine, scale); break;
+                }
+            }
+        }
+        for (var i = 0; i < obj.Transform.ChildCount; i++) DrawTree(obj.Transform.GetChild(i).Owner, affine, scale);
+        if (rt != null && obj.GetComponent<InputField>() is { Enabled: true } field) DrawFieldExtras(field, scale);
+    }
+
+    private static Rectangle ToPixels(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    private void DrawImage(Image image, SceneObject obj, Rectangle rect, float pixelsPerUnit)
+    {
+        var color = image.Color;
+        var button = obj.GetComponent<Button>();
+        if (button is { Enabled: true }) color = color.Times(button.CurrentTint);
+        if (color.A == 0 && image.OutlineColor is null) return;
+        var radius = MathF.Max(0, image.CornerRadius * pixelsPerUnit);
+
+        if (image.Shadow is { } shadow) Shapes.SoftShadow(rect, radius, image.ShadowOffset * pixelsPerUnit, shadow);
+
+        if (image.Sprite is { } sprite && sprites.TryGet(sprite.Name, out var texture))
+        {
+            var dest = image.PreserveAspect ? Fit(rect, texture.Width / (float)texture.Height) : rect;
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, color.ToRaylib());
+            return;
+        }
+
+        if (button != null && color.A > 0)
+        {
+            // A raised button: a darker lip below and a soft shine over the top half.
+            var lip = MathF.Max(2, rect.Height * 0.07f);
+            var pressed = button.IsPressed && button.Interactable;
+            var face = pressed ? rect with { Y = rect.Y + lip * 0.6f } : rect;
+            if (!pressed) Shapes.RoundedRect(rect with { Y = rect.Y + lip }, radius, color.Darker(0.28f));
+            Shapes.RoundedRect(face, radius, color);
+            var shine = new Rectangle(face.X + lip, face.Y + lip * 0.6f, face.Width - 2 * lip, face.Height * 0.42f);
+            if (shine.Width > 0) Shapes.RoundedRect(shine, MathF.Max(0, radius - lip), EColor.White.WithAlpha((byte)(46 * color.A / 255)));
+            if (image.OutlineColor is { } buttonOutline) Shapes.RoundedOutline(face, radius, image.OutlineWidth * pixelsPerUnit, buttonOutline);
+            return;
+        }
+
+        if (color.A > 0) Shapes.RoundedRect(rect, radius, color);
+        if (image.OutlineColor is { } outline) Shapes.RoundedOutline(rect, radius, image.OutlineWidth * pixelsPerUnit, outline);
+    }
+
+    private static Rectangle Fit(Rectangle r, float aspect)
+    {
+        if (r.Height <= 0 || aspect <= 0) return r;
+        if (r.Width / r.Height > aspect)
+        {
+            var w = r.Height * aspect;
+            return new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        var h = r.Width / aspect;
+        return new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    private static void DrawSlider(Slider slider, Rectangle rect, float pixelsPerUnit)
+    {
+        var radius = MathF.Min(rect.Height / 2, MathF.Max(0, slider.CornerRadius) * pixelsPerUnit);
+        Shapes.RoundedRect(rect, radius, slider.BackgroundColor);
+        var fraction = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        if (fraction > 0)
+        {
+            // The fill grows from a round dot to the whole bar, so its ends stay round at any value.
+            var inset = MathF.Max(1, rect.Height * 0.12f);
+            var inner = new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset);
+            var width = inner.Height + (inner.Width - inner.Height) * fraction;
+            var fill = inner with { Width = width };
+            Shapes.RoundedRect(fill, MathF.Max(0, radius - inset), slider.FillColor);
+            var shine = new Rectangle(fill.X + fill.Height * 0.25f, fill.Y + fill.Height * 0.15f, fill.Width - fill.Height * 0.5f, fill.Height * 0.3f);
+            if (shine.Width > 0) Shapes.RoundedRect(shine, shine.Height / 2, EColor.White.WithAlpha(70));
+            if (slider.ShowHandle)
+            {
+                var centre = new Vector2(fill.X + fill.Width - fill.Height / 2, fill.Y + fill.Height / 2);
+                Raylib.DrawCircleV(centre + new Vector2(0, rect.Height * 0.08f), rect.Height * 0.75f, new Raylib_cs.Color(0, 0, 0, 50));
+                Raylib.DrawCircleV(centre, rect.Height * 0.75f, Raylib_cs.Color.White);
+                Raylib.DrawCircleV(centre, rect.Height * 0.45f, slider.FillColor.ToRaylib());
+            }
+        }
+    }
+
+    private void DrawLabel(Label label, RectTransform rt, UiAffine affine, float scale)
+    {
+        if (label.Text.Length == 0 || label.Color.A == 0) return;
+        var layout = label.GetLayout();
+        DrawLayout(layout, label.Text, rt.Rect, label.Alignment, label.Bold, label.Color, label.Shadow, label.ShadowOffset, label.OutlineColor, affine, scale);
+    }
+
+    private void DrawLayout(TextLayout layout, string text, UiRect rect, TextAlignment alignment, bool bold, EColor color,
+        EColor? shadow, Vector2 shadowOffset, EColor? outline, UiAffine affine, float scale)
+    {
+        var size = layout.FontSize * affine.Scale.Y * scale;
+        if (size < 1) return;
+        var font = fonts.Get(bold, size);
+        var rim = MathF.Max(1, size * 0.06f);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var span = text.AsSpan(line.Start, line.Length);
+            var origin = affine.Apply(layout.LineOrigin(i, rect, alignment)) * scale;
+            if (shadow is { } sh) TextPainter.Draw(font, span, origin + shadowOffset * scale * affine.Scale.Y, size, sh.ToRaylib());
+            if (outline is { } ol)
+            {
+                var c = ol.ToRaylib();
+                for (var k = 0; k < 8; k++)
+                {
+                    var (sin, cos) = MathF.SinCos(k * MathF.PI / 4);
+                    TextPainter.Draw(font, span, origin + new Vector2(cos, sin) * rim, size, c);
+                }
+            }
+            TextPainter.Draw(font, span, origin, size, color.ToRaylib());
+        }
+    }
+
+    /// <summary>An input field's placeholder (while empty) and its blinking caret (while focused), over its text label.</summary>
+    private void DrawFieldExtras(InputField field, float scale)
+    {
+        if (field.TextLabel is not { } label || label.RectTransform is not { } labelRt || !label.Owner.ActiveInHierarchy) return;
+        var labelAffine = UiAffine.Of(labelRt);
+        var rect = labelRt.Rect;
+        if (field.Text.Length == 0 && field.Placeholder.Length > 0)
+        {
+            var placeholder = placeholderLayouts.GetValue(field, static _ => new TextLayout());
+            placeholder.Update(field.Placeholder, label.FontSize, label.Bold, label.Wrap, true, rect.Width, rect.Height);
+            DrawLayout(placeholder, field.Placeholder, rect, label.Alignment, label.Bold, label.Color.ScaleAlpha(0.45f), null, default, null, labelAffine, scale);
+        }
+        if (!field.CaretVisible) return;
+        var layout = label.GetLayout();
+        Vector2 top;
+        float height = layout.FontSize;
+        if (layout.Lines.Count == 0 || field.Text.Length == 0)
+        {
+            var (h, v) = TextLayout.Split(label.Alignment);
+            var x = h switch { 0 => rect.X, 1 => rect.X + rect.Width / 2, _ => rect.Right };
+            var y = v switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - height) / 2, _ => rect.Bottom - height };
+            top = new Vector2(x, y);
+        }
+        else
+        {
+            var last = layout.Lines.Count - 1;
+            top = layout.LineOrigin(last, rect, label.Alignment) + new Vector2(layout.Lines[last].Width + layout.FontSize * 0.06f, 0);
+        }
+        var a = labelAffine.Apply(top) * scale;
+        var b = labelAffine.Apply(top + new Vector2(0, height)) * scale;
+        var w = MathF.Max(2, layout.FontSize * scale * 0.08f);
+        Raylib.DrawRectangleRec(new Rectangle(a.X, a.Y, w, b.Y - a.Y), field.CaretColor.ToRaylib());
+    }
+}

@@ -1,0 +1,23 @@
+using SharkSpell.Engine;
+using SharkSpell.Game.AutoPlay;
+using SharkSpell.Game.Scenes;
+using SharkSpell.Game.Services.Local;
+
+namespace SharkSpell.Game;
+
+/// <summary>What the app asks of the game to run it: the build list, the app-wide services, and the self-player.</summary>
+public static class GameBoot
+{
+    /// <summary>The scenes in build order: the game's own first (the app starts at index 0), then the UI gallery.</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList() =>
+    [
+        .. GameScenes.BuildList(),
+        new SceneDefinition(UiGalleryScene.Name, UiGalleryScene.Build),
+    ];
+
+    /// <summary>Installs the local services that keep their records in <paramref name="dataDir"/>; dispose when the app ends.</summary>
+    public static IDisposable StartServices(string dataDir) => LocalServices.Install(dataDir);
+
+    /// <summary>Lets the game play itself at a person's pace from now on.</summary>
+    public static void StartAutoPlay(World world) => world.Add(new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Owner);
+}

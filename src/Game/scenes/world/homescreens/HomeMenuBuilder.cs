@@ -1,0 +1,161 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Services;
+
+namespace SharkSpell.Game.Scenes.World.HomeScreens;
+
+/// <summary>
+/// The home screen: the world's name between the world arrows, the league badge, the player-name
+/// field and the big start button, the coin mine on the left, the shop and coin offers on the right,
+/// and the lock that covers the start while the world still needs league points.
+/// </summary>
+internal static class HomeMenuBuilder
+{
+    public static SceneObject Build(WorldSceneContext ctx, Canvas screens, UImanager ui, SceneObject coinCounter, Action openShop)
+    {
+        var home = UiBuilder.Fill(screens, "Home");
+        ui.objHome = home.Owner;
+
+        WorldTitle(ctx, home);
+        LeagueBadge(ui, home);
+        StartArea(ctx, ui, home);
+        IdleMinePanel(home, coinCounter);
+        Offers(ui, home, openShop);
+        Lock(ctx, ui, home);
+        return home.Owner;
+    }
+
+    private static void WorldTitle(WorldSceneContext ctx, RectTransform home)
+    {
+        var title = HomeStyle.CardPanel(home, "WorldTitle", UiBuilder.Top, new Vector2(0, 16), new Vector2(420, 78), radius: 39);
+        HomeStyle.Text(title, "WorldNumber", ctx.AdsOnly ? "ARCADE" : $"WORLD {ctx.WorldIndex + 1}", UiBuilder.Top, new Vector2(0, 6),
+            new Vector2(300, 24), 20, HomeStyle.InkSoft, bold: true);
+        HomeStyle.Title(title, "WorldName", ctx.Look.Name.ToUpperInvariant(), UiBuilder.Bottom, new Vector2(0, -6), new Vector2(380, 46), 38,
+            HomeStyle.Ink);
+
+        // An arrow is offered only where the build list holds the neighbouring world.
+        if (HasNeighbour(ctx, -1))
+            UiBuilder.IconButton(home, "WorldLeft", Sprites.ArrowLeft, UiBuilder.Top, new Vector2(-262, 20), new Vector2(70, 70), HomeStyle.Blue,
+                ChangeScene.ToLeft);
+        if (HasNeighbour(ctx, +1))
+            UiBuilder.IconButton(home, "WorldRight", Sprites.ArrowRight, UiBuilder.Top, new Vector2(262, 20), new Vector2(70, 70), HomeStyle.Blue,
+                ChangeScene.ToRight);
+    }
+
+    private static bool HasNeighbour(WorldSceneContext ctx, int step)
+    {
+        if (ctx.AdsOnly || Engine.World.Current is not { } world) return false;
+        var neighbour = ctx.WorldIndex + step;
+        return neighbour >= 0 && neighbour < WorldLook.WorldCount &&
+               world.SceneIndexOf(WorldScene.NameOf(neighbour)) == ctx.Scene.Index + step;
+    }
+
+    private static void LeagueBadge(UImanager ui, RectTransform home)
+    {
+        var badge = HomeStyle.CardPanel(home, "LeagueBadge", UiBuilder.TopRight, new Vector2(-20, 16), new Vector2(210, 78), radius: 39);
+        ui.mySpriteRenderer = UiBuilder.Image(badge, "Rank", UiBuilder.Left, new Vector2(8, 0), new Vector2(66, 66), Sprites.LeagueBronze);
+        HomeStyle.Text(badge, "Caption", "LEAGUE", UiBuilder.TopLeft, new Vector2(84, 10), new Vector2(116, 24), 20, HomeStyle.InkSoft,
+            TextAlignment.Left, bold: true);
+        ui.txtScore = HomeStyle.Text(badge, "txtScore", "0", UiBuilder.BottomLeft, new Vector2(84, -8), new Vector2(116, 36), 32,
+            HomeStyle.Ink, TextAlignment.Left, bold: true);
+        ui.bronze = Sprites.LeagueBronze;
+        ui.silver = Sprites.LeagueSilver;
+        ui.gold = Sprites.LeagueGold;
+        ui.blood = Sprites.LeagueBlood;
+        ui.diamond = Sprites.LeagueDiamond;
+    }
+
+    private static void StartArea(WorldSceneContext ctx, UImanager ui, RectTransform home)
+    {
+        var name = UiBuilder.InputField(home, "usernameInputField", "TYPE YOUR NAME", UiBuilder.Bottom, new Vector2(0, -170),
+            new Vector2(380, 66), HomeStyle.Card, HomeStyle.Ink, 30);
+        name.CharacterLimit = 20;
+        if (name.GetComponent<Image>() is { } field)
+        {
+            field.OutlineColor = HomeStyle.Blue;
+            field.OutlineWidth = 3;
+        }
+        ctx.Race.usernameInputField = name;
+        name.OnValueChanged += ctx.Race.OnUserNameChange;
+
+        ui.btnStart = HomeStyle.IconCaptionButton(home, "btnStart", Sprites.Play, "PLAY", UiBuilder.Bottom, new Vector2(0, -40),
+            new Vector2(380, 112), HomeStyle.Green, null, 58);
+    }
+
+    private static void IdleMinePanel(RectTransform home, SceneObject coinCounter)
+    {
+        var panel = HomeStyle.CardPanel(home, "CoinMine", UiBuilder.Left, new Vector2(24, 40), new Vector2(300, 340));
+        var idle = panel.Owner.AddComponent<Idle>();
+        HomeStyle.Title(panel, "Title", "COIN MINE", UiBuilder.Top, new Vector2(0, 14), new Vector2(260, 40), 32, HomeStyle.Ink);
+
+        var chest = UiBuilder.Image(panel, "Chest", UiBuilder.TopLeft, new Vector2(18, 64), new Vector2(104, 104), Sprites.Chest);
+        idle.chest = chest.Owner;
+        HomeStyle.Text(panel, "RateCaption", "MINING", UiBuilder.TopLeft, new Vector2(134, 70), new Vector2(150, 24), 20, HomeStyle.InkSoft,
+            TextAlignment.Left, bold: true);
+        idle.txtMiningRate = HomeStyle.Text(panel, "txtMiningRate", "10 / hour", UiBuilder.TopLeft, new Vector2(134, 94), new Vector2(150, 32), 28,
+            HomeStyle.Ink, TextAlignment.Left, bold: true);
+        HomeStyle.Text(panel, "ChestCaption", "IN CHEST", UiBuilder.TopLeft, new Vector2(134, 128), new Vector2(150, 24), 20, HomeStyle.InkSoft,
+            TextAlignment.Left, bold: true);
+        idle.txtCoinsGained = HomeStyle.Text(panel, "txtCoinsGained", "0 / 240", UiBuilder.TopLeft, new Vector2(134, 150), new Vector2(150, 32),
+            28, HomeStyle.Orange, TextAlignment.Left, bold: true);
+
+        HomeStyle.IconCaptionButton(panel, "Collect", Sprites.Coin, "COLLECT", UiBuilder.Bottom, new Vector2(0, -96), new Vector2(264, 64),
+            HomeStyle.Green, idle.CollectCoins, 30);
+        var upgrade = HomeStyle.CaptionButton(panel, "Upgrade", "", UiBuilder.Bottom, new Vector2(0, -20), new Vector2(264, 64), HomeStyle.Blue,
+            idle.UpgradeMiningRate);
+        HomeStyle.Text(upgrade, "Caption", "UPGRADE", UiBuilder.Left, new Vector2(14, 0), new Vector2(130, 44), 26, Color.White,
+            TextAlignment.Left, bold: true);
+        var price = UiBuilder.Panel(upgrade, "Price", UiBuilder.Right, new Vector2(-8, 0), new Vector2(110, 48), new Color(255, 255, 255, 70), 24);
+        price.RaycastTarget = false;
+        UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(4, 0), new Vector2(38, 38), Sprites.Coin);
+        idle.txtUpgradePrice = HomeStyle.Text(price, "txtUpgradePrice", "100", UiBuilder.Right, new Vector2(-6, 0), new Vector2(64, 40), 26,
+            Color.White, TextAlignment.Right, bold: true);
+
+        idle.coinGainedPos = coinCounter;
+        idle.coinTemplate = TopBarBuilder.CoinTemplate();
+    }
+
+    private static void Offers(UImanager ui, RectTransform home, Action openShop)
+    {
+        var column = UiBuilder.Group(home, "Offers", UiBuilder.Right, new Vector2(-24, 40), new Vector2(250, 360));
+        HomeStyle.IconCaptionButton(column, "Shop", Sprites.Shop, "SHOP", UiBuilder.Top, Vector2.Zero, new Vector2(250, 96), HomeStyle.Purple,
+            openShop, 40);
+        HomeStyle.IconCaptionButton(column, "FreeCoins", Sprites.Play, "+250 FREE", UiBuilder.Top, new Vector2(0, 116), new Vector2(250, 76),
+            HomeStyle.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus250), 30);
+
+        var offer = HomeStyle.IconCaptionButton(column, "get2xpanel", Sprites.Play, "2X COINS", UiBuilder.Top, new Vector2(0, 212),
+            new Vector2(250, 76), HomeStyle.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
+        ui.get2xpanel = offer.Owner;
+        var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), HomeStyle.Gold, 38);
+        UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star);
+        HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, Color.White);
+        HomeStyle.Text(doubled, "Hint", "ACTIVE", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, HomeStyle.Ink,
+            TextAlignment.Left, bold: true);
+        ui.timerPanel = doubled.Owner;
+        doubled.Owner.SetActive(false);
+
+        var gift = UiBuilder.Group(column, "CoinGift", UiBuilder.Top, new Vector2(0, 308), new Vector2(250, 60));
+        var giftOffer = gift.Owner.AddComponent<CoinGiftOffer>();
+        var take = HomeStyle.IconCaptionButton(gift, "Take", Sprites.Coin, "GIFT +150", UiBuilder.Center, Vector2.Zero, new Vector2(250, 60),
+            HomeStyle.Green, giftOffer.Take, 26);
+        giftOffer.offer = take.Owner;
+    }
+
+    private static void Lock(WorldSceneContext ctx, UImanager ui, RectTransform home)
+    {
+        if (LeagueRanks.UnlockPoints(ctx.Scene.Index) is not { } needed || ctx.AdsOnly) return;
+        var panel = HomeStyle.CardPanel(home, "lockPanel", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(560, 250),
+            new Color(28, 36, 70, 235));
+        UiBuilder.Image(panel, "Lock", UiBuilder.Left, new Vector2(28, -10), new Vector2(110, 110), Sprites.Lock);
+        HomeStyle.Title(panel, "Caption", "LOCKED", UiBuilder.TopLeft, new Vector2(160, 40), new Vector2(360, 56), 48, Color.White);
+        var rank = LeagueRanks.UnlockRank(ctx.Scene.Index)!.Value;
+        HomeStyle.Text(panel, "Need", $"Reach {needed} league points", UiBuilder.TopLeft, new Vector2(160, 104), new Vector2(370, 34), 28,
+            new Color(220, 228, 255), TextAlignment.Left, bold: true);
+        HomeStyle.Text(panel, "Rank", $"({rank.ToString().ToUpperInvariant()} league) to race here", UiBuilder.TopLeft, new Vector2(160, 142),
+            new Vector2(370, 30), 24, new Color(190, 200, 235), TextAlignment.Left);
+        ui.lockPanel = panel.Owner;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Home;
+
+namespace SharkSpell.Game.Scenes.World.HomeScreens;
+
+/// <summary>
+/// The screens shown during a race: the searching-for-players panel, the results card with the
+/// three bots' answers, and the five-extra-blocks button of the answer-typing screen.
+/// </summary>
+internal static class RaceScreensBuilder
+{
+    private static readonly Color[] seatColours = [HomeStyle.Blue, HomeStyle.Red, HomeStyle.Purple, HomeStyle.Orange];
+
+    public static void Build(Canvas screens, UImanager ui)
+    {
+        Searching(screens, ui);
+        Results(screens, ui);
+        FiveBlocks(screens, ui);
+    }
+
+    private static void Searching(Canvas screens, UImanager ui)
+    {
+        var panel = HomeStyle.Backdrop(screens, "objSearchingForPlayers");
+        var card = HomeStyle.CardPanel(panel, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(520, 290));
+        HomeStyle.Text(card, "Caption", "FINDING PLAYERS", UiBuilder.Top, new Vector2(0, 26), new Vector2(440, 32), 26, HomeStyle.InkSoft, bold: true);
+        ui.txtConnecting = HomeStyle.Title(card, "txtConnecting", "CONNECTING.", UiBuilder.Top, new Vector2(0, 66), new Vector2(440, 60), 50,
+            HomeStyle.Ink);
+        for (var i = 0; i < seatColours.Length; i++)
+        {
+            var seat = UiBuilder.Panel(card, "Seat" + i, UiBuilder.Bottom, new Vector2((i - 1.5f) * 96, -36), new Vector2(78, 78), seatColours[i], 39);
+            seat.RaycastTarget = false;
+            HomeStyle.Title(seat, "Mark", i == 0 ? "YOU" : "?", UiBuilder.Center, Vector2.Zero, new Vector2(70, 50), i == 0 ? 24 : 40, Color.White);
+        }
+        ui.objSearchingForPlayers = panel.Owner;
+        panel.Owner.SetActive(false);
+    }
+
+    private static void Results(Canvas screens, UImanager ui)
+    {
+        var card = HomeStyle.CardPanel(screens, "objGuessingResults", UiBuilder.Bottom, new Vector2(0, -30), new Vector2(720, 330));
+        HomeStyle.Title(card, "Title", "THE OTHERS ANSWERED", UiBuilder.Top, new Vector2(0, 16), new Vector2(640, 44), 34, HomeStyle.Ink);
+        var rows = new (Label Answer, Label Length)[3];
+        for (var i = 0; i < 3; i++) rows[i] = Row(card, i);
+        (ui.txtGueess1, ui.txtLenght1) = rows[0];
+        (ui.txtGueess2, ui.txtLenght2) = rows[1];
+        (ui.txtGueess3, ui.txtLenght3) = rows[2];
+        ui.objGuessingResults = card.Owner;
+        card.Owner.SetActive(false);
+    }
+
+    // One bot's row: its name, its answer (the bot lays one block per character shown) and the length.
+    private static (Label Answer, Label Length) Row(Panel card, int i)
+    {
+        var row = UiBuilder.Panel(card, $"AnswerPanel{i + 1}", UiBuilder.Top, new Vector2(0, 72 + i * 84), new Vector2(670, 72),
+            HomeStyle.CardSoft, 22);
+        row.RaycastTarget = false;
+        var seat = UiBuilder.Panel(row, "Seat", UiBuilder.Left, new Vector2(10, 0), new Vector2(52, 52), seatColours[i + 1], 26);
+        seat.RaycastTarget = false;
+        var name = HomeStyle.Text(row, "BotName", "PLAYER", UiBuilder.Left, new Vector2(72, 0), new Vector2(170, 40), 24, HomeStyle.InkSoft,
+            TextAlignment.Left, bold: true);
+        var answer = HomeStyle.Text(row, $"txtGueess{i + 1}", "", UiBuilder.Left, new Vector2(250, 0), new Vector2(320, 52), 36, HomeStyle.Ink,
+            TextAlignment.Left, bold: true);
+        var badge = UiBuilder.Panel(row, "LengthBadge", UiBuilder.Right, new Vector2(-10, 0), new Vector2(64, 52), HomeStyle.Orange, 18);
+        badge.RaycastTarget = false;
+        var length = HomeStyle.Title(badge, $"txtLenght{i + 1}", "", UiBuilder.Center, Vector2.Zero, new Vector2(58, 46), 30, Color.White);
+
+        var botName = row.Owner.AddComponent<ResultRowName>();
+        botName.answer = answer;
+        botName.nameText = name;
+        botName.fallbackName = "PLAYER " + (i + 2);
+        return (answer, length);
+    }
+
+    private static void FiveBlocks(Canvas screens, UImanager ui)
+    {
+        var button = UiBuilder.Button(screens, "plusFiveBlocks", "", UiBuilder.Right, new Vector2(-24, -40), new Vector2(200, 104),
+            HomeStyle.Orange, ui.BoughtFiveBlocks);
+        button.GetComponent<Image>()!.Shadow = HomeStyle.Shadow;
+        HomeStyle.Title(button, "Caption", "+5 BLOCKS", UiBuilder.Top, new Vector2(0, 10), new Vector2(184, 40), 32, Color.White);
+        var price = UiBuilder.Panel(button, "Price", UiBuilder.Bottom, new Vector2(0, -10), new Vector2(120, 40), new Color(255, 255, 255, 80), 20);
+        price.RaycastTarget = false;
+        UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(6, 0), new Vector2(32, 32), Sprites.Coin);
+        HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(), UiBuilder.Right, new Vector2(-10, 0), new Vector2(70, 34), 26,
+            Color.White, TextAlignment.Right, bold: true);
+        ui.plusFiveBlocks = button.Owner;
+        button.Owner.SetActive(false);
+    }
+}

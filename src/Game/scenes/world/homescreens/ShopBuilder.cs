@@ -1,0 +1,139 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Services;
+
+namespace SharkSpell.Game.Scenes.World.HomeScreens;
+
+/// <summary>
+/// The shop screen: a card on the right (the camera shows the character close up on the left) with
+/// the skins and block-style tabs, a grid of item buttons per kind with their pictures, rarities and
+/// prices, the purchase button with its three faces, a coin offer and the close button.
+/// </summary>
+internal static class ShopBuilder
+{
+    private static readonly Vector2 GridSize = new(600, 392);
+
+    public static Store Build(WorldSceneContext ctx, Canvas screens, UImanager ui, Action closeShop)
+    {
+        var screen = UiBuilder.Fill(screens, "Shop");
+        var card = HomeStyle.CardPanel(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 34), new Vector2(640, 612));
+        var store = card.Owner.AddComponent<Store>();
+        store.characterTemplates = ctx.Race.characterTemplates;
+
+        HomeStyle.Title(card, "Title", "SHOP", UiBuilder.TopLeft, new Vector2(26, 14), new Vector2(200, 52), 44, HomeStyle.Ink);
+        UiBuilder.IconButton(card, "Close", Sprites.Cross, UiBuilder.TopRight, new Vector2(-14, 14), new Vector2(56, 56), HomeStyle.Red, closeShop);
+        HomeStyle.IconCaptionButton(card, "FreeCoins", Sprites.Play, "+450", UiBuilder.TopRight, new Vector2(-84, 16), new Vector2(150, 52),
+            HomeStyle.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus450), 26);
+
+        Tabs(card, store);
+
+        var skinTemplates = ctx.Race.characterTemplates;
+        var skins = Grid(card, "clothesScroll");
+        store.objButtons = skinTemplates
+            .Select((t, i) => ItemButton(skins, store, i, skinTemplates.Length, $"Skin{i}", ShopRarity.OfSkin(i), ItemPicture.Skin(t, i)))
+            .ToArray();
+        var blockTemplates = ctx.Race.blockTemplates;
+        var blocks = Grid(card, "blocksScroll");
+        store.BobjButtons = blockTemplates
+            .Select((t, i) => ItemButton(blocks, store, i, blockTemplates.Length, $"Block{i}", ShopRarity.OfBlock(i), ItemPicture.Block(t, i)))
+            .ToArray();
+        store.clothesScroll = skins.Owner;
+        store.blocksScroll = blocks.Owner;
+        blocks.Owner.SetActive(false);
+
+        PurchaseButton(card, store);
+        screen.Owner.SetActive(false);
+        return store;
+    }
+
+    private static void Tabs(Panel card, Store store)
+    {
+        var bar = UiBuilder.Group(card, "Tabs", UiBuilder.Top, new Vector2(0, 80), new Vector2(600, 56));
+        var tabs = bar.Owner.AddComponent<ShopTabs>();
+        tabs.store = store;
+        var skins = HomeStyle.CaptionButton(bar, "SkinsTab", "SKINS", UiBuilder.Left, Vector2.Zero, new Vector2(292, 56), HomeStyle.Gold,
+            tabs.ShowSkins, 28);
+        var blocks = HomeStyle.CaptionButton(bar, "BlocksTab", "BLOCKS", UiBuilder.Right, Vector2.Zero, new Vector2(292, 56), HomeStyle.Gold,
+            tabs.ShowBlocks, 28);
+        tabs.skinsTab = skins.GetComponent<Image>();
+        tabs.blocksTab = blocks.GetComponent<Image>();
+        HomeStyle.CaptionOf(skins).Color = HomeStyle.Ink;
+        HomeStyle.CaptionOf(blocks).Color = HomeStyle.Ink;
+    }
+
+    private static RectTransform Grid(Panel card, string name) => UiBuilder.Group(card, name, UiBuilder.Top, new Vector2(0, 150), GridSize);
+
+    // Places item button <paramref name="index"/> of a list of <paramref name="count"/> in rows that fill the grid.
+    private static Button ItemButton(RectTransform grid, Store store, int index, int count, string name, string? rarity,
+        Action<Component, Vector2> picture)
+    {
+        var (columns, cell) = Cells(count);
+        var size = cell - new Vector2(12, 12);
+        var offset = new Vector2(index % columns * cell.X + 6, index / columns * cell.Y + 6);
+
+        var button = UiBuilder.Button(grid, name, "", UiBuilder.TopLeft, offset, size, HomeStyle.CardSoft, null);
+        button.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        button.Owner.GetComponent<RectTransform>()!.AnchoredPosition = offset + size / 2;
+        var face = button.GetComponent<Image>()!;
+        face.CornerRadius = 18;
+        face.OutlineColor = ShopRarity.ColorOf(rarity);
+        face.OutlineWidth = 4;
+        if (rarity != null) button.Owner.Tag = rarity;
+        button.OnClick += () => store.OnButtonClicked(button);
+
+        var owned = UiBuilder.Fill(button, "Owned");
+        picture(owned, size);
+        var tick = UiBuilder.Image(owned, "Tick", UiBuilder.TopRight, new Vector2(-4, 4), new Vector2(30, 30), Sprites.Tick);
+        tick.RaycastTarget = false;
+        owned.Owner.SetActive(false);
+
+        var notOwned = UiBuilder.Fill(button, "NotOwned");
+        picture(notOwned, size);
+        var strip = UiBuilder.Panel(notOwned, "Price", UiBuilder.Bottom, new Vector2(0, -4), new Vector2(size.X - 8, 30),
+            ShopRarity.ColorOf(rarity), 15);
+        strip.RaycastTarget = false;
+        UiBuilder.Image(strip, "Coin", UiBuilder.Left, new Vector2(4, 0), new Vector2(24, 24), Sprites.Coin);
+        HomeStyle.Text(strip, "Amount", ShopPrices.PriceOf(rarity)?.ToString() ?? "", UiBuilder.Right, new Vector2(-6, 0),
+            new Vector2(size.X - 44, 26), 20, Color.White, TextAlignment.Right, bold: true);
+        return button;
+    }
+
+    // Three rows of five hold the usual lists; longer lists get more, smaller cells.
+    private static (int Columns, Vector2 Cell) Cells(int count)
+    {
+        var columns = 5;
+        while (columns * (int)Math.Ceiling(columns * 0.6f) < count) columns++;
+        var rows = Math.Max(3, (int)Math.Ceiling(count / (float)columns));
+        return (columns, new Vector2(GridSize.X / columns, GridSize.Y / rows));
+    }
+
+    private static void PurchaseButton(Panel card, Store store)
+    {
+        var button = UiBuilder.Button(card, "PurchaseButton", "", UiBuilder.Bottom, new Vector2(0, -18), new Vector2(320, 80), Color.Clear,
+            store.OnPurchaseClicked);
+
+        var buy = UiBuilder.Panel(button, "buyImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Green, 40);
+        buy.Shadow = HomeStyle.Shadow;
+        HomeStyle.Title(buy, "Caption", "BUY", UiBuilder.Left, new Vector2(26, 0), new Vector2(100, 56), 38, Color.White);
+        UiBuilder.Image(buy, "Coin", UiBuilder.Left, new Vector2(132, 0), new Vector2(52, 52), Sprites.Coin);
+        store.itemPrice = HomeStyle.Title(buy, "itemPrice", "0", UiBuilder.Left, new Vector2(190, 0), new Vector2(116, 56), 38, Color.White);
+        store.itemPrice.Alignment = TextAlignment.Left;
+        store.buyImage = buy.Owner;
+
+        var equip = UiBuilder.Panel(button, "equipImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Blue, 40);
+        equip.Shadow = HomeStyle.Shadow;
+        HomeStyle.Title(equip, "Caption", "EQUIP", UiBuilder.Center, Vector2.Zero, new Vector2(280, 56), 40, Color.White);
+        store.equipImage = equip.Owner;
+
+        var equipped = UiBuilder.Panel(button, "equipedImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Grey, 40);
+        UiBuilder.Image(equipped, "Tick", UiBuilder.Left, new Vector2(30, 0), new Vector2(48, 48), Sprites.Tick);
+        HomeStyle.Title(equipped, "Caption", "EQUIPPED", UiBuilder.Left, new Vector2(88, 0), new Vector2(210, 56), 36, Color.White);
+        store.equipedImage = equipped.Owner;
+
+        buy.Owner.SetActive(false);
+        equip.Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,31 @@
+using SharkSpell.Engine;
+using SharkSpell.Game.Home;
+
+namespace SharkSpell.Game.Scenes.World.HomeScreens;
+
+/// <summary>The rarity of each shop item by its place in its list, and the colour its button wears.</summary>
+internal static class ShopRarity
+{
+    /// <summary>The rarity tag of a skin; null for the skins every player owns.</summary>
+    public static string? OfSkin(int index) => ShopPrices.FreeSkins.Contains(index) ? null : ByTier(index);
+
+    /// <summary>The rarity tag of a block style; null for the first, which every player owns.</summary>
+    public static string? OfBlock(int index) => index == 0 ? null : ByTier(index);
+
+    private static string ByTier(int index) => index switch
+    {
+        <= 4 => ShopPrices.Common,
+        <= 7 => ShopPrices.Uncommon,
+        <= 10 => ShopPrices.Rare,
+        _ => ShopPrices.Exotic,
+    };
+
+    public static Color ColorOf(string? rarity) => rarity switch
+    {
+        ShopPrices.Common => new Color(80, 190, 120),
+        ShopPrices.Uncommon => new Color(60, 150, 255),
+        ShopPrices.Rare => new Color(170, 90, 255),
+        ShopPrices.Exotic => new Color(255, 140, 30),
+        _ => new Color(200, 208, 225),
+    };
+}

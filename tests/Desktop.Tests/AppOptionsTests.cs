@@ -1,0 +1,53 @@
+using SharkSpell.Desktop.App;
+using SharkSpell.Engine;
+
+namespace SharkSpell.Desktop.Tests;
+
+public class AppOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read_and_defaults_stand_for_the_rest()
+    {
+        var all = AppOptions.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "ui-gallery", "--screenshot", "a.png",
+            "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen", "--autoplay"]);
+        Assert.Equal(new AppOptions
+        {
+            DataDir = "/tmp/x", Seed = -7, Scene = "ui-gallery", ScreenshotFile = "a.png", ScreenshotAfterSeconds = 2.5,
+            Width = 1920, Height = 1080, Fullscreen = true, AutoPlay = true,
+        }, all);
+
+        var none = AppOptions.Parse([]);
+        Assert.Equal((1280, 720, 1.0, false, (string?)null), (none.Width, none.Height, none.ScreenshotAfterSeconds, none.Fullscreen, none.Scene));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "--fullscreen" }, "--seed needs a value")]
+    [InlineData(new[] { "--seed", "twelve" }, "whole number, not 'twelve'")]
+    [InlineData(new[] { "--width", "20" }, "at least 200")]
+    [InlineData(new[] { "--after", "-1" }, "0 or more")]
+    [InlineData(new[] { "--after", "NaN" }, "0 or more")]
+    [InlineData(new[] { "--colour", "red" }, "Unknown option '--colour'")]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string[] args, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("1", 1)]
+    [InlineData("BonusGame", 2)]
+    [InlineData("3", -1)]
+    [InlineData("-1", -1)]
+    [InlineData("bonusgame", -1)]
+    public void A_scene_is_chosen_by_build_index_or_exact_name(string? scene, int expected)
+    {
+        var list = new[] { "World 0", "World 1", "BonusGame" }.Select(n => new SceneDefinition(n, _ => { })).ToList();
+        var found = DesktopApp.TryResolveScene(scene, list, out var index, out var problem);
+
+        Assert.Equal(expected >= 0, found);
+        if (found) Assert.Equal(expected, index);
+        else Assert.Contains("0 World 0, 1 World 1, 2 BonusGame", problem);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Diagnostics;
+
+namespace SharkSpell.Desktop.Tests;
+
+/// <summary>Runs the built desktop app (sharkspell.dll beside the tests) as a child process.</summary>
+internal static class AppProcess
+{
+    public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "sharkspell.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(app);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"sharkspell {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s.");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,1 +1,0 @@
-namespace SharkSpell.Desktop.Tests; public class Smoke { [Fact] public void Builds() => Assert.True(true); }

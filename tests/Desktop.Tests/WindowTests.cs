@@ -1,0 +1,67 @@
+using Raylib_cs;
+using SharkSpell.Desktop.App;
+
+namespace SharkSpell.Desktop.Tests;
+
+/// <summary>The real app in a real window: the UI gallery drawn and saved as a screenshot.</summary>
+public class WindowTests
+{
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_gallery_is_drawn_at_the_window_size_with_its_widgets_where_the_layout_puts_them(int width, int height)
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-window").FullName;
+        try
+        {
+            var shot = Path.Combine(dir, $"gallery-{width}x{height}.png");
+            var (code, _, stderr) = AppProcess.Run(TimeSpan.FromSeconds(90),
+                "--scene", "ui-gallery", "--width", width.ToString(), "--height", height.ToString(),
+                "--screenshot", shot, "--after", "1.5", "--data-dir", dir, "--seed", "3");
+            Assert.True(code == 0, $"exit code {code}: {stderr}");
+            Assert.Contains("DejaVuSans", stderr); // the TTF from fontconfig, not the fallback font
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((width, height), (image.Width, image.Height));
+                var scale = width / 1280f;
+                Color At(float x, float y) => Raylib.GetImageColor(image, (int)(x * scale), (int)(y * scale));
+
+                // Canvas points (1280 × 720 units) on known widgets: the green PLAY button, the orange SHOP
+                // button, the white card behind them, the navy icon tiles, and the sky above the cards.
+                var play = At(60, 165);
+                Assert.True(play.G > 150 && play.G > play.R + 60 && play.G > play.B + 60, $"PLAY button is {play}");
+                var shop = At(330, 240);
+                Assert.True(shop.R > 220 && shop.G is > 110 and < 190 && shop.B < 90, $"SHOP button is {shop}");
+                var card = At(420 - 20, 100);
+                Assert.True(card.R > 235 && card.G > 235 && card.B > 235, $"card is {card}");
+                var tile = At(40 + 4, 610 + 4);
+                Assert.True(tile.B > tile.R + 30 && tile.R < 80, $"icon tile is {tile}");
+                var sky = At(640, 76);
+                Assert.True(sky.B > 200 && sky.B > sky.R + 40, $"sky is {sky}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+            var log = File.ReadAllText(Path.Combine(dir, DataFolder.LogFileName));
+            Assert.Contains("Screenshot saved", log);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, 0, "--screenshot FILE")]
+    [InlineData(new[] { "--speed", "9" }, 2, "Unknown option '--speed'")]
+    [InlineData(new[] { "--scene", "Nowhere" }, 2, "There is no scene 'Nowhere'")]
+    public void The_command_line_is_answered_before_any_window_opens(string[] args, int exitCode, string output)
+    {
+        var (code, stdout, stderr) = AppProcess.Run(TimeSpan.FromSeconds(30), args);
+        Assert.Equal(exitCode, code);
+        Assert.Contains(output, stdout + stderr);
+    }
+}

@@ -1,0 +1,195 @@
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Game.Tests.Home;
+
+public class LeagueTests
+{
+    [Theory]
+    [InlineData(0, LeagueRank.Bronze, 0, 100, LeagueRank.Silver)]
+    [InlineData(99, LeagueRank.Bronze, 99, 100, LeagueRank.Silver)]
+    [InlineData(100, LeagueRank.Silver, 0, 200, LeagueRank.Gold)]
+    [InlineData(167, LeagueRank.Silver, 67, 200, LeagueRank.Gold)]
+    [InlineData(299, LeagueRank.Silver, 199, 200, LeagueRank.Gold)]
+    [InlineData(300, LeagueRank.Gold, 0, 200, LeagueRank.Blood)]
+    [InlineData(500, LeagueRank.Blood, 0, 300, LeagueRank.Diamond)]
+    [InlineData(799, LeagueRank.Blood, 299, 300, LeagueRank.Diamond)]
+    [InlineData(800, LeagueRank.Diamond, 0, 500, LeagueRank.Diamond)]
+    [InlineData(1300, LeagueRank.Diamond, 500, 500, LeagueRank.Diamond)]
+    [InlineData(5000, LeagueRank.Diamond, 4200, 500, LeagueRank.Diamond)]
+    public void Points_map_to_rank_band_and_next_rank(int points, LeagueRank rank, int sliderValue, int sliderMax, LeagueRank next)
+    {
+        var standing = LeagueRanks.StandingOf(points);
+        Assert.Equal((rank, sliderValue, sliderMax, next), (standing.Rank, standing.SliderValue, standing.SliderMax, standing.NextRank));
+    }
+
+    [Theory]
+    [InlineData(0, 99, "league-bronze", "league-silver", 99f, 100f)]
+    [InlineData(0, 100, "league-silver", "league-gold", 0f, 200f)]
+    [InlineData(0, 800, "league-diamond", "league-diamond", 0f, 500f)]
+    [InlineData(0, 1300, "league-diamond", "league-diamond", 500f, 500f)]
+    [InlineData(0, 2000, "league-diamond", "league-diamond", 500f, 500f)]
+    public void The_badge_trophies_and_sliders_show_the_stored_standing(int world, int points, string rank, string next, float value, float max)
+    {
+        using var f = new HomeFixture(world, () => StoredSettings.SetInt(StoredKeys.Points, points));
+        var ui = f.Ui;
+        Assert.Equal(rank, ui.mySpriteRenderer!.Sprite!.Name);
+        Assert.Equal(rank, ui.firstTrophy!.Sprite!.Name);
+        Assert.Equal(rank, ui.firstTrophyW!.Sprite!.Name);
+        Assert.Equal(next, ui.secondTrophy!.Sprite!.Name);
+        Assert.Equal(next, ui.secondTrophyW!.Sprite!.Name);
+        foreach (var slider in new[] { ui.leagueSlider!, ui.leagueSliderW! })
+            Assert.Equal((value, max), (slider.Value, slider.MaxValue));
+        Assert.Equal(points.ToString(), ui.txtScore!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "firstMedal", 50)]
+    [InlineData(0, "firstMedal", 50)]
+    [InlineData(2, "secondMedal", 20)]
+    [InlineData(3, "thirdMedal", 10)]
+    [InlineData(4, "poopMedal", 0)]
+    public void The_losing_screen_shows_one_place_medal_and_awards_its_points(int alive, string medal, int points)
+    {
+        using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, 40));
+        DataStorage.aliveNum = alive;
+        f.Ui.LosingScreen();
+
+        Assert.True(f.Ui.objLosingScreen!.ActiveSelf);
+        var shown = new[] { f.Ui.firstMedal!, f.Ui.secondMedal!, f.Ui.thirdMedal!, f.Ui.poopMedal! }.Where(m => m.Owner.ActiveSelf).ToList();
+        Assert.Equal(medal, Assert.Single(shown).Owner.Name);
+        Assert.Equal(40 + points, StoredSettings.GetInt(StoredKeys.Points));
+        Assert.True(f.Ui.continueButton!.ActiveSelf);
+        Assert.Equal("No thanks", f.Ui.noThanksTxt!.Text);
+        // The sliders show the standing before the award, then fill by it.
+        Assert.Equal(40f, f.Ui.leagueSlider!.Value, 0.5f);
+        f.Host.Advance(points * 10 / 60.0 + 1);
+        Assert.Equal(40f + points, f.Ui.leagueSlider.Value, 0.5f);
+    }
+
+    [Fact]
+    public void A_second_fall_offers_no_revive_says_return_home_and_awards_nothing()
+    {
+        using var f = new HomeFixture();
+        DataStorage.aliveNum = 3;
+        f.Ui.LosingScreen();
+        f.Ui.objLosingScreen!.SetActive(false); // the revive hides it
+        DataStorage.aliveNum = 2;
+        f.Ui.LosingScreen();
+
+        Assert.True(f.Ui.objLosingScreen.ActiveSelf);
+        Assert.False(f.Ui.continueButton!.ActiveSelf);
+        Assert.Equal("Return home", f.Ui.noThanksTxt!.Text);
+        Assert.True(f.Ui.secondMedal!.Owner.ActiveSelf);
+        Assert.False(f.Ui.thirdMedal!.Owner.ActiveSelf);
+        Assert.Equal(10, StoredSettings.GetInt(StoredKeys.Points));
+    }
+
+    [Theory]
+    [InlineData(false, 68)]
+    [InlineData(true, 0)]
+    public void A_win_awards_68_points_unless_the_player_was_revived(bool revived, int points)
+    {
+        using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, 99));
+        DataStorage.aliveNum = 4;
+        if (revived) f.Ui.LosingScreen();
+        f.Ui.WinningScreen();
+
+        Assert.True(f.Ui.winScreen!.ActiveSelf);
+        Assert.Equal(99 + points, StoredSettings.GetInt(StoredKeys.Points));
+        if (!revived)
+        {
+            f.Host.Advance(68 * 10 / 60.0 + 1);
+            Assert.Equal(100f, f.Ui.leagueSliderW!.Value); // the bar fills and stops at the band's end
+        }
+    }
+
+    [Fact]
+    public void The_first_win_ever_asks_for_a_review_once()
+    {
+        using var f = new HomeFixture();
+        f.Ui.WinningScreen();
+        f.Host.Advance(3);
+        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.FirstPlace));
+        Assert.Equal(["request", "launch"], f.Services.Review.Calls);
+
+        f.Ui.WinningScreen();
+        f.Host.Advance(3);
+        Assert.Equal(["request", "launch"], f.Services.Review.Calls);
+    }
+
+    [Theory]
+    [InlineData(1, 99, true)]
+    [InlineData(1, 100, false)]
+    [InlineData(2, 299, true)]
+    [InlineData(2, 300, false)]
+    [InlineData(3, 499, true)]
+    [InlineData(3, 500, false)]
+    [InlineData(4, 799, true)]
+    [InlineData(4, 800, false)]
+    public void A_world_opens_at_its_league_points(int world, int points, bool locked)
+    {
+        // Reached from world 0 by the arrows, and started in directly: both judge the lock.
+        using (var f = new HomeFixture(0, () => StoredSettings.SetInt(StoredKeys.Points, points)))
+        {
+            for (var w = 1; w <= world; w++) f.Press("WorldRight");
+            f.Host.Step();
+            Assert.Equal(world, f.Host.World.ActiveSceneIndex);
+            AssertLock(f, locked);
+        }
+        using (var f = new HomeFixture(world, () => StoredSettings.SetInt(StoredKeys.Points, points)))
+            AssertLock(f, locked);
+    }
+
+    private static void AssertLock(HomeFixture f, bool locked)
+    {
+        Assert.Equal(locked, f.Ui.lockPanel!.ActiveSelf);
+        if (locked) Assert.Throws<InvalidOperationException>(() => f.Press(f.Ui.btnStart!)); // covered by the lock
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, true)]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, false)]
+    public void World_arrows_are_offered_only_towards_a_neighbouring_world(int index, bool left, bool right)
+    {
+        using var f = new HomeFixture(index);
+        Assert.Equal(left, Exists(f, "WorldLeft"));
+        Assert.Equal(right, Exists(f, "WorldRight"));
+        if (left)
+        {
+            f.Press("WorldLeft");
+            Assert.Equal(index - 1, f.Host.World.ActiveSceneIndex);
+        }
+    }
+
+    [Fact]
+    public void The_bonus_offer_shows_the_standing_after_the_race()
+    {
+        using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, 490));
+        DataStorage.aliveNum = 4;
+        f.Ui.WinningScreen();
+        f.Press("BonusLevel");
+        f.Host.Step();
+        Assert.True(f.Ui.bonusRequestpanel!.ActiveSelf);
+        Assert.False(f.Ui.winScreen!.ActiveSelf);
+        var badge = f.Host.World.FindComponent<LeagueUI>()!;
+        Assert.Equal("league-blood", badge.mySpriteRenderer!.Sprite!.Name);
+        Assert.Equal("558", badge.txtScore!.Text);
+    }
+
+    private static bool Exists(HomeFixture f, string name)
+    {
+        try
+        {
+            return f.Find(name).GetComponent<Button>() != null;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
