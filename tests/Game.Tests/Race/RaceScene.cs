@@ -95,7 +95,7 @@ internal sealed class RaceScene : IDisposable
             Content = new GameContent(new Dictionary<string, ListSO>(), round.questionList, [], BotNames, []),
             Look = WorldLook.For(0),
             Canvas = canvas,
-            Ui = new Home.UImanager(),
+            Ui = new Game.Home.UImanager(),
             Round = round,
             Race = race,
             CameraObject = cameraObject,
