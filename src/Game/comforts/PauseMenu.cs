@@ -68,18 +68,15 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
             return;
         }
         if (EscapeCloses.CloseTopmost()) return;
-        if (InRace) Pause();
+        // Time stopped by something else (a rewarded video over the game) is left to its owner to restart.
+        if (InRace && Time.TimeScale > 0) Pause();
     }
 
-    /// <summary>
-    /// Stops time and shows the pause panel. Not while time is already stopped by something else (a
-    /// rewarded video covering the game): that owner starts time again, and a pause must not do it early.
-    /// </summary>
     public void Pause()
     {
-        if (IsPaused || !InRace || Time.TimeScale <= 0) return;
+        if (IsPaused || !InRace) return;
         IsPaused = true;
-        timeScaleBefore = Time.TimeScale;
+        timeScaleBefore = Time.TimeScale > 0 ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
         pausePanel?.SetActive(true);
         if (Owner.World is { } world && world.Keys.Handler != this)
