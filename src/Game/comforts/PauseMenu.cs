@@ -71,11 +71,15 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
         if (InRace) Pause();
     }
 
+    /// <summary>
+    /// Stops time and shows the pause panel. Not while time is already stopped by something else (a
+    /// rewarded video covering the game): that owner starts time again, and a pause must not do it early.
+    /// </summary>
     public void Pause()
     {
-        if (IsPaused || !InRace) return;
+        if (IsPaused || !InRace || Time.TimeScale <= 0) return;
         IsPaused = true;
-        timeScaleBefore = Time.TimeScale > 0 ? Time.TimeScale : 1f;
+        timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
         pausePanel?.SetActive(true);
         if (Owner.World is { } world && world.Keys.Handler != this)
