@@ -105,6 +105,7 @@ public static class DesktopApp
         using var renderer = new FrameRenderer(fonts, sprites);
         TextMeasure.Current = new FontTextMeasurer(fonts);
         Log.Info($"Fonts: {fonts.Source}");
+        using var comforts = DesktopComforts.Start(options);
 
         var world = new World(game.BuildList) { ScreenSize = RenderSize() };
         world.Start(sceneIndex);
@@ -130,6 +131,7 @@ public static class DesktopApp
             }
             var screen = RenderSize();
             world.ScreenSize = screen;
+            comforts.Frame();
             input.Pump(world);
             world.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
             StoredSettings.Flush();

@@ -34,7 +34,9 @@ internal sealed class InputPump
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             world.Keys.Enqueue(new TypedKey('\b', TypedKeyKind.Backspace));
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        // Alt+Enter switches full screen; it is no Enter for the game.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
             world.Keys.Enqueue(new TypedKey('\n', TypedKeyKind.Enter));
     }
 }

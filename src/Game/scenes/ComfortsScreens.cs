@@ -33,8 +33,10 @@ public static class ComfortsScreens
         var menu = canvas.Owner.AddComponent<PauseMenu>();
         menu.round = round;
 
-        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", menu.Pause).Owner;
-        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", menu.OpenSettings).Owner;
+        // In a race the pause button sits at the right edge under the skip offer; at home the settings
+        // button sits in the gap between the world arrows and the league badge.
+        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", new Vector2(-20, 110), menu.Pause).Owner;
+        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", new Vector2(-238, 22), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);
         menu.settings = SettingsPanel(canvas, menu);
@@ -69,12 +71,12 @@ public static class ComfortsScreens
         return feedback;
     }
 
-    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Action onClick)
+    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Vector2 offset, Action onClick)
     {
         var size = new Vector2(64, 64);
         var button = icon != null
-            ? IconButton(canvas, name, icon, TopRight, new Vector2(-20, 20), size, CornerButton, onClick)
-            : Button(canvas, name, caption, TopRight, new Vector2(-20, 20), size, CornerButton, onClick, 30, Ink);
+            ? IconButton(canvas, name, icon, TopRight, offset, size, CornerButton, onClick)
+            : Button(canvas, name, caption, TopRight, offset, size, CornerButton, onClick, 30, Ink);
         var image = button.Owner.GetComponent<Image>()!;
         image.CornerRadius = 32;
         image.Shadow = new Color(0, 0, 0, 60);

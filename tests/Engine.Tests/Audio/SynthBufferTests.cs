@@ -60,3 +60,26 @@ public class SynthBufferTests
     public void A_buffer_needs_a_rate_and_a_length(int rate, double seconds) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new SynthBuffer(rate, seconds));
 }
+
+public class WavEncodingTests
+{
+    [Fact]
+    public void A_clip_becomes_a_mono_16_bit_wave_file_with_its_samples_in_order()
+    {
+        var clip = new PcmClip("beep", 22050, [0, 1, -1, short.MaxValue, short.MinValue + 1]);
+        var wav = WavEncoding.Encode(clip);
+        Assert.Equal(44 + 10, wav.Length);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+        Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(wav, 8, 8));
+        Assert.Equal((short)1, BitConverter.ToInt16(wav, 20));   // PCM
+        Assert.Equal((short)1, BitConverter.ToInt16(wav, 22));   // one channel
+        Assert.Equal(22050, BitConverter.ToInt32(wav, 24));
+        Assert.Equal(44100, BitConverter.ToInt32(wav, 28));
+        Assert.Equal((short)16, BitConverter.ToInt16(wav, 34));
+        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(wav, 36, 4));
+        Assert.Equal(10, BitConverter.ToInt32(wav, 40));
+        var samples = Enumerable.Range(0, 5).Select(i => BitConverter.ToInt16(wav, 44 + 2 * i)).ToArray();
+        Assert.Equal(clip.Samples, samples);
+    }
+}

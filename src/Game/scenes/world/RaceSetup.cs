@@ -90,7 +90,7 @@ public static class RaceSetup
         var coin = new SceneObject("Flying Coin");
         coin.AddComponent<RectTransform>().Place(UiBuilder.Center, Vector2.Zero, new Vector2(46, 46));
         var image = coin.AddComponent<Image>();
-        image.Sprite = new Sprite("coin");
+        image.Sprite = Sprites.Coin;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return coin;
