@@ -1,6 +1,7 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
+using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Round;
@@ -28,48 +29,63 @@ public class GuessingScreenTests
     private static UiRect RectOf(Component widget) => widget.Owner.GetComponent<RectTransform>()!.Rect;
 
     [Fact]
-    public void The_prompt_answer_and_buttons_sit_above_the_keyboard_without_overlapping()
+    public void The_prompt_answer_and_buttons_sit_above_the_keyboard_clear_of_the_other_screens()
     {
         using var host = World();
         var round = GameManager.instance!;
+        var ui = UImanager.Instance!;
         var keyboardTop = Canvas.ReferenceHeight - RectOf(TextKeyboard.instance!).Height;
 
-        var widgets = new (string Name, UiRect Rect)[]
+        var ours = new (string Name, UiRect Rect)[]
         {
             ("prompt", RectOf(round.questionBackgorund!)),
             ("answer", RectOf(round.userInputField!)),
             ("counter", RectOf(round.myWordLenght!.Owner.Transform.Parent!.Owner.GetComponent<RectTransform>()!)),
             ("skip", RectOf(round.skipQuestionBtn!)),
             ("report", RectOf(round.reportMissingAnswer!)),
-            ("praise", round.amazingPanel!.GetComponent<RectTransform>()!.Rect),
-            ("help", round.helpDisplay!.GetComponent<RectTransform>()!.Rect),
-            ("coins", round.coinPanel!.GetComponent<RectTransform>()!.Rect),
+            ("praise", RectOf(round.amazingPanel!.GetComponent<RectTransform>()!)),
+            ("help", RectOf(round.helpDisplay!.GetComponent<RectTransform>()!)),
         };
-        foreach (var (name, rect) in widgets)
+        // Shown during a race alongside the guessing screen.
+        var others = new (string Name, UiRect Rect)[]
+        {
+            ("coin panel", RectOf(round.coinPanel!.GetComponent<RectTransform>()!)),
+            ("x2 badge", RectOf(ui.objDoubleCoins!.GetComponent<RectTransform>()!)),
+            ("+5 blocks", RectOf(ui.plusFiveBlocks!.GetComponent<RectTransform>()!)),
+        };
+        foreach (var (name, rect) in ours)
         {
             Assert.True(rect.X >= 0 && rect.Right <= Canvas.ReferenceWidth && rect.Y >= 0, $"{name} leaves the screen: {rect}");
             Assert.True(rect.Bottom <= keyboardTop, $"{name} reaches under the keyboard: {rect}, keyboard top {keyboardTop}");
+            foreach (var other in others) Assert.False(Overlap(rect, other.Rect), $"{name} overlaps {other.Name}");
         }
-        for (var i = 0; i < widgets.Length; i++)
-            for (var j = i + 1; j < widgets.Length; j++)
-                Assert.False(Overlap(widgets[i].Rect, widgets[j].Rect), $"{widgets[i].Name} overlaps {widgets[j].Name}");
+        for (var i = 0; i < ours.Length; i++)
+            for (var j = i + 1; j < ours.Length; j++)
+            {
+                // The praise follows an accepted answer, the report button a rejected one: never both.
+                if ((ours[i].Name, ours[j].Name) == ("report", "praise")) continue;
+                Assert.False(Overlap(ours[i].Rect, ours[j].Rect), $"{ours[i].Name} overlaps {ours[j].Name}");
+            }
     }
 
     [Fact]
-    public void The_screen_starts_with_only_the_coin_panel_shown_and_its_widgets_wired()
+    public void The_screen_starts_hidden_with_its_widgets_wired()
     {
         using var host = World();
         var round = GameManager.instance!;
+        var ui = UImanager.Instance!;
         Assert.False(round.skipQuestionBtn!.Owner.ActiveSelf);
         Assert.False(round.reportMissingAnswer!.Owner.ActiveSelf);
         Assert.False(round.amazingPanel!.ActiveSelf);
         Assert.False(round.helpDisplay!.ActiveSelf);
-        Assert.True(round.coinPanel!.ActiveInHierarchy);
+        Assert.False(ui.objGuessingScreen!.ActiveSelf);
         Assert.NotEqual(round.orange, round.myWordLenght!.Color);   // the skip timer waits for a prompt
         Assert.Same(round.myInputBackground, round.userInputField!.Owner.GetComponent<Image>());
         Assert.Equal("Report Missing Answer", round.txtReportAnswer!.Text);
 
         round.UpdateGameState(GameState.GUESSING);
+        Assert.True(round.userInputField.Owner.ActiveInHierarchy);
+        Assert.True(round.userInputField.IsFocused);
         Assert.Equal("Name Animals", round.questionText!.Text);
         Assert.Equal(round.orange, round.questionBackgorund!.Color);
     }
