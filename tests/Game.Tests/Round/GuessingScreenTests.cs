@@ -5,6 +5,7 @@ using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
+using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Tests.Fakes;
@@ -27,6 +28,25 @@ public class GuessingScreenTests
         host.Start(0);
         host.Step();
         return host;
+    }
+
+    [Fact]
+    public void A_typed_answer_is_judged_and_laid_on_the_players_bridge()
+    {
+        using var host = World();
+        var round = StartRace(host);
+        var race = host.World.FindComponent<GoAhead>()!;
+        var laid = race.boxes.Count;
+
+        host.TypeOnKeyboard("Sea Lion");
+        host.PressKey(TypedKeyKind.Enter);
+        Assert.Equal(GameState.RESULTS, round.State);
+        Assert.Equal(round.green, round.questionBackgorund!.Color);
+        host.RunUntil(() => round.State == GameState.RUNNING, "RUNNING", 60 * 3);
+        host.Advance(0.3 * 8);
+
+        Assert.Equal(laid + 8, race.boxes.Count);
+        Assert.Equal(1, StoredSettings.GetInt(StoredKeys.QIndex));
     }
 
     // Presses start and lets the race run to its first prompt.
