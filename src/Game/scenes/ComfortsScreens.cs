@@ -150,7 +150,7 @@ public static class ComfortsScreens
     {
         RowLabel(row, text);
         var value = Label(row, "Value", "", Right, new Vector2(-268, 0), new Vector2(70, 40), 24, SoftInk, TextAlignment.Right, bold: true);
-        Button(row, "Down", "−", Right, new Vector2(-206, 0), new Vector2(52, 48), Step, () => change(-1), 32);
+        Button(row, "Down", "-", Right, new Vector2(-206, 0), new Vector2(52, 48), Step, () => change(-1), 32);
         var bar = Slider(row, "Bar", Right, new Vector2(-64, 0), new Vector2(130, 20), 0, 100, Orange);
         bar.ShowHandle = true;
         Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
@@ -160,7 +160,7 @@ public static class ComfortsScreens
     private static Label StepperRow(RectTransform row, string text, Action<int> change)
     {
         RowLabel(row, text);
-        Button(row, "Down", "−", Right, new Vector2(-178, 0), new Vector2(52, 48), Step, () => change(-1), 32);
+        Button(row, "Down", "-", Right, new Vector2(-178, 0), new Vector2(52, 48), Step, () => change(-1), 32);
         var value = Label(row, "Value", "", Right, new Vector2(-60, 0), new Vector2(110, 44), 28, Ink, bold: true);
         Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
         return value;

@@ -45,8 +45,8 @@ public static class GuessingScreenSetup
         counter.RaycastTarget = false;
         round.myWordLenght = Label(counter, "Length", "0", Center, Vector2.Zero, new Vector2(56, 52), 32, CounterIdle, bold: true);
 
-        var skip = Button(screen, "Skip Button", "SKIP", TopRight, new Vector2(-20, 18), new Vector2(170, 62), SkipColor,
-            () => ctx.Ui.OnGlobalRewardRequest(RewardKinds.Skip), fontSize: 30);
+        var skip = Button(screen, "Skip Button", "SKIP", TopRight, new Vector2(-20, 18), new Vector2(170, 62), SkipColor, null, fontSize: 30);
+        skip.OnClick += () => RequestSkip(ctx.Ui, round);
         var skipIcon = Image(skip, "Video", Left, new Vector2(16, 0), new Vector2(28, 28), Sprites.Play, Color.White);
         skipIcon.RaycastTarget = false;
         skip.Owner.SetActive(false);
@@ -63,6 +63,12 @@ public static class GuessingScreenSetup
         round.amazingPanel = PraisePanel(screen);
         round.helpDisplay = HelpOverlay(ctx.Canvas);
         round.reportEndpoint = MissingAnswerForm.Endpoint;
+    }
+
+    // The skip offer stands only while a prompt awaits its answer, not over the results.
+    private static void RequestSkip(Home.UImanager ui, GameManager round)
+    {
+        if (round.State == GameState.GUESSING) ui.OnGlobalRewardRequest(RewardKinds.Skip);
     }
 
     // The screen's root: the screen controller's, when the home screen made one; otherwise ours, hidden until the first prompt.
