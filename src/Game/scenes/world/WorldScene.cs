@@ -59,5 +59,6 @@ public static class WorldScene
         GuessingScreenSetup.Build(ctx);
         KeyboardSetup.Build(ctx);
         ServicesSetup.Build(ctx);
+        ComfortsSetup.Build(ctx);
     }
 }
