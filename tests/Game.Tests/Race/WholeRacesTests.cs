@@ -25,8 +25,8 @@ public class WholeRacesTests
         return new GameContent(shipped.lists, order, shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
     }
 
-    // Ten races keep the suite quick.
-    private const int Races = 10;
+    // At least ten races, and on until some were won and some lost; ten keep the suite quick.
+    private const int Races = 10, MostRaces = 40;
 
     [Fact]
     public void Races_in_a_row_won_and_lost_leave_no_objects_cameras_or_subscribers_behind()
@@ -37,12 +37,14 @@ public class WholeRacesTests
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.HumanPace = false;
+        // Wrong often enough to lose some races.
+        player.Answers = new AnswerPicker { MistakeChance = 0.4f };
         host.World.Add(player.Owner);
 
         // What a freshly loaded world holds once its home screen is up, by scene.
         var settled = new Dictionary<string, (int Components, int Roots, int Subscribers)>();
         var loads = host.World.SceneLoadCount;
-        while (stats.Races < Races)
+        while (stats.Races < Races || (stats.Wins == 0 || stats.Wins == stats.Races) && stats.Races < MostRaces)
         {
             var before = stats.Races;
             host.RunUntil(() => stats.Races > before, $"race {before + 1} finishing", Simulator.FramesPerRaceLimit);
@@ -60,6 +62,6 @@ public class WholeRacesTests
             else settled[world.ActiveSceneName] = now;
         }
 
-        Assert.InRange(stats.Wins, 1, Races - 1);
+        Assert.InRange(stats.Wins, 1, stats.Races - 1);
     }
 }
