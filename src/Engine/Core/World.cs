@@ -14,6 +14,7 @@ public sealed class World
     private readonly List<Component> iteration = new();
     private readonly List<Component> pendingCreate = new();
     private readonly List<Component> pendingFirstFrame = new();
+    private readonly List<Component> firstFrameBatch = new();
     private readonly List<(SceneObject? obj, Component? comp, double at)> timedDestroys = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -403,9 +404,11 @@ public sealed class World
     {
         while (pendingFirstFrame.Count > 0)
         {
-            var batch = pendingFirstFrame.ToArray();
+            // The batch list is reused: components on inactive objects wait here frame after frame.
+            firstFrameBatch.Clear();
+            firstFrameBatch.AddRange(pendingFirstFrame);
             pendingFirstFrame.Clear();
-            foreach (var c in batch)
+            foreach (var c in firstFrameBatch)
             {
                 if (c.IsDestroyed || c.firstFrameDone) continue;
                 if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }

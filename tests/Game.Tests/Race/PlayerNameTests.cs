@@ -21,6 +21,7 @@ public class PlayerNameTests
         {
             field = UiBuilder.InputField(ctx.Canvas, "Name Field", "", UiBuilder.Top, new Vector2(0, 20), new Vector2(400, 60), Engine.Color.White, Engine.Color.Black);
             ctx.Race.usernameInputField = field;
+            field.OnValueChanged += ctx.Race.OnUserNameChange;
         });
 
         field!.Text = typed;

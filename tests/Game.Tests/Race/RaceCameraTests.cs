@@ -97,6 +97,29 @@ public class RaceCameraTests
         Assert.Equal(expected, follow.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Following_turns_the_camera_towards_the_race_view_when_the_scene_gives_one_and_never_otherwise(bool sceneGivesRaceView)
+    {
+        var (host, follow, _, _) = CameraScene();
+        using var _host = host;
+        var homeView = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var raceView = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        follow.Transform.Rotation = homeView;
+        follow.raceRotation = sceneGivesRaceView ? raceView : null;
+        follow.FindTarget();
+        follow.running = true;
+
+        host.Step();
+        var expected = sceneGivesRaceView ? Quaternion.Slerp(homeView, raceView, 0.01f) : homeView;
+        Assert.True(Quaternion.Dot(expected, follow.Transform.Rotation) > 0.99999f);
+
+        host.Advance(20);
+        var settled = sceneGivesRaceView ? raceView : homeView;
+        Assert.True(MathF.Abs(Quaternion.Dot(settled, follow.Transform.Rotation)) > 0.9999f);
+    }
+
     [Fact]
     public void The_fall_freezes_the_camera_even_though_the_falling_code_asked_it_to_keep_zooming()
     {

@@ -64,11 +64,13 @@ public static class RaceSetup
         var camera = ctx.Camera;
         camera.FieldOfView = CameraFieldOfView;
         camera.BackgroundColor = ctx.Look.Sky;
+        var raceView = MathUtil.FromEulerDegrees(new Vector3(CameraPitchDegrees, 0, 0));
         ctx.CameraObject.Transform.Position = race.spawnPos + CameraOffset;
-        ctx.CameraObject.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(CameraPitchDegrees, 0, 0));
+        ctx.CameraObject.Transform.Rotation = raceView;
         var follow = ctx.CameraObject.AddComponent<CameraFollow>();
         follow.offset = CameraOffset;
         follow.myCamera = camera;
+        follow.raceRotation = raceView;
     }
 
     /// <summary>The letter shown above a block: a bold glyph floating just over the block's top.</summary>
