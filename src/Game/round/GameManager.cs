@@ -462,6 +462,9 @@ public sealed class GameManager : Component
         if (SceneObject.Exists(obj)) obj!.SetActive(shown);
     }
 
+    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
+    internal static int StateChangeSubscriberCount => OnGameStateChanged?.GetInvocationList().Length ?? 0;
+
     internal static void ResetClassWideState()
     {
         instance = null;

@@ -82,6 +82,8 @@ public static class ComfortsScreens
         image.Shadow = new Color(0, 0, 0, 60);
         image.OutlineColor = CardRim;
         image.OutlineWidth = 3;
+        // The icon is drawn in ink so it shows on the light button.
+        if (button.Owner.Transform.Find("Icon")?.Owner.GetComponent<Image>() is { } glyph) glyph.Color = Ink;
         return button;
     }
 

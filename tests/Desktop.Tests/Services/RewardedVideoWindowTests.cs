@@ -15,6 +15,7 @@ using Color = Raylib_cs.Color;
 namespace SharkSpell.Desktop.Tests.Services;
 
 /// <summary>A rewarded video played in a real window, drawn frame by frame as the app draws it.</summary>
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class RewardedVideoWindowTests
 {
     [WindowTheory]

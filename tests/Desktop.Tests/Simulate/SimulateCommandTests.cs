@@ -2,6 +2,8 @@ using SharkSpell.Desktop;
 
 namespace SharkSpell.Desktop.Tests.Simulate;
 
+// Plays races in this process with the game's class-wide state, so it runs apart from the other in-process tests.
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class SimulateCommandTests
 {
     [Theory]
