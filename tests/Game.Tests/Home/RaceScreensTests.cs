@@ -174,4 +174,20 @@ public class RaceScreensTests
             if (root.Transform.Find(name)?.Owner.GetComponent<Button>() is { } b) return b;
         throw new InvalidOperationException($"No button '{name}'.");
     }
+
+    [Fact]
+    public void The_answer_screen_and_results_card_make_way_while_the_bridges_are_laid_and_come_back_for_the_next_prompt()
+    {
+        using var r = new Race();
+        r.StartRace();
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        Assert.True(r.Ui.objGuessingResults!.ActiveSelf);
+        r.Host.RunUntil(() => r.State == GameState.RUNNING, "the answer being laid");
+        Assert.False(r.Ui.objGuessingScreen!.ActiveSelf);
+        Assert.False(r.Ui.objGuessingResults.ActiveSelf);
+        r.Host.RunUntil(() => r.State == GameState.GUESSING, "the second prompt", 60 * 60);
+        Assert.True(r.Ui.objGuessingScreen.ActiveSelf);
+        Assert.True(GameManager.instance!.userInputField!.IsFocused);
+    }
 }

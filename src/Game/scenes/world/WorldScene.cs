@@ -60,5 +60,6 @@ public static class WorldScene
         KeyboardSetup.Build(ctx);
         ServicesSetup.Build(ctx);
         ComfortsSetup.Build(ctx);
+        canvas.Owner.AddComponent<RaceViewClearer>();
     }
 }
