@@ -72,12 +72,13 @@ public sealed class CameraFollow : Component
         if (running)
         {
             Follow();
-            if (view != null && view.FieldOfView <= fovMaxCap) view.FieldOfView += WidenStep;
+            // Reduced motion keeps the follow but not the breathing of the field of view.
+            if (view != null && !Comforts.ComfortSettings.ReducedMotion && view.FieldOfView <= fovMaxCap) view.FieldOfView += WidenStep;
         }
         if (guessing)
         {
             Follow();
-            if (view != null && view.FieldOfView >= fovMinCap) view.FieldOfView -= NarrowStep;
+            if (view != null && !Comforts.ComfortSettings.ReducedMotion && view.FieldOfView >= fovMinCap) view.FieldOfView -= NarrowStep;
         }
     }
 

@@ -199,7 +199,7 @@ public sealed class GoAhead : Component
             if (rect == null || target == null) break;
             var at = rect.CanvasPosition;
             if (Vector2.Distance(at, target.Value) <= CoinArriveDistance) break;
-            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, CoinStep));
+            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, Comforts.CoinFlight.Step(CoinStep)));
             yield return Wait.Frame;
         }
         Destroy(coin);

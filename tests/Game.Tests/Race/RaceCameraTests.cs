@@ -151,4 +151,18 @@ public class RaceCameraTests
 
         Assert.Same(newcomer, follow.target);
     }
+
+    [Fact]
+    public void With_reduced_motion_the_camera_still_follows_but_its_view_never_breathes()
+    {
+        var (host, follow, view, _) = CameraScene();
+        using var _host = host;
+        SharkSpell.Game.Comforts.ComfortSettings.ReducedMotion = true;
+        follow.running = true;
+        CameraFollow.guessing = true;
+        var before = follow.Transform.Position;
+        host.Advance(1);
+        Assert.Equal(45f, view.FieldOfView);
+        Assert.NotEqual(before, follow.Transform.Position);
+    }
 }
