@@ -24,7 +24,10 @@ public sealed class AutoPlayer : Component
     /// <summary>Races started so far.</summary>
     public int RacesStarted { get; private set; }
 
-    /// <summary>Shop visits so far; the player looks in before every third race.</summary>
+    /// <summary>The player looks in the shop before every this many races (0 = never).</summary>
+    public int ShopEvery = 3;
+
+    /// <summary>Shop visits so far.</summary>
     public int ShopVisits { get; private set; }
 
     private float waitLeft;
@@ -86,7 +89,7 @@ public sealed class AutoPlayer : Component
         switch (round.State)
         {
             case GameState.MENU when ui.objHome is { ActiveSelf: true }:
-                if (ShopVisits < RacesStarted / 3 &&
+                if (ShopEvery > 0 && ShopVisits < RacesStarted / ShopEvery &&
                     WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop") is { } shopButton)
                 {
                     ShopVisits++;

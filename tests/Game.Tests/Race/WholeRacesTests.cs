@@ -39,6 +39,8 @@ public class WholeRacesTests
         player.HumanPace = false;
         // Wrong often enough to lose some races.
         player.Answers = new AnswerPicker { MistakeChance = 0.4f };
+        // A shop visit opening as the home screen settles would change what the scene holds then.
+        player.ShopEvery = 0;
         host.World.Add(player.Owner);
 
         // What a freshly loaded world holds once its home screen is up, by scene.
