@@ -16,7 +16,11 @@ public static class GameBoot
     ];
 
     /// <summary>Installs the local services that keep their records in <paramref name="dataDir"/>; dispose when the app ends.</summary>
-    public static IDisposable StartServices(string dataDir) => LocalServices.Install(dataDir);
+    public static IDisposable StartServices(string dataDir)
+    {
+        Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
+        return LocalServices.Install(dataDir);
+    }
 
     /// <summary>Lets the game play itself at a person's pace from now on.</summary>
     public static void StartAutoPlay(World world) => world.Add(new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Owner);

@@ -15,3 +15,18 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     private static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
+
+/// <summary>
+/// A test that opens a real window and sends it input through the X server with xdotool. Like
+/// <see cref="WindowTheoryAttribute"/> it always runs under CI=true; elsewhere it is skipped without a
+/// display or without xdotool.
+/// </summary>
+public sealed class XdotoolWindowFactAttribute : FactAttribute
+{
+    public XdotoolWindowFactAttribute()
+    {
+        if (WindowTheoryAttribute.IsCi) return;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "No X display (run under xvfb-run).";
+        else if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool")) Skip = "xdotool is not installed.";
+    }
+}

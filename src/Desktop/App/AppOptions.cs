@@ -21,6 +21,7 @@ public sealed record AppOptions
     public const string Usage = """
         Usage: sharkspell [options]
                sharkspell check-content [FOLDER]
+               sharkspell simulate [--races N] [--seed S]
           --data-dir DIR          keep saved progress and the log in DIR
           --seed N                seed the random source (repeatable games)
           --scene NAME|INDEX      start in a scene of the build list

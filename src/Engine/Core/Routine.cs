@@ -92,5 +92,4 @@ public sealed class RoutineScheduler
         running.RemoveAll(static r => !r.IsRunning);
     }
 
-    internal void Clear() => running.Clear();
 }

@@ -11,9 +11,19 @@ public sealed class World
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+    private readonly HashSet<Component> componentSet = new();
+    // Only components that override a per-frame hook are visited for it, so plain data components
+    // (rectangles, images, shapes) cost nothing per frame or per physics step.
+    private readonly List<Component> frameListeners = new();
+    private readonly List<Component> physicsListeners = new();
+    private readonly List<Component> afterFrameListeners = new();
     private readonly List<Component> iteration = new();
+    // Components whose first frame waits for their object to be switched on (or for them to be enabled).
+    private readonly HashSet<Component> waitingFirstFrame = new();
+    private bool pruneDestroyed;
     private readonly List<Component> pendingCreate = new();
     private readonly List<Component> pendingFirstFrame = new();
+    private readonly List<Component> firstFrameBatch = new();
     private readonly List<(SceneObject? obj, Component? comp, double at)> timedDestroys = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -23,6 +33,7 @@ public sealed class World
     private SceneDefinition? pendingScene;
     private int pendingSceneIndex;
     private bool buildingScene;
+    private bool attaching;
     private double physicsAccumulator;
 
     public World(IReadOnlyList<SceneDefinition> buildList)
@@ -102,7 +113,7 @@ public sealed class World
     {
         foreach (var root in roots.ToArray())
             if (!kept.Contains(root)) DestroyNow(root);
-        Routines.Clear();
+        PruneDestroyed();
         ActiveSceneName = scene.Name;
         ActiveSceneIndex = index;
         SceneLoadCount++;
@@ -137,8 +148,13 @@ public sealed class World
     {
         if (root.World == this) return;
         if (root.Transform.Parent == null) roots.Add(root);
+        // The whole tree joins before any of its components is created, so creation code finds
+        // its siblings and children already live.
+        var outer = attaching;
+        attaching = true;
         AttachRecursive(root);
-        if (!buildingScene) RunPendingCreates();
+        attaching = outer;
+        if (!buildingScene && !attaching) RunPendingCreates();
     }
 
     private void AttachRecursive(SceneObject obj)
@@ -151,9 +167,16 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         if (c.Owner.World != this) return;
-        if (!components.Contains(c)) components.Add(c);
+        if (componentSet.Add(c))
+        {
+            components.Add(c);
+            var hooks = FrameHooks.Of(c.GetType());
+            if (hooks.HasFlag(FrameHooks.Hook.Frame)) frameListeners.Add(c);
+            if (hooks.HasFlag(FrameHooks.Hook.PhysicsStep)) physicsListeners.Add(c);
+            if (hooks.HasFlag(FrameHooks.Hook.AfterFrame)) afterFrameListeners.Add(c);
+        }
         pendingCreate.Add(c);
-        if (!buildingScene) RunPendingCreates();
+        if (!buildingScene && !attaching) RunPendingCreates();
     }
 
     private void RunPendingCreates()
@@ -193,6 +216,7 @@ public sealed class World
     {
         if (!c.created) return;
         var shouldBe = c.IsActiveAndEnabled;
+        if (shouldBe && !c.firstFrameDone && waitingFirstFrame.Remove(c)) pendingFirstFrame.Add(c);
         if (shouldBe == c.enableNotified) return;
         c.enableNotified = shouldBe;
         if (shouldBe) c.CallOnEnable(); else c.CallOnDisable();
@@ -297,7 +321,11 @@ public sealed class World
     }
 
     /// <summary>Destroys at once, outside the frame loop (scene unloading, tests).</summary>
-    public void DestroyImmediate(SceneObject obj) => DestroyNow(obj);
+    public void DestroyImmediate(SceneObject obj)
+    {
+        DestroyNow(obj);
+        PruneDestroyed();
+    }
 
     private void DestroyNow(SceneObject obj)
     {
@@ -320,9 +348,21 @@ public sealed class World
         }
         if (c.created) c.CallOnDestroyed();
         c.IsDestroyed = true;
-        components.Remove(c);
-        pendingFirstFrame.Remove(c);
+        // The lists drop destroyed components in one pass after the batch (a scene unload destroys thousands).
+        if (componentSet.Remove(c)) pruneDestroyed = true;
+        waitingFirstFrame.Remove(c);
         Physics.Forget(c);
+    }
+
+    private void PruneDestroyed()
+    {
+        if (!pruneDestroyed) return;
+        pruneDestroyed = false;
+        components.RemoveAll(static c => c.IsDestroyed);
+        frameListeners.RemoveAll(static c => c.IsDestroyed);
+        physicsListeners.RemoveAll(static c => c.IsDestroyed);
+        afterFrameListeners.RemoveAll(static c => c.IsDestroyed);
+        pendingFirstFrame.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---------- threads ----------
@@ -378,7 +418,7 @@ public sealed class World
             physicsAccumulator -= Time.FixedDeltaTime;
             if (++steps > MaxPhysicsStepsPerFrame) { physicsAccumulator = 0; break; }
             Time.DeltaTime = Time.FixedDeltaTime;
-            Snapshot();
+            Snapshot(physicsListeners);
             foreach (var c in iteration)
                 if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnPhysicsStep();
             Physics.Step(Time.FixedDeltaTime);
@@ -386,13 +426,13 @@ public sealed class World
 
         Time.DeltaTime = scaled;
         RunFirstFrames();
-        Snapshot();
+        Snapshot(frameListeners);
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnFrame();
 
         Routines.ResumeAll();
 
-        Snapshot();
+        Snapshot(afterFrameListeners);
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnAfterFrame();
 
@@ -403,16 +443,17 @@ public sealed class World
     {
         while (pendingFirstFrame.Count > 0)
         {
-            var batch = pendingFirstFrame.ToArray();
+            // The batch list is reused; components on inactive objects move aside until they are switched on.
+            firstFrameBatch.Clear();
+            firstFrameBatch.AddRange(pendingFirstFrame);
             pendingFirstFrame.Clear();
-            foreach (var c in batch)
+            foreach (var c in firstFrameBatch)
             {
                 if (c.IsDestroyed || c.firstFrameDone) continue;
-                if (!c.IsActiveAndEnabled) { pendingFirstFrame.Add(c); continue; }
+                if (!c.IsActiveAndEnabled) { waitingFirstFrame.Add(c); continue; }
                 c.firstFrameDone = true;
                 c.CallOnFirstFrame();
             }
-            if (pendingFirstFrame.TrueForAll(static c => !c.IsActiveAndEnabled)) break;
         }
     }
 
@@ -439,19 +480,21 @@ public sealed class World
                 DestroyComponentNow(c);
             }
         }
+        PruneDestroyed();
         timedDestroys.RemoveAll(static t => t.obj is { IsDestroyed: true });
         if (pendingScene != null)
         {
             var scene = pendingScene;
             pendingScene = null;
-            timedDestroys.Clear();
             LoadNow(scene, pendingSceneIndex, initial: false);
         }
     }
 
-    private void Snapshot()
+    private void Snapshot() => Snapshot(components);
+
+    private void Snapshot(List<Component> from)
     {
         iteration.Clear();
-        iteration.AddRange(components);
+        iteration.AddRange(from);
     }
 }

@@ -13,7 +13,6 @@ public sealed class PhysicsWorld
     private readonly HashSet<(Collider, Collider)> touching = new();
     private readonly HashSet<(Collider, Collider)> touchingNow = new();
     private readonly List<(Collider, Collider)> entered = new();
-    private readonly List<Collider> bodyColliders = new();
 
     internal PhysicsWorld() { }
 
@@ -33,8 +32,26 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>One collider as seen during a step: its body, whether it blocks, and its box.</summary>
+    private struct Entry
+    {
+        public Collider Collider;
+        public Rigidbody? Body;
+        public bool Active;
+        public Vector3 Min, Max;
+    }
+
+    // Reused every step: each collider's body and box are looked up once per step, not once per pair.
+    private readonly List<Entry> entries = new();
+
     internal void Step(float dt)
     {
+        entries.Clear();
+        foreach (var c in colliders)
+        {
+            var (min, max) = c.WorldBounds;
+            entries.Add(new Entry { Collider = c, Body = c.AttachedBody, Active = c.IsActiveAndEnabled, Min = min, Max = max });
+        }
         foreach (var body in bodies)
         {
             if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
@@ -54,29 +71,42 @@ public sealed class PhysicsWorld
 
     private void ResolveSolids(Rigidbody body)
     {
-        bodyColliders.Clear();
-        foreach (var c in colliders)
-            if (!c.IsTrigger && c.AttachedBody == body) bodyColliders.Add(c);
-        foreach (var own in bodyColliders)
+        for (var i = 0; i < entries.Count; i++)
         {
-            foreach (var other in colliders)
+            if (entries[i].Body != body) continue;
+            var own = entries[i];
+            (own.Min, own.Max) = own.Collider.WorldBounds;
+            if (!own.Collider.IsTrigger && own.Active)
             {
-                if (other.IsTrigger || other.AttachedBody == body || !other.IsActiveAndEnabled) continue;
-                var (aMin, aMax) = own.WorldBounds;
-                var (bMin, bMax) = other.WorldBounds;
-                if (!Overlaps(aMin, aMax, bMin, bMax)) continue;
-                // Push out along the axis of least penetration and stop motion into the obstacle.
-                var pushX = Smaller(bMax.X - aMin.X, bMin.X - aMax.X);
-                var pushY = Smaller(bMax.Y - aMin.Y, bMin.Y - aMax.Y);
-                var pushZ = Smaller(bMax.Z - aMin.Z, bMin.Z - aMax.Z);
-                Vector3 push;
-                var v = body.Velocity;
-                if (MathF.Abs(pushY) <= MathF.Abs(pushX) && MathF.Abs(pushY) <= MathF.Abs(pushZ)) { push = new(0, pushY, 0); v.Y = 0; }
-                else if (MathF.Abs(pushX) <= MathF.Abs(pushZ)) { push = new(pushX, 0, 0); v.X = 0; }
-                else { push = new(0, 0, pushZ); v.Z = 0; }
-                body.Velocity = v;
-                body.Transform.Position += push;
+                for (var j = 0; j < entries.Count; j++)
+                {
+                    var other = entries[j];
+                    if (other.Body == body || !other.Active || other.Collider.IsTrigger) continue;
+                    if (!Overlaps(own.Min, own.Max, other.Min, other.Max)) continue;
+                    // Push out along the axis of least penetration and stop motion into the obstacle.
+                    var pushX = Smaller(other.Max.X - own.Min.X, other.Min.X - own.Max.X);
+                    var pushY = Smaller(other.Max.Y - own.Min.Y, other.Min.Y - own.Max.Y);
+                    var pushZ = Smaller(other.Max.Z - own.Min.Z, other.Min.Z - own.Max.Z);
+                    Vector3 push;
+                    var v = body.Velocity;
+                    if (MathF.Abs(pushY) <= MathF.Abs(pushX) && MathF.Abs(pushY) <= MathF.Abs(pushZ)) { push = new(0, pushY, 0); v.Y = 0; }
+                    else if (MathF.Abs(pushX) <= MathF.Abs(pushZ)) { push = new(pushX, 0, 0); v.X = 0; }
+                    else { push = new(0, 0, pushZ); v.Z = 0; }
+                    body.Velocity = v;
+                    body.Transform.Position += push;
+                    own.Min += push;
+                    own.Max += push;
+                }
             }
+            entries[i] = own;
+        }
+        // Every collider that moves with the body has a new box for the bodies and triggers after it.
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Body != body) continue;
+            var e = entries[i];
+            (e.Min, e.Max) = e.Collider.WorldBounds;
+            entries[i] = e;
         }
     }
 
@@ -89,19 +119,21 @@ public sealed class PhysicsWorld
     {
         touchingNow.Clear();
         entered.Clear();
-        foreach (var trigger in colliders)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
-            var (tMin, tMax) = trigger.WorldBounds;
-            foreach (var other in colliders)
+            var trigger = entries[i];
+            if (!trigger.Active || !trigger.Collider.IsTrigger) continue;
+            for (var j = 0; j < entries.Count; j++)
             {
-                if (other == trigger || !other.IsActiveAndEnabled) continue;
+                if (i == j) continue;
+                var other = entries[j];
+                if (!other.Active) continue;
                 // A trigger pair needs a body on at least one side, as with any physics engine.
-                if (trigger.AttachedBody == null && other.AttachedBody == null) continue;
-                if (other.IsTrigger && other.GetHashCode() < trigger.GetHashCode()) continue;
-                var (oMin, oMax) = other.WorldBounds;
-                if (!Overlaps(tMin, tMax, oMin, oMax)) continue;
-                var pair = (trigger, other);
+                if (trigger.Body == null && other.Body == null) continue;
+                // Two triggers touching make one pair, not two.
+                if (other.Collider.IsTrigger && j < i) continue;
+                if (!Overlaps(trigger.Min, trigger.Max, other.Min, other.Max)) continue;
+                var pair = (trigger.Collider, other.Collider);
                 touchingNow.Add(pair);
                 if (!touching.Contains(pair)) entered.Add(pair);
             }

@@ -24,7 +24,14 @@ public sealed class AutoPlayer : Component
     /// <summary>Races started so far.</summary>
     public int RacesStarted { get; private set; }
 
+    /// <summary>The player looks in the shop before every this many races (0 = never).</summary>
+    public int ShopEvery = 3;
+
+    /// <summary>Shop visits so far.</summary>
+    public int ShopVisits { get; private set; }
+
     private float waitLeft;
+    private int shopStep;
     private readonly Queue<TypedKey> typing = new();
     private int bonusQuestionHandled = -1;
 
@@ -54,6 +61,7 @@ public sealed class AutoPlayer : Component
         if (world.FindComponent<ReviewDialog>() is { } review && review.Owner.ActiveInHierarchy)
             return WidgetTaps.Press(world, review.notNowButton);
         if (GameManagerBonus._instance is { IsDestroyed: false } level) return PlayBonus(world, level);
+        if (world.FindComponent<Store>() is { } store && store.Owner.ActiveInHierarchy) return Shop(world, store);
         var ui = UImanager.Instance;
         var round = GameManager.instance;
         if (ui == null || ui.IsDestroyed || round == null || round.IsDestroyed) return false;
@@ -81,6 +89,13 @@ public sealed class AutoPlayer : Component
         switch (round.State)
         {
             case GameState.MENU when ui.objHome is { ActiveSelf: true }:
+                if (ShopEvery > 0 && ShopVisits < RacesStarted / ShopEvery &&
+                    WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop") is { } shopButton)
+                {
+                    ShopVisits++;
+                    shopStep = 0;
+                    return WidgetTaps.Press(world, shopButton);
+                }
                 if (!WidgetTaps.Press(world, ui.btnStart)) return false;
                 RacesStarted++;
                 return true;
@@ -94,6 +109,30 @@ public sealed class AutoPlayer : Component
                 return false;
         }
     }
+
+    /// <summary>Looks through the shop: maybe the block styles, picks an item, tries to buy or equip it, leaves.</summary>
+    private bool Shop(World world, Store store)
+    {
+        var shop = store.Owner.Transform.Parent?.Owner ?? store.Owner;
+        var step = shopStep++;
+        switch (step)
+        {
+            case 0:
+                if (GameRandom.Value < 0.5f) WidgetTaps.Press(world, Named(world, shop, "BlocksTab"));
+                return true;
+            case 1:
+                var items = (store.blockScrollView ? store.BobjButtons : store.objButtons).Where(b => WidgetTaps.CanPress(world, b)).ToList();
+                return items.Count == 0 || WidgetTaps.Press(world, items[GameRandom.Range(0, items.Count)]);
+            case 2:
+                WidgetTaps.Press(world, Named(world, shop, "PurchaseButton"));
+                return true;
+            default:
+                return WidgetTaps.Press(world, Named(world, shop, "Close"));
+        }
+    }
+
+    private static Button? Named(World world, SceneObject under, string name) =>
+        WidgetTaps.PressableUnder(world, under).FirstOrDefault(b => b.Owner.Name == name);
 
     private bool PlayBonus(World world, GameManagerBonus level)
     {

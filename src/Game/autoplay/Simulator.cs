@@ -1,4 +1,5 @@
 using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Services.Local;
 
@@ -13,9 +14,16 @@ public static class Simulator
     /// <summary>Most game frames one race may take before the run is called stuck.</summary>
     public const int FramesPerRaceLimit = 60 * 60 * 20;
 
+    /// <summary>Length of one simulated frame.</summary>
+    public const float FrameSeconds = 1f / 12f;
+
     public static RaceStatistics Run(int races, int seed, TextWriter? progress = null)
     {
-        using var host = new GameHost(GameScenes.BuildList(), seed);
+        // Coarse frames: the rules run on the fixed physics step and timed waits, so fewer, longer frames
+        // play the same races at a fraction of the cost.
+        using var host = new GameHost(GameScenes.BuildList(), seed) { FrameSeconds = FrameSeconds };
+        // Simulated progress never needs to survive the run, so it stays in memory (no disk writes per frame).
+        StoredSettings.Store = new MemorySettingsStore();
         using var services = LocalServices.Install(host.DataDir);
         using var stats = new RaceStatistics();
         host.Start(0);

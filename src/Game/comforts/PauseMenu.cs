@@ -68,7 +68,8 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
             return;
         }
         if (EscapeCloses.CloseTopmost()) return;
-        if (InRace) Pause();
+        // Time stopped by something else (a rewarded video over the game) is left to its owner to restart.
+        if (InRace && Time.TimeScale > 0) Pause();
     }
 
     public void Pause()

@@ -6,7 +6,7 @@ namespace SharkSpell.Game.Home;
 
 /// <summary>
 /// The home screen's coin gift: offered each time the home screen shows while the balance is too
-/// low to buy five blocks, and taken once per showing.
+/// low to buy five blocks, taken once per showing, and withdrawn once the balance has grown enough.
 /// </summary>
 public sealed class CoinGiftOffer : Component
 {
@@ -16,6 +16,11 @@ public sealed class CoinGiftOffer : Component
     public int offeredBelow = UImanager.FiveBlocksPrice;
 
     protected override void OnEnable() => offer?.SetActive(StoredSettings.GetInt(StoredKeys.Coins) < offeredBelow);
+
+    protected override void OnFrame()
+    {
+        if (offer is { ActiveSelf: true } && StoredSettings.GetInt(StoredKeys.Coins) >= offeredBelow) offer.SetActive(false);
+    }
 
     /// <summary>The gift button: 150 coins, shown on the counter at once.</summary>
     public void Take()

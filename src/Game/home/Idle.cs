@@ -75,7 +75,7 @@ public sealed class Idle : Component
             coinRect.SetCanvasPosition(CanvasPoint(chest!));
             while (SceneObject.Exists(coinGainedPos) && Vector2.Distance(coinRect.CanvasPosition, CanvasPoint(coinGainedPos!)) > 0.1f)
             {
-                coinRect.SetCanvasPosition(MathUtil.MoveTowards(coinRect.CanvasPosition, CanvasPoint(coinGainedPos!), CoinStep));
+                coinRect.SetCanvasPosition(MathUtil.MoveTowards(coinRect.CanvasPosition, CanvasPoint(coinGainedPos!), Comforts.CoinFlight.Step(CoinStep)));
                 yield return Wait.Frame;
             }
             Destroy(coin);

@@ -5,7 +5,9 @@ namespace SharkSpell.Game.Home;
 
 /// <summary>
 /// Glides the camera between the home view and the shop view while the home screen is up, and
-/// lets go of it for the whole race once the race starts (the race camera drives it then).
+/// lets go of it for the whole race once the race starts (the race camera drives it then). The
+/// race camera only moves, it never turns; so while the race is being set up the camera glides on
+/// to the race camera's start pose, and is placed exactly there when the runners start.
 /// </summary>
 public sealed class StoreCamera : Component
 {
@@ -17,6 +19,11 @@ public sealed class StoreCamera : Component
     public bool menuCamera;
     public bool moveToCharSelect;
     public bool wonZoomIn;
+    /// <summary>The race camera's start pose, where the camera is handed over to the race.</summary>
+    public Transform? raceView;
+
+    // Between the race's start and its first run: gliding to the race camera's start pose.
+    private bool handingOver;
 
     protected override void OnCreate() => GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
 
@@ -26,9 +33,15 @@ public sealed class StoreCamera : Component
 
     protected override void OnAfterFrame()
     {
-        if (!menuCamera) return;
-        if (moveToCharSelect) MoveToCharSelect();
-        else MoveToGame();
+        if (menuCamera)
+        {
+            if (moveToCharSelect) MoveToCharSelect();
+            else MoveToGame();
+        }
+        else if (handingOver && raceView != null)
+        {
+            Approach(raceView);
+        }
     }
 
     /// <summary>The shop opens: glide to the shop view.</summary>
@@ -52,18 +65,37 @@ public sealed class StoreCamera : Component
         {
             case GameState.MENU:
                 menuCamera = true;
+                handingOver = false;
                 break;
             case GameState.LOADING:
+                menuCamera = false;
+                handingOver = true;
+                break;
             case GameState.RUNNING:
                 menuCamera = false;
                 break;
         }
+        if (handingOver && state != GameState.LOADING) FinishHandOver();
+    }
+
+    private void FinishHandOver()
+    {
+        handingOver = false;
+        if (raceView == null || raceView.Owner.IsDestroyed) return;
+        Transform.Position = raceView.Position;
+        Transform.Rotation = raceView.Rotation;
     }
 
     private void ApproachView(int index)
     {
-        if (index >= views.Length || views[index] is not { } view || view.Owner.IsDestroyed) return;
+        if (index >= views.Length || views[index] is not { } view) return;
         currentView = view;
+        Approach(view);
+    }
+
+    private void Approach(Transform view)
+    {
+        if (view.Owner.IsDestroyed) return;
         var k = Time.DeltaTime * transitionSpeed;
         Transform.Position = CameraEase.Position(Transform.Position, view.Position, k);
         Transform.EulerAngles = CameraEase.Angles(Transform.EulerAngles, view.EulerAngles, k);

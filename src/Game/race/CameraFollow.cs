@@ -10,6 +10,11 @@ namespace SharkSpell.Game.Race;
 /// scene brings its own camera each time it loads, so the camera kept from the previous scene is
 /// retired when the new one comes into being, leaving exactly one race camera and one subscriber.
 /// </summary>
+/// <remarks>
+/// The home screen leaves the camera facing the character from the front; with
+/// <see cref="raceRotation"/> set, following also turns the camera, by the same share, towards the
+/// orientation the race is watched from, so the race is not watched backwards.
+/// </remarks>
 public sealed class CameraFollow : Component
 {
     public const float WidenStep = 0.1f;
@@ -31,6 +36,8 @@ public sealed class CameraFollow : Component
     public int fovMaxCap = 49;
     public int fovMinCap = 38;
     public Camera? myCamera;
+    /// <summary>The orientation the race is watched from; none keeps whatever orientation the camera has.</summary>
+    public Quaternion? raceRotation;
 
     protected override void OnCreate()
     {
@@ -65,20 +72,23 @@ public sealed class CameraFollow : Component
         if (running)
         {
             Follow();
-            if (view != null && view.FieldOfView <= fovMaxCap) view.FieldOfView += WidenStep;
+            // Reduced motion keeps the follow but not the breathing of the field of view.
+            if (view != null && !Comforts.ComfortSettings.ReducedMotion && view.FieldOfView <= fovMaxCap) view.FieldOfView += WidenStep;
         }
         if (guessing)
         {
             Follow();
-            if (view != null && view.FieldOfView >= fovMinCap) view.FieldOfView -= NarrowStep;
+            if (view != null && !Comforts.ComfortSettings.ReducedMotion && view.FieldOfView >= fovMinCap) view.FieldOfView -= NarrowStep;
         }
     }
 
     private void Follow()
     {
         if (!SceneObject.Exists(target)) return;
+        var share = Math.Clamp(smoothSpeed, 0f, 1f);
         var position = Transform.Position;
-        Transform.Position = position + (target!.Transform.Position + offset - position) * Math.Clamp(smoothSpeed, 0f, 1f);
+        Transform.Position = position + (target!.Transform.Position + offset - position) * share;
+        if (raceRotation is { } view) Transform.Rotation = Quaternion.Slerp(Transform.Rotation, view, share);
     }
 
     // The previous world's camera was kept by the scene load; this scene's camera is the one its

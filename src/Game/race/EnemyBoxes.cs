@@ -55,17 +55,16 @@ public sealed class EnemyBoxes : Component
     private void FindResultRow()
     {
         var ui = UImanager.Instance;
-        if (ui == null) return;
-        myAnswer ??= resultRow switch { 1 => ui.txtGueess1, 2 => ui.txtGueess2, 3 => ui.txtGueess3, _ => null };
-        answerPanel ??= RowOf(myAnswer, ui.objGuessingResults);
+        myAnswer ??= resultRow switch { 1 => ui?.txtGueess1, 2 => ui?.txtGueess2, 3 => ui?.txtGueess3, _ => null };
+        answerPanel ??= RowOf(myAnswer, ui?.objGuessingResults);
     }
 
-    // A bot's row is the answer's parent, unless the answer sits straight on the results screen.
+    // A bot's row is the answer's parent, unless the answer sits straight on the results screen or a canvas.
     private static SceneObject? RowOf(Label? answer, SceneObject? resultsScreen)
     {
         if (answer == null) return null;
         var parent = answer.Owner.Transform.Parent?.Owner;
-        return parent == null || parent == resultsScreen ? answer.Owner : parent;
+        return parent == null || parent == resultsScreen || parent.GetComponent<Canvas>() != null ? answer.Owner : parent;
     }
 
     public void GameManagerOnGameStateChanged(GameState state)

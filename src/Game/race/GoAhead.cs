@@ -74,23 +74,17 @@ public sealed class GoAhead : Component
     // A revived character glides at standing height until it is over its first new block (the slot
     // index), so it does not drop into the water in the gap before its new bridge.
     private int holdUntilOverSlot = -1;
-    private InputField? boundNameField;
     private bool writingNameField;
 
     protected override void OnCreate() => GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
 
-    protected override void OnDestroyed()
-    {
-        GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
-        if (boundNameField != null) boundNameField.OnValueChanged -= OnUserNameChange;
-    }
+    protected override void OnDestroyed() => GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
 
     protected override void OnFirstFrame()
     {
         SpawnPlayer(spawnPos);
         playerNum = 0;
         DataStorage.aliveNum = 4;
-        BindNameField();
     }
 
     protected override void OnSceneLoaded()
@@ -205,7 +199,7 @@ public sealed class GoAhead : Component
             if (rect == null || target == null) break;
             var at = rect.CanvasPosition;
             if (Vector2.Distance(at, target.Value) <= CoinArriveDistance) break;
-            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, CoinStep));
+            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, Comforts.CoinFlight.Step(CoinStep)));
             yield return Wait.Frame;
         }
         Destroy(coin);
@@ -442,7 +436,7 @@ public sealed class GoAhead : Component
         player.Tag = Tags.Player;
     }
 
-    /// <summary>Change handler of the player-name field.</summary>
+    /// <summary>Change handler of the player-name field (bound by the scene).</summary>
     public void OnUserNameChange(string name)
     {
         // Showing the name in the field changes the field again; that echo is not a new name.
@@ -456,15 +450,6 @@ public sealed class GoAhead : Component
         }
         var tag = CharacterLayout.NameText(player);
         if (tag != null) tag.Text = CharacterLayout.TagText(GameServices.Text.ToUpper(name ?? ""));
-    }
-
-    // The name field belongs to the home screen, which is built after the race.
-    private void BindNameField()
-    {
-        if (usernameInputField == null || boundNameField == usernameInputField) return;
-        if (boundNameField != null) boundNameField.OnValueChanged -= OnUserNameChange;
-        boundNameField = usernameInputField;
-        boundNameField.OnValueChanged += OnUserNameChange;
     }
 
     // A stored index outside the shop's lists falls back to the first item.

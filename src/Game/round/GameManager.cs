@@ -317,10 +317,12 @@ public sealed class GameManager : Component
     /// <summary>
     /// Shows the next category of the stored order in place of the current prompt, keeping the typed
     /// text. Past the end of the order (the last category skipped, or the random order in force) the
-    /// next category is drawn at random among those not yet asked in this scene.
+    /// next category is drawn at random among those not yet asked in this scene. The skip button waits
+    /// the new prompt's full delay before it shows again.
     /// </summary>
     public void SkippedQuestion()
     {
+        SetShown(skipQuestionBtn?.Owner, false);
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
         StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
         questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
@@ -459,6 +461,9 @@ public sealed class GameManager : Component
     {
         if (SceneObject.Exists(obj)) obj!.SetActive(shown);
     }
+
+    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
+    internal static int StateChangeSubscriberCount => OnGameStateChanged?.GetInvocationList().Length ?? 0;
 
     internal static void ResetClassWideState()
     {

@@ -14,8 +14,25 @@ public static class MissingAnswerForm
     public const string AnswerField = "entry.86393366";
     public const string ListAssetField = "entry.1836509430";
 
+    /// <summary>The stored setting that holds the report endpoint (an http or https address).</summary>
+    public const string EndpointSettingKey = "settings.reportEndpoint";
+
     /// <summary>The report endpoint scene builders give the round controller; empty means reports are not sent.</summary>
     public static string Endpoint { get; set; } = "";
+
+    /// <summary>
+    /// The endpoint from the stored settings: only an absolute http or https address is taken, so a
+    /// damaged or hostile value can never point the report at a file or another scheme.
+    /// </summary>
+    public static string EndpointFromSettings()
+    {
+        var value = Engine.Settings.StoredSettings.GetString(EndpointSettingKey).Trim();
+        if (value.Length == 0) return "";
+        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp))
+            return uri.AbsoluteUri;
+        Log.Warning($"The stored report endpoint is not an http or https address; reports stay off.");
+        return "";
+    }
 
     public static IReadOnlyList<KeyValuePair<string, string>> Fields(int questionIndex, string answer, string listAssetName) =>
     [

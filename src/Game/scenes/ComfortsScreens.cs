@@ -33,8 +33,10 @@ public static class ComfortsScreens
         var menu = canvas.Owner.AddComponent<PauseMenu>();
         menu.round = round;
 
-        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", menu.Pause).Owner;
-        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", menu.OpenSettings).Owner;
+        // In a race the pause button sits at the right edge under the skip offer; at home the settings
+        // button sits in the gap between the world arrows and the league badge.
+        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", new Vector2(-20, 110), menu.Pause).Owner;
+        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", new Vector2(-238, 22), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);
         menu.settings = SettingsPanel(canvas, menu);
@@ -69,17 +71,19 @@ public static class ComfortsScreens
         return feedback;
     }
 
-    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Action onClick)
+    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Vector2 offset, Action onClick)
     {
         var size = new Vector2(64, 64);
         var button = icon != null
-            ? IconButton(canvas, name, icon, TopRight, new Vector2(-20, 20), size, CornerButton, onClick)
-            : Button(canvas, name, caption, TopRight, new Vector2(-20, 20), size, CornerButton, onClick, 30, Ink);
+            ? IconButton(canvas, name, icon, TopRight, offset, size, CornerButton, onClick)
+            : Button(canvas, name, caption, TopRight, offset, size, CornerButton, onClick, 30, Ink);
         var image = button.Owner.GetComponent<Image>()!;
         image.CornerRadius = 32;
         image.Shadow = new Color(0, 0, 0, 60);
         image.OutlineColor = CardRim;
         image.OutlineWidth = 3;
+        // The icon is drawn in ink so it shows on the light button.
+        if (button.Owner.Transform.Find("Icon")?.Owner.GetComponent<Image>() is { } glyph) glyph.Color = Ink;
         return button;
     }
 
@@ -148,7 +152,7 @@ public static class ComfortsScreens
     {
         RowLabel(row, text);
         var value = Label(row, "Value", "", Right, new Vector2(-268, 0), new Vector2(70, 40), 24, SoftInk, TextAlignment.Right, bold: true);
-        Button(row, "Down", "−", Right, new Vector2(-206, 0), new Vector2(52, 48), Step, () => change(-1), 32);
+        Button(row, "Down", "-", Right, new Vector2(-206, 0), new Vector2(52, 48), Step, () => change(-1), 32);
         var bar = Slider(row, "Bar", Right, new Vector2(-64, 0), new Vector2(130, 20), 0, 100, Orange);
         bar.ShowHandle = true;
         Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
@@ -158,7 +162,7 @@ public static class ComfortsScreens
     private static Label StepperRow(RectTransform row, string text, Action<int> change)
     {
         RowLabel(row, text);
-        Button(row, "Down", "−", Right, new Vector2(-178, 0), new Vector2(52, 48), Step, () => change(-1), 32);
+        Button(row, "Down", "-", Right, new Vector2(-178, 0), new Vector2(52, 48), Step, () => change(-1), 32);
         var value = Label(row, "Value", "", Right, new Vector2(-60, 0), new Vector2(110, 44), 28, Ink, bold: true);
         Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
         return value;

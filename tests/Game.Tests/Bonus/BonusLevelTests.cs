@@ -122,4 +122,39 @@ public class BonusLevelTests
         Assert.Equal(MathF.Sin(yaw * MathUtil.Deg2Rad), forward.X, 3);
         Assert.Equal(MathF.Cos(yaw * MathUtil.Deg2Rad), forward.Z, 3);
     }
+
+    [Fact]
+    public void On_the_fifth_question_on_the_right_door_victory_comes_six_and_a_quarter_seconds_after_the_last_wrong_door_opened()
+    {
+        using var f = new BonusFixture();
+        for (var n = 2; n <= 5; n++) f.UntilQuestion(n);
+        f.Host.Tap(f.RightDoor.grounds[0].Owner);
+        var lastOpened = double.NaN;
+        var states = f.Doors.Select(d => (d.animator!.CurrentState, d.animator.StateTime)).ToArray();
+        f.Host.RunUntil(() =>
+        {
+            for (var i = 0; i < f.Doors.Length; i++)
+            {
+                var a = f.Doors[i].animator!;
+                if (a.CurrentState != states[i].CurrentState || a.StateTime < states[i].StateTime) lastOpened = Time.Elapsed;
+                states[i] = (a.CurrentState, a.StateTime);
+            }
+            return f.Level.winPanel!.ActiveSelf;
+        }, "the win panel", 60 * 30);
+        Assert.InRange(Time.Elapsed - lastOpened, 6.2, 6.3);
+        Assert.True(SceneObject.Exists(f.Level.playerObject));
+    }
+
+    [Theory]
+    [InlineData(1, 730, 810)]
+    [InlineData(2, 450, 550)]
+    [InlineData(3, 230, 310)]
+    [InlineData(4, 0, 0)]
+    public void Bots_pick_the_right_door_about_as_often_as_the_difficulty_says(int difficulty, int least, int most)
+    {
+        using var f = new BonusFixture(BonusFixture.Bank(difficulty));
+        var bot = (AiController)f.Level.ais[0];
+        var right = Enumerable.Range(0, 1000).Count(_ => bot.GetGoodAnswer());
+        Assert.InRange(right, least, most);
+    }
 }

@@ -28,4 +28,23 @@ public class ReturnHomeTests
         Assert.Equal(40, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal("home", f.Host.World.ActiveSceneName);
     }
+
+    [Fact]
+    public void Returning_with_the_video_pays_450_at_once_and_plays_the_video_when_the_ad_manager_is_there()
+    {
+        var services = SharkSpell.Game.Tests.Fakes.FakeServices.Install();
+        services.Ads.VideoReady = true;
+        using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
+        var ads = new SceneObject("AdManager") { Tag = SharkSpell.Game.Services.AdManager.SceneTag };
+        var manager = ads.AddComponent<SharkSpell.Game.Services.AdManager>();
+        f.Host.World.Add(ads);
+        manager.OnInitializedSDK();
+        DataStorage.worldIndex = 0;
+
+        f.Level.ReturnHomeWithReward();
+        Assert.Equal(490, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.NotNull(services.Ads.Showing);
+        f.Host.Step();
+        Assert.Equal("home", f.Host.World.ActiveSceneName);
+    }
 }

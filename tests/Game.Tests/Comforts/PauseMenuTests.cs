@@ -92,6 +92,19 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void Escape_leaves_time_that_something_else_stopped_to_its_owner()
+    {
+        using var f = new ComfortsFixture();
+        Time.TimeScale = 0f;
+        ComfortKeys.PressEscape();
+        f.Host.Step();
+
+        Assert.False(f.Menu.IsPaused);
+        Assert.False(f.Menu.pausePanel!.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Nothing_typed_while_paused_reaches_the_answer_field()
     {
         using var f = new ComfortsFixture(GameState.GUESSING);

@@ -8,6 +8,35 @@ public class ShippedContentTests
     private static readonly string Folder = GameContentLoader.DefaultFolder;
 
     [Fact]
+    public void The_whole_content_folder_loads()
+    {
+        var problems = new ContentProblems();
+
+        var content = GameContentLoader.Read(Folder, problems);
+
+        Assert.True(problems.All.Count == 0, string.Join("\n", problems.All));
+        Assert.Same(content.lists["boys_names"], content.questionList[9]);
+    }
+
+    [Theory]
+    [InlineData(9, "boys_names")]
+    [InlineData(143, "boys_names")]
+    [InlineData(15, "girls_names")]
+    [InlineData(140, "girls_names")]
+    [InlineData(55, "mammals")]
+    [InlineData(130, "animals")]
+    [InlineData(97, "countries")]
+    [InlineData(131, "countries")]
+    [InlineData(135, "sports")]
+    [InlineData(247, "ball_sports")]
+    [InlineData(147, "fruits")]
+    [InlineData(163, "fruits")]
+    public void Letter_based_prompts_ask_for_lists_of_their_kind(int index, string asset)
+    {
+        Assert.Equal(asset, GameContentLoader.Default.questionList[index].name);
+    }
+
+    [Fact]
     public void The_keyboard_pages_pass_their_checks()
     {
         var problems = new ContentProblems();

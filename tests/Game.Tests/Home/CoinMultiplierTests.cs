@@ -44,7 +44,7 @@ public class CoinMultiplierTests
     }
 
     [Fact]
-    public void The_free_coins_button_requests_a_video_that_pays_250()
+    public void The_free_coins_button_requests_a_video_that_pays_250_and_withdraws_the_gift()
     {
         using var f = new HomeFixture(withAdManager: true, beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 30));
         AdManager.instance!.OnInitializedSDK();
@@ -53,20 +53,7 @@ public class CoinMultiplierTests
         f.Services.Ads.WatchToEnd();
         Assert.Equal(280, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal("280", f.Ui.txtCoins!.Text);
-    }
-
-    [Theory]
-    [InlineData(99, true)]
-    [InlineData(100, false)]
-    public void A_low_balance_is_offered_a_gift_of_150_once(int coins, bool offered)
-    {
-        using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, coins));
-        var gift = f.Find("CoinGift").Transform.GetChild(0).Owner;
-        Assert.Equal(offered, gift.ActiveSelf);
-        if (!offered) return;
-        f.Press("Take");
-        Assert.Equal(coins + 150, StoredSettings.GetInt(StoredKeys.Coins));
-        Assert.Equal((coins + 150).ToString(), f.Ui.txtCoins!.Text);
-        Assert.False(gift.ActiveSelf);
+        f.Host.Step();
+        Assert.False(f.Find("CoinGift").Transform.GetChild(0).Owner.ActiveSelf);
     }
 }

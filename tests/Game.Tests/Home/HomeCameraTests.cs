@@ -46,23 +46,36 @@ public class HomeCameraTests
     }
 
     [Fact]
-    public void The_home_glide_lets_go_for_the_race_and_takes_over_again_at_the_menu()
+    public void At_the_race_start_the_camera_is_handed_to_the_race_at_the_race_cameras_pose_and_left_alone()
     {
         using var f = new HomeFixture();
         var camera = f.HomeCamera;
-        var away = camera.views[0].Position + new Vector3(5, 0, 0);
-        camera.GameManagerOnGameStateChanged(GameState.LOADING);
-        camera.Transform.Position = away;
-        f.Host.Advance(1);
-        Assert.Equal(away, camera.Transform.Position);
+        var race = camera.raceView!;
+        f.Press("Shop"); // half-way to the shop view, turned towards the character
+        f.Host.Advance(0.2);
 
-        foreach (var state in new[] { GameState.GUESSING, GameState.RESULTS, GameState.DESTROYING, GameState.KILLED })
-            camera.GameManagerOnGameStateChanged(state);
+        camera.GameManagerOnGameStateChanged(GameState.LOADING);
+        Assert.False(camera.menuCamera);
+        var before = Vector3.Distance(camera.Transform.Position, race.Position);
         f.Host.Step();
-        Assert.Equal(away, camera.Transform.Position);
+        Assert.True(Vector3.Distance(camera.Transform.Position, race.Position) < before);
+
+        camera.GameManagerOnGameStateChanged(GameState.RUNNINGNULL);
+        Assert.Equal(race.Position, camera.Transform.Position);
+        Assert.True(Quaternion.Dot(race.Rotation, camera.Transform.Rotation) > 0.9999f);
+
+        var away = race.Position + new Vector3(0, 0, 5); // where the race camera took it
+        camera.Transform.Position = away;
+        foreach (var state in new[] { GameState.GUESSING, GameState.RUNNING, GameState.RESULTS, GameState.DESTROYING, GameState.KILLED })
+        {
+            camera.GameManagerOnGameStateChanged(state);
+            f.Host.Step();
+            Assert.Equal(away, camera.Transform.Position);
+        }
 
         camera.GameManagerOnGameStateChanged(GameState.MENU);
         f.Host.Step();
+        Assert.True(camera.menuCamera);
         Assert.NotEqual(away, camera.Transform.Position);
     }
 

@@ -170,6 +170,21 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_button_outside_the_shown_list_only_returns_the_selection_to_normal_size()
+    {
+        using var f = OpenShop(coins: 5000);
+        f.Press(Skin(f, 2));
+        f.Store.OnButtonClicked(Block(f, 4)); // the block list is hidden
+        Assert.Equal(-1, f.Store.buttonIndex);
+        Assert.Equal(new System.Numerics.Vector3(1, 1, 1), Skin(f, 2).Transform.LocalScale);
+        Assert.Equal(new System.Numerics.Vector3(1, 1, 1), Block(f, 4).Transform.LocalScale);
+        f.Press("PurchaseButton");
+        Assert.Equal(5000, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.Owned(2, false)));
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.Owned(4, true)));
+    }
+
+    [Fact]
     public void Reopening_the_shop_shows_the_skins_again()
     {
         using var f = OpenShop();

@@ -118,9 +118,11 @@ public class PromptTests
         scene.Host.TypeOnKeyboard("half");
         scene.Host.Advance(16);
         Assert.True(scene.Round.skipTimer <= 0);
+        Assert.True(scene.Shown(scene.Round.skipQuestionBtn!.Owner));
 
         scene.Round.SkippedQuestion();
 
+        Assert.False(scene.Shown(scene.Round.skipQuestionBtn.Owner));
         Assert.Equal("Name Category 3", scene.Prompt);
         Assert.Equal(3, scene.StoredInt(StoredKeys.QIndex));
         Assert.Equal("half", scene.Field.Text);

@@ -65,12 +65,13 @@ public static class BonusGameScene
         var cameraObject = scene.Create("Bonus Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 40;
+        camera.FieldOfView = 34;
         camera.BackgroundColor = new Color(140, 200, 255);
         var startFocus = GameManagerBonus.SpawnPoint + new Vector3(0, -2f, -3f);
         var offset = new Vector3(1.2f, 11.2f, 20.7f);
         cameraObject.Transform.Position = startFocus + offset;
-        cameraObject.Transform.Rotation = MathUtil.LookRotation(-offset, Vector3.UnitY);
+        // Aimed past the player towards the doors, so the answer boards sit below the question card.
+        cameraObject.Transform.Rotation = MathUtil.LookRotation(-offset + new Vector3(0, 0, -4.5f), Vector3.UnitY);
         cameraObject.AddComponent<CameraFollowBonus>();
     }
 

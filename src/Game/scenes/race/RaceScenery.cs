@@ -61,17 +61,13 @@ public static class RaceScenery
         foreach (var x in new[] { -size.X / 2 + 0.2f, 0, size.X / 2 - 0.2f })
         foreach (var z in new[] { -1.6f, 1.6f })
             Shapes.Add(dock, "Post", MeshShape.Cylinder, new Vector3(x, -0.2f, z), new Vector3(0.28f, 1.0f, 0.28f), Shapes.Shade(wood, -0.2f));
-        // A start line across the front edge and a banner over the lanes.
+        // A start line across the front edge, with a flag at each end.
         Shapes.Add(dock, "Start Line", MeshShape.Box, new Vector3(0, 0.19f, 1.62f), new Vector3(size.X, 0.012f, 0.16f), Color.White);
-        var banner = Shapes.Group(dock, "Banner", new Vector3(0, 0, -1.2f));
         foreach (var side in new[] { -1f, 1f })
-            Shapes.Add(banner, "Pole", MeshShape.Cylinder, new Vector3(side * (size.X / 2 - 0.3f), 1.4f, 0), new Vector3(0.12f, 2.5f, 0.12f), Color.White);
-        Shapes.Add(banner, "Cloth", MeshShape.Box, new Vector3(0, 2.45f, 0), new Vector3(size.X - 0.6f, 0.5f, 0.05f), look.Accent, outline: true);
-        var title = Shapes.Group(banner, "Title", new Vector3(0, 2.45f, -0.05f));
-        var text = title.AddComponent<TextMesh>();
-        text.Text = "START";
-        text.Size = 0.42f;
-        text.Color = Color.White;
+        {
+            var pole = Shapes.Add(dock, "Flag Pole", MeshShape.Cylinder, new Vector3(side * (size.X / 2 - 0.15f), 1.0f, 1.55f), new Vector3(0.08f, 1.6f, 0.08f), Color.White);
+            Shapes.Add(pole, "Flag", MeshShape.Box, new Vector3(-side * 0.25f, 0.6f, 0), new Vector3(0.5f, 0.32f, 0.03f), look.Accent, outline: true);
+        }
         foreach (var (x, z) in new[] { (size.X / 2 - 0.35f, 1.25f), (-size.X / 2 + 0.35f, 1.2f) })
         {
             var barrel = Shapes.Add(dock, "Barrel", MeshShape.Cylinder, new Vector3(x, 0.48f, z - 0.6f), new Vector3(0.45f, 0.6f, 0.45f), new Color(150, 90, 50));

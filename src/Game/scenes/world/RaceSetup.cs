@@ -13,9 +13,15 @@ public static class RaceSetup
     public static readonly float[] BotLanes = [-2.95f, 2.35f, 4.95f];
 
     /// <summary>Where the race camera sits relative to the player: behind, above and a little towards the bots.</summary>
-    public static readonly Vector3 CameraOffset = new(1.0f, 3.3f, -6.2f);
+    public static readonly Vector3 CameraOffset = new(1.0f, 2.6f, -7.4f);
     public const float CameraFieldOfView = 45f;
-    public const float CameraPitchDegrees = 17f;
+
+    /// <summary>
+    /// How far the race camera looks down. It trails the walking player by several units more than its
+    /// offset, so it looks a little flatter than straight at the player: the player then stays between
+    /// the prompt and the keyboard or results, whether the camera has caught up or not.
+    /// </summary>
+    public const float CameraPitchDegrees = 15.5f;
 
     public static void Build(WorldSceneContext ctx)
     {
@@ -64,11 +70,13 @@ public static class RaceSetup
         var camera = ctx.Camera;
         camera.FieldOfView = CameraFieldOfView;
         camera.BackgroundColor = ctx.Look.Sky;
+        var raceView = MathUtil.FromEulerDegrees(new Vector3(CameraPitchDegrees, 0, 0));
         ctx.CameraObject.Transform.Position = race.spawnPos + CameraOffset;
-        ctx.CameraObject.Transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(CameraPitchDegrees, 0, 0));
+        ctx.CameraObject.Transform.Rotation = raceView;
         var follow = ctx.CameraObject.AddComponent<CameraFollow>();
         follow.offset = CameraOffset;
         follow.myCamera = camera;
+        follow.raceRotation = raceView;
     }
 
     /// <summary>The letter shown above a block: a bold glyph floating just over the block's top.</summary>
@@ -90,7 +98,7 @@ public static class RaceSetup
         var coin = new SceneObject("Flying Coin");
         coin.AddComponent<RectTransform>().Place(UiBuilder.Center, Vector2.Zero, new Vector2(46, 46));
         var image = coin.AddComponent<Image>();
-        image.Sprite = new Sprite("coin");
+        image.Sprite = Sprites.Coin;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return coin;

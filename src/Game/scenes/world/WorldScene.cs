@@ -59,5 +59,7 @@ public static class WorldScene
         GuessingScreenSetup.Build(ctx);
         KeyboardSetup.Build(ctx);
         ServicesSetup.Build(ctx);
+        ComfortsSetup.Build(ctx);
+        canvas.Owner.AddComponent<RaceViewClearer>();
     }
 }

@@ -148,7 +148,7 @@ internal static class HomeMenuBuilder
     {
         if (LeagueRanks.UnlockPoints(ctx.Scene.Index) is not { } needed || ctx.AdsOnly) return;
         var panel = HomeStyle.CardPanel(home, "lockPanel", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(560, 250),
-            new Color(28, 36, 70, 235));
+            new Color(28, 36, 70, 250));
         UiBuilder.Image(panel, "Lock", UiBuilder.Left, new Vector2(28, -10), new Vector2(110, 110), Sprites.Lock);
         HomeStyle.Title(panel, "Caption", "LOCKED", UiBuilder.TopLeft, new Vector2(160, 40), new Vector2(360, 56), 48, Color.White);
         var rank = LeagueRanks.UnlockRank(ctx.Scene.Index)!.Value;

@@ -39,7 +39,7 @@ internal static class RaceScreensBuilder
 
     private static void Results(Canvas screens, UImanager ui)
     {
-        var card = HomeStyle.CardPanel(screens, "objGuessingResults", UiBuilder.Bottom, new Vector2(0, -30), new Vector2(720, 330));
+        var card = HomeStyle.CardPanel(screens, "objGuessingResults", UiBuilder.Bottom, new Vector2(0, -14), new Vector2(720, 326));
         HomeStyle.Title(card, "Title", "THE OTHERS ANSWERED", UiBuilder.Top, new Vector2(0, 16), new Vector2(640, 44), 34, HomeStyle.Ink);
         var rows = new (Label Answer, Label Length)[3];
         for (var i = 0; i < 3; i++) rows[i] = Row(card, i);

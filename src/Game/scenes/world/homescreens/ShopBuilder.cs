@@ -14,12 +14,12 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// </summary>
 internal static class ShopBuilder
 {
-    private static readonly Vector2 GridSize = new(600, 392);
+    private static readonly Vector2 GridSize = new(600, 380);
 
     public static Store Build(WorldSceneContext ctx, Canvas screens, UImanager ui, Action closeShop)
     {
         var screen = UiBuilder.Fill(screens, "Shop");
-        var card = HomeStyle.CardPanel(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 34), new Vector2(640, 612));
+        var card = HomeStyle.CardPanel(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 20), new Vector2(640, 640));
         var store = card.Owner.AddComponent<Store>();
         store.characterTemplates = ctx.Race.characterTemplates;
 
@@ -30,15 +30,17 @@ internal static class ShopBuilder
 
         Tabs(card, store);
 
-        var skinTemplates = ctx.Race.characterTemplates;
+        var skinCount = ctx.Race.characterTemplates.Length;
         var skins = Grid(card, "clothesScroll");
-        store.objButtons = skinTemplates
-            .Select((t, i) => ItemButton(skins, store, i, skinTemplates.Length, $"Skin{i}", ShopRarity.OfSkin(i), ItemPicture.Skin(t, i)))
+        store.objButtons = Enumerable.Range(0, skinCount)
+            .Select(i => ItemButton(skins, store, i, skinCount, $"Skin{i}", ShopRarity.OfSkin(i), ItemPicture.SkinName(i),
+                (look, size) => ItemPicture.Skin(look, size, i)))
             .ToArray();
-        var blockTemplates = ctx.Race.blockTemplates;
+        var blockCount = ctx.Race.blockTemplates.Length;
         var blocks = Grid(card, "blocksScroll");
-        store.BobjButtons = blockTemplates
-            .Select((t, i) => ItemButton(blocks, store, i, blockTemplates.Length, $"Block{i}", ShopRarity.OfBlock(i), ItemPicture.Block(t, i)))
+        store.BobjButtons = Enumerable.Range(0, blockCount)
+            .Select(i => ItemButton(blocks, store, i, blockCount, $"Block{i}", ShopRarity.OfBlock(i), ItemPicture.BlockName(i),
+                (look, size) => ItemPicture.Block(look, size, i)))
             .ToArray();
         store.clothesScroll = skins.Owner;
         store.blocksScroll = blocks.Owner;
@@ -64,10 +66,10 @@ internal static class ShopBuilder
         HomeStyle.CaptionOf(blocks).Color = HomeStyle.Ink;
     }
 
-    private static RectTransform Grid(Panel card, string name) => UiBuilder.Group(card, name, UiBuilder.Top, new Vector2(0, 150), GridSize);
+    private static RectTransform Grid(Panel card, string name) => UiBuilder.Group(card, name, UiBuilder.Top, new Vector2(0, 146), GridSize);
 
     // Places item button <paramref name="index"/> of a list of <paramref name="count"/> in rows that fill the grid.
-    private static Button ItemButton(RectTransform grid, Store store, int index, int count, string name, string? rarity,
+    private static Button ItemButton(RectTransform grid, Store store, int index, int count, string name, string? rarity, string title,
         Action<Component, Vector2> picture)
     {
         var (columns, cell) = Cells(count);
@@ -82,12 +84,15 @@ internal static class ShopBuilder
         face.OutlineColor = ShopRarity.ColorOf(rarity);
         face.OutlineWidth = 4;
         if (rarity != null) button.Owner.Tag = rarity;
+        // The selected item is not pressable; it shows as selected by its size, not greyed out.
+        button.DisabledTint = Color.White;
         button.OnClick += () => store.OnButtonClicked(button);
 
         var owned = UiBuilder.Fill(button, "Owned");
         picture(owned, size);
-        var tick = UiBuilder.Image(owned, "Tick", UiBuilder.TopRight, new Vector2(-4, 4), new Vector2(30, 30), Sprites.Tick);
+        var tick = UiBuilder.Image(owned, "Tick", UiBuilder.TopRight, new Vector2(-4, 4), new Vector2(28, 28), Sprites.Tick);
         tick.RaycastTarget = false;
+        HomeStyle.Text(owned, "Name", title, UiBuilder.Bottom, new Vector2(0, -6), new Vector2(size.X - 10, 24), 18, HomeStyle.Ink, bold: true);
         owned.Owner.SetActive(false);
 
         var notOwned = UiBuilder.Fill(button, "NotOwned");
@@ -112,7 +117,7 @@ internal static class ShopBuilder
 
     private static void PurchaseButton(Panel card, Store store)
     {
-        var button = UiBuilder.Button(card, "PurchaseButton", "", UiBuilder.Bottom, new Vector2(0, -18), new Vector2(320, 80), Color.Clear,
+        var button = UiBuilder.Button(card, "PurchaseButton", "", UiBuilder.Bottom, new Vector2(0, -16), new Vector2(320, 80), Color.Clear,
             store.OnPurchaseClicked);
 
         var buy = UiBuilder.Panel(button, "buyImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Green, 40);

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace SharkSpell.Desktop.Tests;
+
+/// <summary>
+/// Plays the real game in its window the way a person does, with input sent to the window by the
+/// X server (xdotool): a click on PLAY, letters typed on the physical keyboard, one letter clicked on
+/// the on-screen keyboard, and Enter to submit. The answer is judged and counted as right.
+/// </summary>
+public class TypingWindowTests
+{
+    // Points on the 1280 × 720 window: the PLAY button and the on-screen "n" key.
+    private const string PlayX = "640", PlayY = "627", KeyNX = "837", KeyNY = "621";
+
+    [XdotoolWindowFact]
+    public void An_answer_typed_on_the_physical_keyboard_and_finished_on_screen_is_judged()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-typing").FullName;
+        using var game = Start(dir, "--width", "1280", "--height", "720");
+        try
+        {
+            var window = WaitForWindow();
+            var events = Path.Combine(dir, "events.jsonl");
+            Thread.Sleep(2500);
+            Click(window, PlayX, PlayY);
+            WaitFor(() => File.Exists(events) && File.ReadAllText(events).Contains("level_start"), "the race starting");
+            Thread.Sleep(9000); // searching, the free run and the walk: then the first prompt
+            Xdotool("type", "--window", window, "--delay", "120", "lio");
+            Click(window, KeyNX, KeyNY);
+            Thread.Sleep(400);
+            // Held for a moment: the game reads keys and buttons once a frame.
+            Xdotool("keydown", "--window", window, "Return");
+            Thread.Sleep(150);
+            Xdotool("keyup", "--window", window, "Return");
+            WaitFor(() => File.ReadAllText(events).Contains("\"correct\""), "the answer judged right");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [XdotoolWindowFact]
+    public void The_keyboard_is_in_view_while_the_first_prompt_waits_for_an_answer()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-keys").FullName;
+        var shot = Path.Combine(dir, "guessing.png");
+        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "14");
+        try
+        {
+            var window = WaitForWindow();
+            Thread.Sleep(2500);
+            Click(window, PlayX, PlayY);
+            Assert.True(game.WaitForExit(60_000), "the game did not take its screenshot");
+            File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                // The keyboard's grey panel runs along the bottom, with the blue done key at its right end.
+                var panel = Raylib.GetImageColor(image, image.Width / 100, image.Height - image.Height / 4);
+                var done = Raylib.GetImageColor(image, image.Width * 1060 / 1280, image.Height * 682 / 720);
+                Assert.InRange(panel.R, 190, 225);
+                Assert.InRange(panel.B, 200, 235);
+                Assert.True(done.B > 200 && done.R < 80, $"no done key at the bottom right: {done.R},{done.G},{done.B}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A press held for a few frames, then released, as a person clicks.</summary>
+    private static void Click(string window, string x, string y)
+    {
+        Xdotool("mousemove", "--window", window, x, y);
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+    }
+
+    private static Process Start(string dataDir, params string[] extra)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--data-dir", dataDir, "--seed", "2" }.Concat(extra))
+            info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
+    private static string WaitForWindow()
+    {
+        string window = "";
+        WaitFor(() => (window = Xdotool("search", "--name", "SharkSpell").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "").Length > 0,
+            "the game's window");
+        return window;
+    }
+
+    private static void WaitFor(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (condition()) return;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"{what} never came within 60 s.");
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+}

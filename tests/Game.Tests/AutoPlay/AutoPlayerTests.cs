@@ -1,0 +1,44 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Game.AutoPlay;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Tests.Fakes;
+
+namespace SharkSpell.Game.Tests.AutoPlay;
+
+public class AutoPlayerTests
+{
+    [Fact]
+    public void The_automatic_player_finishes_races_through_the_screens_and_looks_in_the_shop_between_them()
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 21) { FrameSeconds = Simulator.FrameSeconds };
+        FakeServices.Install();
+        using var stats = new RaceStatistics();
+        host.Start(0);
+        var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.HumanPace = false;
+        host.World.Add(player.Owner);
+
+        host.RunUntil(() => stats.Races >= 4, "four races finished", Simulator.FramesPerRaceLimit * 4);
+
+        Assert.True(player.ShopVisits >= 1);
+        Assert.True(stats.AcceptedAnswers > 0);
+        Assert.Equal(stats.Races, stats.Places.Sum());
+        Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 0 || stats.CoinsEarned != 0);
+    }
+
+    [Theory]
+    [InlineData("lion", true)]
+    [InlineData("elephant", true)]
+    [InlineData("ox", false)]
+    [InlineData("cat", false)]
+    public void A_typo_swaps_two_neighbouring_letters_after_the_first_and_leaves_short_words_alone(string word, bool changed)
+    {
+        GameRandom.Seed(1);
+        var typo = AnswerPicker.WithTypo(word);
+        Assert.Equal(changed, typo != word);
+        Assert.Equal(word[0], typo[0]);
+        Assert.Equal(word.OrderBy(c => c), typo.OrderBy(c => c));
+    }
+}

@@ -1,0 +1,193 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Data;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes.World;
+using SharkSpell.Game.Tests.Fakes;
+
+namespace SharkSpell.Game.Tests.Home;
+
+/// <summary>The race's screens in the real world scene: start, searching, results, five blocks, restart and the bonus level.</summary>
+public class RaceScreensTests
+{
+    private static readonly ListSO animals = new("animals_test", "Animals", ["Lion", "Golden Retriever", "Cat", "Sea Lion", "Ox", "Café-Bar"]);
+
+    private sealed class Race : IDisposable
+    {
+        public readonly GameHost Host;
+        public readonly FakeServices Services;
+        public readonly List<string> Log = new();
+
+        public Race(int coins = 0)
+        {
+            var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
+            var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals, animals],
+                shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+            Host = new GameHost([WorldScene.Define(0, () => content), WorldScene.Define(1, () => content),
+                new SceneDefinition(SceneNames.BonusGame, b => b.Create("Bonus level stand-in"))], seed: 5);
+            Services = FakeServices.Install();
+            Engine.Log.AddSink(Log.Add);
+            StoredSettings.SetInt(StoredKeys.Coins, coins);
+            Host.Start(0);
+        }
+
+        public UImanager Ui => UImanager.Instance!;
+        public GameState State => GameManager.instance!.State;
+
+        public void StartRace()
+        {
+            Host.Press(Ui.btnStart!);
+            Host.RunUntil(() => State == GameState.GUESSING, "the first prompt");
+        }
+
+        public void Dispose()
+        {
+            Engine.Log.ClearSinks();
+            Host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_start_button_shows_the_searching_panel_for_two_seconds_and_the_X2_badge()
+    {
+        using var r = new Race();
+        r.Host.Press(r.Ui.btnStart!);
+        Assert.Equal(GameState.LOADING, r.State);
+        Assert.Equal(0, GameManager.questionNum);
+        Assert.False(r.Ui.objHome!.ActiveSelf);
+        Assert.True(r.Ui.objDoubleCoins!.ActiveSelf);
+        Assert.Equal("X2", r.Ui.txtMultiplier!.Text);
+        Assert.Contains("COIN MULTIPLIER CLICK START: 2", r.Log);
+
+        var captions = new List<(string Text, double At)>();
+        var start = Time.Elapsed;
+        while (r.Ui.objSearchingForPlayers!.ActiveSelf)
+        {
+            var text = r.Ui.txtConnecting!.Text;
+            if (captions.Count == 0 || captions[^1].Text != text) captions.Add((text, Time.Elapsed - start));
+            r.Host.Step();
+        }
+        Assert.Equal(["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."], captions.Select(c => c.Text));
+        for (var i = 0; i < captions.Count; i++) Assert.Equal(0.4 * i, captions[i].At, 0.04);
+        Assert.Equal(2.0, Time.Elapsed - start, 0.04);
+        Assert.Equal("CONNECTING...", r.Ui.txtConnecting!.Text);
+    }
+
+    [Fact]
+    public void The_results_show_each_bots_answer_and_its_length_and_each_bot_lays_its_shown_answer()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var bots = r.Host.World.FindComponents<EnemyBoxes>();
+        var laidBefore = bots.Select(b => b.enemyNum).ToList();
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.RunUntil(() => r.State == GameState.RESULTS, "the results");
+
+        Assert.True(r.Ui.objGuessingResults!.ActiveSelf);
+        var rows = new[] { (r.Ui.txtGueess1!, r.Ui.txtLenght1!), (r.Ui.txtGueess2!, r.Ui.txtLenght2!), (r.Ui.txtGueess3!, r.Ui.txtLenght3!) };
+        var shown = animals.words.ToDictionary(w => BotAnswerPicker.Shown(w, new Engine.Services.CultureTextServices()), w => w.Length);
+        foreach (var (answer, length) in rows)
+        {
+            Assert.True(shown.ContainsKey(answer.Text), $"'{answer.Text}' is no answer of the list");
+            Assert.Equal(shown[answer.Text].ToString(), length.Text);
+        }
+        // Each bot names the row it answers in.
+        foreach (var bot in bots)
+        {
+            var row = bot.answerPanel!.GetComponent<ResultRowName>()!;
+            Assert.Equal(bot.enemeyUsername!.Text, row.nameText!.Text);
+        }
+
+        r.Host.RunUntil(() => r.State == GameState.DESTROYING, "the crumbling");
+        for (var i = 0; i < bots.Count; i++)
+            Assert.Equal(laidBefore[i] + bots[i].myAnswer!.Text.Length, bots[i].enemyNum);
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void Five_blocks_cost_100_coins_and_lay_five_blank_blocks_without_a_new_prompt(int coins, bool bought)
+    {
+        using var r = new Race(coins);
+        r.StartRace();
+        var race = r.Host.World.FindComponent<GoAhead>()!;
+        var laid = race.boxes.Count;
+        Assert.True(r.Ui.plusFiveBlocks!.ActiveSelf);
+        r.Host.Press(r.Ui.plusFiveBlocks.GetComponent<Button>()!);
+        r.Host.Advance(4);
+
+        Assert.Equal(bought ? 0 : coins, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal((bought ? 0 : coins).ToString(), r.Ui.txtCoins!.Text);
+        Assert.Equal(laid + (bought ? 5 : 0), race.boxes.Count);
+        Assert.Equal(GameState.GUESSING, r.State);
+        Assert.Equal(bought, DataStorage.leaveBlocks);
+    }
+
+    [Theory]
+    [InlineData("Claim", 150)]
+    [InlineData("GoHome", 0)]
+    public void Going_home_reloads_the_world_and_claiming_adds_exactly_150(string button, int added)
+    {
+        using var r = new Race(coins: 20);
+        r.StartRace();
+        DataStorage.aliveNum = 1;
+        r.Ui.WinningScreen();
+        var loads = r.Host.World.SceneLoadCount;
+        if (button == "GoHome") r.Host.Press(Find(r, "BonusLevel"));
+        var target = Find(r, button);
+        target.Click();
+        target.Click(); // a second press before the reload pays nothing more
+        r.Host.Step();
+
+        Assert.Equal(loads + 1, r.Host.World.SceneLoadCount);
+        Assert.Equal(0, r.Host.World.ActiveSceneIndex);
+        Assert.Equal(0, DataStorage.worldIndex);
+        Assert.Equal(20 + added, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal(GameState.MENU, r.State);
+        Assert.True(r.Ui.objHome!.ActiveSelf);
+        Assert.False(r.Ui.diedOnce);
+        Assert.Equal((20 + added).ToString(), r.Ui.txtCoins!.Text);
+    }
+
+    [Fact]
+    public void The_bonus_offer_loads_the_bonus_level()
+    {
+        using var r = new Race();
+        r.StartRace();
+        DataStorage.aliveNum = 3;
+        r.Ui.LosingScreen();
+        r.Host.Press(Find(r, "noThanks"));
+        Assert.True(r.Ui.bonusRequestpanel!.ActiveSelf);
+        Assert.False(r.Ui.objLosingScreen!.ActiveSelf);
+        r.Host.Press(Find(r, "PlayBonus"));
+        Assert.Equal(SceneNames.BonusGame, r.Host.World.ActiveSceneName);
+    }
+
+    private static Button Find(Race r, string name)
+    {
+        foreach (var root in r.Host.World.Roots)
+            if (root.Transform.Find(name)?.Owner.GetComponent<Button>() is { } b) return b;
+        throw new InvalidOperationException($"No button '{name}'.");
+    }
+
+    [Fact]
+    public void The_answer_screen_and_results_card_make_way_while_the_bridges_are_laid_and_come_back_for_the_next_prompt()
+    {
+        using var r = new Race();
+        r.StartRace();
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        Assert.True(r.Ui.objGuessingResults!.ActiveSelf);
+        r.Host.RunUntil(() => r.State == GameState.RUNNING, "the answer being laid");
+        Assert.False(r.Ui.objGuessingScreen!.ActiveSelf);
+        Assert.False(r.Ui.objGuessingResults.ActiveSelf);
+        r.Host.RunUntil(() => r.State == GameState.GUESSING, "the second prompt", 60 * 60);
+        Assert.True(r.Ui.objGuessingScreen.ActiveSelf);
+        Assert.True(GameManager.instance!.userInputField!.IsFocused);
+    }
+}

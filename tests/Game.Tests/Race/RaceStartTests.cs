@@ -1,0 +1,55 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Game.Tests.Race;
+
+public class RaceStartTests
+{
+    [Fact]
+    public void The_start_run_lays_six_blank_blocks_for_every_runner_pays_nothing_and_ends_in_the_first_prompt()
+    {
+        using var scene = RaceScene.Start();
+        var coinsBefore = scene.Coins;
+        scene.StartRace();
+
+        var race = scene.Race;
+        Assert.Equal(6, race.playerNum);
+        Assert.Equal([0f, 1.25f, 2.5f, 3.75f, 5f, 6.25f], race.boxes.Select(b => b.Transform.Position.Z));
+        Assert.All(race.boxes, b => Assert.Equal(new Vector3(race.spawnPos.X, 0.18f, b.Transform.Position.Z), b.Transform.Position));
+        Assert.All(race.letters, l => Assert.Equal(" ", l.GetComponentInChildren<TextMesh>()!.Text));
+        Assert.Equal(coinsBefore, scene.Coins);
+        Assert.Empty(RaceScene.TimesOf(GameState.DESTROYING));
+        Assert.Single(RaceScene.TimesOf(GameState.GUESSING));
+
+        // Every runner stands on its sixth block, on its own lane.
+        Assert.Equal(6.25f, scene.Player.Transform.Position.Z, 0.02f);
+        foreach (var bot in scene.Bots)
+        {
+            Assert.Equal(6, bot.enemyNum);
+            Assert.All(bot.boxes, b => Assert.Equal(bot.Transform.Position.X, b.Transform.Position.X));
+            Assert.Equal(bot.Transform.Position.X, bot.enemy!.Transform.Position.X, 0.001f);
+            Assert.Equal(6.25f, bot.enemy.Transform.Position.Z, 0.02f);
+        }
+    }
+
+    [Fact]
+    public void Bots_appear_while_players_are_searched_for_with_a_name_from_the_table_in_upper_case()
+    {
+        using var scene = RaceScene.Start();
+        scene.Round.UpdateGameState(GameState.LOADING);
+        scene.Host.Advance(2.9);
+        Assert.Equal(GameState.LOADING, scene.State);
+
+        var upperNames = RaceScene.BotNames.Select(n => n.ToUpperInvariant()).ToArray();
+        foreach (var bot in scene.Bots)
+        {
+            Assert.Equal(Tags.Enemy, bot.enemy!.Tag);
+            Assert.Contains(CharacterLayout.NameText(bot.enemy)!.Text, upperNames);
+            Assert.Same(CharacterLayout.NameText(bot.enemy), bot.enemeyUsername);
+            Assert.True(bot.enemy.GetComponent<Rigidbody>()!.IsKinematic);
+        }
+        Assert.Equal(3, scene.World.FindAllWithTag(Tags.Enemy).Count);
+    }
+}

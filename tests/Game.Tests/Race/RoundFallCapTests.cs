@@ -1,0 +1,49 @@
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Game.Tests.Race;
+
+public class RoundFallCapTests
+{
+    public static TheoryData<string, int> Rounds => new()
+    {
+        // Claims in the order the runners hear the crumbling: P = the player, Bn = a bot, with blocks left.
+        { "P6", 6 },
+        { "P6 B4", 4 },
+        { "B4 P6", 4 },
+        { "B9 P6 B2 B4", 2 },
+        { "B2 B4 B9 P6", 2 },
+        { "B3", 0 },
+        { "B3 B1", 0 },
+        { "P5 B0", 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rounds))]
+    public void The_cap_is_the_fewest_blocks_left_among_falling_runners_and_exists_only_when_the_player_would_fall(string claims, int cap)
+    {
+        RoundFallCap.Clear();
+        foreach (var claim in claims.Split(' '))
+        {
+            var left = int.Parse(claim[1..]);
+            if (claim[0] == 'P') RoundFallCap.PlayerWouldFall(left);
+            else RoundFallCap.BotWouldFall(left);
+        }
+
+        Assert.Equal(cap, DataStorage.iWillDieMoveThis);
+    }
+
+    [Fact]
+    public void A_new_round_starts_without_a_cap_or_the_last_rounds_claims()
+    {
+        RoundFallCap.Clear();
+        RoundFallCap.BotWouldFall(2);
+        RoundFallCap.PlayerWouldFall(6);
+        Assert.Equal(2, DataStorage.iWillDieMoveThis);
+
+        RoundFallCap.Clear();
+        Assert.Equal(0, DataStorage.iWillDieMoveThis);
+        RoundFallCap.PlayerWouldFall(5);
+        Assert.Equal(5, DataStorage.iWillDieMoveThis);
+    }
+}
