@@ -9,15 +9,17 @@ public class AppOptionsTests
     public void Every_option_is_read_and_defaults_stand_for_the_rest()
     {
         var all = AppOptions.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "ui-gallery", "--screenshot", "a.png",
-            "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen", "--autoplay"]);
+            "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen", "--autoplay",
+            "--screenshot-dir", "shots", "--exit-after-races", "2"]);
         Assert.Equal(new AppOptions
         {
             DataDir = "/tmp/x", Seed = -7, Scene = "ui-gallery", ScreenshotFile = "a.png", ScreenshotAfterSeconds = 2.5,
-            Width = 1920, Height = 1080, Fullscreen = true, AutoPlay = true,
+            Width = 1920, Height = 1080, Fullscreen = true, AutoPlay = true, ScreenshotDir = "shots", ExitAfterRaces = 2,
         }, all);
 
         var none = AppOptions.Parse([]);
         Assert.Equal((1280, 720, 1.0, false, (string?)null), (none.Width, none.Height, none.ScreenshotAfterSeconds, none.Fullscreen, none.Scene));
+        Assert.Equal(((string?)null, (int?)null), (none.ScreenshotDir, none.ExitAfterRaces));
     }
 
     [Theory]
@@ -26,6 +28,8 @@ public class AppOptionsTests
     [InlineData(new[] { "--seed", "twelve" }, "whole number, not 'twelve'")]
     [InlineData(new[] { "--width", "20" }, "at least 200")]
     [InlineData(new[] { "--after", "-1" }, "0 or more")]
+    [InlineData(new[] { "--exit-after-races", "0" }, "at least 1")]
+    [InlineData(new[] { "--screenshot-dir" }, "--screenshot-dir needs a value")]
     [InlineData(new[] { "--after", "NaN" }, "0 or more")]
     [InlineData(new[] { "--colour", "red" }, "Unknown option '--colour'")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string[] args, string message)

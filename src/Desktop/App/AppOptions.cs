@@ -17,6 +17,10 @@ public sealed record AppOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool ShowHelp { get; init; }
+    /// <summary>Where a PNG is saved each time the visible screen changes; null saves none.</summary>
+    public string? ScreenshotDir { get; init; }
+    /// <summary>Close once this many races have been played back to the home screen; null plays on.</summary>
+    public int? ExitAfterRaces { get; init; }
 
     public const string Usage = """
         Usage: sharkspell [options]
@@ -30,6 +34,8 @@ public sealed record AppOptions
           --width N, --height N   window size in pixels (default 1280 × 720)
           --fullscreen            start in full screen
           --autoplay              let the game play itself
+          --screenshot-dir DIR    save a PNG in DIR each time the screen changes
+          --exit-after-races N    close after N races, back on the home screen
           --help                  show this text
         """;
 
@@ -57,6 +63,8 @@ public sealed record AppOptions
                 "--height" => options with { Height = Int(arg, Value(), 150) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--autoplay" => options with { AutoPlay = true },
+                "--screenshot-dir" => options with { ScreenshotDir = Value() },
+                "--exit-after-races" => options with { ExitAfterRaces = Int(arg, Value(), 1) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

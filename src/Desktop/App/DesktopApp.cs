@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
@@ -103,6 +104,7 @@ public static class DesktopApp
         var world = new World(game.BuildList) { ScreenSize = RenderSize() };
         world.Start(sceneIndex);
         if (options.AutoPlay) game.StartAutoPlay(world);
+        using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);
         var input = new InputPump();
         var clock = Stopwatch.StartNew();
         var appliedFrameRate = -1;
@@ -126,18 +128,24 @@ public static class DesktopApp
             world.ScreenSize = screen;
             comforts.Frame();
             input.Pump(world);
-            world.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            var seconds = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            world.Tick(seconds);
             StoredSettings.Flush();
+            tour.Frame(world, seconds);
 
             Raylib.BeginDrawing();
             renderer.Draw(world, screen);
             frames++;
             var shoot = options.ScreenshotFile != null && frames >= 3 && clock.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
             if (shoot && !Screenshot.Save(options.ScreenshotFile!)) exitCode = 1;
+            tour.AfterDraw();
             Raylib.EndDrawing();
-            if (shoot) break;
+            if (shoot || tour.Done) break;
         }
 
+        tour.Finish();
+        if (!tour.Succeeded) exitCode = 1;
+        if (tour.Done) Log.Info($"{tour.RacesFinished} race(s) played back to the home screen.");
         world.NotifyQuit();
         StoredSettings.Flush();
         Log.Info($"{Title} closed after {frames} frames ({clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):F1} ms a frame).");

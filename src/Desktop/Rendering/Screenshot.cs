@@ -6,18 +6,25 @@ namespace SharkSpell.Desktop.Rendering;
 /// <summary>Saves what has been drawn this frame as a PNG (call before the frame ends).</summary>
 internal static class Screenshot
 {
-    public static bool Save(string path)
+    public static bool Save(string path) => Write(Grab(), path);
+
+    /// <summary>A copy of what has been drawn this frame, in memory; unload it, or hand it to <see cref="Write"/>.</summary>
+    public static Image Grab()
+    {
+        // Draw everything batched so far before reading the pixels back.
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    /// <summary>Writes a grabbed picture as a PNG and unloads it.</summary>
+    public static bool Write(Image image, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            // Draw everything batched so far before reading the pixels back.
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
             var saved = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
             if (saved) Log.Info($"Screenshot saved to {full}");
             else Log.Error($"The screenshot could not be written to {full}.");
             return saved;
@@ -26,6 +33,10 @@ internal static class Screenshot
         {
             Log.Error($"The screenshot could not be written to {path}: {e.Message}");
             return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 }

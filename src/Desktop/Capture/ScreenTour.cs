@@ -1,0 +1,94 @@
+using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
+using SharkSpell.Engine;
+
+namespace SharkSpell.Desktop.Capture;
+
+/// <summary>
+/// Records a run screen by screen: one PNG per change of the visible screen, numbered in order and
+/// named for the screen ("03-guessing.png"), and tells when the wanted number of races has been
+/// played back to the home screen. A screen is saved once it has been up for
+/// <see cref="SettleSeconds"/>, when its panels have finished sliding and fading in; a screen left
+/// sooner (an end screen tapped at once) is saved as its last frame looked.
+/// </summary>
+internal sealed class ScreenTour : IDisposable
+{
+    public const float SettleSeconds = 0.75f;
+
+    private readonly ScreenWatcher watcher = new();
+    private readonly string? directory;
+    private readonly int? racesWanted;
+    private string? pending;
+    private float pendingFor;
+    private Image? lastFrame;
+    private int saved;
+    private bool failed;
+
+    public ScreenTour(string? directory, int? racesWanted)
+    {
+        this.directory = directory;
+        this.racesWanted = racesWanted;
+    }
+
+    /// <summary>The wanted races are played and the home screen they ended on is recorded.</summary>
+    public bool Done => racesWanted is { } wanted && watcher.RacesFinished >= wanted && pending == null;
+
+    /// <summary>False once a picture could not be written.</summary>
+    public bool Succeeded => !failed;
+
+    public int RacesFinished => watcher.RacesFinished;
+
+    /// <summary>Call after the world's frame has run, with the real time it covered.</summary>
+    public void Frame(World world, float seconds)
+    {
+        var changed = watcher.Frame(world);
+        if (changed != null)
+        {
+            Log.Info($"Screen: {changed}");
+            if (directory == null) return;
+            SaveLastFrame();
+            pending = changed;
+            pendingFor = 0;
+            return;
+        }
+        pendingFor += seconds;
+    }
+
+    /// <summary>Call after drawing, before the frame is shown.</summary>
+    public void AfterDraw()
+    {
+        if (pending == null) return;
+        if (pendingFor >= SettleSeconds)
+        {
+            Drop();
+            Write(Screenshot.Grab());
+            return;
+        }
+        Drop();
+        lastFrame = Screenshot.Grab();
+    }
+
+    private void SaveLastFrame()
+    {
+        if (lastFrame is not { } image) return;
+        lastFrame = null;
+        Write(image);
+    }
+
+    private void Write(Image image)
+    {
+        if (!Screenshot.Write(image, Path.Combine(directory!, $"{++saved:00}-{pending}.png"))) failed = true;
+        pending = null;
+    }
+
+    private void Drop()
+    {
+        if (lastFrame is { } image) Raylib.UnloadImage(image);
+        lastFrame = null;
+    }
+
+    /// <summary>Saves the screen still waiting to settle, as it last looked.</summary>
+    public void Finish() => SaveLastFrame();
+
+    public void Dispose() => Finish();
+}

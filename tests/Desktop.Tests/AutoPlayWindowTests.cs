@@ -1,0 +1,61 @@
+using Raylib_cs;
+using SharkSpell.Desktop.App;
+
+namespace SharkSpell.Desktop.Tests;
+
+/// <summary>The real app in a window playing itself through a whole race, with a picture of every screen on the way.</summary>
+public class AutoPlayWindowTests
+{
+    [WindowTheory]
+    [InlineData(5)]
+    public void A_self_played_race_is_recorded_screen_by_screen_from_home_back_to_home(int seed)
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-autoplay").FullName;
+        try
+        {
+            var shots = Path.Combine(dir, "screens");
+            var (code, _, stderr) = AppProcess.Run(TimeSpan.FromMinutes(8),
+                "--autoplay", "--seed", seed.ToString(), "--data-dir", dir, "--screenshot-dir", shots, "--exit-after-races", "1");
+            Assert.True(code == 0, $"exit code {code}: {stderr}");
+            Assert.Contains("1 race(s) played back to the home screen", File.ReadAllText(Path.Combine(dir, DataFolder.LogFileName)));
+
+            // Files are numbered in the order the screens came up: "01-home.png", "02-searching.png", ...
+            var files = Directory.GetFiles(shots, "*.png").Order(StringComparer.Ordinal).ToList();
+            var screens = files.Select(f => Path.GetFileNameWithoutExtension(f)[3..]).ToList();
+            var order = string.Join(" ", screens);
+            Assert.Equal(Enumerable.Range(1, files.Count).Select(i => $"{i:00}"), files.Select(f => Path.GetFileName(f)[..2]));
+            Assert.Matches(@"^home searching .*guessing .*results .*running .*(winning|losing).* home$", order);
+
+            foreach (var file in files) AssertAPicture(file);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>A full-window picture with something drawn in it: many colours across the frame, not one fill.</summary>
+    private static void AssertAPicture(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var colours = new HashSet<(int, int, int)>();
+            var dark = 0;
+            for (var y = 10; y < 720; y += 20)
+                for (var x = 10; x < 1280; x += 20)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R / 8, c.G / 8, c.B / 8));
+                    if (c.R + c.G + c.B < 30) dark++;
+                }
+            Assert.True(colours.Count >= 40, $"{Path.GetFileName(file)} shows only {colours.Count} colours");
+            Assert.True(dark < 36 * 64 / 2, $"{Path.GetFileName(file)} is mostly black");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
