@@ -10,6 +10,9 @@ namespace SharkSpell.Desktop.Tests;
 /// </summary>
 public class TypingWindowTests
 {
+    // Long enough that a slow frame on a busy machine still sees the key or button down.
+    private const int HoldMilliseconds = 350;
+
     // Points on the 1280 × 720 window: the PLAY button and the on-screen "n" key.
     private const string PlayX = "640", PlayY = "627", KeyNX = "837", KeyNY = "621";
 
@@ -22,18 +25,26 @@ public class TypingWindowTests
         {
             var window = WaitForWindow();
             var events = Path.Combine(dir, "events.jsonl");
-            Thread.Sleep(2500);
-            Click(window, PlayX, PlayY);
-            WaitFor(() => File.Exists(events) && File.ReadAllText(events).Contains("level_start"), "the race starting");
-            Thread.Sleep(9000); // searching, the free run and the walk: then the first prompt
-            Xdotool("type", "--window", window, "--delay", "120", "lio");
-            Click(window, KeyNX, KeyNY);
-            Thread.Sleep(400);
-            // Held for a moment: the game reads keys and buttons once a frame.
-            Xdotool("keydown", "--window", window, "Return");
-            Thread.Sleep(150);
-            Xdotool("keyup", "--window", window, "Return");
-            WaitFor(() => File.ReadAllText(events).Contains("\"correct\""), "the answer judged right");
+            WaitFor(() =>
+            {
+                Click(window, PlayX, PlayY);
+                Thread.Sleep(1500);
+                return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
+            }, "the race starting");
+            // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
+            // how busy the machine is, so the player types again until the answer has been judged. Keys typed
+            // before the prompt go nowhere: the answer field takes typing only while a prompt waits.
+            WaitFor(() =>
+            {
+                Xdotool("type", "--window", window, "--delay", "120", "lio");
+                Click(window, KeyNX, KeyNY);
+                Thread.Sleep(300);
+                Press(window, "Return");
+                Thread.Sleep(1500);
+                if (File.ReadAllText(events).Contains("\"correct\"")) return true;
+                for (var i = 0; i < 6; i++) Press(window, "BackSpace");
+                return false;
+            }, "the answer judged right", TimeSpan.FromSeconds(120));
         }
         finally
         {
@@ -48,13 +59,19 @@ public class TypingWindowTests
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-keys").FullName;
         var shot = Path.Combine(dir, "guessing.png");
-        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "14");
+        // The prompt waits for an answer as long as it takes, so a late picture still shows it on a busy machine.
+        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "25");
         try
         {
             var window = WaitForWindow();
-            Thread.Sleep(2500);
-            Click(window, PlayX, PlayY);
-            Assert.True(game.WaitForExit(60_000), "the game did not take its screenshot");
+            var events = Path.Combine(dir, "events.jsonl");
+            WaitFor(() =>
+            {
+                Click(window, PlayX, PlayY);
+                Thread.Sleep(1500);
+                return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
+            }, "the race starting");
+            Assert.True(game.WaitForExit(90_000), "the game did not take its screenshot");
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
             try
@@ -78,13 +95,21 @@ public class TypingWindowTests
         }
     }
 
+    /// <summary>A key held for a few frames, then released: the game reads keys once a frame.</summary>
+    private static void Press(string window, string key)
+    {
+        Xdotool("keydown", "--window", window, key);
+        Thread.Sleep(HoldMilliseconds);
+        Xdotool("keyup", "--window", window, key);
+    }
+
     /// <summary>A press held for a few frames, then released, as a person clicks.</summary>
     private static void Click(string window, string x, string y)
     {
         Xdotool("mousemove", "--window", window, x, y);
         Thread.Sleep(100);
         Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(HoldMilliseconds);
         Xdotool("mouseup", "1");
     }
 
@@ -108,15 +133,16 @@ public class TypingWindowTests
         return window;
     }
 
-    private static void WaitFor(Func<bool> condition, string what)
+    private static void WaitFor(Func<bool> condition, string what, TimeSpan? limit = null)
     {
+        var budget = limit ?? TimeSpan.FromSeconds(60);
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60))
+        while (clock.Elapsed < budget)
         {
             if (condition()) return;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"{what} never came within 60 s.");
+        throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
     }
 
     private static string Xdotool(params string[] args)
