@@ -1,9 +1,21 @@
+using System.Text.RegularExpressions;
 using Raylib_cs;
 using SharkSpell.Desktop.App;
 
 namespace SharkSpell.Desktop.Tests;
 
+/// <summary>
+/// The whole-race window test runs alone: another test driving "the SharkSpell window" through the
+/// X server could find this window instead of its own.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WholeRaceWindow
+{
+    public const string Name = "A whole race in a window";
+}
+
 /// <summary>The real app in a window playing itself through a whole race, with a picture of every screen on the way.</summary>
+[Collection(WholeRaceWindow.Name)]
 public class AutoPlayWindowTests
 {
     [WindowTheory]
@@ -24,7 +36,7 @@ public class AutoPlayWindowTests
             var screens = files.Select(f => Path.GetFileNameWithoutExtension(f)[3..]).ToList();
             var order = string.Join(" ", screens);
             Assert.Equal(Enumerable.Range(1, files.Count).Select(i => $"{i:00}"), files.Select(f => Path.GetFileName(f)[..2]));
-            Assert.Matches(@"^home searching .*guessing .*results .*running .*(winning|losing).* home$", order);
+            Assert.True(Regex.IsMatch(order, @"^home searching .*guessing .*results .*running .*(winning|losing).* home$"), $"screens in order: {order}");
 
             foreach (var file in files) AssertAPicture(file);
         }

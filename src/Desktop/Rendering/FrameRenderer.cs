@@ -34,11 +34,12 @@ internal sealed class FrameRenderer : IDisposable
         var sky = camera?.BackgroundColor ?? DefaultSky;
         Raylib.ClearBackground(sky.ToRaylib());
         // A gentle gradient: lighter towards the top of the sky.
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, sky.Lighter(0.35f).ToRaylib(), sky.ToRaylib());
+        var skyTop = sky.Lighter(0.35f);
         var meshes = 0;
-        if (camera != null)
+        if (camera == null) Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, skyTop.ToRaylib(), sky.ToRaylib());
+        else
         {
-            scene.Draw(world, camera, screen);
+            scene.Draw(world, camera, screen, skyTop, sky);
             meshes = scene.MeshesDrawn;
             worldText.Draw(world, camera, screen);
         }

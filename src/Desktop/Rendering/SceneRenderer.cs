@@ -8,28 +8,44 @@ namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: every active <see cref="MeshRenderer"/> seen through the main camera, lit by
-/// <see cref="LitShader"/>; opaque shapes first, then see-through ones. Shapes are unit meshes
-/// (fitting a 1 × 1 × 1 box around the origin) scaled by the renderer's size: a box's edges, a
-/// sphere's, cylinder's and cone's diameter (X, Z) and height (Y), a plane's width and depth.
-/// A capsule keeps round ends: radius half the smaller of X and Z, total height Y. Shapes wholly
-/// outside the camera's view are skipped.
+/// <see cref="LitShader"/>. Shapes are unit meshes (fitting a 1 × 1 × 1 box around the origin)
+/// scaled by the renderer's size: a box's edges, a sphere's, cylinder's and cone's diameter (X, Z)
+/// and height (Y), a plane's width and depth. A capsule keeps round ends: radius half the smaller
+/// of X and Z, total height Y.
+/// <para>
+/// Drawing costs fill more than anything, so the pass avoids shading what will not be seen: shapes
+/// wholly outside the view are skipped, round ones take the detail their size on screen needs,
+/// backdrops (solid shapes reaching over <see cref="BackdropReach"/> units, such as the water) are
+/// drawn after the other solid shapes so the parts hidden behind those fail the depth test before
+/// they are shaded, and the sky gradient is painted after all of them, only where nothing solid is.
+/// Other solid shapes keep scene order, so of two touching faces the later one still shows.
+/// See-through shapes come last, in scene order, over the sky.
+/// </para>
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader = new();
-    private readonly Mesh cube, sphere, cylinder, cone, plane;
-    private Material material;
+    public const float BackdropReach = 100;
+
+    /// <summary>
+    /// One mesh to draw: which unit mesh, where (the unit box's placement), its colour, whether it is
+    /// an inside-out outline, and how far from the camera its bounding sphere reaches.
+    /// </summary>
+    private readonly record struct Part(MeshShape Shape, Matrix4x4 UnitBox, EColor Color, bool Outline, float FarSide);
+
+    private static readonly Comparison<Part> NearestFirst = static (a, b) => a.FarSide.CompareTo(b.FarSide);
     // Cylinders and cones are generated standing on the origin; this centres them in the unit box.
     private static readonly Matrix4x4 CentreUpright = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+
+    private readonly LitShader shader = new();
+    private readonly ShapeMeshes meshes = new();
+    private readonly List<Part> solid = new(), outlines = new(), backdrops = new(), seeThrough = new();
+    private Material material;
     private ViewFrustum frustum;
+    private Vector3 eye, forward;
+    private float pixelsPerUnitAtOne;
 
     public SceneRenderer()
     {
-        cube = Raylib.GenMeshCube(1, 1, 1);
-        sphere = Raylib.GenMeshSphere(0.5f, 20, 28);
-        cylinder = Raylib.GenMeshCylinder(0.5f, 1, 28);
-        cone = Raylib.GenMeshCone(0.5f, 1, 28);
-        plane = Raylib.GenMeshPlane(1, 1, 1, 1);
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
     }
@@ -37,100 +53,155 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
     public int MeshesDrawn { get; private set; }
 
-    public void Draw(World world, ECamera camera, Vector2 screen)
+    /// <summary>Draws the shapes, and the sky gradient from <paramref name="skyTop"/> to <paramref name="skyBottom"/> behind them.</summary>
+    public void Draw(World world, ECamera camera, Vector2 screen, EColor skyTop, EColor skyBottom)
     {
         MeshesDrawn = 0;
         var t = camera.Transform;
-        var position = t.Position;
+        eye = t.Position;
+        forward = t.Forward;
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        var view = new Camera3D(position, position + t.Forward, t.Up, fov, CameraProjection.Perspective);
-        frustum = new ViewFrustum(position, t.Forward, t.Up, fov, screen.X / MathF.Max(1, screen.Y), camera.NearClip, camera.FarClip);
+        pixelsPerUnitAtOne = screen.Y / (2 * MathF.Tan(fov * MathUtil.Deg2Rad / 2));
+        var view = new Camera3D(eye, eye + forward, t.Up, fov, CameraProjection.Perspective);
+        frustum = new ViewFrustum(eye, forward, t.Up, fov, screen.X / MathF.Max(1, screen.Y), camera.NearClip, camera.FarClip);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        shader.SetView(position, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
-        Raylib.BeginMode3D(view);
-        for (var pass = 0; pass < 2; pass++)
+        shader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
+
+        solid.Clear();
+        outlines.Clear();
+        backdrops.Clear();
+        seeThrough.Clear();
+        var live = world.LiveComponents;
+        for (var i = 0; i < live.Count; i++)
         {
-            var seeThrough = pass == 1;
-            var live = world.LiveComponents;
-            for (var i = 0; i < live.Count; i++)
+            if (live[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
+            Collect(mesh, mesh.Color.A < 255 ? seeThrough : solid);
+        }
+        backdrops.Sort(NearestFirst);
+
+        Raylib.BeginMode3D(view);
+        foreach (var part in solid) DrawPart(part);
+        if (outlines.Count > 0)
+        {
+            // Outlines are bigger boxes drawn inside out: only their back faces, behind their boxes.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+            foreach (var part in outlines) DrawPart(part);
+            Rlgl.SetCullFace(1);
+        }
+        foreach (var part in backdrops) DrawPart(part);
+        Raylib.EndMode3D();
+
+        DrawSky(screen, skyTop, skyBottom);
+
+        if (seeThrough.Count == 0) return;
+        Raylib.BeginMode3D(view);
+        foreach (var part in seeThrough)
+        {
+            if (!part.Outline)
             {
-                if (live[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
-                if ((mesh.Color.A < 255) != seeThrough) continue;
-                DrawShape(mesh);
+                DrawPart(part);
+                continue;
             }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0);
+            DrawPart(part);
+            Rlgl.SetCullFace(1);
         }
         Raylib.EndMode3D();
     }
 
-    private void DrawShape(MeshRenderer mesh)
+    /// <summary>
+    /// The sky gradient over the whole window, painted only where the depth buffer still holds its
+    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was.
+    /// </summary>
+    private static void DrawSky(Vector2 screen, EColor top, EColor bottom)
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, top.ToRaylib(), bottom.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Adds the meshes that make up one shape, skipping those out of view.</summary>
+    private void Collect(MeshRenderer mesh, List<Part> into)
     {
         var world = mesh.Transform.WorldMatrix;
         var size = mesh.Size;
-        var local = Matrix4x4.CreateTranslation(mesh.Offset);
+        var placement = Matrix4x4.CreateTranslation(mesh.Offset) * world;
+        var color = mesh.Color;
         switch (mesh.Shape)
         {
             case MeshShape.Box:
-                Draw(cube, Matrix4x4.CreateScale(size) * local * world, mesh.Color);
-                if (mesh.Outline) DrawOutline(size, local * world, mesh.Color);
+                Add(into, MeshShape.Box, Matrix4x4.CreateScale(size) * placement, color);
+                if (mesh.Outline)
+                {
+                    // Dark edges for a toy-block look: a slightly bigger box drawn inside out behind the box.
+                    var edge = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.07f + 0.01f;
+                    Add(into == solid ? outlines : into, MeshShape.Box, Matrix4x4.CreateScale(size + new Vector3(edge * 2)) * placement, color.Darker(0.6f), outline: true);
+                }
                 break;
-            case MeshShape.Sphere:
-                Draw(sphere, Matrix4x4.CreateScale(size) * local * world, mesh.Color);
-                break;
-            case MeshShape.Cylinder:
-                Draw(cylinder, Matrix4x4.CreateScale(size) * local * world, mesh.Color, standing: true);
-                break;
-            case MeshShape.Cone:
-                Draw(cone, Matrix4x4.CreateScale(size) * local * world, mesh.Color, standing: true);
+            case MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone:
+                Add(into, mesh.Shape, Matrix4x4.CreateScale(size) * placement, color);
                 break;
             case MeshShape.Plane:
-                Draw(plane, Matrix4x4.CreateScale(size.X, 1, size.Z) * local * world, mesh.Color);
+                Add(into, MeshShape.Plane, Matrix4x4.CreateScale(size.X, 1, size.Z) * placement, color);
                 break;
             case MeshShape.Capsule:
                 var radius = MathF.Min(size.X, size.Z) / 2;
                 var body = MathF.Max(0, size.Y - 2 * radius);
                 var d = new Vector3(radius * 2);
-                Draw(cylinder, Matrix4x4.CreateScale(d.X, body, d.Z) * local * world, mesh.Color, standing: true);
-                Draw(sphere, Matrix4x4.CreateScale(d) * Matrix4x4.CreateTranslation(0, body / 2, 0) * local * world, mesh.Color);
-                Draw(sphere, Matrix4x4.CreateScale(d) * Matrix4x4.CreateTranslation(0, -body / 2, 0) * local * world, mesh.Color);
+                Add(into, MeshShape.Cylinder, Matrix4x4.CreateScale(d.X, body, d.Z) * placement, color);
+                Add(into, MeshShape.Sphere, Matrix4x4.CreateScale(d) * Matrix4x4.CreateTranslation(0, body / 2, 0) * placement, color);
+                Add(into, MeshShape.Sphere, Matrix4x4.CreateScale(d) * Matrix4x4.CreateTranslation(0, -body / 2, 0) * placement, color);
                 break;
         }
     }
 
-    /// <summary>Dark edges for a toy-block look: a slightly bigger box drawn inside out behind the box.</summary>
-    private void DrawOutline(Vector3 size, Matrix4x4 placement, EColor color)
+    /// <summary>
+    /// Adds a mesh unless it is out of view; a solid one that reaches far is a backdrop. Backdrops
+    /// are drawn by the far side of their bounding spheres, nearest first, so the water comes before
+    /// the deep sea beneath it.
+    /// </summary>
+    private void Add(List<Part> into, MeshShape shape, Matrix4x4 unitBox, EColor color, bool outline = false)
     {
-        var edge = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.07f + 0.01f;
-        var outline = Matrix4x4.CreateScale(size + new Vector3(edge * 2)) * placement;
-        if (!frustum.Touches(outline)) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(0);
-        Draw(cube, outline, color.Darker(0.6f));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
+        if (!frustum.Touches(unitBox, out var reach)) return;
+        if (into == solid && reach > BackdropReach) into = backdrops;
+        into.Add(new Part(shape, unitBox, color, outline, Vector3.Distance(unitBox.Translation, eye) + reach));
     }
 
-    /// <summary>
-    /// Draws a unit mesh placed by <paramref name="unitBox"/> (which maps the 1 × 1 × 1 box around the
-    /// origin onto the shape), unless that box is out of view. A <paramref name="standing"/> mesh
-    /// rises from the origin and is first moved down into the box.
-    /// </summary>
-    private unsafe void Draw(Mesh mesh, Matrix4x4 unitBox, EColor color, bool standing = false)
+    private unsafe void DrawPart(in Part part)
     {
-        if (!frustum.Touches(unitBox)) return;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-        var transform = standing ? CentreUpright * unitBox : unitBox;
+        var mesh = part.Shape switch
+        {
+            MeshShape.Sphere => meshes.Sphere(PixelRadius(part.UnitBox)),
+            MeshShape.Cylinder => meshes.Cylinder(PixelRadius(part.UnitBox)),
+            MeshShape.Cone => meshes.Cone(PixelRadius(part.UnitBox)),
+            MeshShape.Plane => meshes.Plane,
+            _ => meshes.Cube,
+        };
+        var transform = part.Shape is MeshShape.Cylinder or MeshShape.Cone ? CentreUpright * part.UnitBox : part.UnitBox;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color.ToRaylib();
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(transform));
         MeshesDrawn++;
     }
 
+    /// <summary>Pixels on screen covered by half the widest side of a unit box; unbounded when the box reaches the camera.</summary>
+    private float PixelRadius(in Matrix4x4 unitBox)
+    {
+        var depth = Vector3.Dot(unitBox.Translation - eye, forward);
+        if (depth <= 0.01f) return float.PositiveInfinity;
+        var widest = MathF.Max(new Vector3(unitBox.M11, unitBox.M12, unitBox.M13).LengthSquared(),
+            MathF.Max(new Vector3(unitBox.M21, unitBox.M22, unitBox.M23).LengthSquared(), new Vector3(unitBox.M31, unitBox.M32, unitBox.M33).LengthSquared()));
+        return 0.5f * MathF.Sqrt(widest) * pixelsPerUnitAtOne / depth;
+    }
+
     public void Dispose()
     {
-        Raylib.UnloadMesh(cube);
-        Raylib.UnloadMesh(sphere);
-        Raylib.UnloadMesh(cylinder);
-        Raylib.UnloadMesh(cone);
-        Raylib.UnloadMesh(plane);
+        meshes.Dispose();
         shader.Dispose();
     }
 }

@@ -39,13 +39,13 @@ internal readonly struct ViewFrustum
 
     /// <summary>
     /// Whether a unit mesh (inside the 1 × 1 × 1 box around the origin) placed by the row-vector
-    /// transform <paramref name="m"/> may be seen; the box's corners lie within half the summed axis
-    /// lengths of its centre, whatever the rotation, scale or shear.
+    /// transform <paramref name="m"/> may be seen. <paramref name="reach"/> is how far the box's
+    /// corners can lie from its centre: half the summed axis lengths, whatever the rotation, scale or shear.
     /// </summary>
-    public bool Touches(in Matrix4x4 m)
+    public bool Touches(in Matrix4x4 m, out float reach)
     {
-        var reach = 0.5f * (new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M21, m.M22, m.M23).Length() +
-                            new Vector3(m.M31, m.M32, m.M33).Length());
+        reach = 0.5f * (new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M21, m.M22, m.M23).Length() +
+                        new Vector3(m.M31, m.M32, m.M33).Length());
         return Touches(m.Translation, reach);
     }
 }

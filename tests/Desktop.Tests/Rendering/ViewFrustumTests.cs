@@ -28,11 +28,12 @@ public class ViewFrustumTests
     {
         // A plank 40 long lying along X, centred 25 to the right at 10 ahead: its left end reaches x = 5.
         var plank = Matrix4x4.CreateScale(40, 0.2f, 0.2f) * Matrix4x4.CreateTranslation(25, 0, -10);
-        Assert.True(View.Touches(plank));
+        Assert.True(View.Touches(plank, out var reach));
+        Assert.Equal(20.2f, reach, 3);
         // A small box at the same place is wholly out of view.
-        Assert.False(View.Touches(Matrix4x4.CreateScale(1) * Matrix4x4.CreateTranslation(25, 0, -10)));
+        Assert.False(View.Touches(Matrix4x4.CreateScale(1) * Matrix4x4.CreateTranslation(25, 0, -10), out _));
         // A standing pole rotated to lie along X reaches in just the same.
         var pole = Matrix4x4.CreateScale(0.2f, 40, 0.2f) * Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(25, 0, -10);
-        Assert.True(View.Touches(pole));
+        Assert.True(View.Touches(pole, out _));
     }
 }
