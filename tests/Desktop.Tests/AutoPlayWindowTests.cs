@@ -24,7 +24,8 @@ public class AutoPlayWindowTests
             var screens = files.Select(f => Path.GetFileNameWithoutExtension(f)[3..]).ToList();
             var order = string.Join(" ", screens);
             Assert.Equal(Enumerable.Range(1, files.Count).Select(i => $"{i:00}"), files.Select(f => Path.GetFileName(f)[..2]));
-            Assert.Matches(@"^home searching .*guessing .*results .*running .*(winning|losing).* home$", order);
+            // The free run is always seen; a race of rejected answers goes from results straight to crumbling.
+            Assert.Matches(@"^home searching .*running .*guessing .*results .*(winning|losing).* home$", order);
 
             foreach (var file in files) AssertAPicture(file);
         }
@@ -50,7 +51,9 @@ public class AutoPlayWindowTests
                     colours.Add((c.R / 8, c.G / 8, c.B / 8));
                     if (c.R + c.G + c.B < 30) dark++;
                 }
-            Assert.True(colours.Count >= 40, $"{Path.GetFileName(file)} shows only {colours.Count} colours");
+            // The rewarded-video screen is a plain dark card by design; every other screen is a full scene.
+            var least = Path.GetFileName(file).Contains("rewarded-video", StringComparison.Ordinal) ? 12 : 40;
+            Assert.True(colours.Count >= least, $"{Path.GetFileName(file)} shows only {colours.Count} colours");
             Assert.True(dark < 36 * 64 / 2, $"{Path.GetFileName(file)} is mostly black");
         }
         finally

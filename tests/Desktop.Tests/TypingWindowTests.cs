@@ -60,7 +60,7 @@ public class TypingWindowTests
         var dir = Directory.CreateTempSubdirectory("sharkspell-keys").FullName;
         var shot = Path.Combine(dir, "guessing.png");
         // The prompt waits for an answer as long as it takes, so a late picture still shows it on a busy machine.
-        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "25");
+        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "45");
         try
         {
             var window = WaitForWindow();
@@ -71,7 +71,7 @@ public class TypingWindowTests
                 Thread.Sleep(1500);
                 return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
             }, "the race starting");
-            Assert.True(game.WaitForExit(90_000), "the game did not take its screenshot");
+            Assert.True(game.WaitForExit(150_000), "the game did not take its screenshot");
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
             try
