@@ -8,6 +8,8 @@ namespace SharkSpell.Desktop.Tests;
 /// X server (xdotool): a click on PLAY, letters typed on the physical keyboard, one letter clicked on
 /// the on-screen keyboard, and Enter to submit. The answer is judged and counted as right.
 /// </summary>
+// The input goes to whatever window is on top of the display, so no other test may open one meanwhile.
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class TypingWindowTests
 {
     // Long enough that a slow frame on a busy machine still sees the key or button down.
