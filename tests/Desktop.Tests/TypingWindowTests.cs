@@ -8,6 +8,8 @@ namespace SharkSpell.Desktop.Tests;
 /// X server (xdotool): a click on PLAY, letters typed on the physical keyboard, one letter clicked on
 /// the on-screen keyboard, and Enter to submit. The answer is judged and counted as right.
 /// </summary>
+// The input goes to whatever window is on top of the display, so no other test may open one meanwhile.
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class TypingWindowTests
 {
     // Long enough that a slow frame on a busy machine still sees the key or button down.
@@ -60,7 +62,7 @@ public class TypingWindowTests
         var dir = Directory.CreateTempSubdirectory("sharkspell-keys").FullName;
         var shot = Path.Combine(dir, "guessing.png");
         // The prompt waits for an answer as long as it takes, so a late picture still shows it on a busy machine.
-        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "25");
+        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "45");
         try
         {
             var window = WaitForWindow();
@@ -71,7 +73,7 @@ public class TypingWindowTests
                 Thread.Sleep(1500);
                 return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
             }, "the race starting");
-            Assert.True(game.WaitForExit(90_000), "the game did not take its screenshot");
+            Assert.True(game.WaitForExit(150_000), "the game did not take its screenshot");
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
             try

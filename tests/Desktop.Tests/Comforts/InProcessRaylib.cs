@@ -1,8 +1,9 @@
 namespace SharkSpell.Desktop.Tests.Comforts;
 
 /// <summary>
-/// Tests that drive Raylib or the game inside the test process; Raylib keeps one window and one audio device,
-/// and the game keeps class-wide state, so they run one at a time.
+/// Tests that drive Raylib or the game inside the test process, or send input to the display; Raylib keeps
+/// one window and one audio device, the game keeps class-wide state, and sent input reaches the top window,
+/// so they run one at a time with nothing else beside them.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class InProcessRaylib
