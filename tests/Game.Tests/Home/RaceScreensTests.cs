@@ -89,6 +89,8 @@ public class RaceScreensTests
         r.Host.RunUntil(() => r.State == GameState.RESULTS, "the results");
 
         Assert.True(r.Ui.objGuessingResults!.ActiveSelf);
+        // The five-blocks offer gives its spot to the praise for a long answer.
+        Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
         var rows = new[] { (r.Ui.txtGueess1!, r.Ui.txtLenght1!), (r.Ui.txtGueess2!, r.Ui.txtLenght2!), (r.Ui.txtGueess3!, r.Ui.txtLenght3!) };
         var shown = animals.words.ToDictionary(w => BotAnswerPicker.Shown(w, new Engine.Services.CultureTextServices()), w => w.Length);
         foreach (var (answer, length) in rows)
