@@ -177,7 +177,7 @@ public static class ComfortsScreens
         var name = row.Owner.Transform.Find("Label")!.Owner.GetComponent<RectTransform>()!;
         name.AnchoredPosition = new Vector2(10, -9);
         name.SizeDelta = new Vector2(262, 34);
-        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(300, 20), 16, HintInk, TextAlignment.Left, bold: true);
+        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(300, 22), 18, HintInk, TextAlignment.Left, bold: true);
         hint.ShrinkToFit = true;
         return hint;
     }
