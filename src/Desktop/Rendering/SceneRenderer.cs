@@ -13,13 +13,13 @@ namespace SharkSpell.Desktop.Rendering;
 /// and height (Y), a plane's width and depth. A capsule keeps round ends: radius half the smaller
 /// of X and Z, total height Y.
 /// <para>
-/// Drawing costs fill more than anything, so the pass avoids shading what will not be seen: shapes
-/// wholly outside the view are skipped, round ones take the detail their size on screen needs,
-/// backdrops (solid shapes reaching over <see cref="BackdropReach"/> units, such as the water) are
-/// drawn after the other solid shapes so the parts hidden behind those fail the depth test before
-/// they are shaded, and the sky gradient is painted after all of them, only where nothing solid is.
-/// Other solid shapes keep scene order, so of two touching faces the later one still shows.
-/// See-through shapes come last, in scene order, over the sky.
+/// The pass keeps the software rasteriser's work small: shapes wholly outside the view are skipped,
+/// round ones take the detail their size on screen needs, and solid shapes are drawn as copies of
+/// their unit mesh, one instanced draw for each mesh (and one for all the outlines), keeping scene
+/// order within each. Backdrops (solid shapes reaching over <see cref="BackdropReach"/> units, such
+/// as the water) are drawn after the other solid shapes, so their parts hidden behind those fail
+/// the depth test before they are shaded, and the sky gradient is painted after all of them, only
+/// where nothing solid is. See-through shapes come last, one at a time in scene order, over the sky.
 /// </para>
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -36,10 +36,14 @@ internal sealed class SceneRenderer : IDisposable
     // Cylinders and cones are generated standing on the origin; this centres them in the unit box.
     private static readonly Matrix4x4 CentreUpright = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = new(instanced: false), instancedShader = new(instanced: true);
     private readonly ShapeMeshes meshes = new();
     private readonly List<Part> solid = new(), outlines = new(), backdrops = new(), seeThrough = new();
-    private Material material;
+    // Solid copies by mesh, in the order the meshes were first met this frame.
+    private readonly Dictionary<uint, MeshInstances> instancesByMesh = new();
+    private readonly List<MeshInstances> instances = new();
+    private readonly MeshInstances outlineInstances;
+    private Material material, instancedMaterial;
     private ViewFrustum frustum;
     private Vector3 eye, forward;
     private float pixelsPerUnitAtOne;
@@ -48,6 +52,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
+        outlineInstances = new MeshInstances(meshes.Cube);
     }
 
     /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
@@ -66,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         frustum = new ViewFrustum(eye, forward, t.Up, fov, screen.X / MathF.Max(1, screen.Y), camera.NearClip, camera.FarClip);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
+        instancedShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
 
         solid.Clear();
         outlines.Clear();
@@ -78,15 +86,16 @@ internal sealed class SceneRenderer : IDisposable
             Collect(mesh, mesh.Color.A < 255 ? seeThrough : solid);
         }
         backdrops.Sort(NearestFirst);
+        GroupByMesh();
 
         Raylib.BeginMode3D(view);
-        foreach (var part in solid) DrawPart(part);
-        if (outlines.Count > 0)
+        foreach (var copies in instances) DrawInstances(copies);
+        if (outlineInstances.Count > 0)
         {
             // Outlines are bigger boxes drawn inside out: only their back faces, behind their boxes.
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(0);
-            foreach (var part in outlines) DrawPart(part);
+            DrawInstances(outlineInstances);
             Rlgl.SetCullFace(1);
         }
         foreach (var part in backdrops) DrawPart(part);
@@ -172,22 +181,49 @@ internal sealed class SceneRenderer : IDisposable
         into.Add(new Part(shape, unitBox, color, outline, Vector3.Distance(unitBox.Translation, eye) + reach));
     }
 
+    /// <summary>Sorts this frame's solid parts and outlines into copies of their meshes.</summary>
+    private void GroupByMesh()
+    {
+        foreach (var copies in instances) copies.Clear();
+        instances.Clear();
+        outlineInstances.Clear();
+        foreach (var part in solid)
+        {
+            var mesh = MeshOf(part);
+            if (!instancesByMesh.TryGetValue(mesh.VaoId, out var copies))
+                instancesByMesh[mesh.VaoId] = copies = new MeshInstances(mesh);
+            if (copies.Count == 0) instances.Add(copies);
+            copies.Add(Placement(part), part.Color);
+        }
+        foreach (var part in outlines) outlineInstances.Add(Placement(part), part.Color);
+    }
+
+    private void DrawInstances(MeshInstances copies)
+    {
+        if (instancedShader.IsReady) copies.Draw(instancedMaterial);
+        else copies.DrawOneByOne(material);
+        MeshesDrawn += copies.Count;
+    }
+
     private unsafe void DrawPart(in Part part)
     {
-        var mesh = part.Shape switch
-        {
-            MeshShape.Sphere => meshes.Sphere(PixelRadius(part.UnitBox)),
-            MeshShape.Cylinder => meshes.Cylinder(PixelRadius(part.UnitBox)),
-            MeshShape.Cone => meshes.Cone(PixelRadius(part.UnitBox)),
-            MeshShape.Plane => meshes.Plane,
-            _ => meshes.Cube,
-        };
-        var transform = part.Shape is MeshShape.Cylinder or MeshShape.Cone ? CentreUpright * part.UnitBox : part.UnitBox;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color.ToRaylib();
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(transform));
+        Raylib.DrawMesh(MeshOf(part), material, Matrix4x4.Transpose(Placement(part)));
         MeshesDrawn++;
     }
+
+    private Mesh MeshOf(in Part part) => part.Shape switch
+    {
+        MeshShape.Sphere => meshes.Sphere(PixelRadius(part.UnitBox)),
+        MeshShape.Cylinder => meshes.Cylinder(PixelRadius(part.UnitBox)),
+        MeshShape.Cone => meshes.Cone(PixelRadius(part.UnitBox)),
+        MeshShape.Plane => meshes.Plane,
+        _ => meshes.Cube,
+    };
+
+    private static Matrix4x4 Placement(in Part part) =>
+        part.Shape is MeshShape.Cylinder or MeshShape.Cone ? CentreUpright * part.UnitBox : part.UnitBox;
 
     /// <summary>Pixels on screen covered by half the widest side of a unit box; unbounded when the box reaches the camera.</summary>
     private float PixelRadius(in Matrix4x4 unitBox)
@@ -203,5 +239,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        instancedShader.Dispose();
     }
 }

@@ -6,8 +6,9 @@ namespace SharkSpell.Desktop.Rendering;
 /// The unit meshes the scene renderer scales into shapes. Round shapes come at a few levels of
 /// detail: a shape that covers few pixels gets fewer facets, never so few that its outline strays
 /// from the full-detail one by more than a third of a pixel, so it looks the same. Every mesh is
-/// welded (corners that share position, normal and texture point are stored once and indexed), so
-/// the GPU shades each corner once rather than once for every triangle that meets there.
+/// indexed with each corner stored once (Raylib's generated ones are welded: corners that share
+/// position, normal and texture point merged), so the GPU shades each corner once rather than once
+/// for every triangle that meets there. Cylinders and cones are <see cref="UprightShapes"/>.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
@@ -25,9 +26,9 @@ internal sealed class ShapeMeshes : IDisposable
         Cube = Weld(Raylib.GenMeshCube(1, 1, 1));
         Plane = Weld(Raylib.GenMeshPlane(1, 1, 1, 1));
         // Rings from pole to pole keep the full sphere's ratio to the facets around it (20 to 28).
-        spheres = Levels(slices => Raylib.GenMeshSphere(0.5f, Math.Max(4, slices * 5 / 7), slices));
-        cylinders = Levels(slices => Raylib.GenMeshCylinder(0.5f, 1, slices));
-        cones = Levels(slices => Raylib.GenMeshCone(0.5f, 1, slices));
+        spheres = Levels(slices => Weld(Raylib.GenMeshSphere(0.5f, Math.Max(4, slices * 5 / 7), slices)));
+        cylinders = Levels(slices => Upload(UprightShapes.Cylinder(slices)));
+        cones = Levels(slices => Upload(UprightShapes.Cone(slices)));
     }
 
     public Mesh Cube { get; }
@@ -51,13 +52,15 @@ internal sealed class ShapeMeshes : IDisposable
     private static float MaxRadius(int slices) => MaxOutlineError / (1 - MathF.Cos(MathF.PI / slices));
 
     private static Mesh[] Levels(Func<int, Mesh> generate) =>
-        CoarseSlices.Prepend(FullSlices).Select(slices => Weld(generate(slices))).ToArray();
+        CoarseSlices.Prepend(FullSlices).Select(generate).ToArray();
 
     /// <summary>An indexed copy of a generated mesh with repeated corners stored once, uploaded to the GPU; the original is released.</summary>
     private static unsafe Mesh Weld(Mesh source)
     {
         var corners = new Dictionary<(float, float, float, float, float, float, float, float), ushort>();
-        var kept = new List<int>();
+        var positions = new List<float>();
+        var normals = new List<float>();
+        var texCoords = new List<float>();
         var indices = new ushort[source.TriangleCount * 3];
         for (var i = 0; i < indices.Length; i++)
         {
@@ -67,30 +70,30 @@ internal sealed class ShapeMeshes : IDisposable
                 source.TexCoords[v * 2], source.TexCoords[v * 2 + 1]);
             if (!corners.TryGetValue(key, out var index))
             {
-                index = checked((ushort)kept.Count);
+                index = checked((ushort)corners.Count);
                 corners[key] = index;
-                kept.Add(v);
+                positions.AddRange([key.Item1, key.Item2, key.Item3]);
+                normals.AddRange([key.Item4, key.Item5, key.Item6]);
+                texCoords.AddRange([key.Item7, key.Item8]);
             }
             indices[i] = index;
         }
+        Raylib.UnloadMesh(source);
+        return Upload(new MeshGeometry(positions.ToArray(), normals.ToArray(), texCoords.ToArray(), indices));
+    }
 
-        var mesh = new Mesh(kept.Count, source.TriangleCount);
+    /// <summary>A mesh of <paramref name="geometry"/>, uploaded to the GPU.</summary>
+    private static unsafe Mesh Upload(MeshGeometry geometry)
+    {
+        var mesh = new Mesh(geometry.VertexCount, geometry.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        for (var n = 0; n < kept.Count; n++)
-        {
-            var v = kept[n];
-            for (var k = 0; k < 3; k++)
-            {
-                mesh.Vertices[n * 3 + k] = source.Vertices[v * 3 + k];
-                mesh.Normals[n * 3 + k] = source.Normals[v * 3 + k];
-            }
-            for (var k = 0; k < 2; k++) mesh.TexCoords[n * 2 + k] = source.TexCoords[v * 2 + k];
-        }
-        for (var i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
-        Raylib.UnloadMesh(source);
+        geometry.Positions.CopyTo(new Span<float>(mesh.Vertices, geometry.Positions.Length));
+        geometry.Normals.CopyTo(new Span<float>(mesh.Normals, geometry.Normals.Length));
+        geometry.TexCoords.CopyTo(new Span<float>(mesh.TexCoords, geometry.TexCoords.Length));
+        geometry.Indices.CopyTo(new Span<ushort>(mesh.Indices, geometry.Indices.Length));
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
