@@ -3,6 +3,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
@@ -191,5 +192,29 @@ public class RaceScreensTests
         r.Host.RunUntil(() => r.State == GameState.GUESSING, "the second prompt", 60 * 60);
         Assert.True(r.Ui.objGuessingScreen.ActiveSelf);
         Assert.True(GameManager.instance!.userInputField!.IsFocused);
+    }
+
+    [Fact]
+    public void A_won_race_takes_no_more_answers_beneath_the_winning_screen()
+    {
+        using var r = new Race();
+        r.StartRace();
+        // The last bot has fallen: the next prompt finds the player alone.
+        DataStorage.aliveNum = 1;
+        GameManager.instance!.UpdateGameState(GameState.GUESSING);
+        var points = StoredSettings.GetInt(StoredKeys.Points);
+
+        Assert.True(r.Ui.winScreen!.ActiveSelf);
+        Assert.False(TextKeyboard.instance!.isActive);
+        Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
+
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.Advance(30);
+
+        Assert.Equal(GameState.GUESSING, r.State);
+        Assert.True(r.Ui.winScreen.ActiveSelf);
+        Assert.False(r.Ui.objLosingScreen!.ActiveSelf);
+        Assert.Equal(points, StoredSettings.GetInt(StoredKeys.Points));
     }
 }
