@@ -5,8 +5,10 @@ namespace SharkSpell.Engine.UI;
 /// <summary>
 /// The root of a screen-space UI. Layout happens in reference units (1280 × 720) scaled to the
 /// window by the smaller of the two ratios; the other dimension expands, so nothing is cut off
-/// and anchored elements follow the window's edges. A canvas sits on a root object of the world;
-/// its tree is drawn and hit-tested in hierarchy order.
+/// and anchored elements follow the window's edges. The player's UI scale enlarges this further,
+/// but only as far as the canvas keeps <see cref="MinimumLogicalSize"/>: the screens are laid
+/// out for that much room, and a larger scale would crop them. A canvas sits on a root object of
+/// the world; its tree is drawn and hit-tested in hierarchy order.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -16,8 +18,28 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order are drawn over (and hit before) lower ones.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Extra scale on top of the window fit (the UI scale setting).</summary>
+    /// <summary>The least room, in canvas units, that every screen is laid out to work in.</summary>
+    public static readonly Vector2 MinimumLogicalSize = new(1060, 660);
+
+    /// <summary>Extra scale on top of the window fit that the player asked for (the UI scale setting).</summary>
     public static float UserScale { get; set; } = 1f;
+
+    /// <summary>
+    /// The part of <see cref="UserScale"/> a window of this size can take: a scale below one always,
+    /// a larger one only up to the point where the canvas would be smaller than <see cref="MinimumLogicalSize"/>.
+    /// </summary>
+    public static float EffectiveUserScale(Vector2 screenSize)
+    {
+        if (UserScale <= 1f) return UserScale;
+        var fit = FitScale(screenSize);
+        if (fit <= 0) return 1f;
+        // How much further the canvas may shrink on each axis; the expanding one has more room than the reference.
+        var room = MathF.Min(screenSize.X / (fit * MinimumLogicalSize.X), screenSize.Y / (fit * MinimumLogicalSize.Y));
+        return MathF.Min(UserScale, MathF.Max(1f, room));
+    }
+
+    private static float FitScale(Vector2 screenSize) =>
+        MathF.Min(screenSize.X / ReferenceWidth, screenSize.Y / ReferenceHeight);
 
     public Vector2 ScreenSize => Owner.World?.ScreenSize ?? new Vector2(ReferenceWidth, ReferenceHeight);
 
@@ -27,11 +49,11 @@ public sealed class Canvas : Component
         get
         {
             var s = ScreenSize;
-            return MathF.Max(0.01f, MathF.Min(s.X / ReferenceWidth, s.Y / ReferenceHeight) * UserScale);
+            return MathF.Max(0.01f, FitScale(s) * EffectiveUserScale(s));
         }
     }
 
-    /// <summary>The canvas size in canvas units (at least one dimension equals the reference).</summary>
+    /// <summary>The canvas size in canvas units (at a UI scale of 100 %, at least one dimension equals the reference).</summary>
     public Vector2 LogicalSize => ScreenSize / Scale;
 
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;

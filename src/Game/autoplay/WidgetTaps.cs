@@ -12,7 +12,7 @@ public static class WidgetTaps
     {
         var rt = widget.Owner.GetComponent<RectTransform>();
         var canvas = rt?.Canvas;
-        return rt == null || canvas == null ? null : canvas.CanvasToScreen(rt.Rect.Center);
+        return rt == null || canvas == null ? null : canvas.CanvasToScreen(rt.DisplayRect.Center);
     }
 
     /// <summary>True when a tap at the button's centre would reach it (shown, interactable, not covered).</summary>

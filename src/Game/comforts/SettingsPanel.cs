@@ -17,6 +17,8 @@ public sealed class SettingsPanel : Component
     public Slider? musicBar;
     public Label? txtMusic;
     public Label? txtUiScale;
+    /// <summary>Says how much of the chosen UI size the window has room for, when that is less.</summary>
+    public Label? txtUiScaleFit;
     public Toggle? muteToggle;
     public Toggle? fullscreenToggle;
     public Toggle? reducedMotionToggle;
@@ -77,7 +79,11 @@ public sealed class SettingsPanel : Component
     }
 
     /// <summary>Shows the stored values (the window can change full screen with F11 while the panel is open).</summary>
-    protected override void OnFrame() => fullscreenToggle?.Show(ComfortSettings.Fullscreen);
+    protected override void OnFrame()
+    {
+        fullscreenToggle?.Show(ComfortSettings.Fullscreen);
+        ShowUiScaleFit();
+    }
 
     public void Refresh()
     {
@@ -92,6 +98,21 @@ public sealed class SettingsPanel : Component
         fullscreenToggle?.Show(ComfortSettings.Fullscreen);
         reducedMotionToggle?.Show(ComfortSettings.ReducedMotion);
         colourSafeToggle?.Show(ComfortSettings.ColourSafeFeedback);
+        ShowUiScaleFit();
+    }
+
+    /// <summary>The hint under the UI size, for example "110% fits this window"; empty when the whole size fits.</summary>
+    public static string UiScaleFitHint(int chosenPercent, float effectiveScale)
+    {
+        var fits = (int)MathF.Floor(effectiveScale * 100 + 0.001f);
+        return fits < chosenPercent ? fits + "% fits this window" : "";
+    }
+
+    private void ShowUiScaleFit()
+    {
+        if (txtUiScaleFit == null || Owner.World is not { } world) return;
+        var hint = UiScaleFitHint(ComfortSettings.UiScale, Canvas.EffectiveUserScale(world.ScreenSize));
+        if (txtUiScaleFit.Text != hint) txtUiScaleFit.Text = hint;
     }
 }
 

@@ -43,17 +43,17 @@ public sealed class GameHost : EngineHost, IDisposable
         return this;
     }
 
-    /// <summary>Presses a button as a player would: a tap at its centre, delivered next frame.</summary>
+    /// <summary>Presses a button as a player would: a tap at the centre of where it is drawn, delivered next frame.</summary>
     public void Press(Button button)
     {
         var rt = button.Owner.GetComponent<RectTransform>();
         var canvas = rt?.Canvas;
         if (rt == null || canvas == null) throw new InvalidOperationException($"Button '{button.Owner.Name}' is not on a canvas.");
         if (!button.Owner.ActiveInHierarchy) throw new InvalidOperationException($"Button '{button.Owner.Name}' is not shown.");
-        var target = World.Pointer.FindTarget(canvas.CanvasToScreen(rt.Rect.Center));
+        var target = World.Pointer.FindTarget(canvas.CanvasToScreen(rt.DisplayRect.Center));
         if (target != button.Owner)
             throw new InvalidOperationException($"Button '{button.Owner.Name}' is covered by '{target?.Name ?? "nothing"}'.");
-        World.Pointer.Tap(canvas.CanvasToScreen(rt.Rect.Center));
+        World.Pointer.Tap(canvas.CanvasToScreen(rt.DisplayRect.Center));
         Step();
     }
 

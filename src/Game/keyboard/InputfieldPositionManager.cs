@@ -15,6 +15,7 @@ public sealed class InputfieldPositionManager : Component
     protected override void OnCreate()
     {
         GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+        GameManager.OnAnsweringClosed += OnClick_DoneKey;
         // A tap on the answer field brings the keyboard back after "done" while the field takes typing.
         if (Field is { } field) field.OnTapped += OnFieldTapped;
     }
@@ -22,6 +23,7 @@ public sealed class InputfieldPositionManager : Component
     protected override void OnDestroyed()
     {
         GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
+        GameManager.OnAnsweringClosed -= OnClick_DoneKey;
         if (Field is { } field) field.OnTapped -= OnFieldTapped;
         if (TextKeyboard.instance != null) TextKeyboard.instance.OnClickDoneKey -= OnClick_DoneKey;
     }
@@ -36,7 +38,8 @@ public sealed class InputfieldPositionManager : Component
                 OnClick_DoneKey();
                 break;
             case GameState.GUESSING:
-                OnClick_Inputfield();
+                // A prompt that takes no answer (the race is won) brings no keyboard.
+                if (Field is not { Interactable: false }) OnClick_Inputfield();
                 break;
         }
     }

@@ -414,6 +414,7 @@ public sealed class GoAhead : Component
     public void WonTheGame()
     {
         if (SceneObject.Exists(player)) player!.GetComponent<Character>()?.Dance();
+        GameManager.Instance.CloseAnswering();
         UImanager.Instance?.WinningScreen();
     }
 

@@ -30,6 +30,9 @@ public sealed class GameManager : Component
     /// <summary>Raised after the entry actions of every state change.</summary>
     public static event Action<GameState>? OnGameStateChanged;
 
+    /// <summary>Raised when the round stops taking answers for good (the race is won), so the keyboard can go away.</summary>
+    public static event Action? OnAnsweringClosed;
+
     /// <summary>The registered round controller; a fresh unattached one is registered when none is live.</summary>
     public static GameManager Instance
     {
@@ -227,6 +230,17 @@ public sealed class GameManager : Component
             ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
         }
         StartRoutine(DelayedChangeToRunning());
+    }
+
+    /// <summary>
+    /// Ends the answering once the race is won: the prompt on screen takes no answer, so no further round
+    /// runs, and no fall is possible, beneath the winning screen; the five-blocks offer goes with it.
+    /// </summary>
+    public void CloseAnswering()
+    {
+        if (userInputField != null) userInputField.Interactable = false;
+        SetShown(Ui?.plusFiveBlocks, false);
+        OnAnsweringClosed?.Invoke();
     }
 
     private void EnterKilled()
@@ -475,5 +489,6 @@ public sealed class GameManager : Component
         startLetter = null;
         questionNum = 0;
         OnGameStateChanged = null;
+        OnAnsweringClosed = null;
     }
 }

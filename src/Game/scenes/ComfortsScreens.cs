@@ -23,6 +23,7 @@ public static class ComfortsScreens
     private static readonly Color Green = new(46, 190, 110);
     private static readonly Color Blue = new(64, 140, 235);
     private static readonly Color Orange = new(255, 156, 40);
+    private static readonly Color HintInk = new(196, 96, 0);
     private static readonly Color Coral = new(238, 92, 92);
     private static readonly Color Step = new(90, 110, 200);
     private static readonly Color CornerButton = new(255, 255, 255, 235);
@@ -34,9 +35,9 @@ public static class ComfortsScreens
         menu.round = round;
 
         // In a race the pause button sits at the right edge under the skip offer; at home the settings
-        // button sits in the gap between the world arrows and the league badge.
-        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", new Vector2(-20, 110), menu.Pause).Owner;
-        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", new Vector2(-238, 22), menu.OpenSettings).Owner;
+        // button sits in the bottom-left corner, under the coin mine, where the top row keeps its room.
+        menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", TopRight, new Vector2(-20, 110), menu.Pause).Owner;
+        menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);
         menu.settings = SettingsPanel(canvas, menu);
@@ -71,12 +72,12 @@ public static class ComfortsScreens
         return feedback;
     }
 
-    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Vector2 offset, Action onClick)
+    private static Button CornerIconButton(Canvas canvas, string name, Sprite? icon, string caption, Vector2 corner, Vector2 offset, Action onClick)
     {
         var size = new Vector2(64, 64);
         var button = icon != null
-            ? IconButton(canvas, name, icon, TopRight, offset, size, CornerButton, onClick)
-            : Button(canvas, name, caption, TopRight, offset, size, CornerButton, onClick, 30, Ink);
+            ? IconButton(canvas, name, icon, corner, offset, size, CornerButton, onClick)
+            : Button(canvas, name, caption, corner, offset, size, CornerButton, onClick, 30, Ink);
         var image = button.Owner.GetComponent<Image>()!;
         image.CornerRadius = 32;
         image.Shadow = new Color(0, 0, 0, 60);
@@ -123,7 +124,9 @@ public static class ComfortsScreens
         (panel.musicBar, panel.txtMusic) = VolumeRow(Row("Music"), "Music", panel.ChangeMusic);
         panel.muteToggle = ToggleRow(Row("Mute"), "Mute all sound", panel.ToggleMute);
         panel.fullscreenToggle = ToggleRow(Row("Full Screen"), "Full screen (F11)", panel.ToggleFullscreen);
-        panel.txtUiScale = StepperRow(Row("UI Scale"), "UI size", panel.ChangeUiScale);
+        var uiScaleRow = Row("UI Scale");
+        panel.txtUiScale = StepperRow(uiScaleRow, "UI size", panel.ChangeUiScale);
+        panel.txtUiScaleFit = FitHint(uiScaleRow);
         panel.reducedMotionToggle = ToggleRow(Row("Reduced Motion"), "Reduced motion", panel.ToggleReducedMotion);
         panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe);
 
@@ -166,6 +169,17 @@ public static class ComfortsScreens
         var value = Label(row, "Value", "", Right, new Vector2(-60, 0), new Vector2(110, 44), 28, Ink, bold: true);
         Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
         return value;
+    }
+
+    // A small line under the row's name, with the room to its controls.
+    private static Label FitHint(RectTransform row)
+    {
+        var name = row.Owner.Transform.Find("Label")!.Owner.GetComponent<RectTransform>()!;
+        name.AnchoredPosition = new Vector2(10, -9);
+        name.SizeDelta = new Vector2(262, 34);
+        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(300, 22), 18, HintInk, TextAlignment.Left, bold: true);
+        hint.ShrinkToFit = true;
+        return hint;
     }
 
     private static Toggle ToggleRow(RectTransform row, string text, Action flip)

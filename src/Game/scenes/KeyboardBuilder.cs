@@ -18,10 +18,16 @@ public static class KeyboardBuilder
     public static readonly Color DoneKeyColor = new(10, 122, 255);
     public static readonly Color CaptionColor = new(20, 22, 28);
 
+    public const float DefaultKeyHeight = 52, DefaultRowGap = 9, DefaultTopPadding = 12;
+
+    /// <summary>The height of the keyboard's panel: five rows of keys with padding above and below.</summary>
+    public static float PanelHeight(float keyHeight = DefaultKeyHeight, float rowGap = DefaultRowGap, float topPadding = DefaultTopPadding) =>
+        topPadding * 2 + 5 * keyHeight + 4 * rowGap;
+
     public static TextKeyboard Build(Component parent, KeyboardConfiguration[] pages, float rowWidth = 1000, float spacing = 8,
-        float keyHeight = 52, float rowGap = 9, float topPadding = 12)
+        float keyHeight = DefaultKeyHeight, float rowGap = DefaultRowGap, float topPadding = DefaultTopPadding)
     {
-        var panelHeight = topPadding * 2 + 5 * keyHeight + 4 * rowGap;
+        var panelHeight = PanelHeight(keyHeight, rowGap, topPadding);
         var panel = UiBuilder.Panel(parent, "Keyboard", UiBuilder.Bottom, Vector2.Zero, new Vector2(0, panelHeight), PanelColor, radius: 0);
         var rt = panel.RectTransform!;
         rt.AnchorMin = new Vector2(0, 1);

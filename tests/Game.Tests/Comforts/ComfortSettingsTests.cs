@@ -106,6 +106,16 @@ public sealed class ComfortSettingsTests : IDisposable
         Assert.Equal(expected / 100f, Canvas.UserScale, 4);
     }
 
+    // The settings panel says so when the window has room for less than the chosen UI size.
+    [Theory]
+    [InlineData(150, 1.0909f, "109% fits this window")]
+    [InlineData(150, 1.15f, "115% fits this window")]
+    [InlineData(120, 1.2f, "")]
+    [InlineData(100, 1f, "")]
+    [InlineData(90, 0.9f, "")]
+    public void The_ui_size_hint_names_what_the_window_has_room_for(int chosen, float effective, string hint) =>
+        Assert.Equal(hint, SettingsPanel.UiScaleFitHint(chosen, effective));
+
     [Fact]
     public void Volumes_and_mute_reach_the_sound_output()
     {

@@ -3,6 +3,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
@@ -89,6 +90,8 @@ public class RaceScreensTests
         r.Host.RunUntil(() => r.State == GameState.RESULTS, "the results");
 
         Assert.True(r.Ui.objGuessingResults!.ActiveSelf);
+        // The five-blocks offer gives its spot to the praise for a long answer.
+        Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
         var rows = new[] { (r.Ui.txtGueess1!, r.Ui.txtLenght1!), (r.Ui.txtGueess2!, r.Ui.txtLenght2!), (r.Ui.txtGueess3!, r.Ui.txtLenght3!) };
         var shown = animals.words.ToDictionary(w => BotAnswerPicker.Shown(w, new Engine.Services.CultureTextServices()), w => w.Length);
         foreach (var (answer, length) in rows)
@@ -189,5 +192,29 @@ public class RaceScreensTests
         r.Host.RunUntil(() => r.State == GameState.GUESSING, "the second prompt", 60 * 60);
         Assert.True(r.Ui.objGuessingScreen.ActiveSelf);
         Assert.True(GameManager.instance!.userInputField!.IsFocused);
+    }
+
+    [Fact]
+    public void A_won_race_takes_no_more_answers_beneath_the_winning_screen()
+    {
+        using var r = new Race();
+        r.StartRace();
+        // The last bot has fallen: the next prompt finds the player alone.
+        DataStorage.aliveNum = 1;
+        GameManager.instance!.UpdateGameState(GameState.GUESSING);
+        var points = StoredSettings.GetInt(StoredKeys.Points);
+
+        Assert.True(r.Ui.winScreen!.ActiveSelf);
+        Assert.False(TextKeyboard.instance!.isActive);
+        Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
+
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.Advance(30);
+
+        Assert.Equal(GameState.GUESSING, r.State);
+        Assert.True(r.Ui.winScreen.ActiveSelf);
+        Assert.False(r.Ui.objLosingScreen!.ActiveSelf);
+        Assert.Equal(points, StoredSettings.GetInt(StoredKeys.Points));
     }
 }

@@ -88,7 +88,12 @@ public class GuessingScreenTests
         {
             Assert.True(rect.X >= 0 && rect.Right <= Canvas.ReferenceWidth && rect.Y >= 0, $"{name} leaves the screen: {rect}");
             Assert.True(rect.Bottom <= keyboardTop, $"{name} reaches under the keyboard: {rect}, keyboard top {keyboardTop}");
-            foreach (var other in others) Assert.False(Overlap(rect, other.Rect), $"{name} overlaps {other.Name}");
+            foreach (var other in others)
+            {
+                // The praise takes the five-blocks offer's spot: the offer stands while typing, the praise over the results.
+                if ((name, other.Name) == ("praise", "+5 blocks")) continue;
+                Assert.False(Overlap(rect, other.Rect), $"{name} overlaps {other.Name}");
+            }
         }
         for (var i = 0; i < ours.Length; i++)
             for (var j = i + 1; j < ours.Length; j++)

@@ -21,12 +21,22 @@ public static class GuessingScreenSetup
     private static readonly Color Gold = new(255, 196, 40);
     private static readonly Color HelpBackground = new(255, 255, 255, 235);
 
+    private const float PromptInset = 140;
+    private const float AnswerWidth = 500;
+    private const float HelpTop = 186;
+    // Half the answer field, the verdict mark beside it and a gap.
+    private const float HelpGapToAnswer = AnswerWidth / 2 + 76 + 14;
+
     public static void Build(WorldSceneContext ctx)
     {
         var round = ctx.Round;
         var screen = GuessingScreen(ctx);
 
-        var prompt = Panel(screen, "Prompt", Top, new Vector2(0, 96), new Vector2(1000, 80), round.orange, radius: 24);
+        // The prompt bar spans the width between the side columns (the X2 badge, the pause button).
+        var prompt = Panel(screen, "Prompt", Top, new Vector2(0, 96), new Vector2(0, 80), round.orange, radius: 24);
+        prompt.RectTransform!.AnchorMin = Vector2.Zero;
+        prompt.RectTransform.AnchorMax = new Vector2(1, 0);
+        prompt.RectTransform.SizeDelta = new Vector2(-2 * PromptInset, 80);
         prompt.Shadow = new Color(0, 0, 0, 60);
         round.questionBackgorund = prompt;
         var promptText = Label(prompt, "Prompt Text", "", Center, Vector2.Zero, new Vector2(960, 68), 38, Color.White, bold: true);
@@ -34,13 +44,13 @@ public static class GuessingScreenSetup
         promptText.Shadow = new Color(0, 0, 0, 90);
         round.questionText = promptText;
 
-        var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(600, 66), round.orange, Color.White, 38);
+        var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(AnswerWidth, 66), round.orange, Color.White, 38);
         field.Owner.GetComponent<Image>()!.OutlineColor = new Color(255, 255, 255, 200);
         field.Owner.GetComponent<Image>()!.OutlineWidth = 3;
         round.userInputField = field;
         round.myInputBackground = field.Owner.GetComponent<Image>();
 
-        var counter = Panel(screen, "Length Counter", Top, new Vector2(344, 193), new Vector2(64, 60), Color.White, radius: 30);
+        var counter = Panel(screen, "Length Counter", Top, new Vector2(AnswerWidth / 2 + 44, 193), new Vector2(64, 60), Color.White, radius: 30);
         counter.Shadow = new Color(0, 0, 0, 50);
         counter.RaycastTarget = false;
         round.myWordLenght = Label(counter, "Length", "0", Center, Vector2.Zero, new Vector2(56, 52), 32, CounterIdle, bold: true);
@@ -83,16 +93,18 @@ public static class GuessingScreenSetup
 
     private static SceneObject PraisePanel(RectTransform screen)
     {
-        // It shows after an accepted answer and the report button after a rejected one, so they share the spot.
-        var panel = Panel(screen, "Amazing Panel", Top, new Vector2(0, 268), new Vector2(420, 112), Gold, radius: 28);
+        // It shows over the results in the right-hand column, where the five-blocks offer stands while typing;
+        // the report button and the verdict line keep the spot under the answer field.
+        var panel = Panel(screen, "Amazing Panel", TopRight, new Vector2(-20, 186), new Vector2(170, 86), Gold, radius: 24);
         panel.OutlineColor = Color.White;
         panel.OutlineWidth = 4;
         panel.Shadow = new Color(0, 0, 0, 70);
         panel.RaycastTarget = false;
-        var title = Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 10), new Vector2(380, 54), 46, Color.White, bold: true);
+        var title = Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Color.White, bold: true);
         title.Shadow = new Color(160, 90, 0, 160);
-        Image(panel, "Coin", Top, new Vector2(-36, 64), new Vector2(36, 36), Sprites.Coin);
-        Label(panel, "Bonus", "+" + GameManager.LongWordBonus, Top, new Vector2(34, 62), new Vector2(90, 40), 32, Ink, TextAlignment.Left, bold: true);
+        title.ShrinkToFit = true;
+        Image(panel, "Coin", Top, new Vector2(-30, 48), new Vector2(30, 30), Sprites.Coin);
+        Label(panel, "Bonus", "+" + GameManager.LongWordBonus, Top, new Vector2(30, 46), new Vector2(80, 34), 28, Ink, TextAlignment.Left, bold: true);
         panel.Owner.SetActive(false);
         return panel.Owner;
     }
@@ -100,12 +112,25 @@ public static class GuessingScreenSetup
     // Shown over the race during the first race of the first launch; it never takes a tap.
     private static SceneObject HelpOverlay(Canvas canvas)
     {
-        var panel = Panel(canvas, "Help", TopLeft, new Vector2(20, 196), new Vector2(300, 150), HelpBackground, radius: 22);
+        // From the left edge to the verdict mark left of the answer field, and from under the prompt down
+        // to the keyboard's top edge: it grows and shrinks with the canvas and never covers either.
+        var panel = Panel(canvas, "Help", TopLeft, Vector2.Zero, Vector2.Zero, HelpBackground, radius: 22);
+        var rt = panel.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(0.5f, 1);
+        rt.Pivot = Vector2.Zero;
+        rt.SizeDelta = new Vector2(-(20 + HelpGapToAnswer), -(HelpTop + KeyboardBuilder.PanelHeight() + 10));
+        rt.AnchoredPosition = new Vector2(20, HelpTop);
         panel.Shadow = new Color(0, 0, 0, 60);
         panel.RaycastTarget = false;
-        Label(panel, "Title", "HOW TO PLAY", Top, new Vector2(0, 10), new Vector2(270, 34), 26, SkipColor, bold: true);
+        var title = Label(panel, "Title", "HOW TO PLAY", Top, new Vector2(0, 10), new Vector2(0, 34), 26, SkipColor, bold: true);
+        title.RectTransform!.AnchorMin = Vector2.Zero;
+        title.RectTransform.AnchorMax = new Vector2(1, 0);
+        title.RectTransform.SizeDelta = new Vector2(-16, 34);
+        title.ShrinkToFit = true;
         var body = Label(panel, "Steps", "Type a word that fits the category.\nEvery letter becomes a block of your bridge.\nLonger words, longer bridges: keep clear of the sharks!",
-            Top, new Vector2(0, 46), new Vector2(276, 96), 18, Ink, TextAlignment.Top);
+            Top, Vector2.Zero, Vector2.Zero, 18, Ink, TextAlignment.Top);
+        body.RectTransform!.Stretch(12, 46, 12, 10);
         body.Wrap = true;
         body.ShrinkToFit = true;
         panel.Owner.SetActive(false);

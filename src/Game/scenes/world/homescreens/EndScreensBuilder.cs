@@ -22,7 +22,7 @@ internal static class EndScreensBuilder
     private static void Losing(Canvas screens, UImanager ui)
     {
         var screen = HomeStyle.Backdrop(screens, "objLosingScreen");
-        var card = HomeStyle.CardPanel(screen, "Card", UiBuilder.Center, new Vector2(0, 20), new Vector2(580, 600));
+        var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, new Vector2(0, 20), new Vector2(580, 600));
         HomeStyle.Title(card, "Title", "YOU FELL IN!", UiBuilder.Top, new Vector2(0, 22), new Vector2(520, 64), 54, HomeStyle.Red);
         HomeStyle.Text(card, "Place", "YOUR PLACE", UiBuilder.Top, new Vector2(0, 92), new Vector2(300, 28), 22, HomeStyle.InkSoft, bold: true);
         ui.firstMedal = Medal(card, "firstMedal", Sprites.MedalGold);
@@ -66,7 +66,7 @@ internal static class EndScreensBuilder
     private static void Winning(Canvas screens, UImanager ui)
     {
         var screen = HomeStyle.Backdrop(screens, "winScreen", new Color(40, 30, 10, 160));
-        var card = HomeStyle.CardPanel(screen, "Card", UiBuilder.Center, new Vector2(0, 20), new Vector2(580, 600));
+        var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, new Vector2(0, 20), new Vector2(580, 600));
         HomeStyle.Title(card, "Title", "YOU WON!", UiBuilder.Top, new Vector2(0, 22), new Vector2(520, 70), 62, HomeStyle.Orange);
         foreach (var side in new[] { -1, 1 })
             UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(side * 150, 150), new Vector2(56, 56), Sprites.Star);
@@ -84,7 +84,7 @@ internal static class EndScreensBuilder
     private static void BonusOffer(Canvas screens, UImanager ui)
     {
         var screen = HomeStyle.Backdrop(screens, "bonusRequestpanel");
-        var card = HomeStyle.CardPanel(screen, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(580, 520));
+        var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(580, 520));
         UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(0, 18), new Vector2(84, 84), Sprites.Star);
         HomeStyle.Title(card, "Title", "BONUS LEVEL", UiBuilder.Top, new Vector2(0, 104), new Vector2(520, 58), 50, HomeStyle.Purple);
         var pitch = HomeStyle.Text(card, "Pitch", "Answer 5 quick questions and run through the right doors to win up to 450 coins!",

@@ -14,6 +14,10 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// </summary>
 internal static class HomeMenuBuilder
 {
+    // The world arrows stand this far from the title's middle: close enough that the top row keeps
+    // clear of the coin counter and the league badge on the narrowest canvas a UI scale allows.
+    private const float ArrowOffset = 225;
+
     public static SceneObject Build(WorldSceneContext ctx, Canvas screens, UImanager ui, SceneObject coinCounter, Action openShop)
     {
         var home = UiBuilder.Fill(screens, "Home");
@@ -30,18 +34,18 @@ internal static class HomeMenuBuilder
 
     private static void WorldTitle(WorldSceneContext ctx, RectTransform home)
     {
-        var title = HomeStyle.CardPanel(home, "WorldTitle", UiBuilder.Top, new Vector2(0, 16), new Vector2(420, 78), radius: 39);
+        var title = HomeStyle.CardPanel(home, "WorldTitle", UiBuilder.Top, new Vector2(0, 16), new Vector2(360, 78), radius: 39);
         HomeStyle.Text(title, "WorldNumber", ctx.AdsOnly ? "ARCADE" : $"WORLD {ctx.WorldIndex + 1}", UiBuilder.Top, new Vector2(0, 6),
             new Vector2(300, 24), 20, HomeStyle.InkSoft, bold: true);
-        HomeStyle.Title(title, "WorldName", ctx.Look.Name.ToUpperInvariant(), UiBuilder.Bottom, new Vector2(0, -6), new Vector2(380, 46), 38,
+        HomeStyle.Title(title, "WorldName", ctx.Look.Name.ToUpperInvariant(), UiBuilder.Bottom, new Vector2(0, -6), new Vector2(330, 46), 38,
             HomeStyle.Ink);
 
         // An arrow is offered only where the build list holds the neighbouring world.
         if (HasNeighbour(ctx, -1))
-            UiBuilder.IconButton(home, "WorldLeft", Sprites.ArrowLeft, UiBuilder.Top, new Vector2(-262, 20), new Vector2(70, 70), HomeStyle.Blue,
+            UiBuilder.IconButton(home, "WorldLeft", Sprites.ArrowLeft, UiBuilder.Top, new Vector2(-ArrowOffset, 20), new Vector2(70, 70), HomeStyle.Blue,
                 ChangeScene.ToLeft);
         if (HasNeighbour(ctx, +1))
-            UiBuilder.IconButton(home, "WorldRight", Sprites.ArrowRight, UiBuilder.Top, new Vector2(262, 20), new Vector2(70, 70), HomeStyle.Blue,
+            UiBuilder.IconButton(home, "WorldRight", Sprites.ArrowRight, UiBuilder.Top, new Vector2(ArrowOffset, 20), new Vector2(70, 70), HomeStyle.Blue,
                 ChangeScene.ToRight);
     }
 
@@ -147,15 +151,18 @@ internal static class HomeMenuBuilder
     private static void Lock(WorldSceneContext ctx, UImanager ui, RectTransform home)
     {
         if (LeagueRanks.UnlockPoints(ctx.Scene.Index) is not { } needed || ctx.AdsOnly) return;
-        var panel = HomeStyle.CardPanel(home, "lockPanel", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(560, 250),
+        // As wide as the start it covers, so it keeps clear of the coin mine and the offers on a narrow canvas.
+        var panel = HomeStyle.CardPanel(home, "lockPanel", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(400, 250),
             new Color(28, 36, 70, 250));
-        UiBuilder.Image(panel, "Lock", UiBuilder.Left, new Vector2(28, -10), new Vector2(110, 110), Sprites.Lock);
-        HomeStyle.Title(panel, "Caption", "LOCKED", UiBuilder.TopLeft, new Vector2(160, 40), new Vector2(360, 56), 48, Color.White);
+        UiBuilder.Image(panel, "Lock", UiBuilder.TopLeft, new Vector2(30, 22), new Vector2(90, 90), Sprites.Lock);
+        HomeStyle.Title(panel, "Caption", "LOCKED", UiBuilder.TopLeft, new Vector2(136, 38), new Vector2(240, 56), 48, Color.White);
         var rank = LeagueRanks.UnlockRank(ctx.Scene.Index)!.Value;
-        HomeStyle.Text(panel, "Need", $"Reach {needed} league points", UiBuilder.TopLeft, new Vector2(160, 104), new Vector2(370, 34), 28,
-            new Color(220, 228, 255), TextAlignment.Left, bold: true);
-        HomeStyle.Text(panel, "Rank", $"({rank.ToString().ToUpperInvariant()} league) to race here", UiBuilder.TopLeft, new Vector2(160, 142),
-            new Vector2(370, 30), 24, new Color(190, 200, 235), TextAlignment.Left);
+        var need = HomeStyle.Text(panel, "Need", $"Reach {needed} league points", UiBuilder.Top, new Vector2(0, 130), new Vector2(360, 36), 28,
+            new Color(220, 228, 255), bold: true);
+        need.ShrinkToFit = true;
+        var where = HomeStyle.Text(panel, "Rank", $"({rank.ToString().ToUpperInvariant()} league) to race here", UiBuilder.Top, new Vector2(0, 172),
+            new Vector2(360, 32), 24, new Color(190, 200, 235));
+        where.ShrinkToFit = true;
         ui.lockPanel = panel.Owner;
     }
 }

@@ -29,6 +29,14 @@ internal static class HomeStyle
         return panel;
     }
 
+    /// <summary>A card that a screen shows on its own (results, race end, shop): it shrinks to stay whole on a small canvas.</summary>
+    public static Panel ScreenCard(Component parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var card = CardPanel(parent, name, anchor, offset, size);
+        card.Owner.AddComponent<FitToCanvas>();
+        return card;
+    }
+
     /// <summary>A bold title line.</summary>
     public static Label Title(Component parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize, Color color)
     {

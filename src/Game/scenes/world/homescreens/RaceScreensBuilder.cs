@@ -23,7 +23,7 @@ internal static class RaceScreensBuilder
     private static void Searching(Canvas screens, UImanager ui)
     {
         var panel = HomeStyle.Backdrop(screens, "objSearchingForPlayers");
-        var card = HomeStyle.CardPanel(panel, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(520, 290));
+        var card = HomeStyle.ScreenCard(panel, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(520, 290));
         HomeStyle.Text(card, "Caption", "FINDING PLAYERS", UiBuilder.Top, new Vector2(0, 26), new Vector2(440, 32), 26, HomeStyle.InkSoft, bold: true);
         ui.txtConnecting = HomeStyle.Title(card, "txtConnecting", "CONNECTING.", UiBuilder.Top, new Vector2(0, 66), new Vector2(440, 60), 50,
             HomeStyle.Ink);
@@ -39,8 +39,8 @@ internal static class RaceScreensBuilder
 
     private static void Results(Canvas screens, UImanager ui)
     {
-        var card = HomeStyle.CardPanel(screens, "objGuessingResults", UiBuilder.Bottom, new Vector2(0, -14), new Vector2(720, 326));
-        HomeStyle.Title(card, "Title", "THE OTHERS ANSWERED", UiBuilder.Top, new Vector2(0, 16), new Vector2(640, 44), 34, HomeStyle.Ink);
+        var card = HomeStyle.ScreenCard(screens, "objGuessingResults", UiBuilder.Bottom, new Vector2(0, -14), new Vector2(680, 300));
+        HomeStyle.Title(card, "Title", "THE OTHERS ANSWERED", UiBuilder.Top, new Vector2(0, 12), new Vector2(620, 44), 34, HomeStyle.Ink);
         var rows = new (Label Answer, Label Length)[3];
         for (var i = 0; i < 3; i++) rows[i] = Row(card, i);
         (ui.txtGueess1, ui.txtLenght1) = rows[0];
@@ -53,7 +53,7 @@ internal static class RaceScreensBuilder
     // One bot's row: its name, its answer (the bot lays one block per character shown) and the length.
     private static (Label Answer, Label Length) Row(Panel card, int i)
     {
-        var row = UiBuilder.Panel(card, $"AnswerPanel{i + 1}", UiBuilder.Top, new Vector2(0, 72 + i * 84), new Vector2(670, 72),
+        var row = UiBuilder.Panel(card, $"AnswerPanel{i + 1}", UiBuilder.Top, new Vector2(0, 62 + i * 76), new Vector2(650, 66),
             HomeStyle.CardSoft, 22);
         row.RaycastTarget = false;
         var seat = UiBuilder.Panel(row, "Seat", UiBuilder.Left, new Vector2(10, 0), new Vector2(52, 52), seatColours[i + 1], 26);
@@ -75,14 +75,15 @@ internal static class RaceScreensBuilder
 
     private static void FiveBlocks(Canvas screens, UImanager ui)
     {
-        var button = UiBuilder.Button(screens, "plusFiveBlocks", "", UiBuilder.Right, new Vector2(-24, -40), new Vector2(200, 104),
+        // In the right-hand column under the skip offer and the pause button, above the keyboard's top edge.
+        var button = UiBuilder.Button(screens, "plusFiveBlocks", "", UiBuilder.TopRight, new Vector2(-20, 186), new Vector2(170, 86),
             HomeStyle.Orange, ui.BoughtFiveBlocks);
         button.GetComponent<Image>()!.Shadow = HomeStyle.Shadow;
-        HomeStyle.Title(button, "Caption", "+5 BLOCKS", UiBuilder.Top, new Vector2(0, 10), new Vector2(184, 40), 32, Color.White);
-        var price = UiBuilder.Panel(button, "Price", UiBuilder.Bottom, new Vector2(0, -10), new Vector2(120, 40), new Color(255, 255, 255, 80), 20);
+        HomeStyle.Title(button, "Caption", "+5 BLOCKS", UiBuilder.Top, new Vector2(0, 6), new Vector2(156, 36), 28, Color.White);
+        var price = UiBuilder.Panel(button, "Price", UiBuilder.Bottom, new Vector2(0, -8), new Vector2(110, 34), new Color(255, 255, 255, 80), 17);
         price.RaycastTarget = false;
-        UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(6, 0), new Vector2(32, 32), Sprites.Coin);
-        HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(), UiBuilder.Right, new Vector2(-10, 0), new Vector2(70, 34), 26,
+        UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(5, 0), new Vector2(28, 28), Sprites.Coin);
+        HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(), UiBuilder.Right, new Vector2(-9, 0), new Vector2(64, 30), 24,
             Color.White, TextAlignment.Right, bold: true);
         ui.plusFiveBlocks = button.Owner;
         button.Owner.SetActive(false);

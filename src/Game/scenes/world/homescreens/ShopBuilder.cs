@@ -19,7 +19,7 @@ internal static class ShopBuilder
     public static Store Build(WorldSceneContext ctx, Canvas screens, UImanager ui, Action closeShop)
     {
         var screen = UiBuilder.Fill(screens, "Shop");
-        var card = HomeStyle.CardPanel(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 20), new Vector2(640, 640));
+        var card = HomeStyle.ScreenCard(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 20), new Vector2(640, 640));
         var store = card.Owner.AddComponent<Store>();
         store.characterTemplates = ctx.Race.characterTemplates;
 
