@@ -39,9 +39,15 @@ internal sealed class FrameRenderer : IDisposable
         if (camera == null) Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, skyTop.ToRaylib(), sky.ToRaylib());
         else
         {
-            scene.Draw(world, camera, screen, skyTop, sky);
-            meshes = scene.MeshesDrawn;
-            worldText.Draw(world, camera, screen);
+            // What lies behind opaque UI bands is never seen; the 3D pass leaves those rows out.
+            var (top, bottom) = UiCover.HiddenRows(world, screen);
+            var shown = (int)screen.Y - top - bottom;
+            if (shown > 0)
+            {
+                scene.Draw(world, camera, screen, skyTop, sky, top, shown);
+                meshes = scene.MeshesDrawn;
+                worldText.Draw(world, camera, screen);
+            }
         }
         ui.Draw(world);
         LastFrame = new FrameCounts(meshes, painter.GlyphsDrawn);

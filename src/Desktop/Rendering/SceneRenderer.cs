@@ -60,8 +60,20 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
     public int MeshesDrawn { get; private set; }
 
-    /// <summary>Draws the shapes, and the sky gradient from <paramref name="skyTop"/> to <paramref name="skyBottom"/> behind them.</summary>
-    public void Draw(World world, ECamera camera, Vector2 screen, EColor skyTop, EColor skyBottom)
+    /// <summary>
+    /// Draws the shapes, and the sky gradient from <paramref name="skyTop"/> to <paramref name="skyBottom"/>
+    /// behind them, in the <paramref name="rows"/> pixel rows from <paramref name="firstRow"/> down
+    /// (the rest of the window is left as it is).
+    /// </summary>
+    public void Draw(World world, ECamera camera, Vector2 screen, EColor skyTop, EColor skyBottom, int firstRow, int rows)
+    {
+        var clipped = firstRow > 0 || rows < (int)screen.Y;
+        if (clipped) Raylib.BeginScissorMode(0, firstRow, (int)MathF.Ceiling(screen.X), rows);
+        DrawShapes(world, camera, screen, skyTop, skyBottom);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    private void DrawShapes(World world, ECamera camera, Vector2 screen, EColor skyTop, EColor skyBottom)
     {
         MeshesDrawn = 0;
         var t = camera.Transform;

@@ -43,16 +43,27 @@ internal sealed class UiRenderer
         foreach (var canvas in canvases) DrawTree(canvas.Owner, UiAffine.Identity, canvas.Scale);
     }
 
-    private void DrawTree(SceneObject obj, UiAffine affine, float scale)
+    /// <summary>
+    /// Whether an element is shown at all, and if so the mapping its rectangle is drawn with: its
+    /// parents' mapping after its own scale about its pivot (a canvas's own scale is the canvas scale).
+    /// </summary>
+    internal static bool Enter(SceneObject obj, ref UiAffine affine, out RectTransform? rt)
     {
-        if (!obj.ActiveSelf) return;
-        var rt = obj.GetComponent<RectTransform>();
+        rt = null;
+        if (!obj.ActiveSelf) return false;
+        rt = obj.GetComponent<RectTransform>();
         if (rt != null && obj.GetComponent<Canvas>() == null)
         {
             var s = obj.Transform.LocalScale;
-            if (s.X == 0 || s.Y == 0) return;
+            if (s.X == 0 || s.Y == 0) return false;
             affine = affine.Then(new Vector2(s.X, s.Y), rt.PivotPoint);
         }
+        return true;
+    }
+
+    private void DrawTree(SceneObject obj, UiAffine affine, float scale)
+    {
+        if (!Enter(obj, ref affine, out var rt)) return;
         if (rt != null)
         {
             var rect = ToPixels(affine.Apply(rt.Rect), scale);
@@ -73,7 +84,7 @@ internal sealed class UiRenderer
         if (rt != null && obj.GetComponent<InputField>() is { Enabled: true } field) DrawFieldExtras(field, scale);
     }
 
-    private static Rectangle ToPixels(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+    internal static Rectangle ToPixels(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
     private void DrawImage(Image image, SceneObject obj, Rectangle rect, float pixelsPerUnit)
     {
