@@ -107,6 +107,22 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_close_up_in_the_shop_hides_the_name_tag_of_every_character_shown_until_the_shop_closes()
+    {
+        using var f = OpenShop();
+        bool TagShown() => CharacterLayout.NameTag(f.Host.World.FindWithTag(Tags.Player))!.ActiveSelf;
+        Assert.False(TagShown());
+
+        f.Press(Skin(f, 11)); // a new character is put on show
+        f.Host.Step();
+        Assert.False(TagShown());
+
+        f.Press("Close");
+        f.Host.Step();
+        Assert.True(TagShown());
+    }
+
+    [Fact]
     public void Equipping_a_skin_puts_its_character_on_the_home_screen_for_the_race()
     {
         using var f = OpenShop();
@@ -182,6 +198,21 @@ public class ShopTests
         Assert.Equal(5000, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.Owned(2, false)));
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.Owned(4, true)));
+    }
+
+    [Fact]
+    public void Opening_the_shop_lays_the_block_list_where_the_skin_list_is()
+    {
+        using var f = new HomeFixture();
+        var clothes = f.Store.clothesScroll!.GetComponent<RectTransform>()!;
+        var blocks = f.Store.blocksScroll!.GetComponent<RectTransform>()!;
+        clothes.AnchoredPosition += new System.Numerics.Vector2(40, -30);
+        Assert.NotEqual(clothes.Rect, blocks.Rect);
+
+        f.Press("Shop");
+        Assert.Equal(clothes.Rect, blocks.Rect);
+        f.Press("BlocksTab");
+        Assert.Equal(clothes.Rect, blocks.Rect);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ internal static class ShopBuilder
     public static Store Build(WorldSceneContext ctx, Canvas screens, UImanager ui, Action closeShop)
     {
         var screen = UiBuilder.Fill(screens, "Shop");
+        screen.Owner.AddComponent<ShopNameTagHider>();
         var card = HomeStyle.ScreenCard(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 20), new Vector2(640, 640));
         var store = card.Owner.AddComponent<Store>();
         store.characterTemplates = ctx.Race.characterTemplates;
