@@ -73,6 +73,10 @@ public sealed class Store : Component
             if (IsOwned(i, blockStyle: false)) ShowOwnedLook(objButtons[i]);
         for (var i = 0; i < BobjButtons.Length; i++)
             if (IsOwned(i, blockStyle: true)) ShowOwnedLook(BobjButtons[i]);
+
+        // Both lists occupy the same place on the panel, whichever of them shows.
+        if (blocksScroll?.GetComponent<RectTransform>() is { } blocks && clothesScroll?.GetComponent<RectTransform>() is { } clothes)
+            blocks.SetCanvasPosition(clothes.CanvasPosition);
     }
 
     /// <summary>An item button of either list was pressed.</summary>

@@ -6,6 +6,8 @@ using SharkSpell.Engine.UI;
 
 namespace SharkSpell.Desktop.Tests.Rendering;
 
+// These run a world, and the running world is class-wide, so they run with nothing beside them.
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class UiCoverTests
 {
     /// <summary>One panel on a canvas and how it is dressed.</summary>

@@ -201,6 +201,21 @@ public class ShopTests
     }
 
     [Fact]
+    public void Opening_the_shop_lays_the_block_list_where_the_skin_list_is()
+    {
+        using var f = new HomeFixture();
+        var clothes = f.Store.clothesScroll!.GetComponent<RectTransform>()!;
+        var blocks = f.Store.blocksScroll!.GetComponent<RectTransform>()!;
+        clothes.AnchoredPosition += new System.Numerics.Vector2(40, -30);
+        Assert.NotEqual(clothes.Rect, blocks.Rect);
+
+        f.Press("Shop");
+        Assert.Equal(clothes.Rect, blocks.Rect);
+        f.Press("BlocksTab");
+        Assert.Equal(clothes.Rect, blocks.Rect);
+    }
+
+    [Fact]
     public void Reopening_the_shop_shows_the_skins_again()
     {
         using var f = OpenShop();

@@ -25,11 +25,7 @@ public class ScreenLayoutTests
     [MemberData(nameof(Windows))]
     public void Every_screen_is_whole_and_clear_of_itself(int width, int height, int uiScale)
     {
-        using var host = new GameHost(GameScenes.BuildList(), seed: 3);
-        host.World.ScreenSize = new Vector2(width, height);
-        host.Start(0);
-        ComfortSettings.UiScale = uiScale;
-        host.Step();
+        using var host = Open(0, width, height, uiScale);
         var look = new ScreenInspector(host.World);
         var ui = UImanager.Instance!;
         var round = GameManager.instance!;
@@ -110,11 +106,7 @@ public class ScreenLayoutTests
     [InlineData(1280, 720, 100)]
     public void A_locked_world_keeps_its_lock_clear_of_the_side_cards(int width, int height, int uiScale)
     {
-        using var host = new GameHost(GameScenes.BuildList(), seed: 3);
-        host.World.ScreenSize = new Vector2(width, height);
-        host.Start(1);
-        ComfortSettings.UiScale = uiScale;
-        host.Step();
+        using var host = Open(1, width, height, uiScale);
         var look = new ScreenInspector(host.World);
         var ui = UImanager.Instance!;
         var home = ui.objHome!;
@@ -124,6 +116,17 @@ public class ScreenLayoutTests
         var at = $"locked home, {width}×{height} at {uiScale} %";
         look.AssertInsideWindow(at, parts);
         look.AssertApart(at, parts);
+    }
+
+    // The game started in a world with a window of this size and the UI scale set as the player sets it.
+    private static GameHost Open(int world, int width, int height, int uiScale)
+    {
+        var host = new GameHost(GameScenes.BuildList(), seed: 3);
+        host.World.ScreenSize = new Vector2(width, height);
+        host.Start(world);
+        ComfortSettings.UiScale = uiScale;
+        host.Step();
+        return host;
     }
 
     private static SceneObject? Child(SceneObject root, string name) => root.Transform.Find(name)?.Owner;
