@@ -340,6 +340,9 @@ public sealed class GoAhead : Component
             }
         }
 
+        // The bots' last drops of the round fall at this same moment; a bot whose last block goes
+        // with the player's last drop has fallen before the next prompt checks who is left.
+        yield return Wait.Frame;
         CameraFollow.guessing = true;
         if (!playerWillDie) GameManager.Instance.UpdateGameState(GameState.GUESSING);
     }

@@ -122,6 +122,25 @@ public class CrumbleTests
     }
 
     [Fact]
+    public void When_the_last_bots_fall_on_the_players_last_drop_of_the_round_the_win_comes_with_the_next_prompt()
+    {
+        using var scene = RaceScene.Start();
+        scene.StartRace();
+        scene.PlayRound("TIGER", "ab", "ab", "ab");
+        scene.PlayRound("TIGER", "abc", "abc", "abc");
+        Assert.Equal(4, DataStorage.aliveNum);
+
+        // Third prompt drops 6: every bot has exactly 6 blocks left, the player 13.
+        scene.PlayRound("TIGER", "abc", "abc", "abc");
+
+        Assert.Equal(GameState.GUESSING, scene.State);
+        Assert.Equal(1, DataStorage.aliveNum);
+        Assert.Equal(8 + 6, scene.Race.destoyedBlockNum);
+        Assert.Equal(Character.Dancing, scene.Player.GetComponent<Animator>()!.GetInteger(Character.AnimParameter));
+        Assert.Equal(HapticPattern.HeavyImpact, scene.Services.Haptics.Played.Last());
+    }
+
+    [Fact]
     public void A_rejected_answer_lays_nothing_and_only_the_crumbling_moves_the_round_on_even_when_a_bot_falls_in_it()
     {
         using var scene = RaceScene.Start();
