@@ -125,13 +125,24 @@ public sealed class GameManagerBonus : Component
         World.Current?.LoadScene(DataStorage.worldIndex);
     }
 
+    /// <summary>
+    /// Plays a rewarded video and pays its coins at once, without waiting for the video; with no
+    /// reachable ad manager, or an ad service that fails, neither happens. The world loads in every case.
+    /// </summary>
     public void ReturnHomeWithReward()
     {
-        var ads = FindWithTag(AdManager.SceneTag)?.GetComponent<AdManager>();
-        if (ads != null)
+        try
         {
-            ads.ShowRewarded();
-            StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + CoinsForReward);
+            var ads = FindWithTag(AdManager.SceneTag)?.GetComponent<AdManager>();
+            if (ads != null)
+            {
+                ads.ShowRewarded();
+                StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + CoinsForReward);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Showing the video on leaving the bonus level failed: " + e.Message);
         }
         World.Current?.LoadScene(DataStorage.worldIndex);
     }

@@ -119,7 +119,8 @@ public sealed class AdManager : Component
         if (IsSetUp) ads!.RequestRewardedVideo(_rewardedVideoAdUnits[0]);
     }
 
-    private void OnRewardedVideoLoaded(string adUnitId) => Log.Info($"Rewarded video loaded for {adUnitId}.");
+    // The unit id is a setting of the ad service and stays out of the log.
+    private void OnRewardedVideoLoaded(string adUnitId) => Log.Info("Rewarded video loaded.");
     private void OnRewardedVideoFailed(string adUnitId, string error) => RequestNext();
     private void OnRewardedVideoFailedToPlay(string adUnitId, string error) => RequestNext();
     private void OnRewardedVideoClosed(string adUnitId) => RequestNext();

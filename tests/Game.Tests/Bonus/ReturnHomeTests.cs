@@ -35,16 +35,36 @@ public class ReturnHomeTests
         var services = SharkSpell.Game.Tests.Fakes.FakeServices.Install();
         services.Ads.VideoReady = true;
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
-        var ads = new SceneObject("AdManager") { Tag = SharkSpell.Game.Services.AdManager.SceneTag };
-        var manager = ads.AddComponent<SharkSpell.Game.Services.AdManager>();
-        f.Host.World.Add(ads);
-        manager.OnInitializedSDK();
-        DataStorage.worldIndex = 0;
+        AddStartedAdManager(f);
 
         f.Level.ReturnHomeWithReward();
         Assert.Equal(490, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.NotNull(services.Ads.Showing);
         f.Host.Step();
         Assert.Equal("home", f.Host.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_failing_ad_service_pays_nothing_and_still_takes_the_player_home()
+    {
+        var services = SharkSpell.Game.Tests.Fakes.FakeServices.Install();
+        services.Ads.Broken = true;
+        using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
+        AddStartedAdManager(f);
+
+        f.Level.ReturnHomeWithReward();
+        f.Host.Step();
+        Assert.Equal(40, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal("home", f.Host.World.ActiveSceneName);
+    }
+
+    /// <summary>A live ad manager, found by its tag, with its video unit set up.</summary>
+    private static void AddStartedAdManager(BonusFixture f)
+    {
+        var ads = new SceneObject("AdManager") { Tag = SharkSpell.Game.Services.AdManager.SceneTag };
+        var manager = ads.AddComponent<SharkSpell.Game.Services.AdManager>();
+        f.Host.World.Add(ads);
+        manager.OnInitializedSDK();
+        DataStorage.worldIndex = 0;
     }
 }

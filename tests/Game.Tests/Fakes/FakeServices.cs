@@ -138,7 +138,10 @@ public sealed class FakeRewardedAds : IRewardedAds
         Calls.Add("request " + adUnitId);
     }
 
-    public bool IsRewardedVideoReady(string adUnitId) => VideoReady;
+    /// <summary>Makes the ready query throw, as a broken ad service would.</summary>
+    public bool Broken { get; set; }
+
+    public bool IsRewardedVideoReady(string adUnitId) => Broken ? throw new InvalidOperationException("ad service broken") : VideoReady;
 
     public void ShowRewardedVideo(string adUnitId)
     {

@@ -126,6 +126,20 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void The_developer_log_notes_a_loaded_video_without_its_unit_id()
+    {
+        using var log = new ServiceTestHost.LogCapture();
+        using var rig = new Rig();
+        rig.Ads.LoadVideo();
+        rig.Manager.RewardRequested(RewardKinds.Plus250);
+        rig.Ads.WatchToEnd();
+        rig.Ads.FailLoad();
+
+        Assert.Contains(log.Lines, l => l.Contains("Rewarded video loaded", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(Unit, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Before_the_ad_service_is_ready_requests_do_nothing()
     {
         using var rig = new Rig(startAds: false);
