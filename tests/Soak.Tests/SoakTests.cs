@@ -52,6 +52,9 @@ public class SoakTests
                 inBonus = bonusNow;
                 return AtHome();
             }, $"home after race {stats.Races}", Simulator.FramesPerRaceLimit);
+            // The scene that was just left goes at the end of the frame that loaded home; its routines
+            // leave the scheduler on the next frame, so the sample is taken one frame later.
+            host.Step();
             samples.Add(new Sample(host.World.Roots.Count, host.World.LiveComponents.Count, GameManager.StateChangeSubscriberCount,
                 host.World.Routines.Count, stats.Races % 25 == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
         }

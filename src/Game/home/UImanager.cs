@@ -213,6 +213,9 @@ public sealed class UImanager : Component
             return;
         }
         leaving = true;
+        // The bonus level sends the player home to the world stored here: the one they came from,
+        // also when they reached it with the world arrows rather than by a restart.
+        DataStorage.worldIndex = world.ActiveSceneIndex;
         world.LoadScene(SceneNames.BonusGame);
     }
 

@@ -50,6 +50,21 @@ public class BonusLevelTests
     }
 
     [Fact]
+    public void A_new_play_of_the_level_draws_from_the_whole_bank_again()
+    {
+        using var f = new BonusFixture();
+        f.UntilQuestion(2);
+        f.UntilQuestion(3);
+        Assert.Equal(5, QuestionManager.availableQuestions.Count);
+
+        f.Host.World.LoadScene(SceneNames.BonusGame);
+        f.Host.Step();
+        f.Host.Step();
+        Assert.Equal(1, f.Round.questionNumber);
+        Assert.Equal(7, QuestionManager.availableQuestions.Count);
+    }
+
+    [Fact]
     public void The_player_on_a_wrong_door_falls_the_round_stops_and_the_lose_panel_stays()
     {
         using var f = new BonusFixture();

@@ -171,6 +171,21 @@ public class RaceScreensTests
         Assert.Equal(SceneNames.BonusGame, r.Host.World.ActiveSceneName);
     }
 
+    [Fact]
+    public void The_bonus_level_is_entered_from_the_world_the_player_is_in_and_returns_there()
+    {
+        using var r = new Race();
+        r.Host.World.LoadScene(1); // reached with the world arrow, no restart so far
+        r.Host.Step();
+        DataStorage.aliveNum = 3;
+        r.Ui.LosingScreen();
+        r.Host.Press(Find(r, "noThanks"));
+        r.Host.Press(Find(r, "PlayBonus"));
+
+        Assert.Equal(SceneNames.BonusGame, r.Host.World.ActiveSceneName);
+        Assert.Equal(1, DataStorage.worldIndex);
+    }
+
     private static Button Find(Race r, string name)
     {
         foreach (var root in r.Host.World.Roots)
