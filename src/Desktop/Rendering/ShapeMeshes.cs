@@ -8,7 +8,8 @@ namespace SharkSpell.Desktop.Rendering;
 /// from the full-detail one by more than a third of a pixel, so it looks the same. Every mesh is
 /// indexed with each corner stored once (Raylib's generated ones are welded: corners that share
 /// position, normal and texture point merged), so the GPU shades each corner once rather than once
-/// for every triangle that meets there. Cylinders and cones are <see cref="UprightShapes"/>.
+/// for every triangle that meets there. Cylinders and cones are <see cref="UprightShapes"/>, and most
+/// spheres <see cref="GeodesicSphere"/>s.
 /// </summary>
 internal sealed class ShapeMeshes : IDisposable
 {
@@ -25,8 +26,7 @@ internal sealed class ShapeMeshes : IDisposable
     {
         Cube = Weld(Raylib.GenMeshCube(1, 1, 1));
         Plane = Weld(Raylib.GenMeshPlane(1, 1, 1, 1));
-        // Rings from pole to pole keep the full sphere's ratio to the facets around it (20 to 28).
-        spheres = Levels(slices => Weld(Raylib.GenMeshSphere(0.5f, Math.Max(4, slices * 5 / 7), slices)));
+        spheres = Levels(BuildSphere);
         cylinders = Levels(slices => Upload(UprightShapes.Cylinder(slices)));
         cones = Levels(slices => Upload(UprightShapes.Cone(slices)));
     }
@@ -50,6 +50,18 @@ internal sealed class ShapeMeshes : IDisposable
 
     /// <summary>The largest radius at which a polygon of <paramref name="slices"/> sides strays at most <see cref="MaxOutlineError"/> from its circle.</summary>
     private static float MaxRadius(int slices) => MaxOutlineError / (1 - MathF.Cos(MathF.PI / slices));
+
+    /// <summary>
+    /// A sphere whose outline strays no further than that of a sphere of <paramref name="slices"/>
+    /// facets around and rings from pole to pole in the full sphere's ratio (20 to 28): the
+    /// <see cref="GeodesicSphere"/> that matches it, unless that takes more triangles.
+    /// </summary>
+    private static Mesh BuildSphere(int slices)
+    {
+        var rings = Math.Max(4, slices * 5 / 7);
+        var geodesic = GeodesicSphere.Matching(slices);
+        return geodesic.TriangleCount < 2 * slices * rings ? Upload(geodesic) : Weld(Raylib.GenMeshSphere(0.5f, rings, slices));
+    }
 
     private static Mesh[] Levels(Func<int, Mesh> generate) =>
         CoarseSlices.Prepend(FullSlices).Select(generate).ToArray();
