@@ -2,6 +2,7 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes;
 
 namespace SharkSpell.Game.Tests.Race;
 
@@ -51,5 +52,28 @@ public class RaceStartTests
             Assert.True(bot.enemy.GetComponent<Rigidbody>()!.IsKinematic);
         }
         Assert.Equal(3, scene.World.FindAllWithTag(Tags.Enemy).Count);
+    }
+
+    [Theory]
+    [InlineData(RaceScene.SceneName, false)]
+    [InlineData(SceneNames.AdsOnly, true)]
+    public void Bots_take_one_of_the_first_fourteen_shop_block_styles_except_in_ads_only_where_they_keep_the_scenes(string sceneName, bool keepsSceneStyle)
+    {
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var scene = RaceScene.Start(sceneName, seed: seed);
+            var sceneStyles = scene.Bots.Select(b => b.enemyBox).ToArray();
+            scene.Round.UpdateGameState(GameState.LOADING);
+            scene.Host.Advance(2.9);
+
+            var styles = scene.Race.blockTemplates;
+            Assert.True(styles.Length > EnemyBoxes.BotBlockStyles);
+            for (var i = 0; i < sceneStyles.Length; i++)
+            {
+                var style = scene.Bots[i].enemyBox;
+                if (keepsSceneStyle) Assert.Same(sceneStyles[i], style);
+                else Assert.InRange(Array.IndexOf(styles, style), 0, EnemyBoxes.BotBlockStyles - 1);
+            }
+        }
     }
 }
