@@ -14,8 +14,8 @@ internal sealed class WorldTextRenderer
     private readonly Fonts fonts;
     private readonly TextPainter painter;
     private readonly List<(float depth, TextMesh text, Vector2 screen)> visible = new();
-    private static readonly IComparer<(float depth, TextMesh text, Vector2 screen)> FarFirst =
-        Comparer<(float depth, TextMesh text, Vector2 screen)>.Create(static (a, b) => b.depth.CompareTo(a.depth));
+    // A comparison rather than a comparer: sorting with a comparer wraps it in a new delegate every time.
+    private static readonly Comparison<(float depth, TextMesh text, Vector2 screen)> FarFirst = static (a, b) => b.depth.CompareTo(a.depth);
 
     public WorldTextRenderer(Fonts fonts, TextPainter painter)
     {
