@@ -66,41 +66,44 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec3 lightDirection;
+        uniform vec3 toLight;
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
         uniform float hazeStart;
-        uniform float hazeEnd;
+        uniform float hazePerUnit;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
-            vec3 toLight = -normalize(lightDirection);
             float sun = max(dot(n, toLight), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            vec3 base = fragColor.rgb;
-            vec3 lit = base * (0.42 + 0.22 * sky + 0.5 * sun);
-            vec3 toView = normalize(viewPosition - fragPosition);
-            float shine = pow(max(dot(n, normalize(toLight + toView)), 0.0), 28.0);
-            lit += vec3(0.10) * shine;
-            float haze = clamp((length(viewPosition - fragPosition) - hazeStart) / max(hazeEnd - hazeStart, 0.001), 0.0, 1.0);
+            vec3 lit = fragColor.rgb * (0.42 + 0.22 * sky + 0.5 * sun);
+            vec3 toEye = viewPosition - fragPosition;
+            float distance = length(toEye);
+            float h = max(dot(n, normalize(toLight + toEye / distance)), 0.0);
+            // The highlight is h to the 28th power, by squaring: h^4 h^8 h^16.
+            float h2 = h * h;
+            float h4 = h2 * h2;
+            float h8 = h4 * h4;
+            lit += vec3(0.10) * (h4 * h8 * (h8 * h8));
+            float haze = clamp((distance - hazeStart) * hazePerUnit, 0.0, 1.0);
             finalColor = vec4(mix(lit, hazeColor, haze * 0.55), fragColor.a);
         }
         """;
 
-    private readonly int lightLoc, viewLoc, hazeColorLoc, hazeStartLoc, hazeEndLoc;
+    private readonly int viewLoc, hazeColorLoc, hazeStartLoc, hazePerUnitLoc;
 
     public unsafe LitShader(bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : SingleVertex, Fragment);
         // Raylib hands instance placements to the attribute found at the model-matrix location.
         if (instanced && IsReady) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceLocation;
-        lightLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         viewLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
         hazeColorLoc = Raylib.GetShaderLocation(Shader, "hazeColor");
         hazeStartLoc = Raylib.GetShaderLocation(Shader, "hazeStart");
-        hazeEndLoc = Raylib.GetShaderLocation(Shader, "hazeEnd");
-        Raylib.SetShaderValue(Shader, lightLoc, Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f)), ShaderUniformDataType.Vec3);
+        hazePerUnitLoc = Raylib.GetShaderLocation(Shader, "hazePerUnit");
+        // The sun shines along (-0.45, -1, 0.35); the shader takes the way back towards it.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "toLight"), -Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f)), ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }
@@ -112,7 +115,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewLoc, cameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, hazeColorLoc, new Vector3(haze.R, haze.G, haze.B) / 255f, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, hazeStartLoc, hazeStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, hazeEndLoc, hazeEnd, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, hazePerUnitLoc, 1 / MathF.Max(hazeEnd - hazeStart, 0.001f), ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
