@@ -2,6 +2,7 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Round;
 using static SharkSpell.Game.Scenes.UiBuilder;
 
@@ -94,14 +95,22 @@ public static class ComfortsScreens
         var card = CardPanel(backdrop, "Card", new Vector2(460, 470));
         Label(card, "Title", "Paused", Top, new Vector2(0, 28), new Vector2(400, 64), 50, Ink, bold: true);
 
-        var column = Group(card, "Buttons", Top, new Vector2(0, 118), new Vector2(360, 320));
+        // The column spans the card less its margins; each button keeps the column's inner width.
+        var column = Group(card, "Buttons", Top, new Vector2(0, 118), new Vector2(0, 320));
+        column.AnchorMin = Vector2.Zero;
+        column.AnchorMax = new Vector2(1, 0);
+        column.SizeDelta = new Vector2(-2 * 50, 320);
         var layout = column.Owner.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 16;
         var size = new Vector2(340, 64);
-        Button(column, "Resume", "Resume", TopLeft, Vector2.Zero, size, Green, menu.Resume, 32);
-        Button(column, "Settings", "Settings", TopLeft, Vector2.Zero, size, Blue, menu.OpenSettings, 32);
-        Button(column, "Home", "Return home", TopLeft, Vector2.Zero, size, Orange, menu.ReturnHome, 32);
-        Button(column, "Quit", "Quit game", TopLeft, Vector2.Zero, size, Coral, menu.Quit, 32);
+        foreach (var button in new[]
+                 {
+                     Button(column, "Resume", "Resume", TopLeft, Vector2.Zero, size, Green, menu.Resume, 32),
+                     Button(column, "Settings", "Settings", TopLeft, Vector2.Zero, size, Blue, menu.OpenSettings, 32),
+                     Button(column, "Home", "Return home", TopLeft, Vector2.Zero, size, Orange, menu.ReturnHome, 32),
+                     Button(column, "Quit", "Quit game", TopLeft, Vector2.Zero, size, Coral, menu.Quit, 32),
+                 })
+            button.Owner.AddComponent<ForceUpdateChildWidth>();
 
         backdrop.Owner.SetActive(false);
         return backdrop.Owner;
