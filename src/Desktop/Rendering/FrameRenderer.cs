@@ -49,7 +49,7 @@ internal sealed class FrameRenderer : IDisposable
                 worldText.Draw(world, camera, screen);
             }
         }
-        ui.Draw(world);
+        ui.Draw(world, screen);
         LastFrame = new FrameCounts(meshes, painter.GlyphsDrawn);
     }
 

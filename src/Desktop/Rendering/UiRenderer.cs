@@ -10,7 +10,8 @@ namespace SharkSpell.Desktop.Rendering;
 /// <summary>
 /// Draws every active canvas, lowest sort order first (equal orders in root order), each tree in
 /// hierarchy order: an element, then its children. Sizes are canvas units times the canvas scale, so
-/// the UI is drawn at the window's own pixel size and text at the matching font size.
+/// the UI is drawn at the window's own pixel size and text at the matching font size. Shapes and
+/// lines of text wholly outside the window (such as a panel slid away off screen) are not drawn.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -27,8 +28,11 @@ internal sealed class UiRenderer
         this.painter = painter;
     }
 
-    public void Draw(World world)
+    private Vector2 screen;
+
+    public void Draw(World world, Vector2 screen)
     {
+        this.screen = screen;
         canvases.Clear();
         var roots = world.Roots;
         for (var r = 0; r < roots.Count; r++)
@@ -74,8 +78,15 @@ internal sealed class UiRenderer
                 if (!c.Enabled || c.IsDestroyed) continue;
                 switch (c)
                 {
-                    case Image image: DrawImage(image, obj, rect, scale * affine.Scale.Y); break;
-                    case Slider slider: DrawSlider(slider, rect, scale * affine.Scale.Y); break;
+                    case Image image:
+                        // A shape reaches past its rectangle by at most its shadow and a button's lip.
+                        var reach = rect.Height * 0.1f + 4 + (image.Shadow is null ? 0 : image.ShadowOffset.Length() * scale * affine.Scale.Y * 2);
+                        if (!Outside(rect.X, rect.Y, rect.Width, rect.Height, reach, screen)) DrawImage(image, obj, rect, scale * affine.Scale.Y);
+                        break;
+                    case Slider slider:
+                        // The handle's disc reaches past the bar by most of the bar's height.
+                        if (!Outside(rect.X, rect.Y, rect.Width, rect.Height, rect.Height + 4, screen)) DrawSlider(slider, rect, scale * affine.Scale.Y);
+                        break;
                     case Label label: DrawLabel(label, rt, affine, scale); break;
                 }
             }
@@ -85,6 +96,19 @@ internal sealed class UiRenderer
     }
 
     internal static Rectangle ToPixels(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    /// <summary>
+    /// Whether a box (its size may be negative where a scale mirrors it), grown by
+    /// <paramref name="margin"/> on every side, lies wholly outside a window of <paramref name="screen"/> pixels.
+    /// </summary>
+    internal static bool Outside(float x, float y, float width, float height, float margin, Vector2 screen)
+    {
+        var left = MathF.Min(x, x + width) - margin;
+        var right = MathF.Max(x, x + width) + margin;
+        var top = MathF.Min(y, y + height) - margin;
+        var bottom = MathF.Max(y, y + height) + margin;
+        return right <= 0 || bottom <= 0 || left >= screen.X || top >= screen.Y;
+    }
 
     private void DrawImage(Image image, SceneObject obj, Rectangle rect, float pixelsPerUnit)
     {
@@ -172,11 +196,14 @@ internal sealed class UiRenderer
         if (size < 1) return;
         var font = fonts.Get(bold, size);
         var rim = MathF.Max(1, size * 0.06f);
+        // Glyphs, their rim and their shadow stay within a font size (and the shadow's offset) of the line's box.
+        var reach = size + (shadow is null ? 0 : shadowOffset.Length() * scale * affine.Scale.Y);
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
             var span = text.AsSpan(line.Start, line.Length);
             var origin = affine.Apply(layout.LineOrigin(i, rect, alignment)) * scale;
+            if (Outside(origin.X, origin.Y, line.Width * affine.Scale.X * scale, size, reach, screen)) continue;
             if (shadow is { } sh) painter.Draw(font, span, origin + shadowOffset * scale * affine.Scale.Y, size, sh.ToRaylib());
             if (outline is { } ol)
             {
