@@ -26,7 +26,7 @@ public class ScreenLayoutTests
     public void Every_screen_is_whole_and_clear_of_itself(int width, int height, int uiScale)
     {
         using var host = Open(0, width, height, uiScale);
-        var look = new ScreenInspector(host.World);
+        var look = new ScreenProbe(host.World);
         var ui = UImanager.Instance!;
         var round = GameManager.instance!;
         var menu = host.World.FindComponent<PauseMenu>()!;
@@ -107,7 +107,7 @@ public class ScreenLayoutTests
     public void A_locked_world_keeps_its_lock_clear_of_the_side_cards(int width, int height, int uiScale)
     {
         using var host = Open(1, width, height, uiScale);
-        var look = new ScreenInspector(host.World);
+        var look = new ScreenProbe(host.World);
         var ui = UImanager.Instance!;
         var home = ui.objHome!;
         Assert.True(ui.lockPanel!.ActiveInHierarchy, "the second world starts locked");

@@ -9,7 +9,7 @@ namespace SharkSpell.Game.Tests.Layout;
 /// is whole inside the window, whether it runs into another element, and whether every part of a button
 /// takes a tap itself rather than something drawn over it.
 /// </summary>
-internal sealed class ScreenInspector(World world)
+internal sealed class ScreenProbe(World world)
 {
     // Rounding of the layout may leave elements touching by a fraction of a pixel.
     private const float Tolerance = 1f;
