@@ -27,12 +27,7 @@ public class TypingWindowTests
         {
             var window = WaitForWindow();
             var events = Path.Combine(dir, "events.jsonl");
-            WaitFor(() =>
-            {
-                Click(window, PlayX, PlayY);
-                Thread.Sleep(1500);
-                return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
-            }, "the race starting");
+            StartTheRace(window, events);
             // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
             // how busy the machine is, so the player types again until the answer has been judged. Keys typed
             // before the prompt go nowhere: the answer field takes typing only while a prompt waits.
@@ -67,12 +62,7 @@ public class TypingWindowTests
         {
             var window = WaitForWindow();
             var events = Path.Combine(dir, "events.jsonl");
-            WaitFor(() =>
-            {
-                Click(window, PlayX, PlayY);
-                Thread.Sleep(1500);
-                return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
-            }, "the race starting");
+            StartTheRace(window, events);
             Assert.True(game.WaitForExit(150_000), "the game did not take its screenshot");
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
@@ -104,6 +94,15 @@ public class TypingWindowTests
         Thread.Sleep(HoldMilliseconds);
         Xdotool("keyup", "--window", window, key);
     }
+
+    /// <summary>Clicks PLAY until the game records the race's start (a click before the window takes input is lost).</summary>
+    private static void StartTheRace(string window, string events) =>
+        WaitFor(() =>
+        {
+            Click(window, PlayX, PlayY);
+            Thread.Sleep(1500);
+            return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
+        }, "the race starting");
 
     /// <summary>A press held for a few frames, then released, as a person clicks.</summary>
     private static void Click(string window, string x, string y)
