@@ -1,4 +1,5 @@
 using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
 using SharkSpell.Game.AutoPlay;
 using SharkSpell.Game.Scenes;
 using SharkSpell.Game.Services.Local;
@@ -21,6 +22,27 @@ public static class GameBoot
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
         return LocalServices.Install(dataDir);
     }
+
+    /// <summary>
+    /// Loads and checks the shipped content once: null when it is sound, else the screen that says what
+    /// is wrong (shown instead of the game).
+    /// </summary>
+    public static SceneDefinition? BrokenContentScene()
+    {
+        try
+        {
+            _ = Data.GameContentLoader.Default;
+            return null;
+        }
+        catch (Data.ContentException e)
+        {
+            Log.Error(e.Message);
+            return Scenes.Broken.BrokenContentScene.Define(e.Problems);
+        }
+    }
+
+    /// <summary>The ranges the saved amounts are kept in.</summary>
+    public static SettingLimits SavedLimits => Round.SavedValueLimits.All;
 
     /// <summary>Lets the game play itself at a person's pace from now on.</summary>
     public static void StartAutoPlay(World world) => world.Add(new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Owner);

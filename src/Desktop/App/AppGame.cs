@@ -1,9 +1,16 @@
 using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
 
 namespace SharkSpell.Desktop.App;
 
-/// <summary>The game as the desktop app runs it: its build list, its app-wide services and its self-player.</summary>
+/// <summary>
+/// The game as the desktop app runs it: its build list, its app-wide services, its self-player, the
+/// ranges its saved values are kept in, and the content check (null when the content is sound, else
+/// the screen to show instead of the game).
+/// </summary>
 public sealed record AppGame(
     IReadOnlyList<SceneDefinition> BuildList,
     Func<string, IDisposable> StartServices,
-    Action<World> StartAutoPlay);
+    Action<World> StartAutoPlay,
+    SettingLimits SavedLimits,
+    Func<SceneDefinition?> BrokenContent);

@@ -54,7 +54,7 @@ public sealed record AppOptions
             }
             options = arg switch
             {
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = FolderPath(arg, Value()) },
                 "--seed" => options with { Seed = Int(arg, Value(), int.MinValue) },
                 "--scene" => options with { Scene = Value() },
                 "--screenshot" => options with { ScreenshotFile = Value() },
@@ -77,6 +77,21 @@ public sealed record AppOptions
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
             throw new FormatException(min == int.MinValue ? $"{name} takes a whole number, not '{text}'." : $"{name} takes a whole number of at least {min}, not '{text}'.");
         return v;
+    }
+
+    /// <summary>A folder path that names a place on this system (it need not exist yet).</summary>
+    private static string FolderPath(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new FormatException($"{name} takes a folder path, not an empty text.");
+        try
+        {
+            Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{name} takes a folder path; '{text}' is not one ({e.Message}).");
+        }
+        return text;
     }
 
     private static double Seconds(string name, string text)

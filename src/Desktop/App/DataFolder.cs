@@ -1,24 +1,31 @@
+using System.Text;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Files;
 using SharkSpell.Engine.Settings;
 
 namespace SharkSpell.Desktop.App;
 
 /// <summary>
-/// The user's data folder: saved settings ("settings.json") and the developer log ("sharkspell.log").
-/// A folder that cannot be written gives one clear message; the game then keeps progress in memory.
+/// The user's data folder: saved settings ("settings.json") and the developer log ("sharkspell.log",
+/// rotated at <see cref="RotatingFile.DefaultMaxBytes"/> with one previous file kept).
+/// A folder that cannot be written gives one clear message; saved progress in it is still read, and
+/// the settings store keeps trying to save as the game goes on.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
     public const string SettingsFileName = "settings.json";
     public const string LogFileName = "sharkspell.log";
 
-    private StreamWriter? logWriter;
+    private RotatingFile? logFile;
     private readonly object logLock = new();
     private readonly Action<string> sink;
 
-    private DataFolder(string path)
+    private readonly long logMaxBytes;
+
+    private DataFolder(string path, long logMaxBytes)
     {
         Path = path;
+        this.logMaxBytes = logMaxBytes;
         sink = WriteLogLine;
     }
 
@@ -29,12 +36,12 @@ public sealed class DataFolder : IDisposable
     public static string DefaultPath(string? overridePath) =>
         overridePath ?? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "SharkSpell");
 
-    public static DataFolder Open(string path)
+    public static DataFolder Open(string path, long logMaxBytes = RotatingFile.DefaultMaxBytes)
     {
-        var folder = new DataFolder(System.IO.Path.GetFullPath(path));
+        var folder = new DataFolder(System.IO.Path.GetFullPath(path), logMaxBytes);
         folder.Writable = folder.TryPrepare(out var problem);
         if (folder.Writable) folder.StartLogFile();
-        else Log.Error($"The data folder {folder.Path} cannot be used ({problem}); progress is kept in memory for this run only.");
+        else Log.Error($"The data folder {folder.Path} cannot be written ({problem}); saved progress is read, and new progress is kept in memory until saving succeeds.");
         return folder;
     }
 
@@ -62,8 +69,9 @@ public sealed class DataFolder : IDisposable
         try
         {
             // The previous run's log is kept once, so a crash can be read after restarting.
-            if (File.Exists(file)) File.Move(file, file + ".old", overwrite: true);
-            logWriter = new StreamWriter(new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            var log = new RotatingFile(file, logMaxBytes);
+            if (File.Exists(file)) File.Move(file, log.PreviousPath, overwrite: true);
+            logFile = log;
             Log.AddSink(sink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -76,23 +84,18 @@ public sealed class DataFolder : IDisposable
     {
         lock (logLock)
         {
-            try { logWriter?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
-            catch (IOException) { }
-            catch (ObjectDisposedException) { }
+            try { logFile?.Append(Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} {line}\n")); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 
-    /// <summary>The settings store: the JSON file in the folder, or memory when the folder cannot be written.</summary>
-    public ISettingsStore CreateSettingsStore() =>
-        Writable ? new JsonFileSettingsStore(System.IO.Path.Combine(Path, SettingsFileName)) : new MemorySettingsStore();
+    /// <summary>The settings store over the JSON file in the folder, read even when the folder cannot be written.</summary>
+    public JsonFileSettingsStore CreateSettingsStore(SettingLimits? limits = null) =>
+        new(System.IO.Path.Combine(Path, SettingsFileName), limits);
 
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        lock (logLock)
-        {
-            logWriter?.Dispose();
-            logWriter = null;
-        }
+        lock (logLock) logFile = null;
     }
 }

@@ -17,6 +17,8 @@ namespace SharkSpell.Desktop.App;
 public static class DesktopApp
 {
     public const string Title = "SharkSpell";
+    /// <summary>The exit code after the broken-content screen is closed.</summary>
+    public const int BrokenContentExitCode = 3;
 
     public static int Run(string[] args, AppGame game)
     {
@@ -44,13 +46,14 @@ public static class DesktopApp
         }
 
         using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
-        StoredSettings.Store = data.CreateSettingsStore();
         if (options.Seed is { } seed) GameRandom.Seed(seed); else GameRandom.Randomize();
-        Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
         try
         {
+            if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);
+            StoredSettings.Store = data.CreateSettingsStore(game.SavedLimits);
+            Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
             using var services = game.StartServices(data.Path);
-            return RunWindow(options, game, sceneIndex);
+            return RunWindow(options, buildList, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
         }
         catch (Exception e)
         {
@@ -78,7 +81,19 @@ public static class DesktopApp
         return false;
     }
 
-    private static int RunWindow(AppOptions options, AppGame game, int sceneIndex)
+    /// <summary>
+    /// Shows what is wrong with the content until the window is closed. The saved settings are not
+    /// opened, so nothing in them changes.
+    /// </summary>
+    private static int ShowBrokenContent(AppOptions options, SceneDefinition broken)
+    {
+        StoredSettings.Store = new MemorySettingsStore();
+        Log.Error($"{Title} cannot start: its content files are damaged; showing what is wrong until the window closes.");
+        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, [broken], null, 0);
+        return exitCode == 0 ? BrokenContentExitCode : exitCode;
+    }
+
+    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World>? startAutoPlay, int sceneIndex)
     {
         if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true))
         {
@@ -89,21 +104,21 @@ public static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var exitCode = RunFrames(options, game, sceneIndex);
+        var exitCode = RunFrames(options, buildList, startAutoPlay, sceneIndex);
         Raylib.CloseWindow();
         return exitCode;
     }
 
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, AppGame game, int sceneIndex)
+    private static int RunFrames(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World>? startAutoPlay, int sceneIndex)
     {
         using var graphics = GameGraphics.Load();
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
 
-        var world = new World(game.BuildList) { ScreenSize = RenderSize() };
+        var world = new World(buildList) { ScreenSize = RenderSize() };
         world.Start(sceneIndex);
-        if (options.AutoPlay) game.StartAutoPlay(world);
+        startAutoPlay?.Invoke(world);
         using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);
         var input = new InputPump();
         var clock = Stopwatch.StartNew();

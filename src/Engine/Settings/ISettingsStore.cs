@@ -10,4 +10,6 @@ public interface ISettingsStore
     bool HasKey(string key);
     /// <summary>Writes pending changes to the medium (no-op for memory stores).</summary>
     void Flush();
+    /// <summary>What the player should hear about the medium: values reset at reading, saving that fails.</summary>
+    SettingsHealth Health => SettingsHealth.Sound;
 }

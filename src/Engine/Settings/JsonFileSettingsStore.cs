@@ -4,21 +4,32 @@ namespace SharkSpell.Engine.Settings;
 
 /// <summary>
 /// Stored settings in a JSON file: {"ints": {...}, "strings": {...}}. Writes go to a temporary file
-/// that is flushed and renamed over the old one, so a crash never leaves half a file. A file that
-/// cannot be read is kept aside under a ".corrupt" name and the game starts from empty settings.
+/// that is flushed and renamed over the old one, so a crash never leaves half a file.
+/// Reading keeps every good value (<see cref="SettingsFileReader"/>); a file with values it had to
+/// reset is first copied aside under a ".corrupt" name. A file that cannot be opened at all is moved
+/// aside so that saving does not replace it. A write that fails keeps the values in memory and is
+/// tried again at the next change, so a folder that becomes writable starts saving.
 /// </summary>
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
     private readonly string path;
-    private bool reportedWriteFailure;
+    private readonly Func<DateTime> clock;
+    private IReadOnlyList<string> resetKeys = [];
+    private bool partLost;
+    private bool savingFails;
+    private bool changedSinceFailure;
 
-    public JsonFileSettingsStore(string path)
+    /// <param name="clock">The time that names a copy kept aside (UTC now unless given).</param>
+    public JsonFileSettingsStore(string path, SettingLimits? limits = null, Func<DateTime>? clock = null) : base(limits)
     {
         this.path = path;
+        this.clock = clock ?? (() => DateTime.UtcNow);
         Load();
     }
 
     public string FilePath => path;
+
+    public override SettingsHealth Health => new(resetKeys, partLost, savingFails);
 
     private sealed class FileShape
     {
@@ -28,26 +39,57 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            var shape = JsonSerializer.Deserialize<FileShape>(File.ReadAllText(path));
-            foreach (var (k, v) in shape?.ints ?? new()) ints[k] = v;
-            foreach (var (k, v) in shape?.strings ?? new()) strings[k] = v ?? "";
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            Log.Error($"Saved settings at {path} could not be read ({e.Message}); kept aside as {aside}, starting fresh.");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            ints.Clear();
-            strings.Clear();
+            partLost = true;
+            Log.Error($"Saved settings at {path} cannot be opened ({e.Message}); starting fresh.");
+            SetAside(move: true);
+            return;
+        }
+
+        var file = SettingsFileReader.Read(bytes, Limits);
+        foreach (var (k, v) in file.Ints) ints[k] = v;
+        foreach (var (k, v) in file.Strings) strings[k] = v;
+        resetKeys = file.ResetKeys;
+        partLost = file.PartLost;
+        if (resetKeys.Count == 0 && !partLost) return;
+
+        var what = string.Join("; ", new[]
+        {
+            resetKeys.Count > 0 ? "values reset: " + string.Join(", ", resetKeys) : "",
+            partLost ? "unreadable from where " + file.Break : "",
+        }.Where(s => s.Length > 0));
+        Log.Error($"Saved settings at {path} were partly damaged ({what}); every other value is kept.");
+        SetAside(move: false);
+        // Write the repaired settings at the next flush, so the damage is not met again at every start.
+        dirty = true;
+    }
+
+    /// <summary>Keeps the damaged original under a ".corrupt" name; one that cannot be kept aside stays where it is.</summary>
+    private void SetAside(bool move)
+    {
+        var aside = path + ".corrupt-" + clock().ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            if (move) File.Move(path, aside, overwrite: true);
+            else File.Copy(path, aside, overwrite: true);
+            Log.Info($"The original settings file is kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"The damaged settings file could not be kept aside ({e.Message}); it is left in place.");
         }
     }
 
     public override void Flush()
     {
-        if (!dirty) return;
+        if (!dirty || (savingFails && !changedSinceFailure)) return;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -61,14 +103,18 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             }
             File.Move(temp, path, overwrite: true);
             dirty = false;
-            reportedWriteFailure = false;
+            if (savingFails) Log.Info($"Progress is saved to {path} again.");
+            savingFails = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // Keep the values in memory and try again at the next flush; say so once, not every frame.
-            if (reportedWriteFailure) return;
-            reportedWriteFailure = true;
-            Log.Error($"Progress cannot be saved to {path} ({e.Message}); it is kept in memory for this run.");
+            // Keep the values in memory and try again at the next change; say so once, not at every try.
+            changedSinceFailure = false;
+            if (savingFails) return;
+            savingFails = true;
+            Log.Error($"Progress cannot be saved to {path} ({e.Message}); it is kept in memory and saving is tried again at every change.");
         }
     }
+
+    protected override void Changed() => changedSinceFailure = true;
 }

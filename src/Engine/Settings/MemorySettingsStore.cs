@@ -7,24 +7,37 @@ public class MemorySettingsStore : ISettingsStore
     protected readonly Dictionary<string, string> strings = new();
     protected bool dirty;
 
-    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
+    public MemorySettingsStore(SettingLimits? limits = null) => Limits = limits ?? SettingLimits.None;
+
+    /// <summary>The ranges limited keys are clamped into on every write.</summary>
+    public SettingLimits Limits { get; }
+
+    /// <summary>The stored value; an absent key reads 0, or its limit's nearest value when 0 lies outside it.</summary>
+    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : Limits.Clamp(key, 0);
     public string GetString(string key) => strings.TryGetValue(key, out var v) ? v : "";
     public bool HasKey(string key) => ints.ContainsKey(key) || strings.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
-        ints[key] = value;
+        ints[key] = Limits.Clamp(key, value);
         dirty = true;
+        Changed();
     }
 
     public void SetString(string key, string value)
     {
         strings[key] = value ?? "";
         dirty = true;
+        Changed();
     }
 
     public IReadOnlyDictionary<string, int> Ints => ints;
     public IReadOnlyDictionary<string, string> Strings => strings;
 
+    public virtual SettingsHealth Health => SettingsHealth.Sound;
+
     public virtual void Flush() => dirty = false;
+
+    /// <summary>Called after every write, before the next flush.</summary>
+    protected virtual void Changed() { }
 }

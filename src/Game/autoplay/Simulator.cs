@@ -23,7 +23,7 @@ public static class Simulator
         // play the same races at a fraction of the cost.
         using var host = new GameHost(GameScenes.BuildList(), seed) { FrameSeconds = FrameSeconds };
         // Simulated progress never needs to survive the run, so it stays in memory (no disk writes per frame).
-        StoredSettings.Store = new MemorySettingsStore();
+        StoredSettings.Store = new MemorySettingsStore(Round.SavedValueLimits.All);
         using var services = LocalServices.Install(host.DataDir);
         using var stats = new RaceStatistics();
         host.Start(0);

@@ -2,9 +2,11 @@ using System.Text.Json;
 
 namespace SharkSpell.Game.Data;
 
-/// <summary>Reads one JSON file of the content folder, reporting a missing file or invalid JSON.</summary>
+/// <summary>Reads one JSON file of the content folder, reporting a missing file, one that cannot be read, or truncated or invalid JSON.</summary>
 internal static class ContentJson
 {
+    public const string DamagedJson = "truncated or invalid JSON";
+
     public static JsonElement? Read(string folder, string file, ContentProblems problems)
     {
         var path = Path.Combine(folder, file);
@@ -21,10 +23,10 @@ internal static class ContentJson
         }
         catch (JsonException e)
         {
-            problems.Add(file, $"invalid JSON (line {e.LineNumber + 1}): {e.Message}");
+            problems.Add(file, $"{DamagedJson} (line {e.LineNumber + 1}): {e.Message}");
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(file, $"cannot be read: {e.Message}");
             return null;

@@ -36,7 +36,9 @@ internal static class QuestionOrderReader
             }
             else if (!lists.TryGetValue(name, out var list))
             {
-                problems.Add(File, $"entry {index} \"{name}\"", $"names no word list ({WordListReader.Folder}/{name}.json is missing)");
+                problems.Add(File, $"entry {index} \"{name}\"", System.IO.File.Exists(Path.Combine(folder, WordListReader.Folder, name + ".json"))
+                    ? $"names a word list that could not be read ({WordListReader.Folder}/{name}.json)"
+                    : $"names no word list ({WordListReader.Folder}/{name}.json is missing)");
             }
             else
             {

@@ -17,10 +17,8 @@ public static class IdleMine
     public static int CoinsGained => StoredSettings.GetInt(StoredKeys.CoinsGained);
 
     /// <summary>The most the chest holds: one day's production.</summary>
-    public static int Capacity => ClampToInt((long)MiningRate * IdleMineAccrual.ChestHours);
+    public static int Capacity => SavedValueLimits.Amount((long)MiningRate * IdleMineAccrual.ChestHours);
 
     /// <summary>The price after an upgrade bought at <paramref name="price"/>: 15 more for every whole 50 of it.</summary>
-    public static int NextUpgradePrice(int price) => ClampToInt(price + (long)(price / 50) * 15);
-
-    private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+    public static int NextUpgradePrice(int price) => SavedValueLimits.Amount(price + (long)(price / 50) * 15);
 }

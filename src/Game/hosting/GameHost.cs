@@ -22,7 +22,7 @@ public sealed class GameHost : EngineHost, IDisposable
         GameRandom.Seed(seed);
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("sharkspell-test").FullName;
-        StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"));
+        StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"), Round.SavedValueLimits.All);
         Canvas.UserScale = 1f;
     }
 

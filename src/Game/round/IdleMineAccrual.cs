@@ -55,6 +55,6 @@ public static class IdleMineAccrual
         long rate = StoredSettings.GetInt(StoredKeys.MiningRate);
         long gained = StoredSettings.GetInt(StoredKeys.CoinsGained);
         var chest = Math.Min(rate * ChestHours, gained + hours * rate);
-        StoredSettings.SetInt(StoredKeys.CoinsGained, (int)Math.Clamp(chest, int.MinValue, int.MaxValue));
+        StoredSettings.SetInt(StoredKeys.CoinsGained, SavedValueLimits.Amount(chest));
     }
 }

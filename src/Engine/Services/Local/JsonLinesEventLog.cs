@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SharkSpell.Engine.Files;
 
 namespace SharkSpell.Engine.Services.Local;
 
@@ -6,17 +7,20 @@ namespace SharkSpell.Engine.Services.Local;
 /// Appends each service event as one JSON line to a file, in the order they are written:
 /// <c>{"at":"…","service":"analytics","event":"level reached","parameters":{"number":3}}</c>.
 /// Writing may happen from any thread. A file that cannot be written costs the event and one
-/// warning in the developer log; it never reaches the game as a failure.
+/// warning in the developer log; it never reaches the game as a failure. The file is rotated at
+/// <see cref="RotatingFile.DefaultMaxBytes"/>, keeping one previous file.
 /// </summary>
 public sealed class JsonLinesEventLog
 {
     private readonly object gate = new();
     private readonly Func<DateTimeOffset> clock;
+    private readonly RotatingFile file;
     private bool warned;
 
-    public JsonLinesEventLog(string path, Func<DateTimeOffset>? clock = null)
+    public JsonLinesEventLog(string path, Func<DateTimeOffset>? clock = null, long maxBytes = RotatingFile.DefaultMaxBytes)
     {
         FilePath = path;
+        file = new RotatingFile(path, maxBytes);
         this.clock = clock ?? (() => DateTimeOffset.UtcNow);
     }
 
@@ -59,8 +63,7 @@ public sealed class JsonLinesEventLog
             {
                 var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-                stream.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
+                file.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

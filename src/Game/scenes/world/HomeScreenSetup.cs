@@ -19,6 +19,7 @@ public static class HomeScreenSetup
 
         var screens = UiBuilder.Canvas(ctx.Scene, "Screens UI", ScreensSortOrder);
         door.Home = HomeMenuBuilder.Build(ctx, screens, ui, coinCounter, door.Open);
+        SaveNoticeBuilder.Build(door.Home.GetComponent<Engine.UI.RectTransform>()!);
         door.Store = ShopBuilder.Build(ctx, screens, ui, door.Close);
         RaceScreensBuilder.Build(screens, ui);
         EndScreensBuilder.Build(screens, ui);
