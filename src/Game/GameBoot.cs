@@ -44,6 +44,11 @@ public static class GameBoot
     /// <summary>The ranges the saved amounts are kept in.</summary>
     public static SettingLimits SavedLimits => Round.SavedValueLimits.All;
 
-    /// <summary>Lets the game play itself at a person's pace from now on.</summary>
-    public static void StartAutoPlay(World world) => world.Add(new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Owner);
+    /// <summary>Lets the game play itself at a person's pace from now on, starting at most <paramref name="races"/> races (null: no limit).</summary>
+    public static void StartAutoPlay(World world, int? races)
+    {
+        var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.RaceLimit = races;
+        world.Add(player.Owner);
+    }
 }

@@ -29,7 +29,7 @@ internal sealed class RaceInWindow : IDisposable
         services = GameBoot.StartServices(host.DataDir);
         host.World.ScreenSize = new Vector2(Width, Height);
         host.Start(0);
-        GameBoot.StartAutoPlay(host.World);
+        GameBoot.StartAutoPlay(host.World, races: null);
         host.RunUntil(() => host.World.FindComponent<GoAhead>() is { boxes.Count: > 0 }, "the first laid blocks", 60 * 90);
     }
 

@@ -11,6 +11,6 @@ namespace SharkSpell.Desktop.App;
 public sealed record AppGame(
     IReadOnlyList<SceneDefinition> BuildList,
     Func<string, IDisposable> StartServices,
-    Action<World> StartAutoPlay,
+    Action<World, int?> StartAutoPlay,
     SettingLimits SavedLimits,
     Func<SceneDefinition?> BrokenContent);

@@ -93,7 +93,7 @@ public static class DesktopApp
         return exitCode == 0 ? BrokenContentExitCode : exitCode;
     }
 
-    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World>? startAutoPlay, int sceneIndex)
+    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
         if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true))
         {
@@ -110,7 +110,7 @@ public static class DesktopApp
     }
 
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World>? startAutoPlay, int sceneIndex)
+    private static int RunFrames(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
         using var graphics = GameGraphics.Load();
         var renderer = graphics.Renderer;
@@ -118,7 +118,7 @@ public static class DesktopApp
 
         var world = new World(buildList) { ScreenSize = RenderSize() };
         world.Start(sceneIndex);
-        startAutoPlay?.Invoke(world);
+        startAutoPlay?.Invoke(world, options.ExitAfterRaces);
         using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);
         var input = new InputPump();
         var clock = Stopwatch.StartNew();

@@ -21,6 +21,9 @@ public sealed class AutoPlayer : Component
     public float ReviveChance = 0.5f;
     public AnswerPicker Answers = new();
 
+    /// <summary>The player starts no race after this many (null plays on), and waits on the home screen.</summary>
+    public int? RaceLimit;
+
     /// <summary>Races started so far.</summary>
     public int RacesStarted { get; private set; }
 
@@ -89,6 +92,7 @@ public sealed class AutoPlayer : Component
         switch (round.State)
         {
             case GameState.MENU when ui.objHome is { ActiveSelf: true }:
+                if (RacesStarted >= RaceLimit) return false;
                 if (ShopEvery > 0 && ShopVisits < RacesStarted / ShopEvery &&
                     WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop") is { } shopButton)
                 {

@@ -28,6 +28,30 @@ public class AutoPlayerTests
         Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 0 || stats.CoinsEarned != 0);
     }
 
+    [Fact]
+    public void With_a_race_limit_the_automatic_player_waits_on_the_home_screen_after_its_last_race()
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 5) { FrameSeconds = Simulator.FrameSeconds };
+        FakeServices.Install();
+        using var stats = new RaceStatistics();
+        host.Start(0);
+        var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.HumanPace = false;
+        player.RaceLimit = 1;
+        host.World.Add(player.Owner);
+
+        host.RunUntil(() => stats.Races == 1, "the race finished", Simulator.FramesPerRaceLimit);
+        host.RunUntil(() => GameManager.instance is { State: GameState.MENU } && Game.Home.UImanager.Instance?.objHome is { ActiveSelf: true },
+            "back on the home screen", Simulator.FramesPerRaceLimit);
+        // Far longer than any pause of the player's between two actions.
+        for (var frame = 0; frame < 600; frame++)
+        {
+            host.Step();
+            Assert.Equal(GameState.MENU, GameManager.instance!.State);
+        }
+        Assert.Equal(1, player.RacesStarted);
+    }
+
     [Theory]
     [InlineData("lion", true)]
     [InlineData("elephant", true)]

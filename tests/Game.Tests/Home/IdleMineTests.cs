@@ -13,7 +13,7 @@ public class IdleMineTests
         var prices = new List<int> { 100 };
         for (var i = 0; i < 10; i++) prices.Add(IdleMine.NextUpgradePrice(prices[^1]));
         Assert.Equal([100, 130, 160, 205, 265, 340, 430, 550, 715, 925, 1195], prices);
-        Assert.Equal(int.MaxValue, IdleMine.NextUpgradePrice(int.MaxValue));
+        Assert.Equal(SavedValueLimits.MaxAmount, IdleMine.NextUpgradePrice(SavedValueLimits.MaxAmount));
     }
 
     // ---------- the mine's panel ----------
