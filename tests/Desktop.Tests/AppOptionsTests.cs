@@ -32,6 +32,9 @@ public class AppOptionsTests
     [InlineData(new[] { "--screenshot-dir" }, "--screenshot-dir needs a value")]
     [InlineData(new[] { "--after", "NaN" }, "0 or more")]
     [InlineData(new[] { "--colour", "red" }, "Unknown option '--colour'")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir takes a folder path, not an empty text")]
+    [InlineData(new[] { "--data-dir", "  " }, "--data-dir takes a folder path, not an empty text")]
+    [InlineData(new[] { "--data-dir", "saves\0here" }, "--data-dir takes a folder path; 'saves")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string[] args, string message)
     {
         var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args));

@@ -5,9 +5,12 @@ namespace SharkSpell.Desktop.Tests;
 /// <summary>Runs the built desktop app (sharkspell.dll beside the tests) as a child process.</summary>
 internal static class AppProcess
 {
-    public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args)
+    public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args) =>
+        RunApp(Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), timeout, args);
+
+    /// <summary>Runs the app at <paramref name="app"/> (a copy of sharkspell.dll with its files).</summary>
+    public static (int exitCode, string stdout, string stderr) RunApp(string app, TimeSpan timeout, params string[] args)
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "sharkspell.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(app);

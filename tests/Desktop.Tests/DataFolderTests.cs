@@ -49,14 +49,68 @@ public class DataFolderTests
             store.Flush();
 
             Assert.False(folder.Writable);
-            Assert.IsNotType<JsonFileSettingsStore>(store);
             Assert.Equal(5, store.GetInt("coins"));
-            Assert.Single(lines, l => l.Contains("cannot be used") && l.Contains("kept in memory"));
+            Assert.True(store.Health.SavingFails);
+            lock (lines) Assert.Single(lines, l => l.Contains("cannot be written") && l.Contains("kept in memory"));
         }
         finally
         {
             Log.RemoveSink(Sink);
             File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_still_gives_the_saved_progress()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-locked").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, DataFolder.SettingsFileName), """{"ints": {"coins": 4321, "points": 777}, "strings": {"username": "Ada"}}""");
+            // Folders where the write probe and the settings' temporary file would go: every write fails, whoever runs the test.
+            Directory.CreateDirectory(Path.Combine(dir, ".write-test"));
+            Directory.CreateDirectory(Path.Combine(dir, DataFolder.SettingsFileName + ".tmp"));
+
+            using var folder = DataFolder.Open(dir);
+            var store = folder.CreateSettingsStore();
+            Assert.False(folder.Writable);
+            Assert.Equal((4321, 777, "Ada"), (store.GetInt("coins"), store.GetInt("points"), store.GetString("username")));
+            store.SetInt("coins", 4400);
+            store.Flush();
+            Assert.True(store.Health.SavingFails);
+            Assert.Equal(4400, store.GetInt("coins"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_log_is_rotated_at_its_size_cap_keeping_one_previous_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-rotate").FullName;
+        try
+        {
+            var log = Path.Combine(dir, DataFolder.LogFileName);
+            File.WriteAllText(log, "the previous run\n");
+            using (DataFolder.Open(dir, logMaxBytes: 2000))
+            {
+                for (var i = 0; i < 200; i++) Log.Info($"rotation line {i:000} " + new string('x', 40));
+            }
+
+            var current = File.ReadAllText(log);
+            var previous = File.ReadAllText(log + ".old");
+            Assert.InRange(new FileInfo(log).Length, 1, 2000);
+            Assert.InRange(new FileInfo(log + ".old").Length, 1, 2000);
+            // Other tests may log meanwhile, so the newest line is looked for in both files.
+            Assert.Contains("rotation line 199", current + previous);
+            Assert.DoesNotContain("the previous run", current + previous);
+            Assert.Equal(2, Directory.GetFiles(dir, DataFolder.LogFileName + "*").Length);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
         }
     }
 }

@@ -58,6 +58,7 @@ public class WindowTests
     [InlineData(new[] { "--help" }, 0, "--screenshot FILE")]
     [InlineData(new[] { "--speed", "9" }, 2, "Unknown option '--speed'")]
     [InlineData(new[] { "--scene", "Nowhere" }, 2, "There is no scene 'Nowhere'")]
+    [InlineData(new[] { "--data-dir", "" }, 2, "--data-dir takes a folder path")]
     public void The_command_line_is_answered_before_any_window_opens(string[] args, int exitCode, string output)
     {
         var (code, stdout, stderr) = AppProcess.Run(TimeSpan.FromSeconds(30), args);

@@ -82,4 +82,19 @@ public class EventLogTests : IDisposable
         social.Initialize(() => startedWhenCalledBack = social.IsInitialized, _ => { });
         Assert.True(startedWhenCalledBack);
     }
+
+    [Fact]
+    public void The_event_file_is_rotated_at_its_size_cap_and_every_line_stays_whole()
+    {
+        var log = new JsonLinesEventLog(FilePath, maxBytes: 1500);
+        for (var i = 0; i < 100; i++) log.Write("analytics", "level_start", "level", i);
+
+        var previous = File.ReadAllLines(FilePath + ".old").Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        var current = Lines();
+        Assert.InRange(new FileInfo(FilePath).Length, 1, 1500);
+        Assert.InRange(new FileInfo(FilePath + ".old").Length, 1, 1500);
+        // The two files hold the newest events, in order, ending with the last one written.
+        var levels = previous.Concat(current).Select(l => l.GetProperty("parameters").GetProperty("level").GetInt64()).ToList();
+        Assert.Equal(Enumerable.Range(100 - levels.Count, levels.Count).Select(n => (long)n), levels);
+    }
 }

@@ -45,6 +45,24 @@ public class GameContentLoaderTests
         Assert.Contains(what, failure.Message);
     }
 
+    [Theory]
+    [InlineData("{\"listName\": \"a Word\", \"words\": [\"Wo", "truncated or invalid JSON", "names a word list that could not be read (lists/words.json)")]
+    [InlineData("garbage", "truncated or invalid JSON", "names a word list that could not be read (lists/words.json)")]
+    [InlineData(null, null, "names no word list (lists/words.json is missing)")]
+    public void A_damaged_list_is_reported_as_damaged_and_only_a_missing_one_as_missing(string? text, string? listProblem, string orderProblem)
+    {
+        using var folder = ContentFixtures.SoundFolder();
+        var list = Path.Combine(folder.Path, "lists", "words.json");
+        if (text is null) File.Delete(list);
+        else File.WriteAllText(list, text);
+
+        var problems = Assert.Throws<ContentException>(() => GameContentLoader.Load(folder.Path)).Problems;
+
+        if (listProblem is not null) Assert.Contains(problems, p => p.File == "lists/words.json" && p.Message.StartsWith(listProblem, StringComparison.Ordinal));
+        var order = Assert.Single(problems, p => p.File == "questionList.json");
+        Assert.Equal(orderProblem, order.Message);
+    }
+
     [Fact]
     public void A_missing_folder_fails_to_load()
     {

@@ -1,0 +1,56 @@
+using SharkSpell.Desktop.App;
+
+namespace SharkSpell.Desktop.Tests.Content;
+
+/// <summary>The app over damaged content files: a screen that says what is wrong, exit code 3, the save untouched.</summary>
+public class BrokenContentWindowTests
+{
+    /// <summary>A copy of the built app whose content can be damaged without touching the one the other tests run.</summary>
+    private static string CopyOfTheApp(string into)
+    {
+        var from = AppContext.BaseDirectory;
+        foreach (var file in Directory.GetFiles(from).Where(f => Path.GetFileName(f) is var n &&
+                     (n.StartsWith("sharkspell", StringComparison.Ordinal) || n.StartsWith("SharkSpell.Engine", StringComparison.Ordinal) ||
+                      n.StartsWith("SharkSpell.Game", StringComparison.Ordinal) || n == "Raylib-cs.dll")))
+            File.Copy(file, Path.Combine(into, Path.GetFileName(file)));
+        foreach (var folder in new[] { "content", "runtimes" })
+            foreach (var file in Directory.GetFiles(Path.Combine(from, folder), "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(into, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        return Path.Combine(into, "sharkspell.dll");
+    }
+
+    [WindowTheory]
+    [InlineData("trivia.json", null, "trivia.json: file is missing")]
+    [InlineData("questionList.json", "[\"animals\", 12", "questionList.json: truncated or invalid JSON")]
+    public void Damaged_content_shows_what_is_wrong_and_exits_3_leaving_the_save_as_it_was(string file, string? text, string problem)
+    {
+        var root = Directory.CreateTempSubdirectory("sharkspell-broken").FullName;
+        try
+        {
+            var app = CopyOfTheApp(Directory.CreateDirectory(Path.Combine(root, "app")).FullName);
+            var damaged = Path.Combine(root, "app", "content", file);
+            if (text is null) File.Delete(damaged);
+            else File.WriteAllText(damaged, text);
+            var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+            var settings = Path.Combine(data, DataFolder.SettingsFileName);
+            const string save = """{"ints": {"coins": 4321, "points": 777, "opened": 3}, "strings": {}}""";
+            File.WriteAllText(settings, save);
+            var shot = Path.Combine(root, "broken.png");
+
+            var (code, _, stderr) = AppProcess.RunApp(app, TimeSpan.FromSeconds(90), "--data-dir", data, "--screenshot", shot, "--after", "0.5");
+
+            Assert.True(code == DesktopApp.BrokenContentExitCode, $"exit code {code}: {stderr}");
+            Assert.Contains(problem, stderr);
+            Assert.True(File.Exists(shot), "no picture of the broken-content screen");
+            Assert.Equal(save, File.ReadAllText(settings));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
