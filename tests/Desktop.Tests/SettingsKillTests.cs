@@ -7,11 +7,12 @@ namespace SharkSpell.Desktop.Tests;
 /// <summary>A hard kill of the game while it keeps saving progress never leaves a broken settings file.</summary>
 public class SettingsKillTests
 {
+    // The kill comes when the game reports a screen of the race, so it lands mid-race however busy the machine is.
     [WindowTheory]
-    [InlineData(4.0)]
-    [InlineData(6.3)]
-    [InlineData(8.7)]
-    public void Killing_the_game_mid_race_leaves_a_settings_file_that_reads_back(double secondsIntoPlay)
+    [InlineData("searching")]
+    [InlineData("guessing")]
+    [InlineData("results")]
+    public void Killing_the_game_mid_race_leaves_a_settings_file_that_reads_back(string screen)
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-kill").FullName;
         try
@@ -24,12 +25,13 @@ public class SettingsKillTests
             using var game = Process.Start(info)!;
             _ = game.StandardOutput.ReadToEndAsync();
             _ = game.StandardError.ReadToEndAsync();
+            var log = Path.Combine(dir, "sharkspell.log");
             var waited = Stopwatch.StartNew();
-            while (!File.Exists(settings) && waited.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited) Thread.Sleep(50);
-            Assert.True(File.Exists(settings), "the game never saved its settings");
             // The automatic player earns coins and moves through prompts, so progress is saved frame after frame.
-            Thread.Sleep(TimeSpan.FromSeconds(secondsIntoPlay));
+            while (!Reported(log, "Screen: " + screen) && waited.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited) Thread.Sleep(20);
             Assert.False(game.HasExited, "the game stopped by itself");
+            Assert.True(File.Exists(settings), "the game never saved its settings");
+            Assert.True(Reported(log, "Screen: " + screen), $"the {screen} screen never came");
             game.Kill(entireProcessTree: true); // SIGKILL: no chance to finish a write
             game.WaitForExit();
 
@@ -43,5 +45,11 @@ public class SettingsKillTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private static bool Reported(string log, string line)
+    {
+        try { return File.Exists(log) && File.ReadAllText(log).Contains(line, StringComparison.Ordinal); }
+        catch (IOException) { return false; }
     }
 }

@@ -27,18 +27,17 @@ public class TypingWindowTests
         {
             var window = WaitForWindow();
             var events = Path.Combine(dir, "events.jsonl");
-            StartTheRace(window, events);
+            StartTheRace(window, dir);
             // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
-            // how busy the machine is, so the player types again until the answer has been judged. Keys typed
-            // before the prompt go nowhere: the answer field takes typing only while a prompt waits.
+            // how busy the machine is, so the test waits for the game to report the guessing screen, then types.
+            WaitFor(() => Logged(dir, "Screen: guessing"), "the first prompt", TimeSpan.FromSeconds(150));
             WaitFor(() =>
             {
                 Xdotool("type", "--window", window, "--delay", "120", "lio");
                 Click(window, KeyNX, KeyNY);
-                Thread.Sleep(300);
                 Press(window, "Return");
-                Thread.Sleep(1500);
-                if (File.ReadAllText(events).Contains("\"correct\"")) return true;
+                // The game records every judgement; one that is not "correct" (a key lost on a slow frame) is typed again.
+                if (Until(() => File.Exists(events) && File.ReadAllText(events).Contains("\"correct\""), TimeSpan.FromSeconds(10))) return true;
                 for (var i = 0; i < 6; i++) Press(window, "BackSpace");
                 return false;
             }, "the answer judged right", TimeSpan.FromSeconds(120));
@@ -55,15 +54,15 @@ public class TypingWindowTests
     public void The_keyboard_is_in_view_while_the_first_prompt_waits_for_an_answer()
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-keys").FullName;
-        var shot = Path.Combine(dir, "guessing.png");
-        // The prompt waits for an answer as long as it takes, so a late picture still shows it on a busy machine.
-        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot", shot, "--after", "45");
+        var shots = Path.Combine(dir, "screens");
+        // The game saves a picture of each screen once it has settled and logs it; the test waits for the prompt's.
+        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot-dir", shots);
         try
         {
             var window = WaitForWindow();
-            var events = Path.Combine(dir, "events.jsonl");
-            StartTheRace(window, events);
-            Assert.True(game.WaitForExit(150_000), "the game did not take its screenshot");
+            StartTheRace(window, dir);
+            WaitFor(() => Logged(dir, "-guessing.png"), "the picture of the first prompt", TimeSpan.FromSeconds(150));
+            var shot = Directory.GetFiles(shots, "*-guessing.png").Order(StringComparer.Ordinal).First();
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
             try
@@ -83,6 +82,7 @@ public class TypingWindowTests
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -95,14 +95,24 @@ public class TypingWindowTests
         Xdotool("keyup", "--window", window, key);
     }
 
-    /// <summary>Clicks PLAY until the game records the race's start (a click before the window takes input is lost).</summary>
-    private static void StartTheRace(string window, string events) =>
+    /// <summary>Clicks PLAY until the game reports the searching screen (a click before the window takes input is lost).</summary>
+    private static void StartTheRace(string window, string dataDir)
+    {
+        WaitFor(() => Logged(dataDir, "Screen: home"), "the home screen");
         WaitFor(() =>
         {
             Click(window, PlayX, PlayY);
-            Thread.Sleep(1500);
-            return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
+            return Until(() => Logged(dataDir, "Screen: searching"), TimeSpan.FromSeconds(10));
         }, "the race starting");
+    }
+
+    /// <summary>Whether the game's developer log in <paramref name="dataDir"/> holds <paramref name="text"/>.</summary>
+    private static bool Logged(string dataDir, string text)
+    {
+        var log = Path.Combine(dataDir, "sharkspell.log");
+        try { return File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal); }
+        catch (IOException) { return false; }
+    }
 
     /// <summary>A press held for a few frames, then released, as a person clicks.</summary>
     private static void Click(string window, string x, string y)
@@ -137,13 +147,19 @@ public class TypingWindowTests
     private static void WaitFor(Func<bool> condition, string what, TimeSpan? limit = null)
     {
         var budget = limit ?? TimeSpan.FromSeconds(60);
+        if (!Until(condition, budget)) throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
+    }
+
+    /// <summary>Polls <paramref name="condition"/> until it holds (true) or the budget runs out (false).</summary>
+    private static bool Until(Func<bool> condition, TimeSpan budget)
+    {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < budget)
         {
-            if (condition()) return;
+            if (condition()) return true;
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
+        return condition();
     }
 
     private static string Xdotool(params string[] args)
