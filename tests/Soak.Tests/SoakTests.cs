@@ -55,7 +55,7 @@ public class SoakTests
             // The scene that was just left goes at the end of the frame that loaded home; its routines
             // leave the scheduler on the next frame, so the sample is taken one frame later.
             host.Step();
-            samples.Add(new Sample(host.World.Roots.Count, host.World.LiveComponents.Count, GameManager.StateChangeSubscriberCount,
+            samples.Add(new Sample(host.World.Roots.Count, ComponentsBesideThePlayer(host.World), GameManager.StateChangeSubscriberCount,
                 host.World.Routines.Count, stats.Races % 25 == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
         }
 
@@ -69,6 +69,23 @@ public class SoakTests
         var memory = samples.Where(s => s.Bytes > 0).Select(s => s.Bytes).ToList();
         if (memory.Count >= 4)
             Assert.True(memory[^1] < memory[1] * 1.5 + 8_000_000, $"managed memory grew: {memory[1]:N0} -> {memory[^1]:N0} bytes");
+    }
+
+    /// <summary>
+    /// Live components outside the player's own character: the skin the player equips changes as the shop
+    /// sells it skins, and skins are built of different numbers of parts, so that count moves without a leak.
+    /// </summary>
+    private static int ComponentsBesideThePlayer(World world)
+    {
+        var player = world.LiveComponents.Select(c => c.Owner).FirstOrDefault(o => o.Tag == Tags.Player);
+        return world.LiveComponents.Count(c => player == null || !IsWithin(c.Owner.Transform, player.Transform));
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (var at = t; at != null; at = at.Parent)
+            if (at == root) return true;
+        return false;
     }
 
     /// <summary>Back on a world's home screen, between races.</summary>
