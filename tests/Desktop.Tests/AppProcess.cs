@@ -9,10 +9,20 @@ internal static class AppProcess
         RunApp(Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), timeout, args);
 
     /// <summary>Runs the app at <paramref name="app"/> (a copy of sharkspell.dll with its files).</summary>
-    public static (int exitCode, string stdout, string stderr) RunApp(string app, TimeSpan timeout, params string[] args)
+    public static (int exitCode, string stdout, string stderr) RunApp(string app, TimeSpan timeout, params string[] args) =>
+        RunApp(app, timeout, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the app with some environment variables changed (a null value removes the variable).</summary>
+    public static (int exitCode, string stdout, string stderr) RunApp(string app, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment,
+        params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         info.ArgumentList.Add(app);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

@@ -67,4 +67,23 @@ public class WindowTests
         Assert.Equal(exitCode, code);
         Assert.Contains(output, stdout + stderr);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")]
+    public void Without_a_display_it_can_reach_the_app_says_so_and_exits_1_instead_of_crashing(string? display)
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-nodisplay").FullName;
+        try
+        {
+            var (code, _, stderr) = AppProcess.RunApp(Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), TimeSpan.FromSeconds(60),
+                new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--data-dir", dir);
+            Assert.True(code == 1, $"exit code {code}: {stderr}");
+            Assert.Contains("No window can be opened", stderr);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

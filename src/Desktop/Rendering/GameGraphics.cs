@@ -33,6 +33,11 @@ internal sealed class GameGraphics : IDisposable
     /// <summary>Opens the game's window: resizable, 4× multisampling, synced to the display unless <paramref name="vsync"/> is off.</summary>
     public static bool OpenWindow(int width, int height, string title, bool vsync)
     {
+        if (!DisplayProbe.CanOpenWindow(out var problem))
+        {
+            Log.Error($"No window can be opened: {problem}.");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Comforts;
 
@@ -18,11 +19,13 @@ public sealed class WindowModesTests : IDisposable
     [InlineData(960, 540)]
     public void Full_screen_and_back_restores_the_window_size_and_place(int width, int height)
     {
+        // Raylib takes the process down when it cannot reach the display, so that is checked first.
+        Assert.True(DisplayProbe.CanOpenWindow(out var noWindow), noWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "window modes");
+        Assert.True(Raylib.IsWindowReady());
         try
         {
-            Assert.True(Raylib.IsWindowReady());
             Raylib.SetWindowPosition(100, 80);
             Frames(3);
             var modes = WindowModes.Start(width, height, sizeFromCommandLine: true, fullscreenFromCommandLine: false);

@@ -27,6 +27,8 @@ public class RewardedVideoWindowTests
         var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals],
             shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
 
+        // Raylib takes the process down when it cannot reach the display, so that is checked first.
+        Assert.True(DisplayProbe.CanOpenWindow(out var noWindow), noWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "SharkSpell rewarded video test");
         Assert.True(Raylib.IsWindowReady(), "the window did not open");
