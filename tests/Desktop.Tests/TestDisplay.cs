@@ -27,23 +27,20 @@ internal static class TestDisplay
     private static string? StartXvfb()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists(XvfbPath)) return null;
-        for (var number = 90 + Environment.ProcessId % 50; number < 400; number += 7)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var display = StartOn(number);
-            if (display == null) continue;
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-            _ = setenv("DISPLAY", display, 1);
-            return display;
-        }
-        return null;
+        var display = Start();
+        if (display == null) return null;
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        _ = setenv("DISPLAY", display, 1);
+        return display;
     }
 
     // Starts Xvfb under a small shell watchdog that stops it when this process is gone, even after a
-    // crash; waits until the server takes connections.
-    private static string? StartOn(int number)
+    // crash. The server picks a free display number itself and writes it out once it takes connections
+    // (-displayfd): two test runs side by side that chose a number each could both settle on one server,
+    // and the first to finish would take the display away from the other's windows.
+    private static string? Start()
     {
-        var watchdog = $"{XvfbPath} :{number} -screen 0 1920x1080x24 -nolisten tcp & x=$!; " +
+        var watchdog = $"{XvfbPath} -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2>/dev/null & x=$!; " +
                        $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
         var info = new ProcessStartInfo("/bin/sh", ["-c", watchdog])
         {
@@ -53,20 +50,15 @@ internal static class TestDisplay
         };
         var shell = Process.Start(info);
         if (shell == null) return null;
-        shell.OutputDataReceived += (_, _) => { };
+        var number = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        shell.OutputDataReceived += (_, line) => number.TrySetResult(line.Data);
         shell.ErrorDataReceived += (_, _) => { };
         shell.BeginOutputReadLine();
         shell.BeginErrorReadLine();
 
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            if (File.Exists(socket)) return ":" + number;
-            if (shell.HasExited) return null;
-            Thread.Sleep(50);
-        }
-        return null;
+        // The number comes when the server is ready; an end of output without one means it did not start.
+        if (!number.Task.Wait(TimeSpan.FromSeconds(30))) return null;
+        return int.TryParse(number.Task.Result?.Trim(), out var n) ? ":" + n : null;
     }
 
     [DllImport("libc")]

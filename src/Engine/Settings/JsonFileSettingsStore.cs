@@ -18,6 +18,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
     private bool partLost;
     private bool savingFails;
     private bool changedSinceFailure;
+    private SettingsHealth? health;
 
     /// <param name="clock">The time that names a copy kept aside (UTC now unless given).</param>
     public JsonFileSettingsStore(string path, SettingLimits? limits = null, Func<DateTime>? clock = null) : base(limits)
@@ -29,7 +30,8 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
 
     public string FilePath => path;
 
-    public override SettingsHealth Health => new(resetKeys, partLost, savingFails);
+    /// <summary>The same object until something changes, so a reader can tell a change by reference.</summary>
+    public override SettingsHealth Health => health ??= new(resetKeys, partLost, savingFails);
 
     private sealed class FileShape
     {
@@ -103,8 +105,12 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             }
             File.Move(temp, path, overwrite: true);
             dirty = false;
-            if (savingFails) Log.Info($"Progress is saved to {path} again.");
-            savingFails = false;
+            if (savingFails)
+            {
+                Log.Info($"Progress is saved to {path} again.");
+                savingFails = false;
+                health = null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -112,6 +118,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             changedSinceFailure = false;
             if (savingFails) return;
             savingFails = true;
+            health = null;
             Log.Error($"Progress cannot be saved to {path} ({e.Message}); it is kept in memory and saving is tried again at every change.");
         }
     }

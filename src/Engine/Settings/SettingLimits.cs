@@ -20,6 +20,4 @@ public sealed class SettingLimits
 
     public int Clamp(string key, int value) =>
         ranges.TryGetValue(key, out var range) ? Math.Clamp(value, range.Min, range.Max) : value;
-
-    public bool Allows(string key, int value) => Clamp(key, value) == value;
 }

@@ -181,9 +181,12 @@ public class UnwritableSettingsTests : IDisposable
 
         var store = new JsonFileSettingsStore(FilePath);
         Assert.Equal(4321, store.GetInt("coins"));
+        var sound = store.Health;
+        Assert.Same(sound, store.Health);
         store.SetInt("coins", 4400);
         store.Flush();
         Assert.True(store.Health.SavingFails);
+        Assert.NotSame(sound, store.Health);
         Assert.Equal(4400, store.GetInt("coins"));
 
         Directory.Delete(Blocker);
