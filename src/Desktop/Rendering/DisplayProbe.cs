@@ -1,44 +1,66 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
 /// Whether a window can be opened. Raylib does not survive a display it cannot reach: its window set-up
 /// goes on after the failure and the process dies in native code. On Linux the window goes through X11,
-/// so this opens and closes a connection to the X server first; elsewhere the system always has a display.
+/// so this first connects to the X server named by DISPLAY (its socket, without Xlib, whose threading
+/// set-up must come first in the process and belongs to the window library); elsewhere the system always
+/// has a display.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
-    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
-    private static partial int XCloseDisplay(nint display);
-
     /// <summary>True when a window can be opened; otherwise false with the reason.</summary>
     public static bool CanOpenWindow(out string problem)
     {
         problem = "";
         if (!OperatingSystem.IsLinux()) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
         {
             problem = "no X display is set (DISPLAY is empty)";
             return false;
         }
+        if (!TryParse(display, out var host, out var number))
+        {
+            problem = $"DISPLAY '{display}' is not an X display name";
+            return false;
+        }
+        if (Reachable(host, number)) return true;
+        problem = $"the X display {display} cannot be reached";
+        return false;
+    }
+
+    /// <summary>"[host]:number[.screen]".</summary>
+    private static bool TryParse(string display, out string host, out int number)
+    {
+        number = 0;
+        var colon = display.LastIndexOf(':');
+        host = colon > 0 ? display[..colon] : "";
+        if (colon < 0) return false;
+        var rest = display[(colon + 1)..];
+        var dot = rest.IndexOf('.');
+        return int.TryParse(dot >= 0 ? rest[..dot] : rest, NumberStyles.None, CultureInfo.InvariantCulture, out number);
+    }
+
+    private static bool Reachable(string host, int number)
+    {
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
+            if (host.Length == 0 || host == "unix")
             {
-                problem = $"the X display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be reached";
-                return false;
+                using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                local.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"));
+                return true;
             }
-            XCloseDisplay(display);
+            using var remote = new TcpClient();
+            remote.Connect(host, 6000 + number);
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (SocketException)
         {
-            problem = "the X11 library (libX11.so.6) is not installed";
             return false;
         }
     }
