@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SharkSpell.Desktop.Tests.Comforts;
 
 /// <summary>
@@ -9,4 +11,14 @@ namespace SharkSpell.Desktop.Tests.Comforts;
 public sealed class InProcessRaylib
 {
     public const string Name = "Raylib in the test process";
+
+    private static readonly Lazy<bool> GraphicsLibraryHeld = new(() => OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out _));
+
+    /// <summary>
+    /// Call before a test opens a Raylib window. Closing a window unloads the GL library, but Raylib keeps the
+    /// GL entry points it looked up the first time; the next window in the same process then calls into
+    /// whatever was loaded at those addresses since (the sound library, after the audio test) and the test
+    /// process dies. Holding the library for the whole process keeps those entry points valid.
+    /// </summary>
+    public static void HoldGraphicsLibrary() => _ = GraphicsLibraryHeld.Value;
 }

@@ -21,6 +21,7 @@ public sealed class WindowModesTests : IDisposable
     {
         // Raylib takes the process down when it cannot reach the display, so that is checked first.
         Assert.True(DisplayProbe.CanOpenWindow(out var noWindow), noWindow);
+        InProcessRaylib.HoldGraphicsLibrary();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "window modes");
         Assert.True(Raylib.IsWindowReady());

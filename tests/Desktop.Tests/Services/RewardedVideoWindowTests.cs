@@ -29,6 +29,7 @@ public class RewardedVideoWindowTests
 
         // Raylib takes the process down when it cannot reach the display, so that is checked first.
         Assert.True(DisplayProbe.CanOpenWindow(out var noWindow), noWindow);
+        SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.HoldGraphicsLibrary();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "SharkSpell rewarded video test");
         Assert.True(Raylib.IsWindowReady(), "the window did not open");
