@@ -75,6 +75,9 @@ public sealed class UImanager : Component
     public SceneObject? winScreen;
     public SceneObject? bonusRequestpanel;
 
+    // The league bars filling after an award; stopped when the bars are set afresh.
+    private Routine? sliderFill;
+
     // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
     private bool leaving;
 
@@ -155,15 +158,18 @@ public sealed class UImanager : Component
         ShowMedal(null);
         objGuessingScreen?.SetActive(false);
         objGuessingResults?.SetActive(false);
+        winScreen?.SetActive(false);
         objLosingScreen?.SetActive(true);
-        if (diedOnce)
+        var place = DataStorage.aliveNum;
+        // A revive is offered once per race, and only while a bot is still racing: a player who fell
+        // last has finished first, and the race is over.
+        if (diedOnce || place <= 1)
         {
             continueButton?.SetActive(false);
             if (noThanksTxt != null) noThanksTxt.Text = "Return home";
         }
         SetLeagueSprite();
 
-        var place = DataStorage.aliveNum;
         ShowMedal(place <= 1 ? firstMedal : place == 2 ? secondMedal : place == 3 ? thirdMedal : poopMedal);
         if (!diedOnce && place <= 3) AwardPoints(LeagueRanks.PointsForPlace(place));
         diedOnce = true;
@@ -173,7 +179,10 @@ public sealed class UImanager : Component
     {
         objGuessingScreen?.SetActive(false);
         objGuessingResults?.SetActive(false);
+        objLosingScreen?.SetActive(false);
         winScreen?.SetActive(true);
+        // The bar starts from the standing before this race's award, as on the losing screen.
+        SetLeagueSprite();
         if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1)
         {
             FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>()?.ShowTheReview();
@@ -243,9 +252,14 @@ public sealed class UImanager : Component
 
     // ---------- league ----------
 
-    /// <summary>Sets badge, trophies, sliders and score from the stored points.</summary>
+    /// <summary>Sets badge, trophies, sliders and score from the stored points; a bar still filling from an earlier award stops.</summary>
     public void SetLeagueSprite()
     {
+        if (sliderFill != null)
+        {
+            StopRoutine(sliderFill);
+            sliderFill = null;
+        }
         var standing = LeagueRanks.StandingOf(StoredSettings.GetInt(StoredKeys.Points));
         var rank = SpriteOf(standing.Rank);
         var next = SpriteOf(standing.NextRank);
@@ -263,13 +277,15 @@ public sealed class UImanager : Component
         if (txtScore != null) txtScore.Text = standing.Points.ToString();
     }
 
-    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time.</summary>
+    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time, up to the value the points stand at.</summary>
     public IEnumerator SliderChange(int valueIncrease)
     {
+        var target = (leagueSlider?.Value ?? 0) + valueIncrease;
+        var targetW = (leagueSliderW?.Value ?? 0) + valueIncrease;
         for (var i = 0; i < valueIncrease * 10; i++)
         {
-            if (leagueSlider != null) leagueSlider.Value += 0.1f;
-            if (leagueSliderW != null) leagueSliderW.Value += 0.1f;
+            if (leagueSlider != null) leagueSlider.Value = MathF.Min(target, leagueSlider.Value + 0.1f);
+            if (leagueSliderW != null) leagueSliderW.Value = MathF.Min(targetW, leagueSliderW.Value + 0.1f);
             yield return Wait.Seconds(0.01f);
         }
     }
@@ -277,7 +293,7 @@ public sealed class UImanager : Component
     private void AwardPoints(int points)
     {
         if (points <= 0) return;
-        StartRoutine(SliderChange(points));
+        sliderFill = StartRoutine(SliderChange(points));
         StoredSettings.SetInt(StoredKeys.Points, StoredSettings.GetInt(StoredKeys.Points) + points);
     }
 

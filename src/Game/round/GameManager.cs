@@ -74,8 +74,12 @@ public sealed class GameManager : Component
     /// <summary>Where missing-answer reports are posted; empty when reports are not sent.</summary>
     public string reportEndpoint = "";
 
+    /// <summary>Most characters (text elements) an answer can have.</summary>
+    public const int AnswerLimit = 40;
+
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
+    public const string CouldNotSaveLabel = "Could not save";
 
     /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
     public const float SkipDelay = 15f;
@@ -263,6 +267,8 @@ public sealed class GameManager : Component
             goAheadController?.GetComponent<GoAhead>()?.PlayerMovesAChar(c, word.Length, bonusRun);
             yield return Wait.Seconds(BlockInterval);
         }
+        // Each letter shows the balance from before its own coins; after the last one the counter catches up.
+        ShowStoredCoins();
     }
 
     public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
@@ -424,10 +430,10 @@ public sealed class GameManager : Component
     private static void LogJudgement(string outcome) =>
         GameServices.Analytics.LogEvent(StoredSettings.GetInt(StoredKeys.QIndex).ToString(System.Globalization.CultureInfo.InvariantCulture), outcome, 1);
 
-    /// <summary>Value-changed handler of the answer field: shows the number of characters typed.</summary>
+    /// <summary>Value-changed handler of the answer field: shows the number of characters typed, as a player counts them.</summary>
     public void IncreaseLen(string value)
     {
-        if (myWordLenght != null) myWordLenght.Text = (value ?? "").Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (myWordLenght != null) myWordLenght.Text = DrawableText.ElementCount(value ?? "").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Makes the answer field ready for typing and gives it the focus.</summary>
@@ -442,17 +448,21 @@ public sealed class GameManager : Component
     /// <summary>The report button's action.</summary>
     public void ReportAnswer() => StartRoutine(ReportMissingAnswer());
 
-    /// <summary>Posts the category, the answer field's text and the list's asset name to the report form.</summary>
+    /// <summary>
+    /// Saves the category, the answer field's text and the list's asset name as a report, then posts it to
+    /// the report form when an address is set. The label says what happened: thanks once the report is
+    /// saved, or that it could not be saved.
+    /// </summary>
     public IEnumerator ReportMissingAnswer()
     {
-        var fields = MissingAnswerForm.Fields(questionIndex, userInputField?.Text ?? "", wordsList?.name ?? "");
-        if (txtReportAnswer != null) txtReportAnswer.Text = ThanksLabel;
-        if (string.IsNullOrWhiteSpace(reportEndpoint))
-        {
-            Log.Info("Missing-answer report not sent: no report address is set.");
-            yield break;
-        }
-        var sending = MissingAnswerForm.PostInBackground(reportEndpoint, fields);
+        var report = MissingAnswerReport.New(WallClock.Now, wordsList?.name ?? "", wordsList?.listName ?? "", questionIndex,
+            userInputField?.Text ?? "", questionText?.Text ?? "");
+        var journal = MissingAnswerJournal.Current;
+        var saved = journal?.TryAppend(report) == true;
+        if (txtReportAnswer != null) txtReportAnswer.Text = saved ? ThanksLabel : CouldNotSaveLabel;
+        if (saved) Log.Info($"Missing-answer report saved to {journal!.FilePath}.");
+        if (string.IsNullOrWhiteSpace(reportEndpoint)) yield break;
+        var sending = MissingAnswerForm.SendInBackground(reportEndpoint, report, saved ? journal : null);
         yield return Wait.Until(() => sending.IsCompleted);
     }
 

@@ -61,8 +61,9 @@ public class LeagueTests
         var shown = new[] { f.Ui.firstMedal!, f.Ui.secondMedal!, f.Ui.thirdMedal!, f.Ui.poopMedal! }.Where(m => m.Owner.ActiveSelf).ToList();
         Assert.Equal(medal, Assert.Single(shown).Owner.Name);
         Assert.Equal(40 + points, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.True(f.Ui.continueButton!.ActiveSelf);
-        Assert.Equal("No thanks", f.Ui.noThanksTxt!.Text);
+        // A player who fell last has finished first: no bot is left to race, so no revive is offered.
+        Assert.Equal(alive > 1, f.Ui.continueButton!.ActiveSelf);
+        Assert.Equal(alive > 1 ? "No thanks" : "Return home", f.Ui.noThanksTxt!.Text);
         // The sliders show the standing before the award, then fill by it.
         Assert.Equal(40f, f.Ui.leagueSlider!.Value, 0.5f);
         f.Host.Advance(points * 10 / 60.0 + 1);

@@ -232,4 +232,60 @@ public class RaceScreensTests
         Assert.False(r.Ui.objLosingScreen!.ActiveSelf);
         Assert.Equal(points, StoredSettings.GetInt(StoredKeys.Points));
     }
+
+    // Wrong answers until the crumbling reaches the player: 3 blocks after the first prompt, 5 after the
+    // second, so the six blocks of the start run are gone at the second prompt's crumbling.
+    private static void FallWithWrongAnswers(Race r, int botsLeftWhenThePlayerFalls)
+    {
+        r.Host.RunUntil(() => r.State == GameState.GUESSING, "a prompt");
+        while (r.State != GameState.KILLED)
+        {
+            r.Host.TypeOnKeyboard("qqq");
+            r.Host.PressKey(TypedKeyKind.Enter);
+            r.Host.RunUntil(() => r.State == GameState.DESTROYING, "the crumbling");
+            // The bots fall in this crumbling before the player's last block goes.
+            if (GameManager.questionNum >= 2) DataStorage.aliveNum = 1 + botsLeftWhenThePlayerFalls;
+            r.Host.RunUntil(() => r.State is GameState.GUESSING or GameState.KILLED, "the end of the crumbling");
+        }
+    }
+
+    private static SceneObject[] ShownMedals(UImanager ui) =>
+        new[] { ui.firstMedal!, ui.secondMedal!, ui.thirdMedal!, ui.poopMedal! }.Where(m => m.Owner.ActiveSelf).Select(m => m.Owner).ToArray();
+
+    [Fact]
+    public void A_player_who_falls_after_every_bot_sees_only_the_losing_screen_with_first_place_and_no_revive()
+    {
+        using var r = new Race();
+        r.StartRace();
+        FallWithWrongAnswers(r, botsLeftWhenThePlayerFalls: 0);
+        r.Host.Advance(20);
+
+        Assert.True(r.Ui.objLosingScreen!.ActiveSelf);
+        Assert.False(r.Ui.winScreen!.ActiveSelf);
+        Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        Assert.False(r.Ui.continueButton!.ActiveSelf);
+        Assert.Equal("Return home", r.Ui.noThanksTxt!.Text);
+        Assert.Equal(LeagueRanks.FirstPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
+        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+    }
+
+    [Fact]
+    public void A_second_fall_while_the_league_bar_still_fills_shows_the_bar_at_the_saved_points()
+    {
+        using var r = new Race();
+        r.StartRace();
+        FallWithWrongAnswers(r, botsLeftWhenThePlayerFalls: 1);
+        Assert.Equal("secondMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        // Revived at once, while the bar is still filling with the 20 points of second place.
+        r.Host.World.FindComponent<GoAhead>()!.RespawnCharacter();
+        FallWithWrongAnswers(r, botsLeftWhenThePlayerFalls: 0);
+        r.Host.Advance(20);
+
+        Assert.True(r.Ui.objLosingScreen!.ActiveSelf);
+        Assert.False(r.Ui.winScreen!.ActiveSelf);
+        Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        Assert.False(r.Ui.continueButton!.ActiveSelf);
+        Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
+        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+    }
 }

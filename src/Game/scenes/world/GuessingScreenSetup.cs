@@ -47,6 +47,7 @@ public static class GuessingScreenSetup
         var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(AnswerWidth, 66), round.orange, Color.White, 38);
         field.Owner.GetComponent<Image>()!.OutlineColor = new Color(255, 255, 255, 200);
         field.Owner.GetComponent<Image>()!.OutlineWidth = 3;
+        field.CharacterLimit = GameManager.AnswerLimit;
         round.userInputField = field;
         round.myInputBackground = field.Owner.GetComponent<Image>();
 

@@ -76,7 +76,9 @@ internal static class HomeMenuBuilder
     {
         var name = UiBuilder.InputField(home, "usernameInputField", "TYPE YOUR NAME", UiBuilder.Bottom, new Vector2(0, -170),
             new Vector2(380, 66), HomeStyle.Card, HomeStyle.Ink, 30);
-        name.CharacterLimit = 20;
+        name.CharacterLimit = GoAhead.NameLimit;
+        // Enter or a press anywhere else ends editing the name.
+        name.EndsEditOnLeave = true;
         if (name.GetComponent<Image>() is { } field)
         {
             field.OutlineColor = HomeStyle.Blue;
