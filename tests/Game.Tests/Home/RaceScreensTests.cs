@@ -288,4 +288,73 @@ public class RaceScreensTests
         Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
         Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
     }
+
+    private static void TapField(Race r, InputField field)
+    {
+        var rt = field.Owner.GetComponent<RectTransform>()!;
+        r.Host.Tap(rt.Canvas!.CanvasToScreen(rt.DisplayRect.Center));
+    }
+
+    [Fact]
+    public void Keys_typed_on_the_home_screen_go_to_the_name_field_and_Enter_or_a_press_elsewhere_ends_the_edit()
+    {
+        using var r = new Race();
+        var name = r.Host.World.FindComponent<GoAhead>()!.usernameInputField!;
+        var answer = GameManager.instance!.userInputField!;
+        TapField(r, name);
+        r.Host.TypeOnKeyboard("sam");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.TypeOnKeyboard("x");
+
+        Assert.Equal("SAM", name.Text);
+        Assert.Equal("sam", StoredSettings.GetString(StoredKeys.Username), ignoreCase: true);
+        Assert.Equal("SAM", CharacterLayout.NameText(GoAhead.player)!.Text);
+        Assert.Equal("", answer.Text);
+
+        TapField(r, name);
+        r.Host.TypeOnKeyboard("o");
+        r.Host.Tap(new System.Numerics.Vector2(5, 400)); // the open water beside the coin mine
+        r.Host.TypeOnKeyboard("z");
+        Assert.Equal("SAMO", name.Text);
+        Assert.False(name.IsFocused);
+
+        // In the race the keys go to the answer field again.
+        r.StartRace();
+        r.Host.TypeOnKeyboard("lion");
+        Assert.Equal("lion", answer.Text);
+        Assert.Equal("SAMO", name.Text);
+    }
+
+    [Fact]
+    public void The_name_holds_twenty_characters_and_the_answer_forty_counted_as_the_player_sees_them()
+    {
+        using var r = new Race();
+        var name = r.Host.World.FindComponent<GoAhead>()!.usernameInputField!;
+        name.Text = "ÉLODIE ÅSA MÜLLER-ŒRSTED";
+        Assert.Equal("ÉLODIE ÅSA MÜLLER-ŒR", name.Text);
+        Assert.Equal("ÉLODIE ÅSA MÜ", CharacterLayout.NameText(GoAhead.player)!.Text);
+
+        r.StartRace();
+        var answer = GameManager.instance!.userInputField!;
+        r.Host.TypeOnKeyboard("crème 😀 brûlée");
+        Assert.Equal("crème  brûlée", answer.Text);
+        Assert.Equal("13", GameManager.instance.myWordLenght!.Text);
+        answer.Text = new string('a', 60);
+        Assert.Equal(40, answer.Text.Length);
+        Assert.Equal("40", GameManager.instance.myWordLenght.Text);
+    }
+
+    [Fact]
+    public void After_an_accepted_answer_is_laid_the_coin_counter_shows_the_saved_balance()
+    {
+        using var r = new Race(coins: 7);
+        r.StartRace();
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.RunUntil(() => r.State == GameState.DESTROYING, "the crumbling after the answer");
+        r.Host.Advance(1);
+
+        Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 7);
+        Assert.Equal(StoredSettings.GetInt(StoredKeys.Coins).ToString(), r.Ui.txtCoins!.Text);
+    }
 }
