@@ -56,6 +56,8 @@ public sealed class UImanager : Component
     public SceneObject? timerPanel;
     public SceneObject? get2xpanel;
     public SceneObject? plusFiveBlocks;
+    /// <summary>Says on the five-blocks button why a tap bought nothing.</summary>
+    public ShortNotice? plusFiveBlocksNotice;
 
     // League badge, trophies and lock.
 
@@ -233,7 +235,11 @@ public sealed class UImanager : Component
     /// <summary>Five extra blank blocks for 100 coins.</summary>
     public void BoughtFiveBlocks()
     {
-        if (StoredSettings.GetInt(StoredKeys.Coins) < FiveBlocksPrice) return;
+        if (StoredSettings.GetInt(StoredKeys.Coins) < FiveBlocksPrice)
+        {
+            plusFiveBlocksNotice?.Show(ShortNotice.NotEnoughCoins(FiveBlocksPrice, StoredSettings.GetInt(StoredKeys.Coins)));
+            return;
+        }
         GameManager.incorrectAnswer = false;
         DataStorage.leaveBlocks = true;
         GameManager.Instance.StartDelayedBlocks("     ", true);

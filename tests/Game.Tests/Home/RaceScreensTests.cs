@@ -357,4 +357,33 @@ public class RaceScreensTests
         Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 7);
         Assert.Equal(StoredSettings.GetInt(StoredKeys.Coins).ToString(), r.Ui.txtCoins!.Text);
     }
+
+    [Fact]
+    public void Five_blocks_without_enough_coins_say_how_many_are_missing()
+    {
+        using var r = new Race(coins: 30);
+        r.StartRace();
+        r.Host.Press(r.Ui.plusFiveBlocks!.GetComponent<Button>()!);
+        Assert.True(r.Ui.plusFiveBlocksNotice!.pill!.ActiveSelf);
+        Assert.Equal("Not enough coins: 70 more", r.Ui.plusFiveBlocksNotice.message!.Text);
+        Assert.Equal(30, StoredSettings.GetInt(StoredKeys.Coins));
+    }
+
+    [Fact]
+    public void Enter_on_a_blank_answer_asks_for_an_answer_and_keeps_the_keyboard_up()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var field = GameManager.instance!.userInputField!;
+        var usual = field.Placeholder;
+        r.Host.TypeOnKeyboard("  ");
+        r.Host.PressKey(TypedKeyKind.Enter);
+
+        Assert.Equal(GameState.GUESSING, r.State);
+        Assert.Equal(AnswerSubmitter.BlankHint, field.Placeholder);
+        Assert.Equal("", field.Text);
+        Assert.True(TextKeyboard.instance!.isActive);
+        r.Host.TypeOnKeyboard("l");
+        Assert.Equal(usual, field.Placeholder);
+    }
 }

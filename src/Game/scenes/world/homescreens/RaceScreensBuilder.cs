@@ -85,6 +85,7 @@ internal static class RaceScreensBuilder
         UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(5, 0), new Vector2(28, 28), Sprites.Coin);
         HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(), UiBuilder.Right, new Vector2(-9, 0), new Vector2(64, 30), 24,
             Color.White, TextAlignment.Right, bold: true);
+        ui.plusFiveBlocksNotice = HomeStyle.Notice(button);
         ui.plusFiveBlocks = button.Owner;
         button.Owner.SetActive(false);
     }
