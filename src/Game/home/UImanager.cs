@@ -25,6 +25,9 @@ public sealed class UImanager : Component
     /// <summary>The live screen controller; replaced by the next scene's.</summary>
     public static UImanager? Instance;
 
+    /// <summary>The player has won for the first time; the review is asked for on the next home screen.</summary>
+    public static bool reviewAtNextHome;
+
     public Button? btnStart;
     public SceneObject? objHome;
     public SceneObject? objSearchingForPlayers;
@@ -105,10 +108,21 @@ public sealed class UImanager : Component
 
     protected override void OnSceneLoaded()
     {
+        AskForReviewIfWon();
         ApplyWorldLock();
         diedOnce = false;
         DataStorage.leaveBlocks = false;
         MultiplierSceneLoaded();
+    }
+
+    // The review asked for by the first win, now that the winning screen is gone.
+    private void AskForReviewIfWon()
+    {
+        if (!reviewAtNextHome) return;
+        reviewAtNextHome = false;
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) == 1) return;
+        FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>()?.ShowTheReview();
+        StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
     }
 
     // ---------- home and searching ----------
@@ -185,11 +199,9 @@ public sealed class UImanager : Component
         winScreen?.SetActive(true);
         // The bar starts from the standing before this race's award, as on the losing screen.
         SetLeagueSprite();
-        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1)
-        {
-            FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>()?.ShowTheReview();
-            StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
-        }
+        // The first win ever asks for a review, but not over this screen, whose buttons are under the
+        // pointer: the question waits for the home screen the player goes back to.
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) reviewAtNextHome = true;
         // A race in which the player fell and was revived earns nothing at its win.
         if (!diedOnce) AwardPoints(LeagueRanks.WinPoints);
     }
@@ -379,5 +391,9 @@ public sealed class UImanager : Component
         timerPanel?.SetActive(doubled);
     }
 
-    internal static void ResetClassWideState() => Instance = null;
+    internal static void ResetClassWideState()
+    {
+        Instance = null;
+        reviewAtNextHome = false;
+    }
 }

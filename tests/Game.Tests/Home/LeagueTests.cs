@@ -108,15 +108,20 @@ public class LeagueTests
     }
 
     [Fact]
-    public void The_first_win_ever_asks_for_a_review_once()
+    public void The_first_win_ever_asks_for_a_review_once_on_the_home_screen_after_claim()
     {
         using var f = new HomeFixture();
         f.Ui.WinningScreen();
+        f.Host.Advance(3);
+        // Nothing opens over the winning screen, where CLAIM is under the pointer.
+        Assert.Empty(f.Services.Review.Calls);
+        f.Press("Claim");
         f.Host.Advance(3);
         Assert.Equal(1, StoredSettings.GetInt(StoredKeys.FirstPlace));
         Assert.Equal(["request", "launch"], f.Services.Review.Calls);
 
         f.Ui.WinningScreen();
+        f.Press("Claim");
         f.Host.Advance(3);
         Assert.Equal(["request", "launch"], f.Services.Review.Calls);
     }
