@@ -124,6 +124,7 @@ public static class GuessingScreenSetup
         rt.AnchoredPosition = new Vector2(20, HelpTop);
         panel.Shadow = new Color(0, 0, 0, 60);
         panel.RaycastTarget = false;
+        panel.Owner.AddComponent<Home.HelpCardClearance>();
         var title = Label(panel, "Title", "HOW TO PLAY", Top, new Vector2(0, 10), new Vector2(0, 34), 26, SkipColor, bold: true);
         title.RectTransform!.AnchorMin = Vector2.Zero;
         title.RectTransform.AnchorMax = new Vector2(1, 0);
