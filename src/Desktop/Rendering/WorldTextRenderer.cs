@@ -39,6 +39,7 @@ internal sealed class WorldTextRenderer
         foreach (var (depth, text, at) in visible)
         {
             var size = text.Size * text.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
+            if (text.MaxScreenShare > 0) size = MathF.Min(size, screen.Y * text.MaxScreenShare);
             if (size < 2 || size > screen.Y * 4) continue;
             var measurer = SharkSpell.Engine.UI.TextMeasure.Current;
             var width = measurer.MeasureWidth(text.Text, size, bold: true);

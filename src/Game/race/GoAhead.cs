@@ -364,6 +364,8 @@ public sealed class GoAhead : Component
         GameServices.Haptics.Play(HapticPattern.Failure);
         var fallen = player;
         if (fallen != null) fallen.Tag = "";
+        // The tag goes with its character into the water.
+        CharacterLayout.NameTag(fallen)?.SetActive(false);
         StartRoutine(SwitchToKilled(fallen));
         CharacterLayout.LeapingShark(fallen)?.JumpShark();
         CameraFollow.guessing = true;
@@ -373,7 +375,6 @@ public sealed class GoAhead : Component
     public IEnumerator SwitchToKilled(SceneObject? fallen)
     {
         yield return Wait.Seconds(KilledDelaySeconds);
-        CharacterLayout.NameTag(fallen)?.SetActive(false);
         Destroy(fallen, KilledDelaySeconds);
         GameManager.Instance.UpdateGameState(GameState.KILLED);
     }

@@ -60,9 +60,10 @@ public sealed class GameManager : Component
     public Label? myWordLenght;
     public Image? myInputBackground;
     public Image? questionBackgorund;
-    public Color green = new(26, 203, 77, 200);
-    public Color red = new(255, 104, 97, 200);
-    public Color orange = new(255, 151, 31, 200);
+    // Opaque, so nothing behind the prompt bar and the answer field (name tags, signs) shows through them.
+    public Color green = new(26, 203, 77, 255);
+    public Color red = new(255, 104, 97, 255);
+    public Color orange = new(255, 151, 31, 255);
     public SceneObject? goAheadController;
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;

@@ -386,4 +386,40 @@ public class RaceScreensTests
         r.Host.TypeOnKeyboard("l");
         Assert.Equal(usual, field.Placeholder);
     }
+
+    [Fact]
+    public void The_results_card_has_one_row_per_bot_still_racing_and_a_fallen_runners_tag_goes_with_it()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var bots = r.Host.World.FindComponents<EnemyBoxes>().OrderBy(b => b.resultRow).ToArray();
+        var fallen = bots[1];
+        // The middle bot falls: its bridge runs out during a crumbling.
+        fallen.Falls();
+        Assert.False(Game.Race.CharacterLayout.NameTag(fallen.enemy)!.ActiveSelf);
+
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.Step();
+        var card = r.Ui.objGuessingResults!;
+        var rows = card.Transform.Children.Where(c => c.Owner.Name.StartsWith("AnswerPanel")).ToArray();
+        var shown = rows.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.GetComponent<RectTransform>()!.Rect).ToArray();
+        Assert.Equal(2, shown.Length);
+        var cardRect = card.GetComponent<RectTransform>()!.Rect;
+        // The two rows sit one under the other from the top, and the card ends just under the second.
+        Assert.True(shown[1].Y - shown[0].Bottom < 12, "no gap where the fallen bot's row was");
+        Assert.InRange(cardRect.Bottom - shown[1].Bottom, 0, 30);
+    }
+
+    [Fact]
+    public void The_prompt_bar_and_the_answer_field_are_opaque_in_every_verdict()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var round = GameManager.instance!;
+        Assert.Equal(255, round.questionBackgorund!.Color.A);
+        r.Host.TypeOnKeyboard("qqq");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        Assert.Equal((255, 255), (round.questionBackgorund.Color.A, round.myInputBackground!.Color.A));
+    }
 }
