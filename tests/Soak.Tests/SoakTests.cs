@@ -55,7 +55,7 @@ public class SoakTests
             // The scene that was just left goes at the end of the frame that loaded home; its routines
             // leave the scheduler on the next frame, so the sample is taken one frame later.
             host.Step();
-            samples.Add(new Sample(host.World.Roots.Count, host.World.LiveComponents.Count, GameManager.StateChangeSubscriberCount,
+            samples.Add(new Sample(host.World.Roots.Count, ComponentsBesideTheHomeCharacter(host.World), GameManager.StateChangeSubscriberCount,
                 host.World.Routines.Count, stats.Races % 25 == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
         }
 
@@ -70,6 +70,11 @@ public class SoakTests
         if (memory.Count >= 4)
             Assert.True(memory[^1] < memory[1] * 1.5 + 8_000_000, $"managed memory grew: {memory[1]:N0} -> {memory[^1]:N0} bytes");
     }
+
+    // The skins the automatic player buys and equips are built of different numbers of parts, so the
+    // character on the home screen is left out of the count.
+    private static int ComponentsBesideTheHomeCharacter(World world) =>
+        world.LiveComponents.Count - (world.FindWithTag(Tags.Player)?.GetComponentsInChildren<Component>().Count ?? 0);
 
     /// <summary>Back on a world's home screen, between races.</summary>
     private static bool AtHome() =>
