@@ -24,7 +24,7 @@ public class ReportKillWindowTests
     private const string NameX = "640", NameY = "517", PlayX = "640", PlayY = "627", ReportX = "640", ReportY = "293";
 
     [XdotoolWindowFact]
-    public void A_report_tapped_just_before_the_game_is_killed_is_kept_listed_and_sent_at_the_next_start()
+    public void A_typed_name_is_kept_and_a_report_tapped_just_before_the_game_is_killed_is_kept_listed_and_sent_at_the_next_start()
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-report-kill").FullName;
         var journal = MissingAnswerJournal.InFolder(dir);
