@@ -8,7 +8,7 @@ namespace SharkSpell.Game.Data;
 /// Reads every word list of the lists folder. The file name without ".json" is the list's
 /// asset name. Each list needs a category text and at least <see cref="MinimumEntries"/>
 /// entries, each fit to type (<see cref="WordEntryRules"/>) and no two the same answer once
-/// case and spaces are ignored.
+/// case, spaces and punctuation are ignored.
 /// </summary>
 internal static partial class WordListReader
 {

@@ -12,11 +12,11 @@ public static class ContentFixtures
         new() { ["listName"] = listName, ["words"] = new JsonArray(words.Select(w => (JsonNode?)w).ToArray()) };
 
     /// <summary>Forty distinct ordinary entries.</summary>
-    public static List<string> FortyWords() => Enumerable.Range(1, 40).Select(i => $"Word {i}").ToList();
+    public static List<string> FortyWords() => Enumerable.Range(1, 40).Select(i => $"Word {i:D2}").ToList();
 
     /// <summary>Five entries for every letter, so the list fits any letter-based position.</summary>
     public static List<string> FivePerLetter() =>
-        Letters.SelectMany(l => Enumerable.Range(1, 5).Select(i => $"{char.ToUpperInvariant(l)}ord {i}")).ToList();
+        Letters.SelectMany(l => Enumerable.Range(1, 5).Select(i => $"{char.ToUpperInvariant(l)}ord {i:D2}")).ToList();
 
     /// <summary>Four keyboard pages of the keyboard's shape: 13, 13 and 10 keys, then 1 + 7 + 1, then 3.</summary>
     public static JsonArray Keyboard() =>
