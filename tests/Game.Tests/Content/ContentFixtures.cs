@@ -27,15 +27,14 @@ public static class ContentFixtures
         Page("()[]{}<>=+*/_", "#$%^~`|:;@\"<>", "0123456789", Function("shift4", "123"), "-'.,&!?", Function("symbols2", "ABC")),
     ];
 
-    /// <summary>65 questions, 34/19/9/3 by difficulty, the last of difficulty 2 with a doubled wrong answer.</summary>
+    /// <summary>65 questions, 34/19/9/3 by difficulty, each with four different answers.</summary>
     public static JsonArray Trivia()
     {
         var bank = new JsonArray();
         var difficulties = Enumerable.Repeat(1, 34).Concat(Enumerable.Repeat(2, 19)).Concat(Enumerable.Repeat(3, 9)).Concat(Enumerable.Repeat(4, 3));
         foreach (var (difficulty, i) in difficulties.Select((d, i) => (d, i)))
         {
-            string[] answers = i == 52 ? ["Right", "Wrong", "Wrong", "Other"] : ["Right", "Wrong", "Other", "Else"];
-            bank.Add(Question($"Question number {i}?", answers, difficulty));
+            bank.Add(Question($"Question number {i}?", ["Right", "Wrong", "Other", "Else"], difficulty));
         }
 
         return bank;
