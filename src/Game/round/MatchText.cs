@@ -91,7 +91,7 @@ internal static class MatchText
     /// would let a lone "s" match every word.
     /// </summary>
     public static bool RemovesSomethingToS(ReadOnlySpan<char> text, ReadOnlySpan<char> removed) =>
-        removed.Length > 0 && RemovalsLeavingS(text, removed) > 0;
+        removed.Length > 0 && text.Length > removed.Length && RemovalsLeavingS(text, removed) > 0;
 
     /// <summary>
     /// True when <paramref name="a"/> and <paramref name="b"/> are at most one insertion, deletion or
