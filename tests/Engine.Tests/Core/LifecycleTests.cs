@@ -192,4 +192,25 @@ public class LifecycleTests
         Assert.InRange(journal.Count(j => j == "p:physics"), 49, 50);
         Assert.Equal(20, journal.Count(j => j == "p:frame"));
     }
+
+    [Fact]
+    public void A_stalled_frame_runs_only_the_capped_number_of_physics_steps_and_the_lost_time_is_not_replayed_later()
+    {
+        var journal = new List<string>();
+        var host = TestWorlds.Host(b => b.Create("p").AddComponent(new Recorder { Id = "p", Journal = journal }));
+        host.World.Start(0);
+        host.Step();
+        Assert.InRange(host.World.MaxPhysicsStepsPerFrame, 1, 49); // a one-second stall holds 50 steps
+        journal.Clear();
+
+        host.FrameSeconds = 1f; // the window hung for a second
+        host.Step();
+        Assert.Equal(host.World.MaxPhysicsStepsPerFrame, journal.Count(j => j == "p:physics"));
+        Assert.Equal(1, journal.Count(j => j == "p:frame"));
+
+        journal.Clear();
+        host.FrameSeconds = 1f / 60f;
+        host.Advance(1.0);
+        Assert.InRange(journal.Count(j => j == "p:physics"), 49, 51);
+    }
 }
