@@ -2,6 +2,7 @@ using SharkSpell.Engine;
 using SharkSpell.Game;
 using SharkSpell.Game.AutoPlay;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Race;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
@@ -55,7 +56,7 @@ public class SoakTests
             // The scene that was just left goes at the end of the frame that loaded home; its routines
             // leave the scheduler on the next frame, so the sample is taken one frame later.
             host.Step();
-            samples.Add(new Sample(host.World.Roots.Count, host.World.LiveComponents.Count, GameManager.StateChangeSubscriberCount,
+            samples.Add(new Sample(host.World.Roots.Count, ComponentsBesideThePlayersCharacter(host.World), GameManager.StateChangeSubscriberCount,
                 host.World.Routines.Count, stats.Races % 25 == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
         }
 
@@ -69,6 +70,23 @@ public class SoakTests
         var memory = samples.Where(s => s.Bytes > 0).Select(s => s.Bytes).ToList();
         if (memory.Count >= 4)
             Assert.True(memory[^1] < memory[1] * 1.5 + 8_000_000, $"managed memory grew: {memory[1]:N0} -> {memory[^1]:N0} bytes");
+    }
+
+    /// <summary>
+    /// Live components outside the player's character: skins bought along the way are built from
+    /// different numbers of parts, so the character's own count changes with the skin worn.
+    /// </summary>
+    private static int ComponentsBesideThePlayersCharacter(World world)
+    {
+        var character = GoAhead.player;
+        return world.LiveComponents.Count(c => character == null || !IsWithin(c.Owner, character));
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.Owner == root) return true;
+        return false;
     }
 
     /// <summary>Back on a world's home screen, between races.</summary>
