@@ -60,7 +60,7 @@ public class PromptTests
         var letter = GameManager.startLetter!;
         Assert.Contains(letter.ToUpperInvariant(), letters);
         Assert.Equal(letter.ToLowerInvariant(), letter);
-        Assert.Equal($"Name Category {index} beggining with \"{letter.ToUpperInvariant()}\"", scene.Prompt);
+        Assert.Equal($"Name Category {index} beginning with \"{letter.ToUpperInvariant()}\"", scene.Prompt);
 
         // Until the answer is judged the same position is asked again: over many prompts every
         // letter of the table comes up, and no other.
