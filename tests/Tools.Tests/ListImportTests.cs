@@ -41,7 +41,9 @@ public sealed class ListImportTests : IDisposable
     [Fact]
     public void An_import_adds_the_new_names_after_the_hand_written_ones_and_a_second_run_changes_nothing()
     {
-        var before = GameContentLoader.Load(content).lists["pokemon"].words;
+        // The list as it stood before the closed lists were imported: its first 40 hand-written entries.
+        var before = GameContentLoader.Load(content).lists["pokemon"].words[..40];
+        File.WriteAllText(ListPath("pokemon"), WordListFile.Text("a Pokemon", before));
         var source = Source("Pikachu\nBayleef\nNidoran♀\nFlabébé\nAgent X\nQuilava\n");
         var leaveOut = Path.Combine(folder, "leave-out.txt");
         File.WriteAllText(leaveOut, "Quilava | left out to test the option\n");
