@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Engine;
@@ -7,6 +8,9 @@ namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>How much one frame drew: 3D meshes and text glyphs (shadow and outline copies included).</summary>
 internal readonly record struct FrameCounts(int Meshes, int Glyphs);
+
+/// <summary>Seconds one frame spent handing its drawing to the GPU: the sky, 3D shapes and world text, then the UI.</summary>
+internal readonly record struct SubmitTimes(double Scene, double Ui);
 
 /// <summary>Draws one frame of the world: sky, 3D shapes, world text, then the UI on top.</summary>
 internal sealed class FrameRenderer : IDisposable
@@ -26,9 +30,12 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>What the last <see cref="Draw"/> drew.</summary>
     public FrameCounts LastFrame { get; private set; }
+    /// <summary>How long the last <see cref="Draw"/> took to submit each pass.</summary>
+    public SubmitTimes LastTimes { get; private set; }
 
     public void Draw(World world, Vector2 screen)
     {
+        var start = Stopwatch.GetTimestamp();
         painter.ResetCount();
         var camera = ECamera.Main;
         var sky = camera?.BackgroundColor ?? DefaultSky;
@@ -49,8 +56,10 @@ internal sealed class FrameRenderer : IDisposable
                 worldText.Draw(world, camera, screen);
             }
         }
+        var sceneDone = Stopwatch.GetTimestamp();
         ui.Draw(world, screen);
         LastFrame = new FrameCounts(meshes, painter.GlyphsDrawn);
+        LastTimes = new SubmitTimes(Stopwatch.GetElapsedTime(start, sceneDone).TotalSeconds, Stopwatch.GetElapsedTime(sceneDone).TotalSeconds);
     }
 
     public void Dispose() => scene.Dispose();
