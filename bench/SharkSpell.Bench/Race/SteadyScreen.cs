@@ -1,3 +1,4 @@
+using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 
@@ -17,7 +18,7 @@ internal static class SteadyScreen
     };
 
     /// <summary>
-    /// From the home screen: the race started as PLAY starts it, up to the first prompt (GUESSING); for
+    /// From the home screen: PLAY pressed as a player presses it, up to the first prompt (GUESSING); for
     /// RUNNING, on into the run, held there by keeping the laid blocks (the round would otherwise move
     /// on to the next prompt once everyone stands still). Then five seconds to settle.
     /// </summary>
@@ -26,7 +27,7 @@ internal static class SteadyScreen
         if (screen != Screen.Home)
         {
             var round = GameManager.Instance;
-            round.UpdateGameState(GameState.LOADING);
+            host.Press(UImanager.Instance!.btnStart!);
             host.RunUntil(() => round.State == GameState.GUESSING, "the first prompt");
             if (screen == Screen.Running)
             {

@@ -158,9 +158,24 @@ public static class DesktopApp
         if (tour.Done) Log.Info($"{tour.RacesFinished} race(s) played back to the home screen.");
         world.NotifyQuit();
         StoredSettings.Flush();
-        if (stats != null) Console.WriteLine(stats.Report());
+        if (stats != null)
+        {
+            Console.WriteLine(stats.Report());
+            Console.WriteLine(UiPanelReport(renderer));
+        }
         Log.Info($"{Title} closed after {frames} frames ({clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):F1} ms a frame).");
         return exitCode;
+    }
+
+    /// <summary>How often each piece of the UI was laid from its texture, repainted into it, or drawn straight.</summary>
+    private static string UiPanelReport(FrameRenderer renderer)
+    {
+        var text = new System.Text.StringBuilder(renderer.Ui.UseLayers
+            ? "UI pieces, most often shown first (frames from texture / repainted / drawn straight):"
+            : "UI pieces are drawn straight every frame (no multisampled off-screen buffer here).");
+        foreach (var (path, counts) in renderer.Ui.PanelCounts().Take(30))
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\n  {path}: {counts.FromLayer} / {counts.Repainted} / {counts.Direct}");
+        return text.ToString();
     }
 
     private static Vector2 RenderSize() => new(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));

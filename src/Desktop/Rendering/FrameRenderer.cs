@@ -6,7 +6,10 @@ using ECamera = SharkSpell.Engine.Camera;
 
 namespace SharkSpell.Desktop.Rendering;
 
-/// <summary>How much one frame drew: 3D meshes and text glyphs (shadow and outline copies included).</summary>
+/// <summary>
+/// How much one frame showed: 3D meshes and text glyphs (shadow and outline copies included, and
+/// the glyphs of UI pieces laid from a texture).
+/// </summary>
 internal readonly record struct FrameCounts(int Meshes, int Glyphs);
 
 /// <summary>Seconds one frame spent handing its drawing to the GPU: the sky, 3D shapes and world text, then the UI.</summary>
@@ -22,11 +25,14 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldTextRenderer worldText;
     private readonly UiRenderer ui;
 
-    public FrameRenderer(Fonts fonts, SpriteTextures sprites)
+    public FrameRenderer(Fonts fonts, SpriteTextures sprites, bool multisample)
     {
         worldText = new WorldTextRenderer(fonts, painter);
-        ui = new UiRenderer(fonts, sprites, painter);
+        ui = new UiRenderer(fonts, sprites, painter, multisample);
     }
+
+    /// <summary>The UI pass, whose unchanged pieces are kept in textures.</summary>
+    public UiRenderer Ui => ui;
 
     /// <summary>What the last <see cref="Draw"/> drew.</summary>
     public FrameCounts LastFrame { get; private set; }
@@ -57,10 +63,15 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         var sceneDone = Stopwatch.GetTimestamp();
+        var worldGlyphs = painter.GlyphsDrawn;
         ui.Draw(world, screen);
-        LastFrame = new FrameCounts(meshes, painter.GlyphsDrawn);
+        LastFrame = new FrameCounts(meshes, worldGlyphs + ui.Glyphs);
         LastTimes = new SubmitTimes(Stopwatch.GetElapsedTime(start, sceneDone).TotalSeconds, Stopwatch.GetElapsedTime(sceneDone).TotalSeconds);
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+    }
 }

@@ -16,7 +16,10 @@ internal sealed class GameGraphics : IDisposable
     {
         Fonts = fonts;
         this.sprites = sprites;
-        Renderer = new FrameRenderer(fonts, sprites);
+        // What the window really got: a display may not grant the multisampling asked for.
+        var samples = MultisampleTarget.WindowSamples();
+        Log.Info(samples > 1 ? $"The window draws with {samples} samples a pixel." : "The window draws without multisampling.");
+        Renderer = new FrameRenderer(fonts, sprites, multisample: samples > 1);
         TextMeasure.Current = new FontTextMeasurer(fonts);
     }
 
