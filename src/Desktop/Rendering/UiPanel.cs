@@ -20,6 +20,8 @@ internal sealed class UiPanel : IDisposable
     private readonly UiDrawList painted = new();
     private readonly UiLayer layer = new();
     private bool hasPainting;
+    // The window size the layer was painted for: it keeps only what was inside that window.
+    private System.Numerics.Vector2 paintedScreen;
     private int changedRun;
 
     public UiPanel(SceneObject owner, string path)
@@ -46,7 +48,7 @@ internal sealed class UiPanel : IDisposable
         changedRun = same ? 0 : changedRun + 1;
         if (Current.Count > 0)
         {
-            if (useLayers && hasPainting && Current.SameAs(painted))
+            if (useLayers && hasPainting && screen == paintedScreen && Current.SameAs(painted))
             {
                 layer.Composite();
                 Counts.FromLayer++;
@@ -54,6 +56,7 @@ internal sealed class UiPanel : IDisposable
             else if (useLayers && same && Current.Count > 1 && layer.Paint(Current, painter, multisample, screen))
             {
                 painted.CopyFrom(Current);
+                paintedScreen = screen;
                 hasPainting = true;
                 layer.Composite();
                 Counts.Repainted++;
