@@ -105,6 +105,18 @@ internal sealed class UiDrawList
         return true;
     }
 
+    /// <summary>
+    /// Whether the commands from <paramref name="start"/> to <paramref name="end"/> draw the same as
+    /// <paramref name="other"/>'s from <paramref name="otherStart"/> to <paramref name="otherEnd"/>.
+    /// </summary>
+    public bool SameRange(int start, int end, UiDrawList other, int otherStart, int otherEnd)
+    {
+        if (end - start != otherEnd - otherStart) return false;
+        for (int i = start, j = otherStart; i < end; i++, j++)
+            if (!commands[i].SameAs(other.commands[j])) return false;
+        return true;
+    }
+
     public void CopyFrom(UiDrawList other)
     {
         if (commands.Length < other.Count) commands = new Command[other.commands.Length];

@@ -6,10 +6,11 @@ namespace SharkSpell.Desktop.Rendering;
 /// One piece of the UI (a child of a canvas, or deeper) and what is kept of its drawing. A drawing
 /// that is the same as the last frame's is painted into a <see cref="UiLayer"/> and laid over the
 /// frame from then on until it changes; a drawing that keeps changing is drawn straight to the
-/// window. A piece that changes <see cref="SplitAfter"/> frames in a row is split for the next
-/// <see cref="SplitFrames"/> frames: each of its children is then a piece of its own, so one animated
-/// button does not repaint its whole panel. Once that time is up the piece is whole again, so a
-/// panel that slid into place and stopped is kept as one texture.
+/// window. A piece that changes <see cref="SplitAfter"/> frames in a row while some of its children
+/// stay the same is split for the next <see cref="SplitFrames"/> frames: each of its children is then
+/// a piece of its own, so one animated button does not repaint its whole panel (a panel that moves
+/// as a whole gains nothing from that and is not split). Once that time is up the piece is whole
+/// again, so a panel whose animation stopped is kept as one texture.
 /// </summary>
 internal sealed class UiPanel : IDisposable
 {
@@ -17,6 +18,9 @@ internal sealed class UiPanel : IDisposable
     public const int SplitFrames = 90;
 
     private UiDrawList previous = new();
+    // Where the piece's own commands and then each child's end, in this frame's and the last frame's drawing.
+    private List<int> childEnds = new(), previousChildEnds = new();
+    private int ownEnd, previousOwnEnd;
     private readonly UiDrawList painted = new();
     private readonly UiLayer layer = new();
     private bool hasPainting;
@@ -35,6 +39,20 @@ internal sealed class UiPanel : IDisposable
     public string Path { get; }
     /// <summary>This frame's drawing, filled before <see cref="Show"/>.</summary>
     public UiDrawList Current { get; private set; } = new();
+
+    /// <summary>Starts this frame's drawing.</summary>
+    public void Begin()
+    {
+        Current.Clear();
+        childEnds.Clear();
+        ownEnd = 0;
+    }
+
+    /// <summary>Marks the end of the piece's own shapes, before its children's.</summary>
+    public void EndOwn() => ownEnd = Current.Count;
+
+    /// <summary>Marks the end of a child's part of this frame's drawing.</summary>
+    public void EndChild() => childEnds.Add(Current.Count);
     /// <summary>Whether the piece is drawn as its children's pieces in frame <paramref name="frame"/>.</summary>
     public bool SplitIn(long frame) => frame < splitUntil;
     public long LastSeen { get; set; }
@@ -63,13 +81,29 @@ internal sealed class UiPanel : IDisposable
             }
             else
             {
-                hasPainting = false;
+                // The painting stays: the piece may go back to it (a caret blinking off and on).
                 Current.Play(painter);
                 Counts.Direct++;
             }
         }
+        var split = changedRun >= SplitAfter && SomeChildUnchanged();
         (previous, Current) = (Current, previous);
-        if (changedRun >= SplitAfter && Owner.Transform.ChildCount > 0) SplitUp();
+        (previousChildEnds, childEnds) = (childEnds, previousChildEnds);
+        previousOwnEnd = ownEnd;
+        if (split) SplitUp();
+    }
+
+    private bool SomeChildUnchanged()
+    {
+        if (childEnds.Count < 2 || childEnds.Count != previousChildEnds.Count) return false;
+        int start = ownEnd, previousStart = previousOwnEnd;
+        for (var i = 0; i < childEnds.Count; i++)
+        {
+            if (Current.SameRange(start, childEnds[i], previous, previousStart, previousChildEnds[i]) && childEnds[i] > start) return true;
+            start = childEnds[i];
+            previousStart = previousChildEnds[i];
+        }
+        return false;
     }
 
     private void SplitUp()

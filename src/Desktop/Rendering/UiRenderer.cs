@@ -108,8 +108,8 @@ internal sealed class UiRenderer : IDisposable
             if (Enter(obj, ref affine, out var rt)) DrawSplit(obj, rt, affine, scale);
             return;
         }
-        panel.Current.Clear();
-        RecordTree(obj, affine, scale, panel.Current);
+        panel.Begin();
+        RecordPiece(obj, affine, scale, panel);
         Glyphs += panel.Current.Glyphs;
         panel.Show(painter, UseLayers, multisample, screen);
     }
@@ -181,6 +181,21 @@ internal sealed class UiRenderer : IDisposable
             affine = affine.Then(new Vector2(s.X, s.Y), rt.PivotPoint);
         }
         return true;
+    }
+
+    /// <summary>A piece's drawing, as <see cref="RecordTree"/> writes it, with where each child's part ends.</summary>
+    private void RecordPiece(SceneObject obj, UiAffine affine, float scale, UiPanel panel)
+    {
+        if (!Enter(obj, ref affine, out var rt)) return;
+        var into = panel.Current;
+        if (rt != null) RecordOwn(obj, rt, affine, scale, into);
+        panel.EndOwn();
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            RecordTree(obj.Transform.GetChild(i).Owner, affine, scale, into);
+            panel.EndChild();
+        }
+        if (rt != null) RecordFieldExtras(obj, scale, into);
     }
 
     /// <summary>Writes down an element's drawing and its children's, in hierarchy order.</summary>
