@@ -12,14 +12,14 @@ namespace SharkSpell.Desktop.Tests.Rendering;
 [Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class UiLayersWindowTests
 {
+    // One window for both screens, without multisampling, so the comparison is exact whatever the
+    // display does with samples (and because Raylib keeps a multisampling request for every later
+    // window of the process).
     [WindowTheory]
-    // Without multisampling, so the comparison is exact whatever the display does with samples (and
-    // because Raylib keeps a multisampling request for every later window of the process).
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(bool guessing)
+    [InlineData(1280, 720)]
+    public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height)
     {
-        Assert.True(GameGraphics.OpenWindow(1280, 720, "SharkSpell UI layers test", vsync: false, msaaSamples: 0), "the window did not open");
+        Assert.True(GameGraphics.OpenWindow(width, height, "SharkSpell UI layers test", vsync: false, msaaSamples: 0), "the window did not open");
         try
         {
             using var graphics = GameGraphics.Load();
@@ -28,33 +28,37 @@ public class UiLayersWindowTests
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             host.World.ScreenSize = size;
             host.Start(0);
-            if (guessing)
-            {
-                host.Press(UImanager.Instance!.btnStart!);
-                host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
-            }
             host.Advance(2);
+            SameWithAndWithoutLayers(graphics.Renderer, host, size, "the home screen");
 
-            // The same world state drawn every time: first in full, then until its pieces come from textures.
-            var renderer = graphics.Renderer;
-            renderer.Ui.UseLayers = false;
-            var full = Frame(renderer, host, size);
-            renderer.Ui.UseLayers = true;
-            for (var i = 0; i < 3; i++) Raylib.UnloadImage(Frame(renderer, host, size));
-            var layered = Frame(renderer, host, size);
-
-            var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
-            Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture ({fromLayers})");
-            var worst = Compare(full, layered);
-            Raylib.UnloadImage(full);
-            Raylib.UnloadImage(layered);
-            // Premultiplied colour in 8 bits rounds see-through pixels a level or three differently; nothing more.
-            Assert.True(worst.Levels <= 3, $"the pixel at {worst.At} differs by {worst.Levels} levels");
+            host.Press(UImanager.Instance!.btnStart!);
+            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            host.Advance(2);
+            SameWithAndWithoutLayers(graphics.Renderer, host, size, "a prompt with the keyboard");
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>The same world state drawn in full, then until its pieces come from textures.</summary>
+    private static void SameWithAndWithoutLayers(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
+    {
+        renderer.Ui.UseLayers = false;
+        var full = Frame(renderer, host, size);
+        renderer.Ui.UseLayers = true;
+        var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
+        for (var i = 0; i < 3; i++) Raylib.UnloadImage(Frame(renderer, host, size));
+        var layered = Frame(renderer, host, size);
+
+        var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
+        Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture on {screen} ({fromLayers})");
+        var worst = Compare(full, layered);
+        Raylib.UnloadImage(full);
+        Raylib.UnloadImage(layered);
+        // Premultiplied colour in 8 bits rounds see-through pixels a level or three differently; nothing more.
+        Assert.True(worst.Levels <= 3, $"on {screen} the pixel at {worst.At} differs by {worst.Levels} levels");
     }
 
     private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
