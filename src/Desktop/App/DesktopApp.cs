@@ -116,6 +116,7 @@ public static class DesktopApp
         var exitCode = 0;
 
         var stats = options.FrameStats ? new FramePhaseStats() : null;
+        renderer.Ui.KeepCounts = stats != null;
 
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {

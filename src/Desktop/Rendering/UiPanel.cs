@@ -28,15 +28,21 @@ internal sealed class UiPanel : IDisposable
     private System.Numerics.Vector2 paintedScreen;
     private int changedRun;
 
-    public UiPanel(SceneObject owner, string path)
+    public SceneObject Owner { get; private set; } = null!;
+
+    /// <summary>Makes this (new or spare) piece stand for <paramref name="owner"/>, with nothing kept yet.</summary>
+    public void Start(SceneObject owner)
     {
         Owner = owner;
-        Path = path;
+        previous.Clear();
+        painted.Clear();
+        previousChildEnds.Clear();
+        previousOwnEnd = 0;
+        hasPainting = false;
+        changedRun = 0;
+        splitUntil = 0;
+        Counts = default;
     }
-
-    public SceneObject Owner { get; }
-    /// <summary>Where the piece sits in the UI, such as "UI/Keyboard/Row0".</summary>
-    public string Path { get; }
     /// <summary>This frame's drawing, filled before <see cref="Show"/>.</summary>
     public UiDrawList Current { get; private set; } = new();
 
@@ -116,6 +122,7 @@ internal sealed class UiPanel : IDisposable
         layer.Dispose();
     }
 
+    /// <summary>Lets go of the layer's textures (a spare piece may make new ones later).</summary>
     public void Dispose() => layer.Dispose();
 }
 

@@ -29,7 +29,8 @@ internal sealed class UiRenderer : IDisposable
 
     private readonly Dictionary<SceneObject, UiPanel> panels = new();
     private readonly List<UiPanel> panelList = new();
-    private readonly Dictionary<string, UiPanelCounts> retiredCounts = new();
+    private readonly Stack<UiPanel> spare = new();
+    private readonly Dictionary<SceneObject, UiPanelCounts> retiredCounts = new();
     private readonly UiDrawList direct = new();
     private readonly bool multisample;
     private long frame;
@@ -48,6 +49,11 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>Whether unchanged pieces of the UI are kept in textures (else all is drawn every frame).</summary>
     public bool UseLayers { get; set; }
+    /// <summary>
+    /// Whether the counts of pieces no longer shown are kept for <see cref="PanelCounts"/> (they hold on
+    /// to the pieces' objects, so only for a run that reports them).
+    /// </summary>
+    public bool KeepCounts { get; set; }
     /// <summary>Glyphs the last <see cref="Draw"/> showed, drawn or laid from a texture.</summary>
     public int Glyphs { get; private set; }
 
@@ -98,7 +104,9 @@ internal sealed class UiRenderer : IDisposable
         if (!obj.ActiveSelf) return;
         if (!panels.TryGetValue(obj, out var panel))
         {
-            panel = new UiPanel(obj, PathOf(obj));
+            // Pieces come and go as screens change; spare ones are used again so that none is allocated.
+            panel = spare.Count > 0 ? spare.Pop() : new UiPanel();
+            panel.Start(obj);
             panels[obj] = panel;
             panelList.Add(panel);
         }
@@ -128,8 +136,9 @@ internal sealed class UiRenderer : IDisposable
         {
             var panel = panelList[i];
             if (panel.LastSeen == frame) continue;
-            AddRetired(panel);
+            if (KeepCounts) AddRetired(panel);
             panel.Dispose();
+            spare.Push(panel);
             panels.Remove(panel.Owner);
             panelList[i] = panelList[^1];
             panelList.RemoveAt(panelList.Count - 1);
@@ -139,21 +148,24 @@ internal sealed class UiRenderer : IDisposable
     private void AddRetired(UiPanel panel)
     {
         if (panel.Counts.Frames == 0) return;
-        var counts = retiredCounts.GetValueOrDefault(panel.Path);
+        var counts = retiredCounts.GetValueOrDefault(panel.Owner);
         counts.Add(panel.Counts);
-        retiredCounts[panel.Path] = counts;
+        retiredCounts[panel.Owner] = counts;
     }
 
     /// <summary>For each piece of the UI: the frames it was laid from its texture, repainted, or drawn straight.</summary>
     public IReadOnlyList<(string Path, UiPanelCounts Counts)> PanelCounts()
     {
-        var all = new Dictionary<string, UiPanelCounts>(retiredCounts);
-        foreach (var panel in panelList)
+        var all = new Dictionary<string, UiPanelCounts>();
+        void Add(SceneObject owner, in UiPanelCounts more)
         {
-            var counts = all.GetValueOrDefault(panel.Path);
-            counts.Add(panel.Counts);
-            all[panel.Path] = counts;
+            var path = PathOf(owner);
+            var counts = all.GetValueOrDefault(path);
+            counts.Add(more);
+            all[path] = counts;
         }
+        foreach (var (owner, counts) in retiredCounts) Add(owner, counts);
+        foreach (var panel in panelList) Add(panel.Owner, panel.Counts);
         return all.Where(p => p.Value.Frames > 0).OrderByDescending(p => p.Value.Frames).ThenBy(p => p.Key, StringComparer.Ordinal)
             .Select(p => (p.Key, p.Value)).ToList();
     }
@@ -162,6 +174,7 @@ internal sealed class UiRenderer : IDisposable
     {
         foreach (var panel in panelList) panel.Dispose();
         panelList.Clear();
+        spare.Clear();
         panels.Clear();
     }
 
