@@ -63,6 +63,29 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Hiding_a_focused_field_drops_its_focus_so_once_shown_again_it_waits_for_a_tap_before_taking_keys()
+    {
+        var (host, field, changes) = Field();
+        host.World.Pointer.Tap(new System.Numerics.Vector2(300, 130));
+        host.Step();
+        Assert.True(field.IsFocused);
+
+        field.Owner.SetActive(false);
+        Assert.False(field.IsFocused);
+        field.Owner.SetActive(true);
+        host.World.Keys.TypeText("ab");
+        host.Step();
+        Assert.Equal("", field.Text);
+        Assert.Empty(changes);
+
+        host.World.Pointer.Tap(new System.Numerics.Vector2(300, 130));
+        host.Step();
+        host.World.Keys.TypeText("ab");
+        host.Step();
+        Assert.Equal("ab", field.Text);
+    }
+
+    [Fact]
     public void A_field_that_is_not_interactable_ignores_typing_but_takes_its_text_from_code()
     {
         var (host, field, changes) = Field(interactable: false);
