@@ -41,6 +41,31 @@ public class PhysicsTests
         Assert.Equal(3f, held.Transform.Position.Y);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_body_walked_into_another_pushes_it_unless_either_passes_through_bodies(bool walkerPasses, bool standerPasses, bool pushed)
+    {
+        var host = Empty();
+        Box(host, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        // The stander is registered first, so it is the one moved out of an overlap.
+        var stander = Box(host, "stander", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
+        var walker = Box(host, "walker", new Vector3(-2, 0.5f, 0), Vector3.One, body: true);
+        stander.GetComponent<Rigidbody>()!.PassesThroughBodies = standerPasses;
+        walker.GetComponent<Rigidbody>()!.PassesThroughBodies = walkerPasses;
+        host.Advance(0.2);
+        for (var i = 0; i < 40; i++)
+        {
+            walker.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.Step();
+        }
+        Assert.Equal(pushed, MathF.Abs(stander.Transform.Position.X) > 0.5f);
+        // Both still stand on the ground, which has no body and holds everyone up.
+        Assert.InRange(stander.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(walker.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void A_trigger_reports_each_entry_once_to_both_sides()
     {
