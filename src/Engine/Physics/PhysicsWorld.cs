@@ -168,7 +168,7 @@ public sealed class PhysicsWorld
         var found = false;
         foreach (var c in colliders)
         {
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || c.IgnoresRaycasts) continue;
             var (min, max) = c.WorldBounds;
             if (!RayBox(ray, min, max, out var distance) || distance > best) continue;
             best = distance;

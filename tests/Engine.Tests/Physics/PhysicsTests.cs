@@ -95,4 +95,19 @@ public class PhysicsTests
         Assert.Same(tile, hit.Collider.Owner);
         Assert.Equal(new Vector2(640, 360), new Vector2(MathF.Round(cam.WorldToScreenPoint(new Vector3(0, 0, 5)).X), MathF.Round(cam.WorldToScreenPoint(new Vector3(0, 0, 5)).Y)));
     }
+
+    [Fact]
+    public void A_ray_passes_through_a_collider_that_ignores_rays_to_the_one_behind()
+    {
+        var host = Empty();
+        var tile = Box(host, "tile", new Vector3(0, 0, 10), Vector3.One);
+        var standing = Box(host, "runner", new Vector3(0, 0, 8), Vector3.One, body: true);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        Assert.True(host.World.Physics.Raycast(ray, out var hit));
+        Assert.Same(standing, hit.Collider.Owner);
+        standing.GetComponent<BoxCollider>()!.IgnoresRaycasts = true;
+        Assert.True(host.World.Physics.Raycast(ray, out hit));
+        Assert.Same(tile, hit.Collider.Owner);
+    }
 }
