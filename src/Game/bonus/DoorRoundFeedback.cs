@@ -13,6 +13,8 @@ public sealed class DoorRoundFeedback : Component
     public static readonly Color WrongColor = new(225, 70, 70);
     public static readonly Color LateColor = new(240, 140, 30);
 
+    /// <summary>The line that tells how to pick a door; the verdict banner takes its place.</summary>
+    public SceneObject? hint;
     public SceneObject? verdictPanel;
     public Panel? verdictBackground;
     public Image? verdictIcon;
@@ -43,6 +45,7 @@ public sealed class DoorRoundFeedback : Component
         if (verdictBackground != null) verdictBackground.Color = ColorOf(verdict);
         if (verdictIcon != null) verdictIcon.Sprite = verdict == RoundVerdict.RIGHT ? rightIcon : wrongIcon;
         verdictPanel?.SetActive(true);
+        hint?.SetActive(false);
     }
 
     /// <summary>Clears the marks and the banner for the next question.</summary>
@@ -50,6 +53,7 @@ public sealed class DoorRoundFeedback : Component
     {
         foreach (var door in doors) door.mark?.SetActive(false);
         verdictPanel?.SetActive(false);
+        hint?.SetActive(true);
     }
 
     /// <summary>Writes on the lose panel why the player fell and which answer was right.</summary>

@@ -78,7 +78,6 @@ public sealed class GameManagerBonus : Component
         var template = characterTemplates[skin >= 0 && skin < characterTemplates.Length ? skin : 0];
         playerObject = MakeRunner(template, Tags.Player, playerControl: true);
         player = playerObject.GetComponent<PlayerController>();
-        CameraFollowBonus._instance?.SetPlayer(playerObject.Transform);
     }
 
     /// <summary>A runner from a character template, set up for the bonus level.</summary>

@@ -33,6 +33,10 @@ public static class BonusGameScene
     /// <summary>Walking speed of every runner of the level, units per second.</summary>
     public const float RunnerSpeed = 4.5f;
 
+    public static readonly Vector3 CameraPosition = new(2.0f, 13.0f, 15.5f);
+    public static readonly Vector3 CameraLookAt = new(2.0f, -0.5f, -7.0f);
+    public const float CameraFieldOfView = 34f;
+
     private static readonly Color DeckColor = new(235, 225, 205);
     private static readonly Color RightMarkColor = new(70, 225, 110);
 
@@ -84,16 +88,15 @@ public static class BonusGameScene
         questions.progressionSlider = screens.ProgressBar;
         questions.feedback = screens.Feedback;
 
+        // The camera stays put, framing the whole deck from the start tiles to the answer boards, so
+        // every door and runner stays in view whichever door the player walks to.
         var cameraObject = scene.Create("Bonus Camera");
         cameraObject.Tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 34;
+        camera.FieldOfView = CameraFieldOfView;
         camera.BackgroundColor = new Color(140, 200, 255);
-        var startFocus = GameManagerBonus.SpawnPoint + new Vector3(0, -2f, -3f);
-        var offset = new Vector3(1.2f, 11.2f, 20.7f);
-        cameraObject.Transform.Position = startFocus + offset;
-        // Aimed past the player towards the doors, so the answer boards sit below the question card.
-        cameraObject.Transform.Rotation = MathUtil.LookRotation(-offset + new Vector3(0, 0, -4.5f), Vector3.UnitY);
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.Rotation = MathUtil.LookRotation(CameraLookAt - CameraPosition, Vector3.UnitY);
         cameraObject.AddComponent<CameraFollowBonus>();
     }
 
@@ -172,14 +175,21 @@ public static class BonusGameScene
         return new DoorObject { animator = animator, answer = (TextMesh)text, grounds = grounds.ToArray(), mark = BuildRightMark(board) };
     }
 
-    /// <summary>The right door's mark: a bright frame around its board and a tick above it, hidden until the doors have opened.</summary>
+    /// <summary>
+    /// The right door's mark, hidden until the doors have opened: a bright frame around its board with
+    /// a tick on its corner, and a glow over the door's tiles.
+    /// </summary>
     private static SceneObject BuildRightMark(SceneObject board)
     {
         var mark = board.AddChild("Right Mark");
         mark.AddComponent(new MeshRenderer { Size = new Vector3(2.75f, 2.05f, 0.12f), Offset = new Vector3(0, 0, -0.12f), Color = RightMarkColor });
         var tick = mark.AddChild("Tick");
-        tick.Transform.LocalPosition = new Vector3(0, 1.45f, 0.1f);
-        tick.AddComponent(new TextMesh { Text = "\u2713 RIGHT", Size = 0.5f, Color = Color.White, Background = RightMarkColor });
+        tick.Transform.LocalPosition = new Vector3(1.1f, 0.78f, 0.25f);
+        tick.AddComponent(new TextMesh { Text = "\u2713", Size = 0.55f, Color = Color.White, Background = RightMarkColor });
+        var glow = mark.AddChild("Glow");
+        var floor = new Vector3(board.Transform.Position.X, TileThickness / 2 + 0.02f, DoorZ);
+        glow.Transform.LocalPosition = floor - board.Transform.Position;
+        glow.AddComponent(new MeshRenderer { Size = new Vector3(TileSize + 0.1f, 0.04f, 2 * (DoorTileOffset + TileSize / 2) + 0.1f), Color = RightMarkColor });
         mark.SetActive(false);
         return mark;
     }
