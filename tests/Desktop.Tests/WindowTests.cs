@@ -19,7 +19,9 @@ public class WindowTests
                 "--scene", "ui-gallery", "--width", width.ToString(), "--height", height.ToString(),
                 "--screenshot", shot, "--after", "1.5", "--data-dir", dir, "--seed", "3");
             Assert.True(code == 0, $"exit code {code}: {stderr}");
-            Assert.Contains("DejaVuSans", stderr); // the TTF from fontconfig, not the fallback font
+            // The TTF shipped with the content, not fontconfig's or the fallback font.
+            Assert.Contains(Path.Combine("content", "fonts", "DejaVuSans.ttf"), stderr);
+            Assert.Contains(Path.Combine("content", "fonts", "DejaVuSans-Bold.ttf"), stderr);
 
             var image = Raylib.LoadImage(shot);
             try

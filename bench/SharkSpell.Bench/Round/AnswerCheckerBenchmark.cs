@@ -6,7 +6,9 @@ namespace SharkSpell.Bench.Round;
 
 /// <summary>
 /// One judgement against a 500-entry word list made of the game's own entries: an exact hit far
-/// down the list, a one-letter typo of it (found by the similarity fallback), and a rejection.
+/// down the list, a one-letter typo of it (found by the similarity fallback), a dropped letter (found
+/// by the one-slip step, the last), and a rejection, which runs every step. Goal: at most 25 µs and
+/// under 2 KB allocated per judgement.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,6 +17,7 @@ public class AnswerCheckerBenchmark
     private ListSO list = null!;
     private string hit = "";
     private string nearMiss = "";
+    private string slip = "";
 
     [GlobalSetup]
     public void Setup()
@@ -30,6 +33,9 @@ public class AnswerCheckerBenchmark
         nearMiss = hit[..3] + (hit[3] == 'x' ? 'y' : 'x') + hit[4..];
         if (AnswerChecker.IsAnswerCorrect(null, nearMiss, list, false) == AnswerChecker.Rejected)
             throw new InvalidOperationException($"'{nearMiss}' should be found as a near miss.");
+        slip = hit.Remove(1, 1);
+        if (AnswerChecker.IsAnswerCorrect(null, slip, list, false) == AnswerChecker.Rejected)
+            throw new InvalidOperationException($"'{slip}' should be forgiven as one slip.");
     }
 
     [Benchmark]
@@ -37,6 +43,9 @@ public class AnswerCheckerBenchmark
 
     [Benchmark]
     public string NearMiss() => AnswerChecker.IsAnswerCorrect(null, nearMiss, list, false);
+
+    [Benchmark]
+    public string Slip() => AnswerChecker.IsAnswerCorrect(null, slip, list, false);
 
     [Benchmark]
     public string Rejection() => AnswerChecker.IsAnswerCorrect(null, "qwertyzxv", list, false);

@@ -7,9 +7,10 @@ using SharkSpell.Engine.UI;
 namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
-/// The regular and bold fonts from TTF files found through fontconfig, each rasterised at a few
-/// sizes with mipmaps; text is drawn from the smallest size at least as big as it needs, so it stays
-/// crisp from small captions to big titles. Raylib's built-in font when no TTF is found.
+/// The regular and bold fonts, each rasterised at a few sizes with mipmaps; text is drawn from the
+/// smallest size at least as big as it needs, so it stays crisp from small captions to big titles.
+/// The TTF files shipped in the content folder come first, so text and accents look the same on every
+/// platform; then fontconfig's; Raylib's built-in font when no TTF is found.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
@@ -45,8 +46,8 @@ internal sealed class Fonts : IDisposable
 
     public static Fonts Load()
     {
-        var regularPath = FindFontFile("DejaVu Sans:style=Book") ?? FindFontFile("sans-serif");
-        var boldPath = FindFontFile("DejaVu Sans:bold") ?? FindFontFile("sans-serif:bold") ?? regularPath;
+        var regularPath = Shipped("DejaVuSans.ttf") ?? FindFontFile("DejaVu Sans:style=Book") ?? FindFontFile("sans-serif");
+        var boldPath = Shipped("DejaVuSans-Bold.ttf") ?? FindFontFile("DejaVu Sans:bold") ?? FindFontFile("sans-serif:bold") ?? regularPath;
         if (regularPath != null && boldPath != null)
         {
             var codepoints = Codepoints();
@@ -54,11 +55,11 @@ internal sealed class Fonts : IDisposable
             var bold = LoadSizes.Select(size => LoadFile(boldPath, size, codepoints)).ToArray();
             if (regular.All(f => f != null) && bold.All(f => f != null))
                 return new Fonts(regular.Select(f => f!.Value).ToArray(), bold.Select(f => f!.Value).ToArray(), true,
-                    $"{Path.GetFileName(regularPath)}, {Path.GetFileName(boldPath)}");
+                    $"{regularPath}, {boldPath}");
             foreach (var f in regular.Concat(bold))
                 if (f is { } loaded) Raylib.UnloadFont(loaded);
         }
-        Log.Warning("No TTF font was found through fontconfig; drawing with Raylib's built-in font.");
+        Log.Warning("No TTF font was found in the content folder or through fontconfig; drawing with Raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
         return new Fonts([fallback], [fallback], false, "raylib default");
     }
@@ -82,6 +83,13 @@ internal sealed class Fonts : IDisposable
         for (var c = 160; c < 384; c++) list.Add(c);
         list.AddRange("–—‘’“”•…€×÷←→↑↓✓★♥".Select(c => (int)c));
         return list.ToArray();
+    }
+
+    /// <summary>The path of a font file shipped with the game's content, or null when it is not there.</summary>
+    private static string? Shipped(string fileName)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "fonts", fileName);
+        return File.Exists(path) ? path : null;
     }
 
     /// <summary>Asks fontconfig for the file of a font pattern; null when fontconfig is absent or finds nothing usable.</summary>

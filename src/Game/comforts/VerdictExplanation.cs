@@ -9,7 +9,8 @@ public static class VerdictExplanation
     /// <summary>The line, or null when the answer was taken as typed.</summary>
     public static string? For(string? typed, string? actualWord)
     {
-        var shown = (typed ?? "").Trim();
+        // The answer is judged tidied of stray white space; tidying alone is no change worth a line.
+        var shown = Round.MatchText.Tidy(typed ?? "");
         var actual = (actualWord ?? "").Trim();
         if (shown.Length == 0 || actual.Length == 0) return null;
         if (string.Equals(shown, actual, StringComparison.OrdinalIgnoreCase)) return null;

@@ -14,35 +14,46 @@ public static class AnswerChecker
     /// <summary>An entry must score strictly above this to count as a near miss of the answer.</summary>
     public const float SimilarityThreshold = 0.65f;
 
+    /// <summary>Answers at least this long (letters and digits) may be one typing slip away from an entry.</summary>
+    public const int SlipMinimumLength = 5;
+
     /// <summary>
-    /// The actual word whose characters become blocks — the answer as typed or a list entry as stored —
-    /// or <see cref="Rejected"/>. Ends the laying of bought blocks whatever the outcome.
+    /// The actual word whose characters become blocks — the tidied answer or a list entry as stored —
+    /// or <see cref="Rejected"/>. Ends the laying of bought blocks whatever the outcome. On a letter
+    /// prompt every step after the start-letter check considers only entries beginning with the letter,
+    /// so the laid word always begins with it.
     /// </summary>
     public static string IsAnswerCorrect(string? startLetter, string answer, ListSO? wordsList, bool letterBased)
     {
         DataStorage.leaveBlocks = false;
-        answer ??= "";
+        answer = MatchText.Tidy(answer ?? "");
         if (wordsList == null) return Rejected;
         if (letterBased && !HasSameInitialLetter(startLetter, answer)) return Rejected;
 
-        var prepared = wordsList.Prepared(GameServices.Text);
-        var lowerAnswer = MatchText.Lower(answer);
-        if (Contains(lowerAnswer, prepared, letterBased)) return answer;
+        var services = GameServices.Text;
+        var prepared = wordsList.Prepared(services);
+        var judged = new Answer(answer, services);
+        var initial = letterBased ? MatchText.Lower(startLetter!)[0] : NoInitial;
 
-        var multi = MultipleWordRight(answer, prepared);
+        var exact = ExactEntry(judged, prepared, letterBased);
+        if (exact != null) return exact;
+
+        var multi = MultipleWordRight(answer, prepared, initial);
         if (multi != null) return answer.Length <= multi.Length ? answer : multi;
 
-        var similar = ClosestEntry(lowerAnswer, answer, prepared);
-        return similar.Length > 0 ? similar : Rejected;
+        var similar = ClosestEntry(judged, prepared, initial);
+        if (similar.Length > 0) return similar;
+
+        return OneSlipEntry(judged, prepared, initial) ?? Rejected;
     }
 
-    /// <summary>Exact match of an entry, ignoring case and spaces.</summary>
+    /// <summary>Exact match of an entry, ignoring case and spaces, or punctuation and spaces together.</summary>
     public static bool WordsListContains(string answer, ListSO wordsList, bool letterBased) =>
-        Contains(MatchText.Lower(answer ?? ""), wordsList.Prepared(GameServices.Text), letterBased);
+        ExactEntry(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), letterBased) != null;
 
     /// <summary>The first entry one of whose words matches one of the answer's words, or null.</summary>
     public static string? MultipleWordRight(string answer, ListSO wordsList) =>
-        MultipleWordRight(answer ?? "", wordsList.Prepared(GameServices.Text));
+        MultipleWordRight(answer ?? "", wordsList.Prepared(GameServices.Text), NoInitial);
 
     /// <summary>The closest entry scoring above the similarity threshold, or null.</summary>
     public static string? WordsListContainsSimilarWord(string answer, ListSO wordsList)
@@ -52,11 +63,8 @@ public static class AnswerChecker
     }
 
     /// <summary>The closest entry scoring above the similarity threshold, or the empty text.</summary>
-    public static string GetClosestWordInList(string answer, ListSO wordsList)
-    {
-        answer ??= "";
-        return ClosestEntry(MatchText.Lower(answer), answer, wordsList.Prepared(GameServices.Text));
-    }
+    public static string GetClosestWordInList(string answer, ListSO wordsList) =>
+        ClosestEntry(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), NoInitial);
 
     /// <summary>Positional similarity of <paramref name="wordA"/> (the answer) to <paramref name="wordB"/> (an entry).</summary>
     public static float GetMatchPercent(string wordA, string wordB)
@@ -73,60 +81,85 @@ public static class AnswerChecker
         return MatchText.Lower(wordA)[0] == MatchText.Lower(wordB)[0];
     }
 
-    private static bool Contains(string lowerAnswer, PreparedWords prepared, bool letterBased)
+    // Stands for "any first letter": no lower-cased text starts with a NUL character the keyboard cannot type.
+    private const char NoInitial = '\0';
+
+    private static bool Begins(PreparedWords.Entry entry, char initial) =>
+        initial == NoInitial || (entry.Lower.Length > 0 && entry.Lower[0] == initial);
+
+    // The answer in the forms the steps compare, each made once per judgement and only when needed.
+    private sealed class Answer(string original, ITextServices services)
     {
-        string? answerNoSpace = null;
+        private string? noSpace;
+        private string? strippedLower;
+
+        public string Original { get; } = original;
+        public string Lower { get; } = MatchText.Lower(original);
+        public string LowerNoSpace => noSpace ??= MatchText.NoSpace(Lower);
+        public string StrippedLower => strippedLower ??= MatchText.Strip(Lower, services);
+    }
+
+    // The answer as typed when an entry equals it ignoring case or spaces; the entry as written when the
+    // two are equal once only letters and digits are kept ("spider man" is "Spider-Man"); else null.
+    private static string? ExactEntry(Answer answer, PreparedWords prepared, bool letterBased)
+    {
         foreach (var entry in prepared.Entries)
         {
-            if (letterBased && (lowerAnswer.Length == 0 || entry.Lower.Length == 0 || lowerAnswer[0] != entry.Lower[0])) continue;
-            if (entry.Lower == lowerAnswer) return true;
-            answerNoSpace ??= MatchText.NoSpace(lowerAnswer);
-            if (entry.LowerNoSpace == answerNoSpace) return true;
+            if (letterBased && (answer.Lower.Length == 0 || entry.Lower.Length == 0 || answer.Lower[0] != entry.Lower[0])) continue;
+            if (entry.Lower == answer.Lower) return answer.Original;
+            if (entry.LowerNoSpace == answer.LowerNoSpace) return answer.Original;
+            if (entry.StrippedLower.Length > 0 && entry.StrippedLower == answer.StrippedLower) return entry.Original;
         }
-        return false;
+        return null;
     }
 
     // Word by word: each piece of the answer against every piece of every entry, six tests per pair.
-    // The first test that holds returns the whole entry; a test that would remove an empty text ends
-    // the whole search with no result.
-    private static string? MultipleWordRight(string answer, PreparedWords prepared)
+    // Little words and pieces without letters or digits are passed over on both sides; the first test
+    // that holds returns the whole entry. A plural test holds only when it removes something.
+    private static string? MultipleWordRight(string answer, PreparedWords prepared, char initial)
     {
         var services = GameServices.Text;
         foreach (var piece in MatchText.Split(answer))
         {
             var b = MatchText.Lower(piece);
             var b2 = MatchText.LowerStripped(piece, services);
+            if (MatchText.IsSkippedPiece(b, b2)) continue;
             foreach (var entry in prepared.Entries)
             {
+                if (!Begins(entry, initial)) continue;
                 foreach (var p in entry.Pieces)
                 {
+                    if (p.Skipped) continue;
                     var a = p.Lower;
                     var a2 = p.LowerStripped;
-                    if (a == b) return entry.Original;
-                    if (b.Length == 0) return null;
-                    if (MatchText.RemovesToS(a, b)) return entry.Original;
-                    if (a.Length == 0) return null;
-                    if (MatchText.RemovesToS(b, a)) return entry.Original;
-                    if (a2 == b2) return entry.Original;
-                    if (b2.Length == 0) return null;
-                    if (MatchText.RemovesToS(a2, b2)) return entry.Original;
-                    if (a2.Length == 0) return null;
-                    if (MatchText.RemovesToS(b2, a2)) return entry.Original;
+                    if (a == b
+                        || MatchText.RemovesSomethingToS(a, b)
+                        || MatchText.RemovesSomethingToS(b, a)
+                        || a2 == b2
+                        || MatchText.RemovesSomethingToS(a2, b2)
+                        || MatchText.RemovesSomethingToS(b2, a2))
+                        return entry.Original;
                 }
             }
         }
         return null;
     }
 
-    // Ties keep the earlier entry; a score equal to the threshold never qualifies.
-    private static string ClosestEntry(string lowerAnswer, string answer, PreparedWords prepared)
+    // Ties keep the earlier entry; a score equal to the threshold never qualifies. An entry is weighed
+    // only when the shorter text is at least three quarters of the longer, and over three characters or
+    // fewer only a perfect score counts, so a short common word is not a near miss of a long name.
+    private static string ClosestEntry(Answer answer, PreparedWords prepared, char initial)
     {
         var best = "";
         var bestScore = SimilarityThreshold;
         foreach (var entry in prepared.Entries)
         {
-            if (entry.Original.Length == 0) continue;
-            var score = MatchPercent(lowerAnswer, answer, entry.Lower, entry.Original);
+            if (entry.Original.Length == 0 || !Begins(entry, initial)) continue;
+            var shorter = Math.Min(answer.Original.Length, entry.Original.Length);
+            var longer = Math.Max(answer.Original.Length, entry.Original.Length);
+            if (shorter * 4 < longer * 3) continue;
+            var score = MatchPercent(answer.Lower, answer.Original, entry.Lower, entry.Original);
+            if (shorter <= 3 && score < 1f) continue;
             if (score > bestScore)
             {
                 best = entry.Original;
@@ -134,6 +167,21 @@ public static class AnswerChecker
             }
         }
         return best;
+    }
+
+    // The first entry one insertion, deletion or substitution away from a long enough answer, comparing
+    // letters and digits only and never the first one ("tenis" is "Tennis").
+    private static string? OneSlipEntry(Answer answer, PreparedWords prepared, char initial)
+    {
+        var typed = answer.StrippedLower;
+        if (typed.Length < SlipMinimumLength) return null;
+        foreach (var entry in prepared.Entries)
+        {
+            if (!Begins(entry, initial)) continue;
+            var stored = entry.StrippedLower;
+            if (stored.Length > 0 && stored[0] == typed[0] && MatchText.WithinOneEdit(typed, stored)) return entry.Original;
+        }
+        return null;
     }
 
     // Same characters at the same positions, over the shorter length. Answers of one or two characters

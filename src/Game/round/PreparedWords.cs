@@ -3,8 +3,8 @@ using SharkSpell.Engine.Services;
 namespace SharkSpell.Game.Round;
 
 /// <summary>
-/// The entries of a word list in the forms the matcher compares: lower-cased, without spaces, and cut
-/// into lower-cased and stripped pieces. Built once per list so a judgement does not re-derive five
+/// The entries of a word list in the forms the matcher compares: lower-cased, without spaces, stripped,
+/// and cut into lower-cased and stripped pieces. Built once per list so a judgement does not re-derive five
 /// hundred entries; it is rebuilt when the list's entries or the text services change.
 /// </summary>
 internal sealed class PreparedWords
@@ -13,6 +13,9 @@ internal sealed class PreparedWords
     {
         public readonly string Lower = lower;
         public readonly string LowerStripped = lowerStripped;
+
+        /// <summary>A little word or a piece without letters or digits, which the word-by-word match passes over.</summary>
+        public readonly bool Skipped = MatchText.IsSkippedPiece(lower, lowerStripped);
     }
 
     public sealed class Entry
@@ -22,6 +25,7 @@ internal sealed class PreparedWords
             Original = original;
             Lower = MatchText.Lower(original);
             LowerNoSpace = MatchText.NoSpace(Lower);
+            StrippedLower = MatchText.Strip(Lower, services);
             Pieces = MatchText.Split(original)
                 .Select(p => new Piece(MatchText.Lower(p), MatchText.LowerStripped(p, services)))
                 .ToArray();
@@ -30,6 +34,9 @@ internal sealed class PreparedWords
         public string Original { get; }
         public string Lower { get; }
         public string LowerNoSpace { get; }
+
+        /// <summary>strip(lower(entry)): the entry with only its letters and digits, lower-cased.</summary>
+        public string StrippedLower { get; }
         public Piece[] Pieces { get; }
     }
 

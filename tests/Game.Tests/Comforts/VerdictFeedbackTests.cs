@@ -13,7 +13,8 @@ public class VerdictFeedbackTests
     [InlineData("the big golden retriever dog", "Golden Retriever", "the big golden retriever dog → Golden Retriever")]
     [InlineData("cat!", "Cat", "cat! → Cat")]
     [InlineData("lion", "lion", null)]
-    [InlineData("lion ", "lion ", null)]
+    [InlineData("lion ", "lion", null)]
+    [InlineData("golden  retriever", "golden retriever", null)]   // tidying the spaces is no change worth a line
     [InlineData("LION", "Lion", null)]
     [InlineData("", "Lion", null)]
     [InlineData("lions", null, null)]

@@ -10,6 +10,9 @@ public class AnswerCheckerTests
 
     private const string Rejected = AnswerChecker.Rejected;
 
+    // The worked examples. Rows marked "now" judge differently from the plain steps: the answer is
+    // tidied of stray white space first, plural tests must remove something, and short near misses need
+    // a perfect score over a fair share of the entry.
     [Theory]
     [InlineData("lion", "lion")]                                          // equal ignoring case
     [InlineData("goldenretriever", "goldenretriever")]                    // equal ignoring case and spaces
@@ -19,29 +22,67 @@ public class AnswerCheckerTests
     [InlineData("lio", "Lion")]                                           // 3/3 against Lion
     [InlineData("lian", "Lion")]                                          // 3/4
     [InlineData("lino", Rejected)]                                        // best 2/4
-    [InlineData("s", "s")]                                                // remove("s", "lion") is "s"
+    [InlineData("s", Rejected)]                                           // now: removing "lion" from "s" removes nothing
     [InlineData("o", Rejected)]                                           // (1 - 1) / 1 against Ox
-    [InlineData(" retriever", Rejected)]                                  // empty first piece ends the word search
+    [InlineData(" retriever", "retriever")]                               // now: the leading space is tidied away
     [InlineData("LION", "LION")]
-    [InlineData("lion ", "lion ")]                                        // trailing space kept: five blocks
+    [InlineData("lion ", "lion")]                                         // now: the trailing space is tidied away, four blocks
     [InlineData("big retriever", "big retriever")]                        // second word is a piece
-    [InlineData("big  retriever", Rejected)]                              // the empty piece ends the search first
-    [InlineData("golden  retriever", "golden  retriever")]                // space-free comparison
-    [InlineData("cat!", "Cat")]                                           // matches only after stripping
-    [InlineData("sea-lion", "Sea Lion")]                                  // 7/8 against Sea Lion
+    [InlineData("big  retriever", "big retriever")]                       // now: two spaces become one, then as above
+    [InlineData("golden  retriever", "golden retriever")]                 // space-free comparison, tidied
+    [InlineData("cat!", "Cat")]                                           // equal once punctuation is stripped
+    [InlineData("sea-lion", "Sea Lion")]                                  // equal once punctuation and spaces are stripped
     [InlineData("", Rejected)]
+    [InlineData("   ", Rejected)]
     [InlineData("zebra", Rejected)]
     public void Worked_examples_against_the_example_list(string answer, string expected) =>
         Assert.Equal(expected, AnswerChecker.IsAnswerCorrect(null, answer, Example(), letterBased: false));
 
     [Theory]
     [InlineData("c", "lion", Rejected)]   // wrong first letter: rejected at once
-    [InlineData("c", "cion", "Lion")]     // the near-miss search is not limited to the start letter
+    [InlineData("c", "cion", Rejected)]   // now: the near-miss search weighs only entries beginning with c (1/3 against Cat)
     [InlineData("c", "cat", "cat")]
     [InlineData("C", "cats", "Cat")]      // the letter compares ignoring case
+    [InlineData("c", " cat", "cat")]      // tidied before the letter is checked
     [InlineData(null, "cat", Rejected)]   // no start letter drawn: nothing can begin with it
     public void Letter_based_prompts_require_the_start_letter(string? startLetter, string answer, string expected) =>
         Assert.Equal(expected, AnswerChecker.IsAnswerCorrect(startLetter, answer, Example(), letterBased: true));
+
+    // One row for each wrong judgement players met: the list, the start letter when the prompt asks for
+    // one, the answer and the verdict.
+    [Theory]
+    [InlineData("Ulysses S. Grant|Abraham Lincoln", null, "zebra", Rejected)]   // a one-letter word no longer accepts everything
+    [InlineData("S Club 7|Lion", null, "lions", "Lion")]                         // ... and the plural still finds its entry
+    [InlineData("The Beatles|Queen", null, "the", Rejected)]                   // little words are passed over
+    [InlineData("Salt and Pepper|Rice", null, "and", Rejected)]
+    [InlineData("Cheetah|Lion", null, "the", Rejected)]                         // 2 of 3 letters of a 7-letter name is no near miss
+    [InlineData("Cat|Dog", null, "Catastrophe", Rejected)]                      // a 3-letter entry is no near miss of an 11-letter answer
+    [InlineData("Bat|Owl", null, "banana phone", Rejected)]
+    [InlineData("Hair|Nose", null, "Hat", Rejected)]                            // three letters compared need all three
+    [InlineData("Pear|Banana", "b", "bear", Rejected)]                          // the laid word never starts with another letter
+    [InlineData("Pear|Bear", "b", "bearr", "Bear")]
+    [InlineData("Pear|Banana", "b", "big pear", Rejected)]                      // the word-by-word match keeps to the letter too
+    [InlineData("Iron Man|Spider-Man", null, "Spider Man", "Spider-Man")]       // equal once stripped, before word by word
+    [InlineData("Iron Man|AC/DC", null, "acdc", "AC/DC")]
+    [InlineData("Lion|Sea Lion", null, "  sea   lion  ", "sea lion")]           // stray spaces of every kind
+    [InlineData("Lion|Sea Lion", null, "sea\tlion", "sea lion")]
+    [InlineData("Football|Tennis", null, "tenis", "Tennis")]                    // one slip forgiven
+    [InlineData("Carrot|Broccoli", null, "brocoli", "Broccoli")]
+    [InlineData("Hamster|Rabbit", null, "hampster", "Hamster")]
+    [InlineData("Mango|Pineapple", null, "pinapple", "Pineapple")]
+    [InlineData("Skiing|Snowboarding", null, "Snowbording", "Snowboarding")]
+    [InlineData("Skiing|Tennis", null, "Tennnis", "Tennis")]
+    [InlineData("Tennis|Golf", null, "xenis", Rejected)]                        // ... but never the first letter
+    [InlineData("Tennis|Golf", null, "tens", Rejected)]                         // ... and not under five letters
+    [InlineData("Tennis|Golf", null, "tenniss", "Tennis")]
+    [InlineData("Tennis|Golf", null, "teniis", "Tennis")]                       // a substitution
+    [InlineData("Tennis|Golf", null, "tnnis", "Tennis")]                        // a deletion right after the first letter
+    [InlineData("Tennis|Golf", null, "tnins", Rejected)]                        // two slips
+    public void Plainly_wrong_judgements_are_mended(string entries, string? startLetter, string answer, string expected)
+    {
+        var list = new ListSO("t", "T", entries.Split('|'));
+        Assert.Equal(expected, AnswerChecker.IsAnswerCorrect(startLetter, answer, list, letterBased: startLetter != null));
+    }
 
     [Fact]
     public void An_entry_reading_false_typed_exactly_is_the_rejection_sentinel()
@@ -105,6 +146,8 @@ public class AnswerCheckerTests
     [InlineData("SEA LION", true)]
     [InlineData("lions", false)]
     [InlineData("sea lion ", true)]
+    [InlineData("sea-lion!", true)]     // punctuation ignored with the spaces
+    [InlineData("!?", false)]           // nothing left once stripped matches nothing
     public void Contains_is_exact_ignoring_case_and_spaces(string answer, bool expected) =>
         Assert.Equal(expected, AnswerChecker.WordsListContains(answer, Example(), letterBased: false));
 
@@ -116,19 +159,22 @@ public class AnswerCheckerTests
     [InlineData("cats!", "Cat")]                // test 6: the plural on stripped texts
     [InlineData("very sea", "Sea Lion")]        // the first piece finds nothing, the second does
     [InlineData("lion golden", "Lion")]         // the first piece wins, whatever the second would find
-    [InlineData(" lion", null)]                 // empty piece: the search ends at once
-    [InlineData("!!", null)]                    // strips to nothing: ends at test 5
+    [InlineData(" lion", "Lion")]               // an empty piece is passed over
+    [InlineData("!! lion", "Lion")]             // ... and so is one without letters or digits
+    [InlineData("the lion", "Lion")]            // ... and a little word
+    [InlineData("s", null)]                     // a plural test must remove something
     [InlineData("zebra", null)]
     public void Word_by_word_match_returns_the_whole_entry_or_none(string answer, string? expected) =>
         Assert.Equal(expected, AnswerChecker.MultipleWordRight(answer, Example()));
 
     [Fact]
-    public void Word_by_word_search_ends_when_an_entry_piece_strips_to_nothing()
+    public void Word_by_word_search_passes_over_entry_pieces_without_letters_and_little_words()
     {
-        // "&" strips to nothing: test 6 would remove an empty text, so the search ends before "Cat".
-        var list = new ListSO("t", "T", ["&", "Cat"]);
-        Assert.Null(AnswerChecker.MultipleWordRight("cat", list));
-        Assert.Equal("cat", AnswerChecker.IsAnswerCorrect(null, "cat", list, false));
+        var list = new ListSO("t", "T", ["&", "Tom & Jerry", "Lord of the Rings", "Cat"]);
+        Assert.Equal("Tom & Jerry", AnswerChecker.MultipleWordRight("jerry", list));
+        Assert.Equal("Cat", AnswerChecker.MultipleWordRight("cat", list));
+        Assert.Null(AnswerChecker.MultipleWordRight("of", list));
+        Assert.Null(AnswerChecker.MultipleWordRight("&", list));
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public class BlockLayingTests
 
     [Theory]
     [InlineData("lion", "lion")]
-    [InlineData("lion ", "lion ")]              // the trailing space is a block too
+    [InlineData("lion ", "lion")]               // a stray trailing space is tidied away: four blocks
     [InlineData("cat!", "Cat")]                 // the actual word is the entry
     public void An_accepted_word_is_laid_one_character_every_three_tenths_of_a_second(string answer, string laid)
     {
