@@ -99,10 +99,18 @@ public sealed class AdManager : Component
         EndShownVideo(notify: true);
         myRewardType = rewardType;
         var video = shown = new ShownVideo(CurrentSceneLoad);
-        // A service may refuse to play inside the call, which ends the video at once.
-        var started = ShowRewarded() && shown == video;
-        if (started) video.WhenOver = whenOver;
-        else EndShownVideo(notify: false);
+        var started = false;
+        try
+        {
+            // A service may refuse to play inside the call, which ends the video at once.
+            started = ShowRewarded() && shown == video;
+        }
+        finally
+        {
+            // Nothing stays owed for a video that did not start, also when the service failed.
+            if (started) video.WhenOver = whenOver;
+            else EndShownVideo(notify: false);
+        }
         GameServices.Social.LogAppEvent(RewardRequestedEvent);
         return started;
     }

@@ -132,6 +132,18 @@ public class AdManagerTests
     }
 
     [Fact]
+    public void A_request_the_ad_service_fails_on_leaves_nothing_owed()
+    {
+        using var rig = new Rig();
+        rig.Ads.Broken = true;
+        Assert.ThrowsAny<InvalidOperationException>(() => rig.Manager.RewardRequested(RewardKinds.Plus450));
+        rig.Ads.Broken = false;
+        rig.Ads.SendRewardEvent();
+        Assert.Equal(0, rig.StoredCoins);
+        Assert.Equal("", rig.Manager.myRewardType);
+    }
+
+    [Fact]
     public void A_reward_never_reaches_a_scene_other_than_the_one_that_asked()
     {
         using var rig = new Rig();
