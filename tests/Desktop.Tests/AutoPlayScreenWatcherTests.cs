@@ -48,7 +48,8 @@ public class AutoPlayScreenWatcherTests
             Assert.All(race.Zip(race.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
         }
         // The self-player always takes the bonus offer: a lost race ends with the offer, then the level.
-        foreach (var lost in races.Where(r => r.Contains("losing")))
+        // A race lost once, revived by a video and then won is not a lost race.
+        foreach (var lost in races.Where(r => !r.Contains("winning")))
             Assert.Matches(@"losing bonus-offer bonus-level( bonus-(won|lost))?$", lost);
     }
 }

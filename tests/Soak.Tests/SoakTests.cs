@@ -2,6 +2,7 @@ using SharkSpell.Engine;
 using SharkSpell.Game;
 using SharkSpell.Game.AutoPlay;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Race;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
@@ -14,7 +15,7 @@ namespace SharkSpell.Soak.Tests;
 /// </summary>
 public class SoakTests
 {
-    private readonly record struct Sample(int Roots, int Components, int Subscribers, int Routines, long Bytes);
+    private readonly record struct Sample(int Roots, int Characters, int Components, int Subscribers, int Routines, long Bytes);
 
     private static int Races => int.TryParse(Environment.GetEnvironmentVariable("SHARKSPELL_SOAK_RACES"), out var n) && n > 0 ? n : 300;
 
@@ -55,7 +56,8 @@ public class SoakTests
             // The scene that was just left goes at the end of the frame that loaded home; its routines
             // leave the scheduler on the next frame, so the sample is taken one frame later.
             host.Step();
-            samples.Add(new Sample(host.World.Roots.Count, host.World.LiveComponents.Count, GameManager.StateChangeSubscriberCount,
+            var characters = host.World.LiveComponents.OfType<Character>().Where(c => !c.IsDestroyed).ToList();
+            samples.Add(new Sample(host.World.Roots.Count, characters.Count, ComponentsOutside(host.World, characters), GameManager.StateChangeSubscriberCount,
                 host.World.Routines.Count, stats.Races % 25 == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
         }
 
@@ -63,6 +65,7 @@ public class SoakTests
         var early = samples.Skip(5).Take(10).ToList();
         var late = samples.TakeLast(10).ToList();
         Assert.True(late.Max(s => s.Roots) <= early.Max(s => s.Roots), $"scene roots grew: {early.Max(s => s.Roots)} -> {late.Max(s => s.Roots)}");
+        Assert.True(late.Max(s => s.Characters) <= early.Max(s => s.Characters), $"characters grew: {early.Max(s => s.Characters)} -> {late.Max(s => s.Characters)}");
         Assert.True(late.Max(s => s.Components) <= early.Max(s => s.Components), $"live components grew: {early.Max(s => s.Components)} -> {late.Max(s => s.Components)}");
         Assert.True(late.Max(s => s.Subscribers) <= early.Max(s => s.Subscribers), $"state subscribers grew: {early.Max(s => s.Subscribers)} -> {late.Max(s => s.Subscribers)}");
         Assert.True(late.Max(s => s.Routines) <= early.Max(s => s.Routines) + 2, $"routines grew: {early.Max(s => s.Routines)} -> {late.Max(s => s.Routines)}");
@@ -70,6 +73,13 @@ public class SoakTests
         if (memory.Count >= 4)
             Assert.True(memory[^1] < memory[1] * 1.5 + 8_000_000, $"managed memory grew: {memory[1]:N0} -> {memory[^1]:N0} bytes");
     }
+
+    /// <summary>
+    /// Live components that are not part of a character: a character's parts depend on the skin it wears,
+    /// and the self-player buys and wears new skins as it goes, so characters are counted on their own.
+    /// </summary>
+    private static int ComponentsOutside(World world, List<Character> characters) =>
+        world.LiveComponents.Count(c => !c.IsDestroyed) - characters.Sum(c => c.Owner.GetComponentsInChildren<Component>().Count);
 
     /// <summary>Back on a world's home screen, between races.</summary>
     private static bool AtHome() =>

@@ -5,9 +5,9 @@ namespace SharkSpell.Game.Data;
 
 /// <summary>
 /// Reads the trivia bank of the bonus level, in its stored order. Each question has a text,
-/// four answers with the correct one first and never repeated among the wrong ones, and a
-/// difficulty of 1 to 4. The bank as a whole holds a fixed number of questions per difficulty,
-/// and exactly one question offers the same wrong answer on two doors.
+/// four different answers with the correct one first, so a single door is right and no two
+/// doors read alike, and a difficulty of 1 to 4. The bank as a whole holds a fixed number of
+/// questions per difficulty.
 /// </summary>
 internal static class TriviaReader
 {
@@ -16,8 +16,6 @@ internal static class TriviaReader
 
     /// <summary>How many questions of each difficulty (1 to 4) the bank holds.</summary>
     public static readonly IReadOnlyList<int> QuestionsPerDifficulty = [34, 19, 9, 3];
-
-    public const int QuestionsWithDoubledWrongAnswer = 1;
 
     public static Question[] Read(string folder, ContentProblems problems)
     {
@@ -110,9 +108,9 @@ internal static class TriviaReader
             return null;
         }
 
-        if (answers.Skip(1).GroupBy(a => a!.ToLowerInvariant()).Any(g => g.Count() > 2))
+        if (answers.Skip(1).GroupBy(a => a!.ToLowerInvariant()).FirstOrDefault(g => g.Count() > 1) is { } repeated)
         {
-            problems.Add(File, name, "a wrong answer stands on more than two doors");
+            problems.Add(File, name, $"the wrong answer \"{repeated.First()}\" stands on more than one door");
             return null;
         }
 
@@ -129,16 +127,7 @@ internal static class TriviaReader
                 problems.Add(File, $"difficulty {d}", $"{count} questions, the bank needs {QuestionsPerDifficulty[d - 1]}");
             }
         }
-
-        var doubled = questions.Count(HasDoubledWrongAnswer);
-        if (doubled != QuestionsWithDoubledWrongAnswer)
-        {
-            problems.Add(File, $"{doubled} questions offer the same wrong answer twice, the bank needs exactly {QuestionsWithDoubledWrongAnswer}");
-        }
     }
-
-    private static bool HasDoubledWrongAnswer(Question q) =>
-        q.answers.Skip(1).Select(a => a.ToLowerInvariant()).Distinct().Count() < AnswerCount - 1;
 
     private static string Name(int index, string? text) => text is null ? $"question {index}" : $"question {index} \"{text}\"";
 }

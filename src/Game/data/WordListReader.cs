@@ -6,9 +6,10 @@ namespace SharkSpell.Game.Data;
 
 /// <summary>
 /// Reads every word list of the lists folder. The file name without ".json" is the list's
-/// asset name. Each list needs a category text and at least <see cref="MinimumEntries"/>
+/// asset name. Each list needs a category text in the shared capitalisation style
+/// (<see cref="CategoryNameStyle"/>) and at least <see cref="MinimumEntries"/>
 /// entries, each fit to type (<see cref="WordEntryRules"/>) and no two the same answer once
-/// case and spaces are ignored.
+/// case, spaces and punctuation are ignored.
 /// </summary>
 internal static partial class WordListReader
 {
@@ -69,6 +70,10 @@ internal static partial class WordListReader
         if (listName is not null && (listName.Trim().Length == 0 || listName != listName.Trim() || listName.Contains("  ", StringComparison.Ordinal)))
         {
             problems.Add(file, "listName", $"\"{listName}\" must be a category text with single spaces and no space at either end");
+        }
+        else if (listName is not null && CategoryNameStyle.Problem(listName) is { } style)
+        {
+            problems.Add(file, "listName", $"\"{listName}\": {style}");
         }
 
         if (listName is null || words is not { } wordArray)

@@ -6,5 +6,5 @@ public static class PromptText
     public static string For(string listName, string? startLetter) =>
         startLetter == null
             ? "Name " + listName
-            : "Name " + listName + " beggining with \"" + startLetter.ToUpperInvariant() + "\"";
+            : "Name " + listName + " beginning with \"" + startLetter.ToUpperInvariant() + "\"";
 }

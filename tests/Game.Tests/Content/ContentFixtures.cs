@@ -12,11 +12,11 @@ public static class ContentFixtures
         new() { ["listName"] = listName, ["words"] = new JsonArray(words.Select(w => (JsonNode?)w).ToArray()) };
 
     /// <summary>Forty distinct ordinary entries.</summary>
-    public static List<string> FortyWords() => Enumerable.Range(1, 40).Select(i => $"Word {i}").ToList();
+    public static List<string> FortyWords() => Enumerable.Range(1, 40).Select(i => $"Word {i:D2}").ToList();
 
     /// <summary>Five entries for every letter, so the list fits any letter-based position.</summary>
     public static List<string> FivePerLetter() =>
-        Letters.SelectMany(l => Enumerable.Range(1, 5).Select(i => $"{char.ToUpperInvariant(l)}ord {i}")).ToList();
+        Letters.SelectMany(l => Enumerable.Range(1, 5).Select(i => $"{char.ToUpperInvariant(l)}ord {i:D2}")).ToList();
 
     /// <summary>Four keyboard pages of the keyboard's shape: 13, 13 and 10 keys, then 1 + 7 + 1, then 3.</summary>
     public static JsonArray Keyboard() =>
@@ -27,15 +27,14 @@ public static class ContentFixtures
         Page("()[]{}<>=+*/_", "#$%^~`|:;@\"<>", "0123456789", Function("shift4", "123"), "-'.,&!?", Function("symbols2", "ABC")),
     ];
 
-    /// <summary>65 questions, 34/19/9/3 by difficulty, the last of difficulty 2 with a doubled wrong answer.</summary>
+    /// <summary>65 questions, 34/19/9/3 by difficulty, each with four different answers.</summary>
     public static JsonArray Trivia()
     {
         var bank = new JsonArray();
         var difficulties = Enumerable.Repeat(1, 34).Concat(Enumerable.Repeat(2, 19)).Concat(Enumerable.Repeat(3, 9)).Concat(Enumerable.Repeat(4, 3));
         foreach (var (difficulty, i) in difficulties.Select((d, i) => (d, i)))
         {
-            string[] answers = i == 52 ? ["Right", "Wrong", "Wrong", "Other"] : ["Right", "Wrong", "Other", "Else"];
-            bank.Add(Question($"Question number {i}?", answers, difficulty));
+            bank.Add(Question($"Question number {i}?", ["Right", "Wrong", "Other", "Else"], difficulty));
         }
 
         return bank;

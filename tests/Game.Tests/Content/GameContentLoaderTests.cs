@@ -20,7 +20,7 @@ public class GameContentLoaderTests
 
     public static TheoryData<string, Action<TempContentFolder>, string, string> BrokenFolders => new()
     {
-        { "a duplicate", f => f.Write("lists/words.json", ContentFixtures.List("a Word", ContentFixtures.FortyWords().Append("word1"))), "lists/words.json: words[40] \"word1\"", "repeats words[0] \"Word 1\"" },
+        { "a duplicate", f => f.Write("lists/words.json", ContentFixtures.List("a Word", ContentFixtures.FortyWords().Append("word01"))), "lists/words.json: words[40] \"word01\"", "repeats words[0] \"Word 01\"" },
         { "a missing letter", f => f.Write("lists/letters.json", ContentFixtures.List("a Letter Word", ContentFixtures.FivePerLetter().Where(w => w[0] != 'M'))), "questionList.json: entry 9 \"letters\"", "starting with 'm' but the list has 0" },
         { "a false entry", f => f.Write("lists/words.json", ContentFixtures.List("a Word", ContentFixtures.FortyWords().Append("FALSE"))), "lists/words.json: words[40] \"FALSE\"", "reads \"false\"" },
         { "an untypeable character", f => f.Write("lists/words.json", ContentFixtures.List("a Word", ContentFixtures.FortyWords().Append("Crème"))), "lists/words.json: words[40] \"Crème\"", "character 'è' (U+00E8) cannot be typed on the keyboard" },

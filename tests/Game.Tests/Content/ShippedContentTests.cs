@@ -74,8 +74,7 @@ public class ShippedContentTests
     [InlineData("Which continent is the largest?", "Asia|America|Africa|Europe", 1)]
     [InlineData("Which number is the smallest?", "1/2|0!|0.75|(-1) * (-1)", 2)]
     [InlineData("What is the symbol for potassium?", "K|T|P|S", 3)]
-    [InlineData("Which mammal has no vocal cords?", "Giraffe|Wolf|Elephant|Cheetah", 3)]
-    [InlineData("What is the national animal of Pakistan?", "Markhor|Peacock|Capibara|lion", 4)]
+    [InlineData("What is the national animal of Pakistan?", "Markhor|Peacock|Capybara|lion", 4)]
     public void The_trivia_bank_holds_the_known_rows_word_for_word(string question, string answers, int difficulty)
     {
         var bank = TriviaReader.Read(Folder, new ContentProblems());

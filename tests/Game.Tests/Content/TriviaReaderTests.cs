@@ -17,7 +17,9 @@ public class TriviaReaderTests
         { "empty answer", b => SetAnswers(b, 4, "Right", "", "Other", "Else"), "trivia.json: question 4", "exactly 4 answers" },
         { "answer with a trailing space", b => SetAnswers(b, 4, "Right", "Wrong ", "Other", "Else"), "trivia.json: question 4", "no space at either end" },
         { "correct answer among the wrong ones", b => SetAnswers(b, 5, "Right", "Wrong", "right", "Else"), "trivia.json: question 5", "correct answer \"Right\" also stands among the wrong answers" },
-        { "wrong answer on three doors", b => SetAnswers(b, 5, "Right", "Wrong", "Wrong", "Wrong"), "trivia.json: question 5", "more than two doors" },
+        { "wrong answer on two doors", b => SetAnswers(b, 5, "Right", "Wrong", "Other", "Wrong"), "trivia.json: question 5", "wrong answer \"Wrong\" stands on more than one door" },
+        { "wrong answer on two doors in another case", b => SetAnswers(b, 52, "Five", "Six", "Seven", "six"), "trivia.json: question 52", "wrong answer \"Six\" stands on more than one door" },
+        { "wrong answer on three doors", b => SetAnswers(b, 5, "Right", "Wrong", "Wrong", "Wrong"), "trivia.json: question 5", "stands on more than one door" },
         { "difficulty 0", b => Row(b, 6)["difficulty"] = 0, "trivia.json: question 6", "difficulty 0 is outside 1 to 4" },
         { "difficulty 5", b => Row(b, 64)["difficulty"] = 5, "trivia.json: question 64", "difficulty 5 is outside 1 to 4" },
         { "difficulty as text", b => Row(b, 7)["difficulty"] = "2", "trivia.json: question 7", "must be a whole number" },
@@ -27,8 +29,6 @@ public class TriviaReaderTests
         { "repeated question", b => Row(b, 10)["question"] = "Question number 2?", "trivia.json: question 10 \"Question number 2?\"", "repeats question 2" },
         { "one question too few", b => b.RemoveAt(0), "trivia.json: difficulty 1", "33 questions, the bank needs 34" },
         { "difficulties shifted", b => Row(b, 40)["difficulty"] = 3, "trivia.json: difficulty 3", "10 questions, the bank needs 9" },
-        { "no doubled wrong answer", b => SetAnswers(b, 52, "Right", "Wrong", "Other", "Else"), "trivia.json", "0 questions offer the same wrong answer twice" },
-        { "two doubled wrong answers", b => SetAnswers(b, 1, "Right", "Wrong", "Wrong", "Else"), "trivia.json", "2 questions offer the same wrong answer twice" },
         { "not an array", b => b.Clear(), "trivia.json: difficulty 4", "0 questions" },
     };
 

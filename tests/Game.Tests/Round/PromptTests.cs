@@ -55,7 +55,7 @@ public class PromptTests
         var letter = GameManager.startLetter!;
         Assert.Contains(letter.ToUpperInvariant(), letters);
         Assert.Equal(letter.ToLowerInvariant(), letter);
-        Assert.Equal($"Name Category {index} beggining with \"{letter.ToUpperInvariant()}\"", scene.Prompt);
+        Assert.Equal($"Name Category {index} beginning with \"{letter.ToUpperInvariant()}\"", scene.Prompt);
     }
 
     [Fact]
