@@ -92,12 +92,62 @@ public class LifecycleTests
         var host = TestWorlds.Host(b => { obj = b.Create("o"); obj.AddComponent(new Recorder { Id = "o", Journal = journal }); });
         host.World.Start(0);
         host.Step();
+        journal.Clear();
         obj!.SetActive(false);
+        Assert.Equal("o:disable", journal.Single());
         journal.Clear();
         host.Step();
         Assert.Equal(new string[0], journal);
         obj.SetActive(true);
         Assert.Equal("o:enable", journal.Single());
+    }
+
+    [Fact]
+    public void Switching_off_a_parent_disables_its_childrens_components_once_and_destroying_them_then_disables_nothing_again()
+    {
+        var journal = new List<string>();
+        SceneObject? parent = null;
+        var host = TestWorlds.Host(b =>
+        {
+            parent = b.Create("parent");
+            parent.AddComponent(new Recorder { Id = "p", Journal = journal });
+            parent.AddChild("child").AddComponent(new Recorder { Id = "c", Journal = journal });
+        });
+        host.World.Start(0);
+        host.Step();
+        journal.Clear();
+
+        parent!.SetActive(false);
+        parent.SetActive(false); // already off: nothing more to hear
+        Assert.Equal(new[] { "c:disable", "p:disable" }, journal.Order());
+
+        journal.Clear();
+        host.World.Destroy(parent);
+        host.Step();
+        Assert.Equal(new[] { "c:destroyed", "p:destroyed" }, journal.Order());
+    }
+
+    [Fact]
+    public void Switching_a_component_off_by_itself_disables_it_and_leaves_its_neighbours_running()
+    {
+        var journal = new List<string>();
+        Recorder? off = null;
+        var host = TestWorlds.Host(b =>
+        {
+            var obj = b.Create("o");
+            off = (Recorder)obj.AddComponent(new Recorder { Id = "off", Journal = journal });
+            obj.AddComponent(new Recorder { Id = "on", Journal = journal });
+        });
+        host.World.Start(0);
+        host.Step();
+        journal.Clear();
+
+        off!.Enabled = false;
+        Assert.Equal("off:disable", journal.Single());
+        journal.Clear();
+        host.Step();
+        Assert.DoesNotContain(journal, j => j.StartsWith("off:", StringComparison.Ordinal));
+        Assert.Contains("on:frame", journal);
     }
 
     [Fact]
@@ -141,5 +191,26 @@ public class LifecycleTests
         host.Advance(1.0);
         Assert.InRange(journal.Count(j => j == "p:physics"), 49, 50);
         Assert.Equal(20, journal.Count(j => j == "p:frame"));
+    }
+
+    [Fact]
+    public void A_stalled_frame_runs_only_the_capped_number_of_physics_steps_and_the_lost_time_is_not_replayed_later()
+    {
+        var journal = new List<string>();
+        var host = TestWorlds.Host(b => b.Create("p").AddComponent(new Recorder { Id = "p", Journal = journal }));
+        host.World.Start(0);
+        host.Step();
+        Assert.InRange(host.World.MaxPhysicsStepsPerFrame, 1, 49); // a one-second stall holds 50 steps
+        journal.Clear();
+
+        host.FrameSeconds = 1f; // the window hung for a second
+        host.Step();
+        Assert.Equal(host.World.MaxPhysicsStepsPerFrame, journal.Count(j => j == "p:physics"));
+        Assert.Equal(1, journal.Count(j => j == "p:frame"));
+
+        journal.Clear();
+        host.FrameSeconds = 1f / 60f;
+        host.Advance(1.0);
+        Assert.InRange(journal.Count(j => j == "p:physics"), 49, 51);
     }
 }

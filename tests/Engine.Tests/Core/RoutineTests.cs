@@ -30,6 +30,13 @@ public class RoutineTests
             Calls.Add(Time.Elapsed);
         }
 
+        /// <summary>Notes the real time at which <paramref name="wait"/> ends.</summary>
+        public IEnumerator NoteAfter(WaitInstruction wait)
+        {
+            yield return wait;
+            Calls.Add(Time.RealElapsed);
+        }
+
         public int Invoked;
         public void Ping() => Invoked++;
     }
@@ -100,5 +107,41 @@ public class RoutineTests
         Time.TimeScale = 1;
         host.Advance(0.35);
         Assert.Equal(2, runner.Calls.Count);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void A_real_time_wait_lasts_its_seconds_of_real_time_whatever_the_time_scale(float timeScale)
+    {
+        var (host, runner) = Start();
+        Time.TimeScale = timeScale;
+        var started = Time.RealElapsed;
+        runner.StartRoutine(runner.NoteAfter(Wait.RealSeconds(0.5f)));
+
+        host.Advance(0.45);
+        Assert.Empty(runner.Calls);
+        host.Advance(0.1);
+        var resumedAfter = Assert.Single(runner.Calls) - started;
+        Assert.InRange(resumedAfter, 0.5 - 1e-6, 0.5 + host.FrameSeconds + 1e-6);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1.0)]
+    [InlineData(2f, 0.25)]
+    public void A_scaled_wait_lasts_its_seconds_of_game_time_so_real_time_stretches_with_the_time_scale(float timeScale, double realSeconds)
+    {
+        var (host, runner) = Start();
+        Time.TimeScale = timeScale;
+        var started = Time.RealElapsed;
+        runner.StartRoutine(runner.NoteAfter(Wait.Seconds(0.5f)));
+
+        host.Advance(realSeconds - 0.05);
+        Assert.Empty(runner.Calls);
+        host.Advance(0.1);
+        var resumedAfter = Assert.Single(runner.Calls) - started;
+        Assert.InRange(resumedAfter, realSeconds - 1e-6, realSeconds + host.FrameSeconds + 1e-6);
     }
 }

@@ -68,12 +68,46 @@ public class HttpClientFormsTests
 
     public static TheoryData<string> BadAddresses => new() { "", "not an address", "ftp://example.org/form", "/relative/form" };
 
+    /// <summary>Stands in for the network: notes every request the client would send and answers 200.</summary>
+    private sealed class RecordingHandler : HttpMessageHandler
+    {
+        public List<HttpRequestMessage> Sent { get; } = new();
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Sent.Add(request);
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK));
+        }
+    }
+
+    /// <summary>Runs <paramref name="post"/> and returns the developer log lines it wrote.</summary>
+    private static async Task<List<string>> LogOf(Func<Task> post)
+    {
+        var lines = new List<string>();
+        Log.AddSink(lines.Add);
+        try
+        {
+            await post();
+        }
+        finally
+        {
+            Log.ClearSinks();
+        }
+        return lines;
+    }
+
     [Theory]
     [MemberData(nameof(BadAddresses))]
     public async Task A_bad_address_sends_nothing_and_completes(string url)
     {
-        using var forms = new HttpClientForms(TimeSpan.FromSeconds(10));
-        await forms.PostFormAsync(url, [new("entry.1", "x")]);
+        var network = new RecordingHandler();
+        using var forms = new HttpClientForms(TimeSpan.FromSeconds(10), network);
+        var log = await LogOf(() => forms.PostFormAsync(url, [new("entry.1", "secret answer")]));
+
+        Assert.Empty(network.Sent);
+        var line = Assert.Single(log);
+        Assert.Contains($"'{url}'", line);
+        Assert.DoesNotContain("secret answer", line);
     }
 
     [Theory]
@@ -99,13 +133,24 @@ public class HttpClientFormsTests
     }
 
     [Fact]
-    public async Task A_refused_connection_ends_quietly()
+    public async Task A_refused_connection_ends_quietly_and_the_next_form_still_arrives_whole()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         using var forms = new HttpClientForms(TimeSpan.FromSeconds(10));
-        await forms.PostFormAsync($"http://127.0.0.1:{port}/form", [new("entry.1", "x")]);
+
+        var log = await LogOf(() => forms.PostFormAsync($"http://127.0.0.1:{port}/form", [new("entry.1", "secret answer")]));
+        var line = Assert.Single(log);
+        Assert.Contains("127.0.0.1", line);
+        Assert.Contains("failed", line);
+        Assert.DoesNotContain("secret answer", line);
+
+        using var server = new OneShotServer(200);
+        await forms.PostFormAsync(server.Url, [new("entry.1", "Name a fruit"), new("entry.2", "kiwi")]);
+        var request = await server.Request;
+        Assert.StartsWith("POST /form HTTP/1.1", request);
+        Assert.EndsWith("\r\n\r\nentry.1=Name+a+fruit&entry.2=kiwi", request);
     }
 }

@@ -64,4 +64,16 @@ public class KeyPressAnimationTests
         f.Host.TypeOnKeyboard("日"); // a character no page carries is ignored
         Assert.Equal("aB ", f.Field.Text);
     }
+
+    [Fact]
+    public void A_typed_key_goes_dark_after_its_moment_even_when_the_game_is_paused_right_after()
+    {
+        using var f = new KeyboardFixture();
+        f.Host.TypeOnKeyboard("c");
+        Assert.Equal(AnimationState.pressed, f.Key("c").animationState);
+        Time.TimeScale = 0f; // paused: the race stands still, the keyboard does not stay lit
+        f.Host.Advance(0.3);
+        Assert.Equal(AnimationState.unpressed, f.Key("c").animationState);
+        Assert.Equal(KeyButton.UnpressedState, f.Key("c").animator!.CurrentState);
+    }
 }

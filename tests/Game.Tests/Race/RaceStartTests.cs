@@ -1,5 +1,6 @@
 using System.Numerics;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes;
@@ -75,5 +76,37 @@ public class RaceStartTests
                 else Assert.InRange(Array.IndexOf(styles, style), 0, EnemyBoxes.BotBlockStyles - 1);
             }
         }
+    }
+
+    [Fact]
+    public void Each_bot_appears_between_half_a_second_and_two_point_eight_after_start_with_one_selection_tap_as_it_does()
+    {
+        var appearances = new List<double>();
+        for (var seed = 1; seed <= 60; seed++)
+        {
+            using var scene = RaceScene.Start(seed: seed);
+            var haptics = scene.Services.Haptics.Played;
+            haptics.Clear();
+            var pressedAt = Time.Elapsed;
+            scene.Round.UpdateGameState(GameState.LOADING);
+            var seen = new HashSet<EnemyBoxes>();
+            while (scene.State == GameState.LOADING)
+            {
+                scene.Host.Step();
+                if (scene.State != GameState.LOADING) break; // the start run lays its blocks
+                foreach (var bot in scene.Bots.Where(b => b.enemy != null && seen.Add(b)))
+                    appearances.Add(Time.Elapsed - pressedAt);
+                // The phone taps once for each bot, in the frame it appears, and for nothing else meanwhile.
+                Assert.Equal(Enumerable.Repeat(HapticPattern.Selection, seen.Count), haptics);
+            }
+            Assert.Equal(3, seen.Count);
+        }
+
+        // A wait is over on the first frame at or after its end, so an appearance is at most one frame late.
+        var frame = 1.0 / 60;
+        Assert.All(appearances, t => Assert.InRange(t, 0.5 - 1e-6, 2.8 + frame + 1e-6));
+        // A hundred and eighty uniform draws cover the whole span: the earliest come close to 0.5 s, the latest close to 2.8 s.
+        Assert.InRange(appearances.Min(), 0.5 - 1e-6, 0.6);
+        Assert.InRange(appearances.Max(), 2.7, 2.8 + frame + 1e-6);
     }
 }

@@ -34,9 +34,14 @@ public class PromptTests
     [InlineData(9, "ANLKM")]
     [InlineData(143, "ANLKM")]
     [InlineData(15, "ATSNC")]
+    [InlineData(140, "ATSNC")]
     [InlineData(55, "ABCMSTL")]
+    [InlineData(130, "ABCMSTL")]
+    [InlineData(97, "ABCFGIMP")]
     [InlineData(131, "ABCFGIMP")]
+    [InlineData(135, "BFS")]
     [InlineData(247, "BFS")]
+    [InlineData(147, "ABCP")]
     [InlineData(163, "ABCP")]
     [InlineData(10, null)]
     [InlineData(0, null)]
@@ -56,6 +61,17 @@ public class PromptTests
         Assert.Contains(letter.ToUpperInvariant(), letters);
         Assert.Equal(letter.ToLowerInvariant(), letter);
         Assert.Equal($"Name Category {index} beginning with \"{letter.ToUpperInvariant()}\"", scene.Prompt);
+
+        // Until the answer is judged the same position is asked again: over many prompts every
+        // letter of the table comes up, and no other.
+        var asked = new HashSet<char> { letter.ToUpperInvariant()[0] };
+        for (var i = 0; i < 150; i++)
+        {
+            scene.EnterGuessing();
+            Assert.Equal(index, scene.Round.questionIndex);
+            asked.Add(GameManager.startLetter!.ToUpperInvariant()[0]);
+        }
+        Assert.Equal(letters.Order(), asked.Order());
     }
 
     [Fact]
