@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
 
 namespace SharkSpell.Desktop.Tests.Comforts;
 
@@ -21,4 +23,26 @@ public sealed class InProcessRaylib
     /// process dies. Holding the library for the whole process keeps those entry points valid.
     /// </summary>
     public static void HoldGraphicsLibrary() => _ = GraphicsLibraryHeld.Value;
+
+    /// <summary>Attempts at opening a window before a test gives up.</summary>
+    public const int WindowAttempts = 5;
+
+    /// <summary>
+    /// Opens a Raylib window in the test process; false when none would open. The X server now and then
+    /// refuses a connection while it is still letting go of the last window's, so a refused window is tried
+    /// again. A display that cannot be reached at all is never tried: Raylib would take the process down.
+    /// </summary>
+    public static bool OpenWindow(int width, int height, string title, out string problem)
+    {
+        if (!DisplayProbe.CanOpenWindow(out problem)) return false;
+        HoldGraphicsLibrary();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        for (var attempt = 0; attempt < WindowAttempts; attempt++)
+        {
+            Raylib.InitWindow(width, height, title);
+            if (Raylib.IsWindowReady()) return true;
+        }
+        problem = $"the window did not open in {WindowAttempts} attempts";
+        return false;
+    }
 }

@@ -19,12 +19,7 @@ public sealed class WindowModesTests : IDisposable
     [InlineData(960, 540)]
     public void Full_screen_and_back_restores_the_window_size_and_place(int width, int height)
     {
-        // Raylib takes the process down when it cannot reach the display, so that is checked first.
-        Assert.True(DisplayProbe.CanOpenWindow(out var noWindow), noWindow);
-        InProcessRaylib.HoldGraphicsLibrary();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "window modes");
-        Assert.True(Raylib.IsWindowReady());
+        Assert.True(InProcessRaylib.OpenWindow(width, height, "window modes", out var noWindow), noWindow);
         try
         {
             Raylib.SetWindowPosition(100, 80);

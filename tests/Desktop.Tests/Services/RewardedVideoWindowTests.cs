@@ -27,18 +27,13 @@ public class RewardedVideoWindowTests
         var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals],
             shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
 
-        // Raylib takes the process down when it cannot reach the display, so that is checked first.
-        Assert.True(DisplayProbe.CanOpenWindow(out var noWindow), noWindow);
-        SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.HoldGraphicsLibrary();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "SharkSpell rewarded video test");
-        Assert.True(Raylib.IsWindowReady(), "the window did not open");
+        Assert.True(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.OpenWindow(1280, 720, "SharkSpell rewarded video test", out var noWindow), noWindow);
         var measurerBefore = TextMeasure.Current;
         try
         {
             using var fonts = Fonts.Load();
             using var sprites = SpriteTextures.Create();
-            using var renderer = new FrameRenderer(fonts, sprites);
+            using var renderer = new FrameRenderer(fonts, sprites, multisample: false);
             TextMeasure.Current = new FontTextMeasurer(fonts);
             using var host = new GameHost([WorldScene.Define(0, () => content)], seed: 7);
             using var services = LocalServices.Install(host.DataDir);
