@@ -32,16 +32,21 @@ public sealed class InProcessRaylib
     /// refuses a connection while it is still letting go of the last window's, so a refused window is tried
     /// again. A display that cannot be reached at all is never tried: Raylib would take the process down.
     /// </summary>
-    public static bool OpenWindow(int width, int height, string title, out string problem)
+    public static bool OpenWindow(int width, int height, string title, out string problem) =>
+        OpenWindow(() =>
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(width, height, title);
+            return Raylib.IsWindowReady();
+        }, out problem);
+
+    /// <summary>The same, for a test that opens its window its own way (<paramref name="open"/> says whether it opened).</summary>
+    public static bool OpenWindow(Func<bool> open, out string problem)
     {
         if (!DisplayProbe.CanOpenWindow(out problem)) return false;
         HoldGraphicsLibrary();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         for (var attempt = 0; attempt < WindowAttempts; attempt++)
-        {
-            Raylib.InitWindow(width, height, title);
-            if (Raylib.IsWindowReady()) return true;
-        }
+            if (open()) return true;
         problem = $"the window did not open in {WindowAttempts} attempts";
         return false;
     }

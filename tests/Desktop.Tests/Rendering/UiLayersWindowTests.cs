@@ -19,7 +19,7 @@ public class UiLayersWindowTests
     [InlineData(1280, 720)]
     public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height)
     {
-        Assert.True(GameGraphics.OpenWindow(width, height, "SharkSpell UI layers test", vsync: false, msaaSamples: 0), "the window did not open");
+        Assert.True(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, "SharkSpell UI layers test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
         try
         {
             using var graphics = GameGraphics.Load();
