@@ -19,6 +19,7 @@ public static class GameBoot
     public static IDisposable StartServices(string dataDir)
     {
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
+        Record.PlayerHistory.File = Record.HistoryFile.InFolder(dataDir);
         return LocalServices.Install(dataDir);
     }
 

@@ -30,6 +30,9 @@ public sealed class GameManager : Component
     /// <summary>Raised after the entry actions of every state change.</summary>
     public static event Action<GameState>? OnGameStateChanged;
 
+    /// <summary>Raised after every judged answer, once the round has moved on to its results.</summary>
+    public static event Action<AnswerJudgement>? OnAnswerJudged;
+
     /// <summary>Raised when the round stops taking answers for good (the race is won), so the keyboard can go away.</summary>
     public static event Action? OnAnsweringClosed;
 
@@ -73,6 +76,8 @@ public sealed class GameManager : Component
     public SceneObject? coinPanel;
     /// <summary>Where missing-answer reports are posted; empty when reports are not sent.</summary>
     public string reportEndpoint = "";
+    // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
+    private double promptShownAt;
 
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
@@ -326,6 +331,7 @@ public sealed class GameManager : Component
     {
         if (questionText != null) questionText.Text = PromptText.For(wordsList?.listName ?? "", letter ? startLetter ?? "" : null);
         skipTimer = SkipDelay;
+        promptShownAt = Time.Elapsed;
     }
 
     /// <summary>
@@ -386,8 +392,12 @@ public sealed class GameManager : Component
     public void CheckAnswer(string answer)
     {
         var actual = AnswerChecker.IsAnswerCorrect(startLetter, answer, wordsList, isLetterBased);
-        if (actual == AnswerChecker.Rejected) OnIncorrectAnswer();
+        var rejected = actual == AnswerChecker.Rejected;
+        if (rejected) OnIncorrectAnswer();
         else OnCorrectAnswer(actual);
+        OnAnswerJudged?.Invoke(new AnswerJudgement(
+            questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
+            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
         StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
         if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
@@ -490,5 +500,6 @@ public sealed class GameManager : Component
         questionNum = 0;
         OnGameStateChanged = null;
         OnAnsweringClosed = null;
+        OnAnswerJudged = null;
     }
 }
