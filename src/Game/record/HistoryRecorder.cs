@@ -1,5 +1,6 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Daily;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Record;
@@ -30,6 +31,8 @@ public sealed class HistoryRecorder : Component
         GameManager.OnAnswerJudged -= OnAnswerJudged;
         GameManager.OnAnsweringClosed -= OnWon;
         WriteRace();
+        // Leaving the scene leaves its race, daily or not.
+        DailyRace.End();
     }
 
     protected override void OnAppQuit() => WriteRace();
@@ -40,7 +43,7 @@ public sealed class HistoryRecorder : Component
         {
             case GameState.LOADING:
                 WriteRace();
-                Race = new RaceTally(StoredSettings.GetInt(StoredKeys.Coins));
+                Race = new RaceTally(StoredSettings.GetInt(StoredKeys.Coins), DailyRace.Current);
                 raceWritten = false;
                 break;
             case GameState.KILLED when Race != null:
@@ -89,6 +92,8 @@ public sealed class HistoryRecorder : Component
             Rounds = Race.Rounds,
             Letters = Race.Letters,
             Coins = Race.CoinsAtEnd - Race.CoinsAtStart,
+            Daily = Race.Daily?.DateText ?? "",
+            Practice = Race.Daily?.Practice ?? false,
         });
     }
 

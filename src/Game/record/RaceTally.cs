@@ -1,3 +1,5 @@
+using SharkSpell.Game.Daily;
+
 namespace SharkSpell.Game.Record;
 
 /// <summary>The running count of one race: its verdicts in order, the letters laid, and its place once known.</summary>
@@ -5,9 +7,15 @@ public sealed class RaceTally
 {
     private readonly List<bool> verdicts = [];
 
-    public RaceTally(int coinsAtStart) => CoinsAtStart = coinsAtStart;
+    public RaceTally(int coinsAtStart, DailyRun? daily)
+    {
+        CoinsAtStart = coinsAtStart;
+        Daily = daily;
+    }
 
     public int CoinsAtStart { get; }
+    /// <summary>The daily race this is; null for an ordinary race.</summary>
+    public DailyRun? Daily { get; }
     /// <summary>Whether each prompt's answer was accepted, in the order asked.</summary>
     public IReadOnlyList<bool> Verdicts => verdicts;
     public int Rounds => verdicts.Count;

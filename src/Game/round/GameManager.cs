@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Daily;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
@@ -78,6 +79,8 @@ public sealed class GameManager : Component
     public string reportEndpoint = "";
     // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
     private double promptShownAt;
+    // How far a daily race has gone through its category order (answered and skipped prompts).
+    private int dailyPosition;
 
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
@@ -230,9 +233,10 @@ public sealed class GameManager : Component
         SetShown(ui?.objGuessingResults, true);
         if (ui != null)
         {
-            ui.GuessingResults(ui.txtGueess1, ui.txtLenght1);
-            ui.GuessingResults(ui.txtGueess2, ui.txtLenght2);
-            ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
+            // In the daily race each bot's answer of each round comes from the date's source for that round and row.
+            using (DailyRace.Draws("answer", questionNum, 1)) ui.GuessingResults(ui.txtGueess1, ui.txtLenght1);
+            using (DailyRace.Draws("answer", questionNum, 2)) ui.GuessingResults(ui.txtGueess2, ui.txtLenght2);
+            using (DailyRace.Draws("answer", questionNum, 3)) ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
         }
         StartRoutine(DelayedChangeToRunning());
     }
@@ -297,6 +301,10 @@ public sealed class GameManager : Component
             wordsList = ListAt(questionNum);
             isLetterBased = false;
         }
+        else if (DailyRace.Current is { } daily)
+        {
+            NextDailyPrompt(daily);
+        }
         else
         {
             var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
@@ -343,6 +351,12 @@ public sealed class GameManager : Component
     public void SkippedQuestion()
     {
         SetShown(skipQuestionBtn?.Owner, false);
+        if (DailyRace.Current is { } daily)
+        {
+            NextDailyPrompt(daily);
+            ConfigureText(isLetterBased);
+            return;
+        }
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
         StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
         questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
@@ -350,6 +364,18 @@ public sealed class GameManager : Component
         isLetterBased = AsksForStartLetter(questionIndex);
         if (isLetterBased) getCorrectLetter(questionIndex);
         ConfigureText(isLetterBased);
+    }
+
+    // The daily race asks its categories in the date's order, each start letter drawn from the date's source for that place.
+    private void NextDailyPrompt(DailyRun daily)
+    {
+        var order = DailyRace.CategoryOrder(daily.Date, questionList.Length);
+        questionIndex = order.Length == 0 ? 0 : order[dailyPosition % order.Length];
+        wordsList = ListAt(questionIndex);
+        isLetterBased = AsksForStartLetter(questionIndex);
+        using (DailyRace.Draws("letter", dailyPosition))
+            if (isLetterBased) getCorrectLetter(questionIndex);
+        dailyPosition++;
     }
 
     private bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
@@ -398,9 +424,13 @@ public sealed class GameManager : Component
         OnAnswerJudged?.Invoke(new AnswerJudgement(
             questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
             wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
-        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
-        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
-        if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
+        // The daily race has its own order; the player's ordinary order stays where it was.
+        if (DailyRace.Current == null)
+        {
+            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
+            StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
+            if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
+        }
         GameServices.Analytics.LogEvent(AnalyticsEventNames.ViewItem);
         GameServices.Analytics.LogEvent("level reached", "number", StoredSettings.GetInt(StoredKeys.QIndex));
     }
