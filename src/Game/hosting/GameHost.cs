@@ -24,6 +24,7 @@ public sealed class GameHost : EngineHost, IDisposable
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("sharkspell-test").FullName;
         StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"));
         Record.PlayerHistory.File = Record.HistoryFile.InFolder(DataDir);
+        Round.MissingAnswerJournal.Current = Round.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
     }
 
