@@ -35,7 +35,7 @@ public static class WorldScene
         var race = raceObject.AddComponent<GoAhead>();
         round.goAheadController = raceObject;
         round.questionList = content.questionList;
-        scene.Create("History").AddComponent<HistoryRecorder>();
+        var recorder = scene.Create("History").AddComponent<HistoryRecorder>();
 
         var cameraObject = scene.Create("Main Camera");
         cameraObject.Tag = Tags.Camera;
@@ -52,6 +52,7 @@ public static class WorldScene
             Ui = ui,
             Round = round,
             Race = race,
+            Recorder = recorder,
             CameraObject = cameraObject,
             Camera = camera,
         };

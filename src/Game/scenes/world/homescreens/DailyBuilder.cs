@@ -1,0 +1,53 @@
+using System.Numerics;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Daily;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Record;
+
+namespace SharkSpell.Game.Scenes.World.HomeScreens;
+
+/// <summary>The daily race's button on the home screen and its share card above the end screens.</summary>
+internal static class DailyBuilder
+{
+    public const int SquareCount = 30;
+    /// <summary>The daily and record buttons share a row above the name field, as wide together as the start.</summary>
+    public static readonly Vector2 ButtonSize = new(185, 60);
+    public const float ButtonOffsetY = -250;
+    private const float SquareSize = 16, SquareGap = 3;
+
+    public static Button Button(RectTransform home, UImanager ui, Vector2 offset, Vector2 size)
+    {
+        var start = home.Owner.AddComponent<DailyStart>();
+        start.ui = ui;
+        return HomeStyle.IconCaptionButton(home, "btnDaily", Sprites.Star, "DAILY", UiBuilder.Bottom, offset, size, HomeStyle.Orange,
+            start.Begin, 28);
+    }
+
+    public static void ShareCard(Canvas screens, HistoryRecorder? recorder)
+    {
+        var card = HomeStyle.CardPanel(screens, "DailyShare", UiBuilder.Top, new Vector2(0, 96), new Vector2(620, 92), radius: 22);
+        card.Owner.AddComponent<FitToCanvas>();
+        // The card only shows; taps go through to the end screen beneath.
+        card.RaycastTarget = false;
+        var share = card.Owner.AddComponent<DailyShare>();
+        share.recorder = recorder;
+        share.panel = card.Owner;
+        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 8), new Vector2(590, 30), 24, HomeStyle.Ink, bold: true);
+        share.txtShare.ShrinkToFit = true;
+        var row = UiBuilder.Group(card, "Squares", UiBuilder.Top, new Vector2(0, 42), new Vector2(SquareCount * (SquareSize + SquareGap), SquareSize));
+        var squares = new Image[SquareCount];
+        var marks = new Image[SquareCount];
+        for (var i = 0; i < SquareCount; i++)
+        {
+            squares[i] = UiBuilder.Image(row, "Square" + i, UiBuilder.TopLeft, new Vector2(i * (SquareSize + SquareGap), 0),
+                new Vector2(SquareSize, SquareSize), null, DailyShare.AcceptedColour);
+            marks[i] = UiBuilder.Image(squares[i], "Mark", UiBuilder.Center, Vector2.Zero, new Vector2(SquareSize - 4, SquareSize - 4), Sprites.Tick,
+                Color.White);
+        }
+        share.squares = squares;
+        share.marks = marks;
+        HomeStyle.Text(card, "Copied", "Copied to the clipboard", UiBuilder.Bottom, new Vector2(0, -6), new Vector2(590, 22), 18, HomeStyle.InkSoft);
+        card.Owner.SetActive(false);
+    }
+}
