@@ -5,5 +5,6 @@ using SharkSpell.Game;
 if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode)) return exitCode;
 if (SimulateCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
 if (StatsCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
+if (DailyCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
 if (ReportsCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
 return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.StartAutoPlay));

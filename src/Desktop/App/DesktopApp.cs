@@ -5,6 +5,7 @@ using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 
@@ -86,6 +87,7 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetWindowMinSize(480, 270);
+        GameServices.Clipboard = new WindowClipboard();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 

@@ -376,12 +376,11 @@ public sealed class GameManager : Component
     // The daily race asks its categories in the date's order, each start letter drawn from the date's source for that place.
     private void NextDailyPrompt(DailyRun daily)
     {
-        var order = DailyRace.CategoryOrder(daily.Date, questionList.Length);
-        questionIndex = order.Length == 0 ? 0 : order[dailyPosition % order.Length];
+        var prompt = DailyPrompts.At(daily.Date, dailyPosition, questionList.Length);
+        questionIndex = prompt.Index;
         wordsList = ListAt(questionIndex);
-        isLetterBased = AsksForStartLetter(questionIndex);
-        using (DailyRace.Draws("letter", dailyPosition))
-            if (isLetterBased) getCorrectLetter(questionIndex);
+        isLetterBased = prompt.Letter != null;
+        if (isLetterBased) startLetter = prompt.Letter;
         dailyPosition++;
     }
 

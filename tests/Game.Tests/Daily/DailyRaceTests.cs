@@ -56,9 +56,14 @@ public class DailyRaceTests
 
         Assert.Equal(3 + 2 * Rounds, first.Count);
         Assert.Equal(first, again);
+        // The prompts `sharkspell daily --show` prints for the day are the ones the race asks.
+        Assert.Equal(DailyPrompts.Texts(new DateOnly(2026, 12, 25), GameContent().questionList, Rounds).Select(p => "prompt: " + p),
+            first.Where(l => l.StartsWith("prompt", StringComparison.Ordinal)));
         Assert.NotEqual(first.Where(l => l.StartsWith("prompt", StringComparison.Ordinal)), boxingDay.Where(l => l.StartsWith("prompt", StringComparison.Ordinal)));
         Assert.NotEqual(first.Where(l => l.StartsWith("bot ", StringComparison.Ordinal)), boxingDay.Where(l => l.StartsWith("bot ", StringComparison.Ordinal)));
     }
+
+    private static Data.GameContent GameContent() => Data.GameContentLoader.Default;
 
     [Fact]
     public void The_first_start_of_a_day_is_counted_and_later_ones_are_practice()

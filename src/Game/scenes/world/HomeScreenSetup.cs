@@ -28,7 +28,8 @@ public static class HomeScreenSetup
         DailyBuilder.ShareCard(screens, ctx.Recorder);
         var record = RecordBuilder.Build(screens, ctx.Content.questionList);
         var home = ui.objHome!.GetComponent<RectTransform>()!;
-        DailyBuilder.Button(home, ui, new Vector2(DailyBuilder.ButtonSize.X / 2 + 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
+        // The variant race keeps its fixed order, so it offers no daily race.
+        if (!ctx.AdsOnly) DailyBuilder.Button(home, ui, new Vector2(DailyBuilder.ButtonSize.X / 2 + 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
         RecordBuilder.Button(home, record, new Vector2(-DailyBuilder.ButtonSize.X / 2 - 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
     }
 }
