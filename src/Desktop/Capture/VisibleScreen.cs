@@ -2,6 +2,7 @@ using SharkSpell.Engine;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
 
@@ -38,6 +39,7 @@ public static class VisibleScreen
         if (Shown(ui.objLosingScreen)) return "losing";
         if (Shown(ui.winScreen)) return "winning";
         if (Shown(ui.objSearchingForPlayers)) return "searching";
+        if (world.FindComponent<RecordScreen>() is { } record && Shown(record.Owner)) return "record";
         return round.State switch
         {
             GameState.MENU => Shown(ui.objHome) ? Home : null,
