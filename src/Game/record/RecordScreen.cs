@@ -108,7 +108,14 @@ public sealed class RecordScreen : Component
         if (row < reportButtons.Length) reportButtons[row].Interactable = false;
     }
 
-    private string NameOf(string asset) => Array.Find(questionList, l => l.name == asset)?.listName ?? asset;
+    // A category as a heading: its prompt's name without the leading article ("an Animal" reads "Animal").
+    private string NameOf(string asset)
+    {
+        var name = Array.Find(questionList, l => l.name == asset)?.listName ?? asset;
+        foreach (var article in (string[])["a ", "an ", "the "])
+            if (name.StartsWith(article, StringComparison.Ordinal) && name.Length > article.Length) return name[article.Length..];
+        return name;
+    }
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -50,7 +50,11 @@ public class RecordScreenTests
     [Fact]
     public void A_hundred_races_fill_the_figures_the_chart_and_the_rejections_whose_report_is_saved()
     {
-        var list = Data.GameContentLoader.Default.questionList[3];
+        var lists = Data.GameContentLoader.Default.questionList;
+        var index = Array.FindIndex(lists, l => l.listName.StartsWith("a ", StringComparison.Ordinal));
+        var list = lists[index];
+        // Headed without its article: "a Bird" reads "Bird".
+        var heading = list.listName[2..];
         var (host, screen) = OpenRecord(file => WriteHistory(file, list.name, 100));
         using (host)
         {
@@ -60,12 +64,12 @@ public class RecordScreenTests
             var heights = screen.placeBars.Select(b => b.Owner.GetComponent<RectTransform>()!.SizeDelta.Y).ToArray();
             Assert.Equal(20, screen.placeBars.Count(b => b.Owner.ActiveSelf));
             Assert.True(heights[0] > heights[1] && heights[1] > heights[2] && heights[2] > heights[3] && heights[3] > 0);
-            Assert.Equal($"{list.listName} · 200 played · 50% accepted", screen.categoryRows[0].Text);
-            Assert.Equal($"\"miss99\" · {list.listName}", screen.rejectionRows[0].Text);
+            Assert.Equal($"{heading} · 200 played · 50% accepted", screen.categoryRows[0].Text);
+            Assert.Equal($"\"miss99\" · {heading}", screen.rejectionRows[0].Text);
 
             host.Press(screen.reportButtons[2]);
             var saved = Assert.Single(MissingAnswerJournal.Current!.Pending());
-            Assert.Equal(("miss97", list.name, 3, "Name an animal"), (saved.Answer, saved.List, saved.CategoryIndex, saved.Prompt));
+            Assert.Equal(("miss97", list.name, index, "Name an animal"), (saved.Answer, saved.List, saved.CategoryIndex, saved.Prompt));
             Assert.Equal(RecordScreen.ReportedCaption, screen.reportCaptions[2].Text);
             Assert.False(screen.reportButtons[2].Interactable, "a report is filed once");
         }

@@ -15,7 +15,8 @@ internal static class RecordBuilder
     private static readonly string[] FigureCaptions =
         ["Races", "Wins", "Win rate", "Best win streak", "Longest word", "Longest bridge", "Typing speed", "Speed trend"];
 
-    private const float CardWidth = 1160, CardHeight = 640, ColumnWidth = 540, RowHeight = 34, ChartHeight = 96;
+    // Clear of the coin counter above and the settings button below, which sit on canvases over this one.
+    private const float CardWidth = 1090, CardHeight = 590, CardDrop = 40, ColumnWidth = 505, RowHeight = 34, ChartHeight = 96;
 
     public static Button Button(RectTransform home, RecordScreen screen, Vector2 offset, Vector2 size) =>
         HomeStyle.IconCaptionButton(home, "btnRecord", Sprites.LeagueGold, "RECORD", UiBuilder.Bottom, offset, size, HomeStyle.Blue,
@@ -28,7 +29,7 @@ internal static class RecordBuilder
         screen.panel = root.Owner;
         screen.questionList = questionList;
         HomeStyle.Backdrop(root, "Backdrop");
-        var card = HomeStyle.ScreenCard(root, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        var card = HomeStyle.ScreenCard(root, "Card", UiBuilder.Center, new Vector2(0, CardDrop), new Vector2(CardWidth, CardHeight));
         HomeStyle.Title(card, "Title", "YOUR RECORD", UiBuilder.Top, new Vector2(0, 14), new Vector2(600, 50), 42, HomeStyle.Ink);
         UiBuilder.IconButton(card, "Close", Sprites.Cross, UiBuilder.TopRight, new Vector2(-16, 14), new Vector2(56, 56), HomeStyle.Red, screen.Close);
 
@@ -61,13 +62,13 @@ internal static class RecordBuilder
             HomeStyle.InkSoft, TextAlignment.Left, bold: true);
         screen.categoryRows = Enumerable.Range(0, PlayerRecord.TopCategories).Select(i =>
         {
-            var row = HomeStyle.Text(right, "Category" + i, "", UiBuilder.TopLeft, new Vector2(0, 28 + i * 30), new Vector2(ColumnWidth, 30), 22,
+            var row = HomeStyle.Text(right, "Category" + i, "", UiBuilder.TopLeft, new Vector2(0, 28 + i * 28), new Vector2(ColumnWidth, 28), 22,
                 HomeStyle.Ink, TextAlignment.Left);
             row.ShrinkToFit = true;
             return row;
         }).ToArray();
 
-        var rejectedTop = 28 + PlayerRecord.TopCategories * 30 + 14;
+        var rejectedTop = 28 + PlayerRecord.TopCategories * 28 + 12;
         HomeStyle.Text(right, "RejectedCaption", "LAST REJECTED ANSWERS", UiBuilder.TopLeft, new Vector2(0, rejectedTop), new Vector2(ColumnWidth, 26),
             20, HomeStyle.InkSoft, TextAlignment.Left, bold: true);
         var rows = new Label[PlayerRecord.RecentRejectionCount];
@@ -75,13 +76,13 @@ internal static class RecordBuilder
         var captions = new Label[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = rejectedTop + 30 + i * 31;
+            var y = rejectedTop + 30 + i * 28;
             var row = i;
-            rows[i] = HomeStyle.Text(right, "Rejected" + i, "", UiBuilder.TopLeft, new Vector2(0, y), new Vector2(ColumnWidth - 140, 28), 21,
+            rows[i] = HomeStyle.Text(right, "Rejected" + i, "", UiBuilder.TopLeft, new Vector2(0, y), new Vector2(ColumnWidth - 140, 26), 21,
                 HomeStyle.Ink, TextAlignment.Left);
             rows[i].ShrinkToFit = true;
             buttons[i] = HomeStyle.CaptionButton(right, "Report" + i, RecordScreen.ReportCaption, UiBuilder.TopRight, new Vector2(0, y),
-                new Vector2(130, 28), HomeStyle.Orange, () => screen.Report(row), 16);
+                new Vector2(130, 25), HomeStyle.Orange, () => screen.Report(row), 16);
             captions[i] = HomeStyle.CaptionOf(buttons[i]);
         }
         screen.rejectionRows = rows;
