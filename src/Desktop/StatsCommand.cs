@@ -29,7 +29,7 @@ internal static class StatsCommand
                 return true;
             }
         }
-        var record = PlayerRecord.From(HistoryFile.InFolder(DataFolder.DefaultPath(dataDir)).Read());
+        var record = HistoryFile.InFolder(DataFolder.DefaultPath(dataDir)).ReadRecord();
         output.WriteLine(json ? RecordReport.Json(record) : RecordReport.Table(record));
         return true;
     }

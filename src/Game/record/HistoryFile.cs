@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 using SharkSpell.Engine;
 
@@ -17,8 +17,6 @@ public sealed class HistoryFile
     /// <summary>Races kept line by line when compacting, with the answers given in them.</summary>
     public const int RacesKept = 200;
 
-    internal static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
-
     private readonly long compactBytes;
     private bool warned;
 
@@ -35,7 +33,7 @@ public sealed class HistoryFile
     /// <summary>Appends one entry; a file that cannot be written costs the entry and one warning.</summary>
     public void Append(HistoryEntry entry)
     {
-        var line = JsonSerializer.SerializeToUtf8Bytes(entry, Json);
+        var line = JsonSerializer.SerializeToUtf8Bytes(entry, HistoryJson.Default.HistoryEntry);
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
@@ -69,51 +67,65 @@ public sealed class HistoryFile
     /// <summary>Every readable entry in order; none when there is no file. Unreadable lines are skipped with one log line.</summary>
     public List<HistoryEntry> Read()
     {
-        string text;
+        var entries = new List<HistoryEntry>();
+        ReadInto(entries.Add);
+        return entries;
+    }
+
+    /// <summary>The player's record from every readable entry, without keeping the entries.</summary>
+    public PlayerRecord ReadRecord()
+    {
+        var fold = new RecordFold();
+        ReadInto(fold.Add);
+        return fold.ToRecord();
+    }
+
+    private void ReadInto(Action<HistoryEntry> take)
+    {
+        byte[]? text = null;
         try
         {
-            if (!File.Exists(FilePath)) return [];
+            if (!File.Exists(FilePath)) return;
             using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = new StreamReader(stream, Encoding.UTF8);
-            text = reader.ReadToEnd();
+            var length = (int)Math.Min(stream.Length, Array.MaxLength);
+            // A pooled buffer: the history is read whole each time the record opens, and a fresh 10 MB array each time would cost full collections.
+            text = ArrayPool<byte>.Shared.Rent(length);
+            var read = stream.ReadAtLeast(text.AsSpan(0, length), length, throwOnEndOfStream: false);
+            Parse(text.AsSpan(0, read), FilePath, take);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The history {FilePath} cannot be read ({e.Message}); it is shown as empty.");
-            return [];
         }
-        return Parse(text, FilePath);
+        finally
+        {
+            if (text != null) ArrayPool<byte>.Shared.Return(text);
+        }
     }
 
-    internal static List<HistoryEntry> Parse(string text, string source)
+    private static void Parse(ReadOnlySpan<byte> text, string source, Action<HistoryEntry> take)
     {
-        var entries = new List<HistoryEntry>();
+        var parser = new HistoryLineParser();
         var skipped = 0;
         var firstSkipped = 0;
         var lineNumber = 0;
-        foreach (var range in text.AsSpan().Split('\n'))
+        while (!text.IsEmpty)
         {
             lineNumber++;
-            var line = text.AsSpan(range.Start.Value, range.End.Value - range.Start.Value).Trim();
+            var end = text.IndexOf((byte)'\n');
+            var line = (end < 0 ? text : text[..end]).Trim(" \r\t"u8);
+            text = end < 0 ? [] : text[(end + 1)..];
             if (line.IsEmpty) continue;
-            var entry = TryParse(line);
+            var entry = parser.TryParse(line);
             if (entry != null)
             {
-                entries.Add(entry);
+                take(entry);
                 continue;
             }
             if (skipped++ == 0) firstSkipped = lineNumber;
         }
         if (skipped > 0)
             Log.Warning($"The history {source} has {skipped} unreadable line(s), first at line {firstSkipped} (torn by a crash?); skipped.");
-        return entries;
-    }
-
-    private static HistoryEntry? TryParse(ReadOnlySpan<char> line)
-    {
-        try { return JsonSerializer.Deserialize<HistoryEntry>(line, Json); }
-        catch (JsonException) { return null; }
-        catch (NotSupportedException) { return null; }
     }
 
     /// <summary>Folds every line before the last <see cref="RacesKept"/> races into one summary line.</summary>
@@ -137,7 +149,7 @@ public sealed class HistoryFile
 
     private static void Write(Stream stream, HistoryEntry entry)
     {
-        stream.Write(JsonSerializer.SerializeToUtf8Bytes(entry, Json));
+        stream.Write(JsonSerializer.SerializeToUtf8Bytes(entry, HistoryJson.Default.HistoryEntry));
         stream.WriteByte((byte)'\n');
     }
 }

@@ -19,7 +19,7 @@ public sealed class PlayerRecord
     /// <summary>Answers in each of the two windows whose mean speeds give the trend.</summary>
     public const int TrendWindow = 20;
 
-    private PlayerRecord(RecordTotals totals, IReadOnlyList<int> recentPlaces, IReadOnlyList<AnswerEntry> recentRejections, double trend)
+    internal PlayerRecord(RecordTotals totals, IReadOnlyList<int> recentPlaces, IReadOnlyList<AnswerEntry> recentRejections, double trend)
     {
         Totals = totals;
         RecentPlaces = recentPlaces;
@@ -47,14 +47,10 @@ public sealed class PlayerRecord
         .OrderByDescending(c => c.Answers).ThenBy(c => c.List, StringComparer.Ordinal)
         .Take(TopCategories).ToList();
 
-    public static PlayerRecord From(IReadOnlyList<HistoryEntry> entries)
+    public static PlayerRecord From(IEnumerable<HistoryEntry> entries)
     {
-        var totals = new RecordTotals();
-        foreach (var entry in entries) totals.Add(entry);
-        var places = entries.OfType<RaceEntry>().TakeLast(RecentRaceCount).Select(r => r.Place).ToList();
-        var rejections = entries.OfType<AnswerEntry>().Where(a => !a.Accepted).TakeLast(RecentRejectionCount).Reverse().ToList();
-        var speeds = entries.OfType<AnswerEntry>().Select(a => a.CharactersPerMinute).Where(c => c > 0).TakeLast(2 * TrendWindow).ToList();
-        var trend = speeds.Count < 2 * TrendWindow ? 0 : speeds.Skip(TrendWindow).Average() - speeds.Take(TrendWindow).Average();
-        return new PlayerRecord(totals, places, rejections, trend);
+        var fold = new RecordFold();
+        foreach (var entry in entries) fold.Add(entry);
+        return fold.ToRecord();
     }
 }

@@ -36,7 +36,7 @@ public sealed class RecordScreen : Component
 
     public void Open()
     {
-        Show(PlayerRecord.From(PlayerHistory.File?.Read() ?? []));
+        Show(PlayerHistory.File?.ReadRecord() ?? PlayerRecord.From([]));
         panel?.SetActive(true);
     }
 

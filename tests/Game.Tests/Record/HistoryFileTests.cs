@@ -87,6 +87,38 @@ public sealed class HistoryFileTests : IDisposable
         Assert.Equal(expected.MostPlayed, actual.MostPlayed);
         Assert.Equal(expected.RecentPlaces, actual.RecentPlaces);
         Assert.Equal(expected.RecentRejections, actual.RecentRejections);
+
+        var folded = file.ReadRecord();
+        Assert.Equal((actual.Races, actual.BestWinStreak, actual.MeanCharactersPerMinute, actual.SpeedTrend), (folded.Races, folded.BestWinStreak, folded.MeanCharactersPerMinute, folded.SpeedTrend));
+        Assert.Equal(actual.RecentRejections, folded.RecentRejections);
+        Assert.Equal(actual.RecentPlaces, folded.RecentPlaces);
+    }
+
+    [Fact]
+    public void Texts_with_quotes_accents_and_symbols_read_back_as_written()
+    {
+        var file = HistoryFile.InFolder(folder);
+        var answer = Answer(1, accepted: false) with { Typed = "crème \"brûlée\" \\ 🦈", Prompt = "Name a Dessert, \u00e9" };
+        var race = Race(2, place: 3) with { Daily = "2026-12-25", Practice = true };
+        file.Append(answer);
+        file.Append(race);
+        Assert.Equal([answer, race], file.Read());
+    }
+
+    [Theory]
+    [InlineData("{\"kind\":\"race\",\"place\":1}{\"kind\":\"race\",\"place\":2}")]
+    [InlineData("{\"kind\":\"race\",\"place\":\"first\"}")]
+    [InlineData("{\"kind\":\"answer\",\"typed\":\"lion\"")]
+    [InlineData("{\"kind\":\"fish\"}")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"kind\"")]
+    public void A_line_that_is_not_one_whole_entry_is_skipped(string line)
+    {
+        var file = HistoryFile.InFolder(folder);
+        file.Append(Race(1, place: 1));
+        File.AppendAllText(file.FilePath, line + "\n");
+        file.Append(Race(2, place: 2));
+        Assert.Equal([Race(1, 1), Race(2, 2)], file.Read());
     }
 
     [Theory]
