@@ -115,14 +115,21 @@ public sealed class UImanager : Component
         MultiplierSceneLoaded();
     }
 
-    // The review asked for by the first win, now that the winning screen is gone.
+    // The review asked for by the first win, now that the winning screen is gone. It opens only over
+    // the home screen: a player who pressed PLAY meanwhile is asked at the next home screen instead.
     private void AskForReviewIfWon()
     {
         if (!reviewAtNextHome) return;
         reviewAtNextHome = false;
         if (StoredSettings.GetInt(StoredKeys.FirstPlace) == 1) return;
-        FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>()?.ShowTheReview();
-        StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
+        var review = FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>();
+        review?.ShowTheReview(
+            mayOpen: () => GameManager.Instance is { State: GameState.MENU } && objHome is { ActiveSelf: true },
+            settled: opened =>
+            {
+                if (opened) StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
+                else reviewAtNextHome = true;
+            });
     }
 
     // ---------- home and searching ----------

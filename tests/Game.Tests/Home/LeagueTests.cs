@@ -126,6 +126,21 @@ public class LeagueTests
         Assert.Equal(["request", "launch"], f.Services.Review.Calls);
     }
 
+    [Fact]
+    public void A_review_due_while_the_player_has_started_a_race_waits_for_the_next_home_screen()
+    {
+        using var f = new HomeFixture();
+        f.Ui.WinningScreen();
+        f.Press("Claim");
+        f.Host.Step();
+        f.Press(f.Ui.btnStart!);
+        f.Host.Advance(3);
+        // Nothing opens over the search for players; the question is still to be asked.
+        Assert.Equal(["request"], f.Services.Review.Calls);
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.FirstPlace));
+        Assert.True(UImanager.reviewAtNextHome);
+    }
+
     [Theory]
     [InlineData(1, 99, true)]
     [InlineData(1, 100, false)]
