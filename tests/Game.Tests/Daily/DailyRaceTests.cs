@@ -98,3 +98,46 @@ public class DailyRaceTests
         Assert.NotEqual(DailySeed.For(new DateOnly(2026, 12, 25), "answer", 1, 2), DailySeed.For(new DateOnly(2026, 12, 25), "answer", 2, 1));
     }
 }
+
+public class DailyShareTests
+{
+    private sealed class RecordingClipboard : Engine.Services.IClipboard
+    {
+        public List<string> Texts { get; } = [];
+        public void SetText(string text) => Texts.Add(text);
+    }
+
+    [Fact]
+    public void A_daily_race_of_wrong_answers_ends_with_its_share_line_on_the_clipboard_and_on_screen()
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 4);
+        FakeServices.Install();
+        var clipboard = new RecordingClipboard();
+        Engine.Services.GameServices.Clipboard = clipboard;
+        WallClock.Provider = new FixedClock(new DateTimeOffset(2026, 12, 25, 8, 0, 0, TimeSpan.Zero));
+        host.Start(0);
+        var ui = UImanager.Instance!;
+        host.Press(ui.objHome!.Transform.Find("btnDaily")!.Owner.GetComponent<Button>()!);
+        var round = GameManager.instance!;
+        var share = host.World.FindComponent<DailyShare>()!;
+        var answered = 0;
+        host.RunUntil(() =>
+        {
+            if (round.State == GameState.GUESSING && round.userInputField!.Interactable)
+            {
+                round.userInputField.Text = "zzz";
+                round.ReadStringInput();
+                answered++;
+            }
+            return share.Line.Length > 0;
+        }, "the daily race ending", 60 * 60 * 10);
+
+        var place = DataStorage.aliveNum;
+        var expected = $"SharkSpell daily 2026-12-25 · {ShareLine.Ordinal(Math.Clamp(place, 1, 4))} · {answered} rounds · 0 letters\n" +
+                       string.Concat(Enumerable.Repeat(ShareLine.Rejected, answered));
+        Assert.Equal([expected], clipboard.Texts);
+        Assert.True(share.panel!.ActiveInHierarchy);
+        Assert.Equal(expected.Split('\n')[0], share.txtShare!.Text);
+        Assert.Equal(answered, share.squares.Count(s => s.Owner.ActiveSelf));
+    }
+}

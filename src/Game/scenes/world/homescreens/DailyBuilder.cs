@@ -26,11 +26,13 @@ internal static class DailyBuilder
 
     public static void ShareCard(Canvas screens, HistoryRecorder? recorder)
     {
-        var card = HomeStyle.CardPanel(screens, "DailyShare", UiBuilder.Top, new Vector2(0, 96), new Vector2(620, 92), radius: 22);
+        // The share component stays live on its holder, so it hears the race end while its card is hidden.
+        var holder = UiBuilder.Group(screens, "DailyShare", UiBuilder.Top, new Vector2(0, 96), new Vector2(620, 92));
+        var share = holder.Owner.AddComponent<DailyShare>();
+        var card = HomeStyle.CardPanel(holder, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(620, 92), radius: 22);
         card.Owner.AddComponent<FitToCanvas>();
         // The card only shows; taps go through to the end screen beneath.
         card.RaycastTarget = false;
-        var share = card.Owner.AddComponent<DailyShare>();
         share.recorder = recorder;
         share.panel = card.Owner;
         share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 8), new Vector2(590, 30), 24, HomeStyle.Ink, bold: true);
