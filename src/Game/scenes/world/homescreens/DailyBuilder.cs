@@ -10,11 +10,12 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// <summary>The daily race's button on the home screen and its share card above the end screens.</summary>
 internal static class DailyBuilder
 {
-    public const int SquareCount = 30;
+    // The card shows this many squares (the copied line has one for every prompt).
+    public const int SquareCount = 19;
     /// <summary>The daily and record buttons share a row above the name field, as wide together as the start.</summary>
     public static readonly Vector2 ButtonSize = new(185, 60);
     public const float ButtonOffsetY = -250;
-    private const float SquareSize = 16, SquareGap = 3;
+    private const float SquareSize = 14, SquareGap = 2;
 
     public static Button Button(RectTransform home, UImanager ui, Vector2 offset, Vector2 size)
     {
@@ -24,20 +25,25 @@ internal static class DailyBuilder
             start.Begin, 28);
     }
 
+    // Above the end card, between the coin counter and the pause button.
+    private static readonly Vector2 CardSize = new(520, 64);
+
     public static void ShareCard(Canvas screens, HistoryRecorder? recorder)
     {
         // The share component stays live on its holder, so it hears the race end while its card is hidden.
-        var holder = UiBuilder.Group(screens, "DailyShare", UiBuilder.Top, new Vector2(0, 96), new Vector2(620, 92));
+        var holder = UiBuilder.Group(screens, "DailyShare", UiBuilder.Top, new Vector2(0, 12), CardSize);
         var share = holder.Owner.AddComponent<DailyShare>();
-        var card = HomeStyle.CardPanel(holder, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(620, 92), radius: 22);
-        card.Owner.AddComponent<FitToCanvas>();
+        var card = HomeStyle.CardPanel(holder, "Card", UiBuilder.Center, Vector2.Zero, CardSize, radius: 18);
+        // The top band is narrow: a small margin keeps the card whole size where the window allows.
+        card.Owner.AddComponent<FitToCanvas>().margin = 10;
         // The card only shows; taps go through to the end screen beneath.
         card.RaycastTarget = false;
         share.recorder = recorder;
         share.panel = card.Owner;
-        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 8), new Vector2(590, 30), 24, HomeStyle.Ink, bold: true);
+        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 5), new Vector2(CardSize.X - 24, 28), 22, HomeStyle.Ink,
+            bold: true);
         share.txtShare.ShrinkToFit = true;
-        var row = UiBuilder.Group(card, "Squares", UiBuilder.Top, new Vector2(0, 42), new Vector2(SquareCount * (SquareSize + SquareGap), SquareSize));
+        var row = UiBuilder.Group(card, "Squares", UiBuilder.TopLeft, new Vector2(14, 38), new Vector2(SquareCount * (SquareSize + SquareGap), SquareSize));
         var squares = new Image[SquareCount];
         var marks = new Image[SquareCount];
         for (var i = 0; i < SquareCount; i++)
@@ -49,7 +55,8 @@ internal static class DailyBuilder
         }
         share.squares = squares;
         share.marks = marks;
-        HomeStyle.Text(card, "Copied", "Copied to the clipboard", UiBuilder.Bottom, new Vector2(0, -6), new Vector2(590, 22), 18, HomeStyle.InkSoft);
+        HomeStyle.Text(card, "Copied", "copied to the clipboard", UiBuilder.BottomRight, new Vector2(-14, -6), new Vector2(200, 22), 17, HomeStyle.InkSoft,
+            TextAlignment.Right);
         card.Owner.SetActive(false);
     }
 }
