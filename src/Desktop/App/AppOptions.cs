@@ -26,6 +26,8 @@ public sealed record AppOptions
         Usage: sharkspell [options]
                sharkspell check-content [FOLDER]
                sharkspell simulate [--races N] [--seed S]
+               sharkspell icon FILE.png
+               sharkspell --version
           --data-dir DIR          keep saved progress and the log in DIR
           --seed N                seed the random source (repeatable games)
           --scene NAME|INDEX      start in a scene of the build list

@@ -86,6 +86,7 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetWindowMinSize(480, 270);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
