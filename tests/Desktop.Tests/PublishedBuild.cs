@@ -3,19 +3,24 @@ using System.Diagnostics;
 namespace SharkSpell.Desktop.Tests;
 
 /// <summary>
-/// The Linux release build, published once per test run from a copy of the sources into a temporary
-/// folder, so the worktree's own bin and obj folders are never touched. Runs it the way a player's
-/// machine would: no DOTNET_ROOT and no dotnet on PATH.
+/// The Linux release build, published from a copy of the sources into a temporary folder (deleted
+/// afterwards), so the worktree's own bin and obj folders are never touched. Runs it the way a
+/// player's machine would: no DOTNET_ROOT and no dotnet on PATH.
 /// </summary>
-internal static class PublishedBuild
+public sealed class PublishedBuild : IDisposable
 {
     public const string RuntimeId = "linux-x64";
-    private static readonly Lazy<string> Folder = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
+    private readonly string work = Directory.CreateTempSubdirectory("sharkspell-publish").FullName;
+    private readonly Lazy<string> folder;
+
+    public PublishedBuild() => folder = new Lazy<string>(() => Publish(work));
 
     /// <summary>The published executable.</summary>
-    public static string Executable => Path.Combine(Folder.Value, "sharkspell");
+    public string Executable => Path.Combine(folder.Value, "sharkspell");
 
-    public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args)
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    public (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args)
     {
         var info = new ProcessStartInfo(Executable) { WorkingDirectory = Path.GetTempPath() };
         foreach (var name in new[] { "DOTNET_ROOT", "DOTNET_ROOT_X64", "DOTNET_HOST_PATH", "DOTNET_ROOT(x86)" })
@@ -30,11 +35,9 @@ internal static class PublishedBuild
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
 
-    private static string Publish()
+    private static string Publish(string work)
     {
         var repo = RepositoryRoot();
-        var work = Directory.CreateTempSubdirectory("sharkspell-publish").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(work);
         var sources = Path.Combine(work, "src");
         foreach (var project in new[] { "Engine", "Game", "Desktop" })
             CopySources(Path.Combine(repo, "src", project), Path.Combine(sources, project));
@@ -71,10 +74,5 @@ internal static class PublishedBuild
             if (name is "bin" or "obj") continue;
             CopySources(dir, Path.Combine(to, name));
         }
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
