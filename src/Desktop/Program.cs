@@ -9,5 +9,6 @@ if (args is [AppVersion.Flag])
 }
 if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode)) return exitCode;
 if (SimulateCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
+if (ReportsCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
 if (IconCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
 return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.StartAutoPlay));

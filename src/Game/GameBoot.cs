@@ -15,11 +15,18 @@ public static class GameBoot
         new SceneDefinition(UiGalleryScene.Name, UiGalleryScene.Build),
     ];
 
-    /// <summary>Installs the local services that keep their records in <paramref name="dataDir"/>; dispose when the app ends.</summary>
+    /// <summary>
+    /// Installs the local services that keep their records in <paramref name="dataDir"/>, and sends again the
+    /// missing-answer reports saved there that the report address has not accepted yet; dispose when the app ends.
+    /// </summary>
     public static IDisposable StartServices(string dataDir)
     {
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
-        return LocalServices.Install(dataDir);
+        var journal = Round.MissingAnswerJournal.InFolder(dataDir);
+        Round.MissingAnswerJournal.Current = journal;
+        var services = LocalServices.Install(dataDir);
+        _ = Round.MissingAnswerForm.RetryPending(Round.MissingAnswerForm.Endpoint, journal);
+        return services;
     }
 
     /// <summary>Lets the game play itself at a person's pace from now on.</summary>

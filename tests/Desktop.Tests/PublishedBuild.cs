@@ -39,8 +39,7 @@ public sealed class PublishedBuild : IDisposable
     {
         var repo = RepositoryRoot();
         var sources = Path.Combine(work, "src");
-        foreach (var project in new[] { "Engine", "Game", "Desktop" })
-            CopySources(Path.Combine(repo, "src", project), Path.Combine(sources, project));
+        CopySources(Path.Combine(repo, "src"), sources);
         foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props", "NuGet.config", "nuget.config", "global.json" })
             if (File.Exists(Path.Combine(repo, file))) File.Copy(Path.Combine(repo, file), Path.Combine(work, file));
 

@@ -30,3 +30,9 @@ public sealed class XdotoolWindowFactAttribute : FactAttribute
         else if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool")) Skip = "xdotool is not installed (Debian: apt-get install xdotool).";
     }
 }
+
+/// <summary>A table of cases that open a real window and send it input with xdotool; skipped as <see cref="XdotoolWindowFactAttribute"/> is.</summary>
+public sealed class XdotoolWindowTheoryAttribute : TheoryAttribute
+{
+    public XdotoolWindowTheoryAttribute() => Skip = new XdotoolWindowFactAttribute().Skip;
+}

@@ -26,6 +26,7 @@ public sealed record AppOptions
         Usage: sharkspell [options]
                sharkspell check-content [FOLDER]
                sharkspell simulate [--races N] [--seed S]
+               sharkspell reports [--json] [--data-dir DIR]
                sharkspell icon FILE.png
                sharkspell --version
           --data-dir DIR          keep saved progress and the log in DIR

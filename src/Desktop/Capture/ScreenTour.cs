@@ -31,7 +31,9 @@ internal sealed class ScreenTour : IDisposable
     }
 
     /// <summary>The wanted races are played and the home screen they ended on is recorded.</summary>
-    public bool Done => racesWanted is { } wanted && watcher.RacesFinished >= wanted && pending == null;
+    public bool Done => RacesPlayed && pending == null;
+
+    private bool RacesPlayed => racesWanted is { } wanted && watcher.RacesFinished >= wanted;
 
     /// <summary>False once a picture could not be written.</summary>
     public bool Succeeded => !failed;
@@ -41,12 +43,16 @@ internal sealed class ScreenTour : IDisposable
     /// <summary>Call after the world's frame has run, with the real time it covered.</summary>
     public void Frame(World world, float seconds)
     {
+        // The home screen that ends the last wanted race is the last one recorded, also when the
+        // self-player leaves it before it has settled.
+        var racesPlayed = RacesPlayed;
         var changed = watcher.Frame(world);
         if (changed != null)
         {
             Log.Info($"Screen: {changed}");
             if (directory == null) return;
             SaveLastFrame();
+            if (racesPlayed) return;
             pending = changed;
             pendingFor = 0;
             return;

@@ -75,15 +75,8 @@ internal sealed class Fonts : IDisposable
         return font;
     }
 
-    /// <summary>Latin letters with accents and the punctuation the game's texts use.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange("–—‘’“”•…€×÷←→↑↓✓★♥".Select(c => (int)c));
-        return list.ToArray();
-    }
+    // The same set the input fields accept, so whatever a player types can be drawn.
+    private static int[] Codepoints() => DrawableText.Codepoints.ToArray();
 
     /// <summary>The path of a font file shipped with the game's content, or null when it is not there.</summary>
     private static string? Shipped(string fileName)

@@ -224,9 +224,10 @@ internal sealed class UiRenderer
         if (field.TextLabel is not { } label || label.RectTransform is not { } labelRt || !label.Owner.ActiveInHierarchy) return;
         var labelAffine = UiAffine.Of(labelRt);
         var rect = labelRt.Rect;
+        TextLayout? placeholder = null;
         if (field.Text.Length == 0 && field.Placeholder.Length > 0)
         {
-            var placeholder = placeholderLayouts.GetValue(field, static _ => new TextLayout());
+            placeholder = placeholderLayouts.GetValue(field, static _ => new TextLayout());
             placeholder.Update(field.Placeholder, label.FontSize, label.Bold, label.Wrap, true, rect.Width, rect.Height);
             DrawLayout(placeholder, field.Placeholder, rect, label.Alignment, label.Bold, label.Color.ScaleAlpha(0.45f), null, default, null, labelAffine, scale);
         }
@@ -234,7 +235,13 @@ internal sealed class UiRenderer
         var layout = label.GetLayout();
         Vector2 top;
         float height = layout.FontSize;
-        if (layout.Lines.Count == 0 || field.Text.Length == 0)
+        if (placeholder is { Lines.Count: > 0 })
+        {
+            // Just before the placeholder's first letter, clear of its words.
+            height = placeholder.FontSize;
+            top = placeholder.LineOrigin(0, rect, label.Alignment) - new Vector2(height * 0.22f, 0);
+        }
+        else if (layout.Lines.Count == 0 || field.Text.Length == 0)
         {
             var (h, v) = TextLayout.Split(label.Alignment);
             var x = h switch { 0 => rect.X, 1 => rect.X + rect.Width / 2, _ => rect.Right };

@@ -38,7 +38,7 @@ internal sealed class WorldTextRenderer
         var pixelsPerUnitAtOne = screen.Y / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2));
         foreach (var (depth, text, at) in visible)
         {
-            var size = text.Size * text.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
+            var size = GlyphPixels(text, depth, pixelsPerUnitAtOne, screen.Y);
             if (size < 2 || size > screen.Y * 4) continue;
             var measurer = SharkSpell.Engine.UI.TextMeasure.Current;
             var width = measurer.MeasureWidth(text.Text, size, bold: true);
@@ -52,5 +52,12 @@ internal sealed class WorldTextRenderer
             painter.Draw(font, text.Text, topLeft + new Vector2(0, size * 0.06f), size, new Raylib_cs.Color(0, 0, 0, (int)(text.Color.A * 0.35f)));
             painter.Draw(font, text.Text, topLeft, size, text.Color.ToRaylib());
         }
+    }
+
+    /// <summary>Glyph height in pixels of a world text at a depth: its world size seen through the camera, capped at its share of the window.</summary>
+    internal static float GlyphPixels(TextMesh text, float depth, float pixelsPerUnitAtOne, float screenHeight)
+    {
+        var size = text.Size * text.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
+        return text.MaxScreenShare > 0 ? MathF.Min(size, screenHeight * text.MaxScreenShare) : size;
     }
 }

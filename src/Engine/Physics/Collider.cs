@@ -6,6 +6,8 @@ namespace SharkSpell.Engine;
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
+    /// <summary>Rays, and so taps through the camera, pass through this collider to whatever lies behind it.</summary>
+    public bool IgnoresRaycasts { get; set; }
 
     /// <summary>The collider's box in world space (axis-aligned).</summary>
     public abstract (Vector3 min, Vector3 max) WorldBounds { get; }

@@ -82,6 +82,7 @@ public sealed class PhysicsWorld
                 {
                     var other = entries[j];
                     if (other.Body == body || !other.Active || other.Collider.IsTrigger) continue;
+                    if (other.Body != null && (body.PassesThroughBodies || other.Body.PassesThroughBodies)) continue;
                     if (!Overlaps(own.Min, own.Max, other.Min, other.Max)) continue;
                     // Push out along the axis of least penetration and stop motion into the obstacle.
                     var pushX = Smaller(other.Max.X - own.Min.X, other.Min.X - own.Max.X);
@@ -167,7 +168,7 @@ public sealed class PhysicsWorld
         var found = false;
         foreach (var c in colliders)
         {
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled || c.IgnoresRaycasts) continue;
             var (min, max) = c.WorldBounds;
             if (!RayBox(ray, min, max, out var distance) || distance > best) continue;
             best = distance;

@@ -11,6 +11,11 @@ public sealed class Rigidbody : Component
     public Vector3 Velocity { get; set; }
     /// <summary>Bodies below this height are stopped: nothing in the game falls further.</summary>
     public float FloorY { get; set; } = -50f;
+    /// <summary>
+    /// Other bodies neither push this one nor are pushed by it, so bodies that walk through each
+    /// other never shove one another off their footing; colliders without a body still hold it up.
+    /// </summary>
+    public bool PassesThroughBodies { get; set; }
 
     protected override void OnEnable() => Owner.World?.Physics.Register(this);
     protected override void OnDisable() => Owner.World?.Physics.Forget(this);

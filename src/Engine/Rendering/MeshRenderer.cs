@@ -27,4 +27,6 @@ public sealed class TextMesh : Component
     public float Size { get; set; } = 0.5f;
     public Color? Background { get; set; }
     public Vector3 Offset { get; set; }
+    /// <summary>Most of the window's height the glyphs may take, however near the camera (0 = no cap).</summary>
+    public float MaxScreenShare { get; set; }
 }

@@ -25,6 +25,6 @@ public interface IRewardedAds
     /// <summary>Showing failed: the ad unit and the service's reason.</summary>
     event Action<string, string>? RewardedVideoFailedToPlay;
     event Action<string>? RewardedVideoClosed;
-    /// <summary>The player watched the video far enough to earn its reward.</summary>
+    /// <summary>The player watched the video far enough to earn its reward; raised before that video's <see cref="RewardedVideoClosed"/>.</summary>
     event Action<string>? RewardReceived;
 }

@@ -20,7 +20,8 @@ public interface ITextServices
 /// <summary>Posts URL-encoded forms. The task completes when the request has finished, whatever its outcome.</summary>
 public interface IHttpForms
 {
-    Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields);
+    /// <summary>True when the address accepted the form (an HTTP 2xx answer); false for any failure.</summary>
+    Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields);
 }
 
 /// <summary>The platform services the game reaches. Each has a real local implementation on the desktop and fakes in tests.</summary>
@@ -42,7 +43,7 @@ public static class GameServices
 
     private sealed class NoHttp : IHttpForms
     {
-        public Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => Task.CompletedTask;
+        public Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => Task.FromResult(false);
     }
 
     private sealed class NoAds : IRewardedAds

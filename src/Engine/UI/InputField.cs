@@ -6,7 +6,9 @@ public enum InputLineType { SingleLine, MultiLine }
 /// A single-line text input. Every change of <see cref="Text"/> through its setter raises
 /// <see cref="OnValueChanged"/> once; setting the same text again raises nothing. Typing (physical
 /// keys, <see cref="Type"/>, <see cref="Backspace"/>) only reaches it while it is interactable; the
-/// physical keyboard types into the focused field. Its <see cref="TextLabel"/> shows the text.
+/// physical keyboard types into the focused field. The field holds only characters the game's font
+/// can draw, counts and cuts its text in text elements (what a player sees as one character), and
+/// its <see cref="TextLabel"/> shows the end of a text too long for it, so the caret stays in view.
 /// </summary>
 public sealed class InputField : Component, IPointerHandler
 {
@@ -16,6 +18,7 @@ public sealed class InputField : Component, IPointerHandler
     private string text = "";
     private Label? textLabel;
     private double caretEpoch;
+    private float shownForWidth = -1;
 
     /// <summary>The field that has the typing focus, if any.</summary>
     public static InputField? Focused { get; private set; }
@@ -27,10 +30,11 @@ public sealed class InputField : Component, IPointerHandler
         {
             var v = value ?? "";
             if (LineType == InputLineType.SingleLine && (v.Contains('\r') || v.Contains('\n'))) v = v.Replace("\r", "").Replace("\n", "");
-            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
+            v = DrawableText.KeepDrawable(v);
+            if (CharacterLimit > 0) v = DrawableText.FirstElements(v, CharacterLimit);
             if (v == text) return;
             text = v;
-            if (textLabel != null) textLabel.Text = text;
+            ShowText();
             caretEpoch = Time.RealElapsed;
             OnValueChanged?.Invoke(text);
         }
@@ -38,8 +42,12 @@ public sealed class InputField : Component, IPointerHandler
 
     public bool Interactable { get; set; } = true;
     public InputLineType LineType { get; set; } = InputLineType.SingleLine;
-    /// <summary>Most characters the field holds (0 = no limit).</summary>
+    /// <summary>Most text elements the field holds (0 = no limit).</summary>
     public int CharacterLimit { get; set; }
+    /// <summary>The length of the text as a player counts it: text elements, not UTF-16 units.</summary>
+    public int TextElementCount => DrawableText.ElementCount(text);
+    /// <summary>Enter and a press outside the field end the edit (the field gives up the focus).</summary>
+    public bool EndsEditOnLeave { get; set; }
     /// <summary>Typing always happens at the end of the text, so the caret sits there.</summary>
     public int CaretPosition => text.Length;
     /// <summary>Shown, faded, while the text is empty.</summary>
@@ -55,7 +63,7 @@ public sealed class InputField : Component, IPointerHandler
         set
         {
             textLabel = value;
-            if (textLabel != null) textLabel.Text = text;
+            ShowText();
         }
     }
 
@@ -94,18 +102,16 @@ public sealed class InputField : Component, IPointerHandler
     public bool Type(char c)
     {
         if (!Interactable || !IsActiveAndEnabled || char.IsControl(c)) return false;
-        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return false;
+        var before = text;
         Text = text + c;
-        return true;
+        return text != before;
     }
 
-    /// <summary>Removes the character before the caret, when the field takes typing.</summary>
+    /// <summary>Removes the text element before the caret, when the field takes typing.</summary>
     public bool Backspace()
     {
         if (!Interactable || !IsActiveAndEnabled || text.Length == 0) return false;
-        // A surrogate pair is one character to the player.
-        var cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
-        Text = text[..^cut];
+        Text = DrawableText.WithoutLastElement(text);
         return true;
     }
 
@@ -114,7 +120,39 @@ public sealed class InputField : Component, IPointerHandler
     {
         if (!Interactable || !IsActiveAndEnabled) return false;
         OnSubmit?.Invoke(text);
+        if (EndsEditOnLeave) Deselect();
         return true;
+    }
+
+    /// <summary>A press went down on <paramref name="target"/>: a field that ends its edit on leaving gives up the focus when it is pressed elsewhere.</summary>
+    internal static void NotifyPointerDown(SceneObject? target)
+    {
+        if (Focused is not { EndsEditOnLeave: true } field) return;
+        for (var t = target?.Transform; t != null; t = t.Parent)
+            if (t.Owner == field.Owner) return;
+        field.Deselect();
+    }
+
+    // The label shows the whole text when it fits, else its end: the caret sits at the end, so it stays in view.
+    private void ShowText()
+    {
+        if (textLabel == null) return;
+        var width = textLabel.RectTransform?.Rect.Width ?? 0;
+        shownForWidth = width;
+        if (width <= 0)
+        {
+            textLabel.Text = text;
+            return;
+        }
+        var measurer = TextMeasure.Current;
+        var room = width - textLabel.FontSize * 0.2f;
+        textLabel.Text = DrawableText.LongestFittingTail(text, tail => measurer.MeasureWidth(tail, textLabel.FontSize, textLabel.Bold) <= room);
+    }
+
+    // A field whose rectangle changed width (a resized window) fits its text to the new width.
+    protected override void OnAfterFrame()
+    {
+        if (textLabel?.RectTransform is { } rt && rt.Rect.Width != shownForWidth) ShowText();
     }
 
     protected override void OnPointerClick(PointerEvent e)

@@ -54,6 +54,7 @@ public sealed class PointerRouter
             switch (action)
             {
                 case PointerAction.Down:
+                    InputField.NotifyPointerDown(target);
                     pressed = target;
                     if (target != null) Send(target, PointerHook.Down, e);
                     break;

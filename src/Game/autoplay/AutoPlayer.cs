@@ -30,7 +30,11 @@ public sealed class AutoPlayer : Component
     /// <summary>Shop visits so far.</summary>
     public int ShopVisits { get; private set; }
 
+    /// <summary>At human pace, seconds the home screen is looked at before anything on it is pressed.</summary>
+    public const float HomeLookSeconds = 2f;
+
     private float waitLeft;
+    private float homeShownFor;
     private int shopStep;
     private readonly Queue<TypedKey> typing = new();
     private int bonusQuestionHandled = -1;
@@ -42,6 +46,7 @@ public sealed class AutoPlayer : Component
         var world = Owner.World;
         if (world == null) return;
         waitLeft -= HumanPace ? Time.UnscaledDeltaTime : 1f;
+        homeShownFor = UImanager.Instance is { IsDestroyed: false, objHome.ActiveInHierarchy: true } ? homeShownFor + Time.UnscaledDeltaTime : 0f;
         if (waitLeft > 0) return;
         if (typing.Count > 0)
         {
@@ -88,6 +93,9 @@ public sealed class AutoPlayer : Component
         }
         switch (round.State)
         {
+            // A person takes in the home screen before pressing anything on it, however quickly it came up.
+            case GameState.MENU when ui.objHome is { ActiveSelf: true } && HumanPace && homeShownFor < HomeLookSeconds:
+                return false;
             case GameState.MENU when ui.objHome is { ActiveSelf: true }:
                 if (ShopEvery > 0 && ShopVisits < RacesStarted / ShopEvery &&
                     WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop") is { } shopButton)

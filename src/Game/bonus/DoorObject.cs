@@ -11,6 +11,11 @@ public sealed class DoorObject
     public TextMesh? answer;
     /// <summary>The floor tiles of this door.</summary>
     public Transform[] grounds = [];
+    /// <summary>Shown while this door is marked as the right one, once the doors have opened.</summary>
+    public SceneObject? mark;
 
     public string AnswerText => answer?.Text ?? "";
+
+    /// <summary>Whether <paramref name="tile"/> is one of this door's floor tiles.</summary>
+    public bool Holds(Transform tile) => Array.IndexOf(grounds, tile) >= 0;
 }

@@ -17,6 +17,11 @@ public abstract class PlayerBase : Component
     /// <summary>The tile the runner is walking to, or null when standing.</summary>
     public Transform? targetTransform;
     public Animator? animator;
+    /// <summary>Where on a tile this runner stands, from the tile's centre, so runners sharing a tile stand side by side.</summary>
+    public Vector3 spot;
+
+    /// <summary>The point the runner walks to on tile <paramref name="t"/>.</summary>
+    public Vector3 GoalOn(Transform t) => t.Position + StandOffset + spot;
 
     /// <summary>Walk to tile <paramref name="t"/>.</summary>
     public void SetTransform(Transform t)
@@ -25,7 +30,7 @@ public abstract class PlayerBase : Component
         {
             (animator ?? throw new InvalidOperationException("runner has no animator")).SetInteger(AnimParameter, 1);
             targetTransform = t;
-            Rotate(t.Position - Transform.Position);
+            Rotate(GoalOn(t) - Transform.Position);
         }
         catch (Exception e)
         {
@@ -37,7 +42,7 @@ public abstract class PlayerBase : Component
     public void Move()
     {
         if (targetTransform == null) return;
-        Transform.Position = MathUtil.MoveTowards(Transform.Position, targetTransform.Position + StandOffset, movementSpeed * Time.DeltaTime);
+        Transform.Position = MathUtil.MoveTowards(Transform.Position, GoalOn(targetTransform), movementSpeed * Time.DeltaTime);
     }
 
     public void Rotate(Vector3 inputDirection)
@@ -62,7 +67,7 @@ public abstract class PlayerBase : Component
         var euler = Transform.LocalEulerAngles;
         Transform.LocalRotation = MathUtil.FromEulerDegrees(new Vector3(0, euler.Y, 0));
         Move();
-        var target = targetTransform.Position;
+        var target = GoalOn(targetTransform);
         var here = Transform.Position;
         if (MathF.Abs(target.X - here.X) < ArrivalTolerance && MathF.Abs(target.Z - here.Z) < ArrivalTolerance)
         {

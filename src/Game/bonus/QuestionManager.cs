@@ -5,7 +5,10 @@ using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Bonus;
 
-/// <summary>The door round of the bonus level: poses the questions, runs the answer timer, opens the wrong doors and judges falls.</summary>
+/// <summary>
+/// The door round of the bonus level: poses the questions, runs the answer timer, opens the wrong
+/// doors (and the start tiles under a player who picked no door), shows how the round went and judges falls.
+/// </summary>
 public sealed class QuestionManager : Component
 {
     public const int QuestionsPerPlay = 5;
@@ -28,6 +31,9 @@ public sealed class QuestionManager : Component
     public Slider? timeSlider;
     public Slider? progressionSlider;
     public int questionNumber;
+    public DoorRoundFeedback? feedback;
+
+    private DoorObject[] Doors => DoorManager._instance?.doors ?? [];
 
     protected override void OnCreate()
     {
@@ -66,6 +72,7 @@ public sealed class QuestionManager : Component
         var index = GameRandom.Range(0, availableQuestions.Count);
         currentQuestion = availableQuestions[index];
         availableQuestions.RemoveAt(index);
+        feedback?.Clear(Doors);
         SetUi();
         StartRoutine(Timer());
         if (GameManagerBonus._instance is { } level)
@@ -80,7 +87,7 @@ public sealed class QuestionManager : Component
     {
         if (currentQuestion == null) return;
         if (question != null) question.Text = currentQuestion.question;
-        var doors = DoorManager._instance?.doors ?? [];
+        var doors = Doors;
         var entries = new List<int> { 0, 1, 2, 3 };
         for (var d = 0; d < doors.Length && d < 4; d++)
         {
@@ -108,14 +115,25 @@ public sealed class QuestionManager : Component
 
     public IEnumerator DoorOpening()
     {
-        var doors = DoorManager._instance?.doors ?? [];
-        var correct = currentQuestion?.GetCorrectAnswer();
+        var doors = Doors;
+        var correct = currentQuestion?.GetCorrectAnswer() ?? "";
+        var level = GameManagerBonus._instance;
+        var verdict = level?.PlayerVerdict(correct) ?? RoundVerdict.NOCHOICE;
         for (var i = 0; i < doors.Length && i < 4; i++)
         {
             if (doors[i].AnswerText == correct) continue;
             DoorManager._instance!.OpenDoor(i);
             yield return Wait.Seconds(WrongDoorPause);
         }
+        // A player who picked no door is out as on a wrong one: the start tiles open last, once every
+        // bot has long left them.
+        if (level != null && verdict == RoundVerdict.NOCHOICE)
+        {
+            level.OpenStartTiles();
+            yield return Wait.Seconds(WrongDoorPause);
+        }
+        feedback?.MarkRightDoor(doors, correct);
+        feedback?.ShowVerdict(verdict, questionNumber, QuestionsPerPlay);
         yield return Wait.Seconds(FallPause);
         GameManagerBonus._instance?.SetPlayerPositions();
         yield return Wait.Seconds(ReturnPause);
@@ -160,6 +178,9 @@ public sealed class QuestionManager : Component
         if (runner.Tag == Tags.Player)
         {
             StopAllRoutines();
+            var correct = currentQuestion?.GetCorrectAnswer() ?? "";
+            feedback?.MarkRightDoor(Doors, correct);
+            feedback?.ExplainLoss(GameManagerBonus._instance?.PlayerVerdict(correct) ?? RoundVerdict.WRONG, correct);
             GameManagerBonus._instance?.GameOver();
         }
         else if (runner.Tag == Tags.Enemy && ActiveRunner(runner) is { } bot)

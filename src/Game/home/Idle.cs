@@ -17,6 +17,8 @@ public sealed class Idle : Component
     public Label? txtMiningRate;
     public Label? txtUpgradePrice;
     public Label? txtCoinsGained;
+    /// <summary>Says on the upgrade button why a tap upgraded nothing.</summary>
+    public ShortNotice? upgradeNotice;
     public SceneObject? chest;
     public SceneObject? coinGainedPos;
     /// <summary>The flying coin picture (a screen image template).</summary>
@@ -29,7 +31,11 @@ public sealed class Idle : Component
     {
         var coins = StoredSettings.GetInt(StoredKeys.Coins);
         var price = IdleMine.UpgradePrice;
-        if (coins < price) return;
+        if (coins < price)
+        {
+            upgradeNotice?.Show(ShortNotice.NotEnoughCoins(price, coins));
+            return;
+        }
         GameServices.Haptics.Play(HapticPattern.Selection);
         StoredSettings.SetInt(StoredKeys.Coins, coins - price);
         ShowCoins();

@@ -36,6 +36,8 @@ public sealed class Store : Component
     public Button? previouslySelectedButton;
     /// <summary>The block-style item buttons; position = block index.</summary>
     public Button[] BobjButtons = [];
+    /// <summary>Says on the purchase button why a tap bought nothing.</summary>
+    public ShortNotice? purchaseNotice;
 
     /// <summary>Where the home screen's character stands.</summary>
     public static readonly Vector3 CharacterPosition = new(-0.3347111f, 0.5177755f, -1.380001f);
@@ -116,7 +118,11 @@ public sealed class Store : Component
         if (!itemBought)
         {
             var coins = StoredSettings.GetInt(StoredKeys.Coins);
-            if (coins < currentPrice) return;
+            if (coins < currentPrice)
+            {
+                purchaseNotice?.Show(ShortNotice.NotEnoughCoins(currentPrice, coins));
+                return;
+            }
             GameServices.Haptics.Play(HapticPattern.Selection);
             StoredSettings.SetInt(StoredKeys.Coins, coins - currentPrice);
             ShowCoins();

@@ -25,6 +25,9 @@ public sealed class UImanager : Component
     /// <summary>The live screen controller; replaced by the next scene's.</summary>
     public static UImanager? Instance;
 
+    /// <summary>The player has won for the first time; the review is asked for on the next home screen.</summary>
+    public static bool reviewAtNextHome;
+
     public Button? btnStart;
     public SceneObject? objHome;
     public SceneObject? objSearchingForPlayers;
@@ -56,6 +59,8 @@ public sealed class UImanager : Component
     public SceneObject? timerPanel;
     public SceneObject? get2xpanel;
     public SceneObject? plusFiveBlocks;
+    /// <summary>Says on the five-blocks button why a tap bought nothing.</summary>
+    public ShortNotice? plusFiveBlocksNotice;
 
     // League badge, trophies and lock.
 
@@ -74,6 +79,9 @@ public sealed class UImanager : Component
 
     public SceneObject? winScreen;
     public SceneObject? bonusRequestpanel;
+
+    // The league bars filling after an award; stopped when the bars are set afresh.
+    private Routine? sliderFill;
 
     // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
     private bool leaving;
@@ -100,10 +108,28 @@ public sealed class UImanager : Component
 
     protected override void OnSceneLoaded()
     {
+        AskForReviewIfWon();
         ApplyWorldLock();
         diedOnce = false;
         DataStorage.leaveBlocks = false;
         MultiplierSceneLoaded();
+    }
+
+    // The review asked for by the first win, now that the winning screen is gone. It opens only over
+    // the home screen: a player who pressed PLAY meanwhile is asked at the next home screen instead.
+    private void AskForReviewIfWon()
+    {
+        if (!reviewAtNextHome) return;
+        reviewAtNextHome = false;
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) == 1) return;
+        var review = FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>();
+        review?.ShowTheReview(
+            mayOpen: () => GameManager.Instance is { State: GameState.MENU } && objHome is { ActiveSelf: true },
+            settled: opened =>
+            {
+                if (opened) StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
+                else reviewAtNextHome = true;
+            });
     }
 
     // ---------- home and searching ----------
@@ -155,15 +181,18 @@ public sealed class UImanager : Component
         ShowMedal(null);
         objGuessingScreen?.SetActive(false);
         objGuessingResults?.SetActive(false);
+        winScreen?.SetActive(false);
         objLosingScreen?.SetActive(true);
-        if (diedOnce)
+        var place = DataStorage.aliveNum;
+        // A revive is offered once per race, and only while a bot is still racing: a player who fell
+        // last has finished first, and the race is over.
+        if (diedOnce || place <= 1)
         {
             continueButton?.SetActive(false);
             if (noThanksTxt != null) noThanksTxt.Text = "Return home";
         }
         SetLeagueSprite();
 
-        var place = DataStorage.aliveNum;
         ShowMedal(place <= 1 ? firstMedal : place == 2 ? secondMedal : place == 3 ? thirdMedal : poopMedal);
         if (!diedOnce && place <= 3) AwardPoints(LeagueRanks.PointsForPlace(place));
         diedOnce = true;
@@ -173,12 +202,13 @@ public sealed class UImanager : Component
     {
         objGuessingScreen?.SetActive(false);
         objGuessingResults?.SetActive(false);
+        objLosingScreen?.SetActive(false);
         winScreen?.SetActive(true);
-        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1)
-        {
-            FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>()?.ShowTheReview();
-            StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
-        }
+        // The bar starts from the standing before this race's award, as on the losing screen.
+        SetLeagueSprite();
+        // The first win ever asks for a review, but not over this screen, whose buttons are under the
+        // pointer: the question waits for the home screen the player goes back to.
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) reviewAtNextHome = true;
         // A race in which the player fell and was revived earns nothing at its win.
         if (!diedOnce) AwardPoints(LeagueRanks.WinPoints);
     }
@@ -224,7 +254,11 @@ public sealed class UImanager : Component
     /// <summary>Five extra blank blocks for 100 coins.</summary>
     public void BoughtFiveBlocks()
     {
-        if (StoredSettings.GetInt(StoredKeys.Coins) < FiveBlocksPrice) return;
+        if (StoredSettings.GetInt(StoredKeys.Coins) < FiveBlocksPrice)
+        {
+            plusFiveBlocksNotice?.Show(ShortNotice.NotEnoughCoins(FiveBlocksPrice, StoredSettings.GetInt(StoredKeys.Coins)));
+            return;
+        }
         GameManager.incorrectAnswer = false;
         DataStorage.leaveBlocks = true;
         GameManager.Instance.StartDelayedBlocks("     ", true);
@@ -243,9 +277,14 @@ public sealed class UImanager : Component
 
     // ---------- league ----------
 
-    /// <summary>Sets badge, trophies, sliders and score from the stored points.</summary>
+    /// <summary>Sets badge, trophies, sliders and score from the stored points; a bar still filling from an earlier award stops.</summary>
     public void SetLeagueSprite()
     {
+        if (sliderFill != null)
+        {
+            StopRoutine(sliderFill);
+            sliderFill = null;
+        }
         var standing = LeagueRanks.StandingOf(StoredSettings.GetInt(StoredKeys.Points));
         var rank = SpriteOf(standing.Rank);
         var next = SpriteOf(standing.NextRank);
@@ -263,13 +302,15 @@ public sealed class UImanager : Component
         if (txtScore != null) txtScore.Text = standing.Points.ToString();
     }
 
-    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time.</summary>
+    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time, up to the value the points stand at.</summary>
     public IEnumerator SliderChange(int valueIncrease)
     {
+        var target = (leagueSlider?.Value ?? 0) + valueIncrease;
+        var targetW = (leagueSliderW?.Value ?? 0) + valueIncrease;
         for (var i = 0; i < valueIncrease * 10; i++)
         {
-            if (leagueSlider != null) leagueSlider.Value += 0.1f;
-            if (leagueSliderW != null) leagueSliderW.Value += 0.1f;
+            if (leagueSlider != null) leagueSlider.Value = MathF.Min(target, leagueSlider.Value + 0.1f);
+            if (leagueSliderW != null) leagueSliderW.Value = MathF.Min(targetW, leagueSliderW.Value + 0.1f);
             yield return Wait.Seconds(0.01f);
         }
     }
@@ -277,7 +318,7 @@ public sealed class UImanager : Component
     private void AwardPoints(int points)
     {
         if (points <= 0) return;
-        StartRoutine(SliderChange(points));
+        sliderFill = StartRoutine(SliderChange(points));
         StoredSettings.SetInt(StoredKeys.Points, StoredSettings.GetInt(StoredKeys.Points) + points);
     }
 
@@ -357,5 +398,9 @@ public sealed class UImanager : Component
         timerPanel?.SetActive(doubled);
     }
 
-    internal static void ResetClassWideState() => Instance = null;
+    internal static void ResetClassWideState()
+    {
+        Instance = null;
+        reviewAtNextHome = false;
+    }
 }

@@ -23,6 +23,7 @@ public sealed class GameHost : EngineHost, IDisposable
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("sharkspell-test").FullName;
         StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"));
+        Round.MissingAnswerJournal.Current = Round.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
     }
 

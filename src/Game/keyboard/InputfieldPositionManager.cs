@@ -25,7 +25,7 @@ public sealed class InputfieldPositionManager : Component
         GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
         GameManager.OnAnsweringClosed -= OnClick_DoneKey;
         if (Field is { } field) field.OnTapped -= OnFieldTapped;
-        if (TextKeyboard.instance != null) TextKeyboard.instance.OnClickDoneKey -= OnClick_DoneKey;
+        if (TextKeyboard.instance != null) TextKeyboard.instance.OnClickDoneKey -= OnDoneKeyPressed;
     }
 
     public void GameManagerOnGameStateChanged(GameState state)
@@ -56,8 +56,16 @@ public sealed class InputfieldPositionManager : Component
         if (keyboard == null) return;
         keyboard.isActive = true;
         keyboard.activeInputField = Field;
-        keyboard.OnClickDoneKey -= OnClick_DoneKey;
-        keyboard.OnClickDoneKey += OnClick_DoneKey;
+        keyboard.OnClickDoneKey -= OnDoneKeyPressed;
+        keyboard.OnClickDoneKey += OnDoneKeyPressed;
+    }
+
+    // "Done" on a blank answer submits nothing, so the keyboard stays for the answer the field asks for.
+    private void OnDoneKeyPressed()
+    {
+        if (GameManager.instance is { IsDestroyed: false, State: GameState.GUESSING } && Field is { Interactable: true } field &&
+            string.IsNullOrWhiteSpace(field.Text)) return;
+        OnClick_DoneKey();
     }
 
     /// <summary>Hides the keyboard.</summary>

@@ -148,7 +148,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
                 Edit(text => text + " ");
                 break;
             case "backspace":
-                Edit(text => text.Length == 0 ? text : text[..^1]);
+                Edit(DrawableText.WithoutLastElement);
                 break;
             case "shift1": ShowPage(KeyboardState.TWO); break;
             case "shift2": ShowPage(KeyboardState.ONE); break;
@@ -188,10 +188,12 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
 
     /// <summary>
     /// A key typed on the physical keyboard: Enter is "done", Backspace and Space their keys, any
-    /// other character the key that carries it (on this page first, then on the others).
+    /// other character the key that carries it (on this page first, then on the others). The keyboard
+    /// takes keys only while its field has the typing focus; otherwise they go to the focused field.
     /// </summary>
     public bool HandleTypedKey(TypedKey key)
     {
+        if (activeInputField == null || InputField.Focused != activeInputField) return false;
         var match = key.Kind switch
         {
             TypedKeyKind.Enter => PhysicalKeyMatch.Find(this, "done", null),

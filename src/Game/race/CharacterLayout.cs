@@ -43,8 +43,7 @@ public static class CharacterLayout
     }
 
     /// <summary>The name as the tag shows it: upper case, cut to its first 13 characters.</summary>
-    public static string TagText(string upperCaseName) =>
-        upperCaseName.Length > NameTagLength ? upperCaseName[..NameTagLength] : upperCaseName;
+    public static string TagText(string upperCaseName) => Engine.UI.DrawableText.FirstElements(upperCaseName, NameTagLength);
 
     public static void SetKinematic(SceneObject? character, bool kinematic)
     {

@@ -191,12 +191,14 @@ public sealed class EnemyBoxes : Component
         }
     }
 
-    private void Falls()
+    internal void Falls()
     {
         fallen = true;
         answerPanel?.SetActive(false);
         DataStorage.aliveNum -= 1;
         enemyBox = null;
+        // The tag goes with its character into the water.
+        CharacterLayout.NameTag(enemy)?.SetActive(false);
         StartRoutine(SwitchToKilled());
         CharacterLayout.LeapingShark(enemy)?.JumpShark();
     }
@@ -204,7 +206,6 @@ public sealed class EnemyBoxes : Component
     public IEnumerator SwitchToKilled()
     {
         yield return Wait.Seconds(GoAhead.KilledDelaySeconds);
-        CharacterLayout.NameTag(enemy)?.SetActive(false);
         Destroy(enemy, GoAhead.KilledDelaySeconds);
         Destroy(Owner, GoAhead.KilledDelaySeconds);
     }

@@ -28,6 +28,8 @@ public sealed class GoAhead : Component
     public const float RunDelaySeconds = 3f, DropWaitSeconds = 0.1f, DropIntervalSeconds = 0.35f;
     public const float KilledDelaySeconds = 1.2f;
     public const string StartRun = "      ", ReviveRun = "     ";
+    /// <summary>Most characters (text elements) a player name can have; the tag shows the first 13.</summary>
+    public const int NameLimit = 20;
 
     private const float LetterLift = 0.78f, LetterDrop = -0.581f, RaisedLetterDrop = -0.41f;
     private const float ArriveDistance = 0.01f;
@@ -362,6 +364,8 @@ public sealed class GoAhead : Component
         GameServices.Haptics.Play(HapticPattern.Failure);
         var fallen = player;
         if (fallen != null) fallen.Tag = "";
+        // The tag goes with its character into the water.
+        CharacterLayout.NameTag(fallen)?.SetActive(false);
         StartRoutine(SwitchToKilled(fallen));
         CharacterLayout.LeapingShark(fallen)?.JumpShark();
         CameraFollow.guessing = true;
@@ -371,7 +375,6 @@ public sealed class GoAhead : Component
     public IEnumerator SwitchToKilled(SceneObject? fallen)
     {
         yield return Wait.Seconds(KilledDelaySeconds);
-        CharacterLayout.NameTag(fallen)?.SetActive(false);
         Destroy(fallen, KilledDelaySeconds);
         GameManager.Instance.UpdateGameState(GameState.KILLED);
     }

@@ -60,9 +60,10 @@ public sealed class GameManager : Component
     public Label? myWordLenght;
     public Image? myInputBackground;
     public Image? questionBackgorund;
-    public Color green = new(26, 203, 77, 200);
-    public Color red = new(255, 104, 97, 200);
-    public Color orange = new(255, 151, 31, 200);
+    // Opaque, so nothing behind the prompt bar and the answer field (name tags, signs) shows through them.
+    public Color green = new(26, 203, 77, 255);
+    public Color red = new(255, 104, 97, 255);
+    public Color orange = new(255, 151, 31, 255);
     public SceneObject? goAheadController;
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;
@@ -74,8 +75,12 @@ public sealed class GameManager : Component
     /// <summary>Where missing-answer reports are posted; empty when reports are not sent.</summary>
     public string reportEndpoint = "";
 
+    /// <summary>Most characters (text elements) an answer can have.</summary>
+    public const int AnswerLimit = 40;
+
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
+    public const string CouldNotSaveLabel = "Could not save";
 
     /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
     public const float SkipDelay = 15f;
@@ -263,6 +268,8 @@ public sealed class GameManager : Component
             goAheadController?.GetComponent<GoAhead>()?.PlayerMovesAChar(c, word.Length, bonusRun);
             yield return Wait.Seconds(BlockInterval);
         }
+        // Each letter shows the balance from before its own coins; after the last one the counter catches up.
+        ShowStoredCoins();
     }
 
     public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
@@ -424,10 +431,10 @@ public sealed class GameManager : Component
     private static void LogJudgement(string outcome) =>
         GameServices.Analytics.LogEvent(StoredSettings.GetInt(StoredKeys.QIndex).ToString(System.Globalization.CultureInfo.InvariantCulture), outcome, 1);
 
-    /// <summary>Value-changed handler of the answer field: shows the number of characters typed.</summary>
+    /// <summary>Value-changed handler of the answer field: shows the number of characters typed, as a player counts them.</summary>
     public void IncreaseLen(string value)
     {
-        if (myWordLenght != null) myWordLenght.Text = (value ?? "").Length.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (myWordLenght != null) myWordLenght.Text = DrawableText.ElementCount(value ?? "").ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Makes the answer field ready for typing and gives it the focus.</summary>
@@ -442,17 +449,21 @@ public sealed class GameManager : Component
     /// <summary>The report button's action.</summary>
     public void ReportAnswer() => StartRoutine(ReportMissingAnswer());
 
-    /// <summary>Posts the category, the answer field's text and the list's asset name to the report form.</summary>
+    /// <summary>
+    /// Saves the category, the answer field's text and the list's asset name as a report, then posts it to
+    /// the report form when an address is set. The label says what happened: thanks once the report is
+    /// saved, or that it could not be saved.
+    /// </summary>
     public IEnumerator ReportMissingAnswer()
     {
-        var fields = MissingAnswerForm.Fields(questionIndex, userInputField?.Text ?? "", wordsList?.name ?? "");
-        if (txtReportAnswer != null) txtReportAnswer.Text = ThanksLabel;
-        if (string.IsNullOrWhiteSpace(reportEndpoint))
-        {
-            Log.Info("Missing-answer report not sent: no report address is set.");
-            yield break;
-        }
-        var sending = MissingAnswerForm.PostInBackground(reportEndpoint, fields);
+        var report = MissingAnswerReport.New(WallClock.Now, wordsList?.name ?? "", wordsList?.listName ?? "", questionIndex,
+            userInputField?.Text ?? "", questionText?.Text ?? "");
+        var journal = MissingAnswerJournal.Current;
+        var saved = journal?.TryAppend(report) == true;
+        if (txtReportAnswer != null) txtReportAnswer.Text = saved ? ThanksLabel : CouldNotSaveLabel;
+        if (saved) Log.Info($"Missing-answer report saved to {journal!.FilePath}.");
+        if (string.IsNullOrWhiteSpace(reportEndpoint)) yield break;
+        var sending = MissingAnswerForm.SendInBackground(reportEndpoint, report, saved ? journal : null);
         yield return Wait.Until(() => sending.IsCompleted);
     }
 

@@ -6,7 +6,8 @@ namespace SharkSpell.Game.Round;
 
 /// <summary>
 /// The web form a rejected answer is reported through: three fields, in the order the receiving form
-/// expects, posted in the background so the frame never waits for the network.
+/// expects, posted in the background so the frame never waits for the network. Reports are saved in
+/// the <see cref="MissingAnswerJournal"/> first; this only sends them.
 /// </summary>
 public static class MissingAnswerForm
 {
@@ -41,19 +42,37 @@ public static class MissingAnswerForm
         new(ListAssetField, listAssetName),
     ];
 
-    /// <summary>Posts the form off the main thread. The task always completes; a failure is logged, never raised.</summary>
-    public static Task PostInBackground(string endpoint, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+    /// <summary>
+    /// Posts a saved report off the main thread and, when the address accepts it (HTTP 2xx), notes that
+    /// in the journal so it is not sent again. The task always completes; a failure is logged, never raised.
+    /// </summary>
+    public static Task<bool> SendInBackground(string endpoint, MissingAnswerReport report, MissingAnswerJournal? journal) =>
         Task.Run(async () =>
         {
             try
             {
-                await (GameServices.Http.PostFormAsync(endpoint, fields) ?? Task.CompletedTask).ConfigureAwait(false);
+                var accepted = await (GameServices.Http.PostFormAsync(endpoint, report.FormFields()) ?? Task.FromResult(false)).ConfigureAwait(false);
+                if (accepted) journal?.TryMarkAccepted(report.Id);
+                return accepted;
             }
             catch (Exception e)
             {
                 Log.Warning($"Missing-answer report failed: {e.Message}");
+                return false;
             }
         });
+
+    /// <summary>Sends again, one after another, every saved report the address has not accepted yet.</summary>
+    public static Task RetryPending(string endpoint, MissingAnswerJournal journal)
+    {
+        if (endpoint.Length == 0) return Task.CompletedTask;
+        return Task.Run(async () =>
+        {
+            var pending = journal.Pending();
+            if (pending.Count > 0) Log.Info($"Sending {pending.Count} missing-answer report(s) saved earlier.");
+            foreach (var report in pending) await SendInBackground(endpoint, report, journal).ConfigureAwait(false);
+        });
+    }
 
     internal static void ResetClassWideState() => Endpoint = "";
 }

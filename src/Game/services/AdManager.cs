@@ -9,7 +9,9 @@ namespace SharkSpell.Game.Services;
 
 /// <summary>
 /// The single contact with the ad service: keeps one rewarded video requested, shows it when a
-/// screen asks for a reward and grants the reward kind once the video pays out.
+/// screen asks for a reward and grants the reward kind once the video pays out. A reward belongs to
+/// the video that was shown for it: it is granted once, only while the scene that asked is still
+/// the one on, and a video shown without a kind pays nothing.
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -17,7 +19,7 @@ public sealed class AdManager : Component
     public const string SceneTag = "AdManager";
     public const string RewardRequestedEvent = "fb_mobile_add_to_wishlist";
 
-    /// <summary>The reward kind of the last request; not cleared after use.</summary>
+    /// <summary>The reward kind of the video on screen; empty when no video is owed a reward.</summary>
     public string myRewardType = "";
     public static AdManager? instance;
     public SceneObject? goAhead;
@@ -28,6 +30,18 @@ public sealed class AdManager : Component
 
     // The service the handlers are subscribed to; calls go to the same one.
     private IRewardedAds? ads;
+
+    /// <summary>The video shown for a request: the scene load that asked, whether it has paid, and who hears its end.</summary>
+    private sealed class ShownVideo(int sceneLoad)
+    {
+        public readonly int SceneLoad = sceneLoad;
+        public bool Paid;
+        public Action<bool>? WhenOver;
+    }
+
+    private ShownVideo? shown;
+
+    private static int CurrentSceneLoad => World.Current?.SceneLoadCount ?? -1;
 
     private bool IsSetUp => ads != null && _rewardedVideoAdUnits.Length > 0;
 
@@ -73,18 +87,48 @@ public sealed class AdManager : Component
         return false;
     }
 
-    public void RewardRequested(string rewardType)
+    /// <summary>
+    /// Shows a video that pays <paramref name="rewardType"/> when watched to its reward. Returns whether a
+    /// video started; only then does <paramref name="whenOver"/> run, once the video is over, with whether
+    /// it paid. With no video ready nothing is owed, and one is requested for a later attempt.
+    /// </summary>
+    public bool RewardRequested(string rewardType, Action<bool>? whenOver = null)
     {
-        if (!IsSetUp) return;
+        if (!IsSetUp) return false;
+        // A video still on screen from an earlier request no longer pays its kind.
+        EndShownVideo(notify: true);
         myRewardType = rewardType;
-        ShowRewarded();
+        var video = shown = new ShownVideo(CurrentSceneLoad);
+        var started = false;
+        try
+        {
+            // A service may refuse to play inside the call, which ends the video at once.
+            started = ShowRewarded() && shown == video;
+        }
+        finally
+        {
+            // Nothing stays owed for a video that did not start, also when the service failed.
+            if (started) video.WhenOver = whenOver;
+            else EndShownVideo(notify: false);
+        }
         GameServices.Social.LogAppEvent(RewardRequestedEvent);
+        return started;
     }
 
-    /// <summary>Grants the last requested reward kind.</summary>
+    /// <summary>Grants the reward kind of the video on screen, once, in the scene that asked for it.</summary>
     public void OnRewardChieved()
     {
-        switch (myRewardType)
+        var video = shown;
+        var kind = myRewardType;
+        myRewardType = "";
+        if (video == null || video.Paid || kind == "") return;
+        if (video.SceneLoad != CurrentSceneLoad)
+        {
+            Log.Warning($"A '{kind}' reward arrived after its scene was left; it is not granted.");
+            return;
+        }
+        video.Paid = true;
+        switch (kind)
         {
             case RewardKinds.Revive:
                 goAhead = FindWithTag(Tags.GoAhead);
@@ -122,8 +166,28 @@ public sealed class AdManager : Component
     // The unit id is a setting of the ad service and stays out of the log.
     private void OnRewardedVideoLoaded(string adUnitId) => Log.Info("Rewarded video loaded.");
     private void OnRewardedVideoFailed(string adUnitId, string error) => RequestNext();
-    private void OnRewardedVideoFailedToPlay(string adUnitId, string error) => RequestNext();
-    private void OnRewardedVideoClosed(string adUnitId) => RequestNext();
+
+    private void OnRewardedVideoFailedToPlay(string adUnitId, string error)
+    {
+        EndShownVideo(notify: true);
+        RequestNext();
+    }
+
+    private void OnRewardedVideoClosed(string adUnitId)
+    {
+        EndShownVideo(notify: true);
+        RequestNext();
+    }
+
+    /// <summary>The video on screen is over: nothing more is owed, and its requester hears whether it paid, if still on.</summary>
+    private void EndShownVideo(bool notify)
+    {
+        var video = shown;
+        shown = null;
+        myRewardType = "";
+        if (video == null || !notify || video.SceneLoad != CurrentSceneLoad) return;
+        video.WhenOver?.Invoke(video.Paid);
+    }
 
     private void OnRewardReceived(string adUnitId)
     {

@@ -41,6 +41,31 @@ public class PhysicsTests
         Assert.Equal(3f, held.Transform.Position.Y);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_body_walked_into_another_pushes_it_unless_either_passes_through_bodies(bool walkerPasses, bool standerPasses, bool pushed)
+    {
+        var host = Empty();
+        Box(host, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        // The stander is registered first, so it is the one moved out of an overlap.
+        var stander = Box(host, "stander", new Vector3(0, 0.5f, 0), Vector3.One, body: true);
+        var walker = Box(host, "walker", new Vector3(-2, 0.5f, 0), Vector3.One, body: true);
+        stander.GetComponent<Rigidbody>()!.PassesThroughBodies = standerPasses;
+        walker.GetComponent<Rigidbody>()!.PassesThroughBodies = walkerPasses;
+        host.Advance(0.2);
+        for (var i = 0; i < 40; i++)
+        {
+            walker.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.Step();
+        }
+        Assert.Equal(pushed, MathF.Abs(stander.Transform.Position.X) > 0.5f);
+        // Both still stand on the ground, which has no body and holds everyone up.
+        Assert.InRange(stander.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(walker.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void A_trigger_reports_each_entry_once_to_both_sides()
     {
@@ -69,5 +94,20 @@ public class PhysicsTests
         Assert.True(host.World.Physics.Raycast(cam.ScreenPointToRay(new Vector2(screen.X, screen.Y)), out var hit));
         Assert.Same(tile, hit.Collider.Owner);
         Assert.Equal(new Vector2(640, 360), new Vector2(MathF.Round(cam.WorldToScreenPoint(new Vector3(0, 0, 5)).X), MathF.Round(cam.WorldToScreenPoint(new Vector3(0, 0, 5)).Y)));
+    }
+
+    [Fact]
+    public void A_ray_passes_through_a_collider_that_ignores_rays_to_the_one_behind()
+    {
+        var host = Empty();
+        var tile = Box(host, "tile", new Vector3(0, 0, 10), Vector3.One);
+        var standing = Box(host, "runner", new Vector3(0, 0, 8), Vector3.One, body: true);
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        Assert.True(host.World.Physics.Raycast(ray, out var hit));
+        Assert.Same(standing, hit.Collider.Owner);
+        standing.GetComponent<BoxCollider>()!.IgnoresRaycasts = true;
+        Assert.True(host.World.Physics.Raycast(ray, out hit));
+        Assert.Same(tile, hit.Collider.Owner);
     }
 }

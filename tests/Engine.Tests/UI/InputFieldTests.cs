@@ -133,6 +133,54 @@ public class InputFieldTests
         Assert.Equal(new[] { "b" }, changes);
     }
 
+    // Characters the font cannot draw (emoji, other scripts, lone surrogates) are not taken; what is
+    // taken is counted and cut in text elements, never inside one.
+    [Theory]
+    [InlineData("café", 0, "café", 4)]
+    [InlineData("a😀b", 0, "ab", 2)]
+    [InlineData("日本go", 0, "go", 2)]
+    [InlineData("x\ud83dy", 0, "xy", 2)]
+    [InlineData("Zoë Ångström", 5, "Zoë Å", 5)]
+    [InlineData("abcdefgh", 3, "abc", 3)]
+    public void The_field_keeps_only_drawable_text_and_counts_and_cuts_it_in_text_elements(string set, int limit, string kept, int count)
+    {
+        var (_, field, _) = Field(limit: limit);
+        field.Text = set;
+        Assert.Equal(kept, field.Text);
+        Assert.Equal(count, field.TextElementCount);
+        Assert.DoesNotContain(field.Text, char.IsSurrogate);
+    }
+
+    [Fact]
+    public void Typed_characters_the_font_cannot_draw_are_ignored_and_backspace_removes_one_text_element()
+    {
+        var (host, field, changes) = Field(limit: 4);
+        field.Select();
+        host.World.Keys.TypeText("a😀é漢bcd");
+        host.Step();
+        Assert.Equal("aébc", field.Text);
+        field.Text = "e\u0301";   // e with a combining accent the font has no glyph for: it is not taken
+        Assert.Equal("e", field.Text);
+        Assert.True(field.Backspace());
+        Assert.Equal("", field.Text);
+        Assert.DoesNotContain(changes, c => c.Any(char.IsSurrogate));
+    }
+
+    [Fact]
+    public void A_text_too_long_for_the_field_shows_its_end_so_the_caret_stays_in_view()
+    {
+        var (_, field, _) = Field();
+        var label = field.TextLabel!;
+        field.Text = "short";
+        Assert.Equal("short", label.Text);
+
+        field.Text = string.Concat(Enumerable.Repeat("hippopotamus ", 8)) + "END";
+        var width = label.RectTransform!.Rect.Width;
+        Assert.EndsWith("END", label.Text);
+        Assert.True(label.Text.Length < field.Text.Length);
+        Assert.True(TextMeasure.Current.MeasureWidth(label.Text, label.FontSize, label.Bold) <= width, "the shown end fits the field");
+    }
+
     private sealed class KeyCatcher : ITypedKeyHandler
     {
         public readonly List<char> Caught = new();

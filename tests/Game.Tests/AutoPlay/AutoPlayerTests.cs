@@ -41,4 +41,19 @@ public class AutoPlayerTests
         Assert.Equal(word[0], typo[0]);
         Assert.Equal(word.OrderBy(c => c), typo.OrderBy(c => c));
     }
+
+    [Fact]
+    public void At_human_pace_the_home_screen_is_looked_at_before_the_race_is_started()
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 21);
+        FakeServices.Install();
+        host.Start(0);
+        var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.ShopEvery = 0;
+        host.World.Add(player.Owner);
+
+        host.Advance(AutoPlayer.HomeLookSeconds - 0.2);
+        Assert.Equal(0, player.RacesStarted);
+        host.RunUntil(() => player.RacesStarted == 1, "the race started", 60 * 10);
+    }
 }

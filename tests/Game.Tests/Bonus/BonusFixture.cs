@@ -36,5 +36,30 @@ internal sealed class BonusFixture : IDisposable
     public void UntilQuestion(int number) =>
         Host.RunUntil(() => Round.questionNumber >= number, $"question {number}", 60 * 30);
 
+    /// <summary>Taps one of the right door's tiles through the camera, as a player would.</summary>
+    public void TapRightDoor(int tile = 0) => Host.Tap(RightDoor.grounds[tile].Owner);
+
+    /// <summary>Picks the right door for every question until question <paramref name="number"/> is posed.</summary>
+    public void AnswerRightUntilQuestion(int number)
+    {
+        while (Round.questionNumber < number)
+        {
+            TapRightDoor();
+            UntilQuestion(Round.questionNumber + 1);
+        }
+    }
+
+    /// <summary>The level's start tiles.</summary>
+    public Transform[] StartTiles => Level.grounds.Select(g => g.Transform).ToArray();
+
+    /// <summary>Whether a runner's feet are over tile <paramref name="tile"/> and it stands on the floor.</summary>
+    public static bool StandsOn(PlayerBase runner, Transform tile)
+    {
+        var here = runner.Transform.Position;
+        var centre = tile.Position;
+        var half = BonusGameScene.TileSize / 2;
+        return MathF.Abs(here.X - centre.X) < half && MathF.Abs(here.Z - centre.Z) < half && MathF.Abs(here.Y - (centre.Y + 1)) < 0.1f;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -1,11 +1,17 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
+using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Bonus;
 
-public class ReturnHomeTests
+public class ReturnHomeTests : IDisposable
 {
+    public void Dispose() => FakeServices.Install();
+
     [Theory]
     [InlineData(false, 40)]
     [InlineData(true, 190)]
@@ -13,6 +19,7 @@ public class ReturnHomeTests
     {
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
         f.Level.ReturnHome(gain);
+        f.Level.ReturnHome(gain); // a second press before the world loads pays nothing more
         f.Host.Step();
         Assert.Equal(coins, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal("home", f.Host.World.ActiveSceneName);
@@ -20,49 +27,86 @@ public class ReturnHomeTests
     }
 
     [Fact]
-    public void Returning_with_the_video_pays_nothing_when_no_ad_manager_can_be_reached()
+    public void The_win_panel_says_what_each_button_pays_and_the_video_pays_450_once_watched_then_goes_home()
     {
-        using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
-        f.Level.ReturnHomeWithReward();
-        f.Host.Step();
-        Assert.Equal(40, StoredSettings.GetInt(StoredKeys.Coins));
-        Assert.Equal("home", f.Host.World.ActiveSceneName);
-    }
-
-    [Fact]
-    public void Returning_with_the_video_pays_450_at_once_and_plays_the_video_when_the_ad_manager_is_there()
-    {
-        var services = SharkSpell.Game.Tests.Fakes.FakeServices.Install();
-        services.Ads.VideoReady = true;
+        var services = FakeServices.Install();
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
         AddStartedAdManager(f);
+        services.Ads.LoadVideo();
+        f.Level.Victory();
+        f.Host.Step();
 
-        f.Level.ReturnHomeWithReward();
-        Assert.Equal(490, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal(new[] { "CLAIM +150", "WATCH VIDEO: +450" }, Captions(f.Level.winPanel!).Where(c => c.Contains('+')));
+        f.Host.Press(ButtonCaptioned(f.Level.winPanel!, "WATCH VIDEO: +450"));
         Assert.NotNull(services.Ads.Showing);
+        f.Host.Advance(1);
+        Assert.Equal(40, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal(SceneNames.BonusGame, f.Host.World.ActiveSceneName);
+
+        services.Ads.WatchToEnd();
         f.Host.Step();
+        Assert.Equal(490, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal("home", f.Host.World.ActiveSceneName);
     }
 
     [Fact]
-    public void A_failing_ad_service_pays_nothing_and_still_takes_the_player_home()
+    public void A_video_closed_early_pays_nothing_and_the_panel_stays_to_watch_again_or_claim_150()
     {
-        var services = SharkSpell.Game.Tests.Fakes.FakeServices.Install();
-        services.Ads.Broken = true;
+        var services = FakeServices.Install();
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
         AddStartedAdManager(f);
+        services.Ads.LoadVideo();
+        f.Level.Victory();
+        f.Level.ReturnHomeWithReward();
+        services.Ads.CloseEarly();
+        f.Host.Step();
+        Assert.Equal(40, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.True(f.Level.winPanel!.ActiveInHierarchy);
+        Assert.Equal(GameManagerBonus.VideoClosedNote, ShownNote(f));
+
+        f.Host.Press(ButtonCaptioned(f.Level.winPanel!, "CLAIM +150"));
+        Assert.Equal(190, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal("home", f.Host.World.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("no ad manager")]
+    [InlineData("no video ready")]
+    [InlineData("a broken ad service")]
+    public void With_no_video_to_show_the_panel_says_so_pays_nothing_and_the_150_can_still_be_claimed(string trouble)
+    {
+        var services = FakeServices.Install();
+        services.Ads.Broken = trouble == "a broken ad service";
+        using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
+        if (trouble != "no ad manager") AddStartedAdManager(f);
+        f.Level.Victory();
+        f.Host.Step();
 
         f.Level.ReturnHomeWithReward();
         f.Host.Step();
         Assert.Equal(40, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.Equal(SceneNames.BonusGame, f.Host.World.ActiveSceneName);
+        Assert.Equal(GameManagerBonus.NoVideoNote, ShownNote(f));
+
+        f.Level.ReturnHome(true);
+        f.Host.Step();
+        Assert.Equal(190, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal("home", f.Host.World.ActiveSceneName);
     }
+
+    private static string? ShownNote(BonusFixture f) => f.Level.txtVideoNote is { } note && note.Owner.ActiveInHierarchy ? note.Text : null;
+
+    private static IEnumerable<string> Captions(SceneObject panel) =>
+        panel.GetComponentsInChildren<Button>().Select(b => b.Owner.GetComponentsInChildren<Label>().FirstOrDefault()?.Text ?? "");
+
+    private static Button ButtonCaptioned(SceneObject panel, string caption) =>
+        panel.GetComponentsInChildren<Button>().Single(b => b.Owner.GetComponentsInChildren<Label>().Any(l => l.Text == caption));
 
     /// <summary>A live ad manager, found by its tag, with its video unit set up.</summary>
     private static void AddStartedAdManager(BonusFixture f)
     {
-        var ads = new SceneObject("AdManager") { Tag = SharkSpell.Game.Services.AdManager.SceneTag };
-        var manager = ads.AddComponent<SharkSpell.Game.Services.AdManager>();
+        var ads = new SceneObject("AdManager") { Tag = AdManager.SceneTag };
+        var manager = ads.AddComponent<AdManager>();
         f.Host.World.Add(ads);
         manager.OnInitializedSDK();
         DataStorage.worldIndex = 0;

@@ -234,9 +234,9 @@ public sealed class FakeHttpForms : IHttpForms
 {
     public List<(string Url, IReadOnlyList<KeyValuePair<string, string>> Fields)> Posts { get; } = new();
 
-    public Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+    public Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         Posts.Add((url, fields.ToList()));
-        return Task.CompletedTask;
+        return Task.FromResult(true);
     }
 }

@@ -103,4 +103,15 @@ public class IdleMineTests
         }
         Assert.True(last <= 0.1f);
     }
+
+    [Fact]
+    public void An_upgrade_without_enough_coins_says_how_many_are_missing()
+    {
+        using var f = Mine(coins: 60);
+        f.Press("Upgrade");
+        var notice = f.Find<ShortNotice>("Upgrade");
+        Assert.True(notice.pill!.ActiveSelf);
+        Assert.Equal("Not enough coins: 40 more", notice.message!.Text);
+        Assert.Equal(("10 / hour", "100", "0 / 240"), Panel(f));
+    }
 }

@@ -61,8 +61,9 @@ public class LeagueTests
         var shown = new[] { f.Ui.firstMedal!, f.Ui.secondMedal!, f.Ui.thirdMedal!, f.Ui.poopMedal! }.Where(m => m.Owner.ActiveSelf).ToList();
         Assert.Equal(medal, Assert.Single(shown).Owner.Name);
         Assert.Equal(40 + points, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.True(f.Ui.continueButton!.ActiveSelf);
-        Assert.Equal("No thanks", f.Ui.noThanksTxt!.Text);
+        // A player who fell last has finished first: no bot is left to race, so no revive is offered.
+        Assert.Equal(alive > 1, f.Ui.continueButton!.ActiveSelf);
+        Assert.Equal(alive > 1 ? "No thanks" : "Return home", f.Ui.noThanksTxt!.Text);
         // The sliders show the standing before the award, then fill by it.
         Assert.Equal(40f, f.Ui.leagueSlider!.Value, 0.5f);
         f.Host.Advance(points * 10 / 60.0 + 1);
@@ -107,17 +108,37 @@ public class LeagueTests
     }
 
     [Fact]
-    public void The_first_win_ever_asks_for_a_review_once()
+    public void The_first_win_ever_asks_for_a_review_once_on_the_home_screen_after_claim()
     {
         using var f = new HomeFixture();
         f.Ui.WinningScreen();
+        f.Host.Advance(3);
+        // Nothing opens over the winning screen, where CLAIM is under the pointer.
+        Assert.Empty(f.Services.Review.Calls);
+        f.Press("Claim");
         f.Host.Advance(3);
         Assert.Equal(1, StoredSettings.GetInt(StoredKeys.FirstPlace));
         Assert.Equal(["request", "launch"], f.Services.Review.Calls);
 
         f.Ui.WinningScreen();
+        f.Press("Claim");
         f.Host.Advance(3);
         Assert.Equal(["request", "launch"], f.Services.Review.Calls);
+    }
+
+    [Fact]
+    public void A_review_due_while_the_player_has_started_a_race_waits_for_the_next_home_screen()
+    {
+        using var f = new HomeFixture();
+        f.Ui.WinningScreen();
+        f.Press("Claim");
+        f.Host.Step();
+        f.Press(f.Ui.btnStart!);
+        f.Host.Advance(3);
+        // Nothing opens over the search for players; the question is still to be asked.
+        Assert.Equal(["request"], f.Services.Review.Calls);
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.FirstPlace));
+        Assert.True(UImanager.reviewAtNextHome);
     }
 
     [Theory]

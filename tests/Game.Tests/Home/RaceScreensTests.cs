@@ -232,4 +232,194 @@ public class RaceScreensTests
         Assert.False(r.Ui.objLosingScreen!.ActiveSelf);
         Assert.Equal(points, StoredSettings.GetInt(StoredKeys.Points));
     }
+
+    // Wrong answers until the crumbling reaches the player: 3 blocks after the first prompt, 5 after the
+    // second, so the six blocks of the start run are gone at the second prompt's crumbling.
+    private static void FallWithWrongAnswers(Race r, int botsLeftWhenThePlayerFalls)
+    {
+        r.Host.RunUntil(() => r.State == GameState.GUESSING, "a prompt");
+        while (r.State != GameState.KILLED)
+        {
+            r.Host.TypeOnKeyboard("qqq");
+            r.Host.PressKey(TypedKeyKind.Enter);
+            r.Host.RunUntil(() => r.State == GameState.DESTROYING, "the crumbling");
+            // The bots fall in this crumbling before the player's last block goes.
+            if (GameManager.questionNum >= 2) DataStorage.aliveNum = 1 + botsLeftWhenThePlayerFalls;
+            r.Host.RunUntil(() => r.State is GameState.GUESSING or GameState.KILLED, "the end of the crumbling");
+        }
+    }
+
+    private static SceneObject[] ShownMedals(UImanager ui) =>
+        new[] { ui.firstMedal!, ui.secondMedal!, ui.thirdMedal!, ui.poopMedal! }.Where(m => m.Owner.ActiveSelf).Select(m => m.Owner).ToArray();
+
+    [Fact]
+    public void A_player_who_falls_after_every_bot_sees_only_the_losing_screen_with_first_place_and_no_revive()
+    {
+        using var r = new Race();
+        r.StartRace();
+        FallWithWrongAnswers(r, botsLeftWhenThePlayerFalls: 0);
+        r.Host.Advance(20);
+
+        Assert.True(r.Ui.objLosingScreen!.ActiveSelf);
+        Assert.False(r.Ui.winScreen!.ActiveSelf);
+        Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        Assert.False(r.Ui.continueButton!.ActiveSelf);
+        Assert.Equal("Return home", r.Ui.noThanksTxt!.Text);
+        Assert.Equal(LeagueRanks.FirstPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
+        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+    }
+
+    [Fact]
+    public void A_second_fall_while_the_league_bar_still_fills_shows_the_bar_at_the_saved_points()
+    {
+        using var r = new Race();
+        r.StartRace();
+        FallWithWrongAnswers(r, botsLeftWhenThePlayerFalls: 1);
+        Assert.Equal("secondMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        // Revived at once, while the bar is still filling with the 20 points of second place.
+        r.Host.World.FindComponent<GoAhead>()!.RespawnCharacter();
+        FallWithWrongAnswers(r, botsLeftWhenThePlayerFalls: 0);
+        r.Host.Advance(20);
+
+        Assert.True(r.Ui.objLosingScreen!.ActiveSelf);
+        Assert.False(r.Ui.winScreen!.ActiveSelf);
+        Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        Assert.False(r.Ui.continueButton!.ActiveSelf);
+        Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
+        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+    }
+
+    private static void TapField(Race r, InputField field)
+    {
+        var rt = field.Owner.GetComponent<RectTransform>()!;
+        r.Host.Tap(rt.Canvas!.CanvasToScreen(rt.DisplayRect.Center));
+    }
+
+    [Fact]
+    public void Keys_typed_on_the_home_screen_go_to_the_name_field_and_Enter_or_a_press_elsewhere_ends_the_edit()
+    {
+        using var r = new Race();
+        var name = r.Host.World.FindComponent<GoAhead>()!.usernameInputField!;
+        var answer = GameManager.instance!.userInputField!;
+        TapField(r, name);
+        r.Host.TypeOnKeyboard("sam");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.TypeOnKeyboard("x");
+
+        Assert.Equal("SAM", name.Text);
+        Assert.Equal("sam", StoredSettings.GetString(StoredKeys.Username), ignoreCase: true);
+        Assert.Equal("SAM", CharacterLayout.NameText(GoAhead.player)!.Text);
+        Assert.Equal("", answer.Text);
+
+        TapField(r, name);
+        r.Host.TypeOnKeyboard("o");
+        r.Host.Tap(new System.Numerics.Vector2(5, 400)); // the open water beside the coin mine
+        r.Host.TypeOnKeyboard("z");
+        Assert.Equal("SAMO", name.Text);
+        Assert.False(name.IsFocused);
+
+        // In the race the keys go to the answer field again.
+        r.StartRace();
+        r.Host.TypeOnKeyboard("lion");
+        Assert.Equal("lion", answer.Text);
+        Assert.Equal("SAMO", name.Text);
+    }
+
+    [Fact]
+    public void The_name_holds_twenty_characters_and_the_answer_forty_counted_as_the_player_sees_them()
+    {
+        using var r = new Race();
+        var name = r.Host.World.FindComponent<GoAhead>()!.usernameInputField!;
+        name.Text = "ÉLODIE ÅSA MÜLLER-ŒRSTED";
+        Assert.Equal("ÉLODIE ÅSA MÜLLER-ŒR", name.Text);
+        Assert.Equal("ÉLODIE ÅSA MÜ", CharacterLayout.NameText(GoAhead.player)!.Text);
+
+        r.StartRace();
+        var answer = GameManager.instance!.userInputField!;
+        r.Host.TypeOnKeyboard("crème 😀 brûlée");
+        Assert.Equal("crème  brûlée", answer.Text);
+        Assert.Equal("13", GameManager.instance.myWordLenght!.Text);
+        answer.Text = new string('a', 60);
+        Assert.Equal(40, answer.Text.Length);
+        Assert.Equal("40", GameManager.instance.myWordLenght.Text);
+    }
+
+    [Fact]
+    public void After_an_accepted_answer_is_laid_the_coin_counter_shows_the_saved_balance()
+    {
+        using var r = new Race(coins: 7);
+        r.StartRace();
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.RunUntil(() => r.State == GameState.DESTROYING, "the crumbling after the answer");
+        r.Host.Advance(1);
+
+        Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 7);
+        Assert.Equal(StoredSettings.GetInt(StoredKeys.Coins).ToString(), r.Ui.txtCoins!.Text);
+    }
+
+    [Fact]
+    public void Five_blocks_without_enough_coins_say_how_many_are_missing()
+    {
+        using var r = new Race(coins: 30);
+        r.StartRace();
+        r.Host.Press(r.Ui.plusFiveBlocks!.GetComponent<Button>()!);
+        Assert.True(r.Ui.plusFiveBlocksNotice!.pill!.ActiveSelf);
+        Assert.Equal("Not enough coins: 70 more", r.Ui.plusFiveBlocksNotice.message!.Text);
+        Assert.Equal(30, StoredSettings.GetInt(StoredKeys.Coins));
+    }
+
+    [Fact]
+    public void Enter_on_a_blank_answer_asks_for_an_answer_and_keeps_the_keyboard_up()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var field = GameManager.instance!.userInputField!;
+        var usual = field.Placeholder;
+        r.Host.TypeOnKeyboard("  ");
+        r.Host.PressKey(TypedKeyKind.Enter);
+
+        Assert.Equal(GameState.GUESSING, r.State);
+        Assert.Equal(AnswerSubmitter.BlankHint, field.Placeholder);
+        Assert.Equal("", field.Text);
+        Assert.True(TextKeyboard.instance!.isActive);
+        r.Host.TypeOnKeyboard("l");
+        Assert.Equal(usual, field.Placeholder);
+    }
+
+    [Fact]
+    public void The_results_card_has_one_row_per_bot_still_racing_and_a_fallen_runners_tag_goes_with_it()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var bots = r.Host.World.FindComponents<EnemyBoxes>().OrderBy(b => b.resultRow).ToArray();
+        var fallen = bots[1];
+        // The middle bot falls: its bridge runs out during a crumbling.
+        fallen.Falls();
+        Assert.False(Game.Race.CharacterLayout.NameTag(fallen.enemy)!.ActiveSelf);
+
+        r.Host.TypeOnKeyboard("lion");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.Step();
+        var card = r.Ui.objGuessingResults!;
+        var rows = card.Transform.Children.Where(c => c.Owner.Name.StartsWith("AnswerPanel")).ToArray();
+        var shown = rows.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.GetComponent<RectTransform>()!.Rect).ToArray();
+        Assert.Equal(2, shown.Length);
+        var cardRect = card.GetComponent<RectTransform>()!.Rect;
+        // The two rows sit one under the other from the top, and the card ends just under the second.
+        Assert.True(shown[1].Y - shown[0].Bottom < 12, "no gap where the fallen bot's row was");
+        Assert.InRange(cardRect.Bottom - shown[1].Bottom, 0, 30);
+    }
+
+    [Fact]
+    public void The_prompt_bar_and_the_answer_field_are_opaque_in_every_verdict()
+    {
+        using var r = new Race();
+        r.StartRace();
+        var round = GameManager.instance!;
+        Assert.Equal(255, round.questionBackgorund!.Color.A);
+        r.Host.TypeOnKeyboard("qqq");
+        r.Host.PressKey(TypedKeyKind.Enter);
+        Assert.Equal((255, 255), (round.questionBackgorund.Color.A, round.myInputBackground!.Color.A));
+    }
 }

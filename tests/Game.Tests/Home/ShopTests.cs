@@ -241,4 +241,20 @@ public class ShopTests
         Assert.Equal(10000, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal("10000", f.Ui.txtCoins!.Text);
     }
+
+    [Fact]
+    public void A_purchase_without_enough_coins_says_how_many_are_missing_and_buys_nothing()
+    {
+        using var f = OpenShop(coins: 180);
+        f.Press(Skin(f, 1));
+        f.Press("PurchaseButton");
+
+        var notice = f.Store.purchaseNotice!;
+        Assert.True(notice.pill!.ActiveSelf);
+        Assert.Equal("Not enough coins: 70 more", notice.message!.Text);
+        Assert.Equal(180, StoredSettings.GetInt(StoredKeys.Coins));
+        Assert.NotEqual(1, StoredSettings.GetInt(StoredKeys.Owned(1, false)));
+        f.Host.Advance(ShortNotice.ShowSeconds + 0.2);
+        Assert.False(notice.pill.ActiveSelf);
+    }
 }

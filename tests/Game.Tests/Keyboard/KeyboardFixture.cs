@@ -34,6 +34,7 @@ internal sealed class KeyboardFixture : IDisposable
         })]);
         Host.Start("keys");
         Keyboard.activeInputField = Field;
+        Field.Select(); // as the round does when a prompt shows: the keyboard takes physical keys for its focused field
         Host.Advance(0.3); // the layout is measured 0.2 s after the keyboard is enabled
     }
 

@@ -66,6 +66,17 @@ public class ScreenLayoutTests
         look.AssertInsideWindow("guessing, " + at, typing);
         look.AssertApart("guessing, " + at, typing);
         look.AssertEveryControlTakesItsTaps("guessing, " + at, [keyboard, ui.plusFiveBlocks, menu.pauseButton]);
+        host.Step();
+        var help = look.Drawn(round.helpDisplay);
+        foreach (var runner in host.World.FindAllWithTag(Tags.Player).Concat(host.World.FindAllWithTag(Tags.Enemy)))
+        {
+            var tag = Game.Race.CharacterLayout.NameTag(runner)!.Transform.Position;
+            foreach (var point in new[] { runner.Transform.Position, (runner.Transform.Position + tag) / 2, tag })
+            {
+                var screen = Camera.Main!.WorldToScreenPoint(point);
+                Assert.False(help.Contains(new Vector2(screen.X, screen.Y)), $"guessing, {at}: the help card hides {runner.Name} at {screen}");
+            }
+        }
 
         // What the results can show at once after a long answer accepted in another form, and after a rejected one.
         ui.plusFiveBlocks!.SetActive(false);

@@ -57,14 +57,98 @@ public class MissingAnswerReportTests
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void Without_a_report_address_nothing_is_sent_but_the_player_is_thanked(string endpoint)
+    public void Without_a_report_address_the_report_is_saved_and_nothing_is_sent(string endpoint)
     {
         var forms = new RecordingForms();
-        using var scene = RejectedAnswer("zebra", endpoint, http: forms);
+        using var scene = RejectedAnswer("zebra", endpoint, qIndex: 1, http: forms);
         scene.Round.ReportAnswer();
         scene.Host.Advance(1);
         Assert.False(forms.WaitFor(1, TimeSpan.FromMilliseconds(200)));
         Assert.Equal("Thank You", scene.Round.txtReportAnswer!.Text);
+
+        var (report, accepted) = Assert.Single(MissingAnswerJournal.Current!.ReadAll());
+        Assert.False(accepted);
+        Assert.Equal(("zebra", "animals_test", 1), (report.Answer, report.List, report.CategoryIndex));
+        Assert.Equal(scene.Round.questionText!.Text, report.Prompt);
+        Assert.StartsWith("Name ", report.Prompt);
+        Assert.NotEqual(DateTimeOffset.MinValue, report.Time);
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_saved_says_so_on_the_button()
+    {
+        using var scene = RejectedAnswer("zebra", "");
+        // A folder where the file should be: the append fails as on a locked or full disk.
+        var blocked = Path.Combine(scene.Host.DataDir, "blocked");
+        Directory.CreateDirectory(Path.Combine(blocked, MissingAnswerJournal.FileName));
+        MissingAnswerJournal.Current = MissingAnswerJournal.InFolder(blocked);
+
+        scene.Round.ReportAnswer();
+        scene.Host.Step();
+
+        Assert.Equal("Could not save", scene.Round.txtReportAnswer!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_report_stays_pending_until_the_address_accepts_it(bool acceptedByAddress, bool pendingAfter)
+    {
+        var forms = new RecordingForms { Accept = acceptedByAddress };
+        using var scene = RejectedAnswer("zebra", http: forms);
+        var report = scene.Round.StartRoutine(scene.Round.ReportMissingAnswer());
+        Assert.True(forms.WaitFor(1));
+        scene.Host.RunUntil(() => !report.IsRunning || !SpinOnce(), "the report routine ending", 60 * 60);
+
+        Assert.Equal(pendingAfter ? 1 : 0, MissingAnswerJournal.Current!.Pending().Count);
+        Assert.Single(MissingAnswerJournal.Current.ReadAll());
+    }
+
+    [Fact]
+    public async Task Saved_reports_not_yet_accepted_are_sent_again_and_only_those()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-journal").FullName;
+        try
+        {
+            var journal = MissingAnswerJournal.InFolder(dir);
+            var sent = MissingAnswerReport.New(DateTimeOffset.UtcNow, "fruits", "Fruits", 4, "durian", "Name a fruit");
+            var waiting = MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 2, "quokka", "Name an animal");
+            Assert.True(journal.TryAppend(sent) && journal.TryMarkAccepted(sent.Id) && journal.TryAppend(waiting));
+            var forms = new RecordingForms();
+            GameServices.Http = forms;
+
+            await MissingAnswerForm.RetryPending(Endpoint, journal).WaitAsync(TimeSpan.FromSeconds(10));
+
+            var (url, fields) = Assert.Single(forms.Posts);
+            Assert.Equal(Endpoint, url);
+            Assert.Equal([new("entry.973503785", "2"), new("entry.86393366", "quokka"), new("entry.1836509430", "animals")], fields);
+            Assert.Empty(journal.Pending());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_line_torn_by_a_crash_is_skipped_and_the_next_report_starts_a_line_of_its_own()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-journal").FullName;
+        try
+        {
+            var journal = MissingAnswerJournal.InFolder(dir);
+            var first = MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 0, "okapi", "Name an animal");
+            Assert.True(journal.TryAppend(first));
+            File.AppendAllText(journal.FilePath, "{\"time\":\"2026-01-01T00:00:00Z\",\"id\":\"torn\",\"ans");
+            var second = MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 0, "tapir", "Name an animal");
+            Assert.True(journal.TryAppend(second));
+
+            Assert.Equal(["okapi", "tapir"], journal.ReadAll().Select(e => e.Report.Answer));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]
@@ -133,11 +217,14 @@ public class MissingAnswerReportTests
 
         public IReadOnlyList<(string Url, IReadOnlyList<KeyValuePair<string, string>> Fields)> Posts => posts.ToList();
 
-        public Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+        /// <summary>Whether the address answers 2xx.</summary>
+        public bool Accept { get; init; } = true;
+
+        public Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
         {
             posts.Enqueue((url, fields.ToList()));
             arrived.Release();
-            return Task.CompletedTask;
+            return Task.FromResult(Accept);
         }
 
         public bool WaitFor(int count, TimeSpan? timeout = null)
@@ -150,7 +237,7 @@ public class MissingAnswerReportTests
 
     private sealed class ThrowingHttp : IHttpForms
     {
-        public Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new HttpRequestException("no network");
+        public Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => throw new HttpRequestException("no network");
     }
 
     /// <summary>A loopback web form that records each posted body and answers 200.</summary>

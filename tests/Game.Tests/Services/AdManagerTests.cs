@@ -73,34 +73,90 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void A_request_with_no_video_ready_grants_nothing_and_asks_for_one_for_the_next_attempt()
+    public void A_request_with_no_video_ready_grants_nothing_and_only_a_later_request_of_its_own_pays()
     {
         using var rig = new Rig();
         var requestsBefore = rig.Requests;
 
-        rig.Manager.RewardRequested(RewardKinds.Plus250);
+        Assert.False(rig.Manager.RewardRequested(RewardKinds.Plus250));
         Assert.Equal(requestsBefore + 1, rig.Requests);
         Assert.DoesNotContain("show " + Unit, rig.Ads.Calls);
         Assert.Equal(0, rig.StoredCoins);
         Assert.Equal(new[] { "S " + AdManager.RewardRequestedEvent }, rig.Services.Events);
 
+        // A video shown without a kind pays nothing, whatever was asked before.
         rig.Ads.LoadVideo();
         Assert.True(rig.Manager.ShowRewarded());
+        rig.Ads.WatchToEnd();
         Assert.Equal(0, rig.StoredCoins);
+
+        rig.Ads.LoadVideo();
+        Assert.True(rig.Manager.RewardRequested(RewardKinds.Plus250));
         rig.Ads.WatchToEnd();
         Assert.Equal(250, rig.StoredCoins);
     }
 
     [Fact]
-    public void The_kind_is_kept_so_a_second_reward_event_grants_it_again()
+    public void A_kind_is_granted_once_and_cleared_so_a_repeated_reward_event_or_a_later_video_pays_nothing()
     {
         using var rig = new Rig();
         rig.Ads.LoadVideo();
         rig.Manager.RewardRequested(RewardKinds.Plus450);
-        rig.Ads.WatchToEnd();
         rig.Ads.SendRewardEvent();
-        Assert.Equal(900, rig.StoredCoins);
-        Assert.Equal(RewardKinds.Plus450, rig.Manager.myRewardType);
+        rig.Ads.SendRewardEvent();
+        Assert.Equal(450, rig.StoredCoins);
+        rig.Ads.CloseEarly();
+        Assert.Equal("", rig.Manager.myRewardType);
+
+        rig.Ads.WatchToEnd();
+        rig.Ads.LoadVideo();
+        rig.Manager.ShowRewarded();
+        rig.Ads.WatchToEnd();
+        Assert.Equal(450, rig.StoredCoins);
+    }
+
+    [Theory]
+    [InlineData(true, 250, true)]
+    [InlineData(false, 0, false)]
+    public void The_requester_hears_once_when_its_video_is_over_and_whether_it_paid(bool watched, int coins, bool paid)
+    {
+        using var rig = new Rig();
+        var heard = new List<bool>();
+        rig.Ads.LoadVideo();
+        Assert.True(rig.Manager.RewardRequested(RewardKinds.Plus250, heard.Add));
+        Assert.Empty(heard);
+        if (watched) rig.Ads.WatchToEnd(); else rig.Ads.CloseEarly();
+        rig.Ads.CloseEarly();
+        Assert.Equal(new[] { paid }, heard);
+        Assert.Equal(coins, rig.StoredCoins);
+    }
+
+    [Fact]
+    public void A_request_the_ad_service_fails_on_leaves_nothing_owed()
+    {
+        using var rig = new Rig();
+        rig.Ads.Broken = true;
+        Assert.ThrowsAny<InvalidOperationException>(() => rig.Manager.RewardRequested(RewardKinds.Plus450));
+        rig.Ads.Broken = false;
+        rig.Ads.SendRewardEvent();
+        Assert.Equal(0, rig.StoredCoins);
+        Assert.Equal("", rig.Manager.myRewardType);
+    }
+
+    [Fact]
+    public void A_reward_never_reaches_a_scene_other_than_the_one_that_asked()
+    {
+        using var rig = new Rig();
+        var heard = new List<bool>();
+        rig.Ads.LoadVideo();
+        rig.Manager.RewardRequested(RewardKinds.Plus250, heard.Add);
+        rig.Host.World.LoadScene(1);
+        rig.Host.Step();
+
+        rig.Ads.WatchToEnd();
+        Assert.Equal(0, rig.StoredCoins);
+        Assert.Empty(heard);
+        Assert.Equal("", rig.Manager.myRewardType);
     }
 
     public static TheoryData<string, int> ServiceEvents => new()

@@ -112,6 +112,27 @@ public class LocalServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_review_dialogs_star_buttons_and_not_now_do_not_overlap()
+    {
+        MyReviewManager? review = null;
+        var (host, services) = Launch(scene => review = scene.Create("Review").AddComponent<MyReviewManager>());
+        using (host)
+        using (services)
+        {
+            review!.ShowTheReview();
+            host.Advance(2.1);
+            var dialog = host.World.FindComponent<ReviewDialog>()!;
+            var notNow = dialog.notNowButton!.Owner.GetComponent<Engine.UI.RectTransform>()!.DisplayRect;
+            foreach (var star in dialog.starButtons)
+            {
+                var rect = star.Owner.GetComponent<Engine.UI.RectTransform>()!.DisplayRect;
+                // A raised button's lip reaches a tenth of its height below it.
+                Assert.True(rect.Bottom + rect.Height * 0.1f + 8 <= notNow.Y, $"{star.Owner.Name} reaches {rect.Bottom}, Not now starts at {notNow.Y}");
+            }
+        }
+    }
+
+    [Fact]
     public void Review_information_serves_one_launch_only()
     {
         var (host, services) = Launch(_ => { });

@@ -20,7 +20,7 @@ public class RewardedRoundTests
     }
 
     [Fact]
-    public void A_skip_reward_replaces_the_prompt_in_place_and_a_repeated_reward_event_skips_again()
+    public void A_skip_reward_replaces_the_prompt_in_place_once_and_a_repeated_reward_event_skips_nothing()
     {
         using var scene = RoundScene.Start(RoundScene.Lists(10));
         var ads = AddAdManager();
@@ -35,7 +35,7 @@ public class RewardedRoundTests
         scene.Services.Ads.SendRewardEvent();
         prompts.Add(scene.Prompt);
 
-        Assert.Equal(["Name Category 0", "Name Category 1", "Name Category 2"], prompts.Select(p => p.Split(' ').Take(3)).Select(w => string.Join(' ', w)));
+        Assert.Equal(["Name Category 0", "Name Category 1", "Name Category 1"], prompts.Select(p => p.Split(' ').Take(3)).Select(w => string.Join(' ', w)));
         Assert.Equal(GameState.GUESSING, scene.Round.State);
     }
 

@@ -4,7 +4,7 @@ namespace SharkSpell.Engine.Services.Local;
 
 /// <summary>
 /// Posts URL-encoded forms with <see cref="HttpClient"/>. The returned task always completes
-/// successfully: a bad address, a refused connection, an error status or a request that outlasts
+/// successfully, with true only for an HTTP 2xx answer: a bad address, a refused connection, an error status or a request that outlasts
 /// the timeout ends in one line of the developer log (the address and the outcome, never the fields).
 /// </summary>
 public sealed class HttpClientForms : IHttpForms, IDisposable
@@ -19,12 +19,12 @@ public sealed class HttpClientForms : IHttpForms, IDisposable
         client.Timeout = timeout ?? DefaultTimeout;
     }
 
-    public async Task PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+    public async Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warning($"Form not sent: '{url}' is not an http or https address.");
-            return;
+            return false;
         }
         try
         {
@@ -32,14 +32,17 @@ public sealed class HttpClientForms : IHttpForms, IDisposable
             using var response = await client.PostAsync(uri, content).ConfigureAwait(false);
             if (response.IsSuccessStatusCode) Log.Info($"Form posted to {uri.Host}: {(int)response.StatusCode}.");
             else Log.Warning($"Form post to {uri.Host} answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+            return response.IsSuccessStatusCode;
         }
         catch (TaskCanceledException)
         {
             Log.Warning($"Form post to {uri.Host} timed out after {client.Timeout.TotalSeconds:0.#} s.");
+            return false;
         }
         catch (Exception e) when (e is HttpRequestException or InvalidOperationException or IOException)
         {
             Log.Warning($"Form post to {uri.Host} failed: {e.Message}");
+            return false;
         }
     }
 

@@ -6,7 +6,7 @@ using static SharkSpell.Game.Scenes.UiBuilder;
 
 namespace SharkSpell.Game.Scenes.Bonus;
 
-/// <summary>The bonus level's screen: coins, level label, progress and time bars, the question, and the win and lose panels.</summary>
+/// <summary>The bonus level's screen: coins, level label, progress and time bars, the question, the verdict banner, and the win and lose panels.</summary>
 public sealed class BonusScreens
 {
     private static readonly Color Ink = new(35, 40, 60);
@@ -26,6 +26,8 @@ public sealed class BonusScreens
     public required Button ClaimWithVideoButton { get; init; }
     public required Button HomeButton { get; init; }
     public required Button StartOverButton { get; init; }
+    public required DoorRoundFeedback Feedback { get; init; }
+    public required Label VideoNote { get; init; }
 
     public static BonusScreens Build(Canvas canvas)
     {
@@ -39,37 +41,62 @@ public sealed class BonusScreens
         var progress = Slider(canvas, "Progress", Top, new Vector2(0, 34), new Vector2(420, 26), 0, 1, Gold);
         Label(canvas, "Progress Caption", "BONUS ROUND", Top, new Vector2(0, 4), new Vector2(420, 28), 22, Color.White, bold: true).Shadow = new Color(0, 0, 0, 90);
 
-        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 110), new Color(255, 255, 255, 235), 26);
-        var question = Label(questionPanel, "Question", "", Center, new Vector2(0, -8), new Vector2(820, 80), 36, Ink, bold: true);
+        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 118), new Color(255, 255, 255, 235), 26);
+        var question = Label(questionPanel, "Question", "", Top, new Vector2(0, 8), new Vector2(820, 84), 36, Ink, bold: true);
         question.Wrap = true;
         var time = Slider(questionPanel, "Time", Bottom, new Vector2(0, -12), new Vector2(800, 14), 0, 1, Green);
 
-        Label(canvas, "Hint", "Tap a door's tiles to choose your answer!", Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Color.White, bold: true).Shadow = new Color(0, 0, 0, 120);
+        var hint = Label(canvas, "Hint", "Tap a door's tiles to choose your answer!", Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Color.White, bold: true);
+        hint.Shadow = new Color(0, 0, 0, 120);
+
+        // The verdict takes the hint's place at the bottom once the doors have opened.
+        var verdict = Panel(canvas, "Verdict", Bottom, new Vector2(0, -14), new Vector2(620, 62), DoorRoundFeedback.RightColor, 31);
+        verdict.Shadow = new Color(0, 0, 0, 70);
+        var verdictIcon = Image(verdict, "Icon", Left, new Vector2(38, 0), new Vector2(40, 40), Sprites.Tick, Color.White);
+        var verdictText = Label(verdict, "Text", "", Center, new Vector2(26, 0), new Vector2(500, 50), 32, Color.White, bold: true);
+        verdictText.Shadow = new Color(0, 0, 0, 70);
+        verdict.Owner.SetActive(false);
 
         var win = Backdrop(canvas, "Win Panel", new Color(0, 0, 0, 150));
-        var winCard = Panel(win, "Card", Center, Vector2.Zero, new Vector2(560, 420), Color.White, 30);
-        Image(winCard, "Star", Top, new Vector2(0, 30), new Vector2(110, 110), Sprites.Star, Gold);
-        Label(winCard, "Title", "BONUS CLEARED!", Top, new Vector2(0, 150), new Vector2(500, 60), 44, Ink, bold: true);
-        Label(winCard, "Body", "You answered all five questions.", Top, new Vector2(0, 208), new Vector2(500, 40), 26, Grey);
-        var claim = Button(winCard, "Claim", "CLAIM 150", Bottom, new Vector2(-130, -36), new Vector2(230, 74), Green, null, 30);
-        var claimVideo = Button(winCard, "Claim With Video", "CLAIM 450", Bottom, new Vector2(130, -36), new Vector2(230, 74), Gold, null, 30);
-        Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(30, 30), Sprites.Play, Color.White);
+        var winCard = Panel(win, "Card", Center, Vector2.Zero, new Vector2(720, 430), Color.White, 30);
+        Image(winCard, "Star", Top, new Vector2(0, 28), new Vector2(110, 110), Sprites.Star, Gold);
+        Label(winCard, "Title", "BONUS CLEARED!", Top, new Vector2(0, 146), new Vector2(600, 60), 44, Ink, bold: true);
+        Label(winCard, "Body", "You answered all five questions right.", Top, new Vector2(0, 204), new Vector2(600, 40), 26, Grey);
+        var note = Label(winCard, "Video Note", "", Top, new Vector2(0, 246), new Vector2(620, 56), 22, new Color(200, 70, 40), bold: true);
+        note.Wrap = true;
+        var claim = Button(winCard, "Claim", "CLAIM +150", Bottom, new Vector2(-172, -36), new Vector2(320, 78), Green, null, 30);
+        var claimVideo = Button(winCard, "Claim With Video", "WATCH VIDEO: +450", Bottom, new Vector2(172, -36), new Vector2(320, 78), Gold, null, 26);
+        claimVideo.Owner.Transform.Find("Caption")!.Owner.GetComponent<RectTransform>()!.Stretch(62, 4, 12, 4);
+        Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(28, 28), Sprites.Play, Color.White);
         win.Owner.SetActive(false);
 
         var lose = Backdrop(canvas, "Lose Panel", new Color(0, 0, 0, 150));
-        var loseCard = Panel(lose, "Card", Center, Vector2.Zero, new Vector2(560, 380), Color.White, 30);
+        var loseCard = Panel(lose, "Card", Center, Vector2.Zero, new Vector2(600, 420), Color.White, 30);
         Image(loseCard, "Cross", Top, new Vector2(0, 30), new Vector2(100, 100), Sprites.Cross, new Color(255, 100, 100));
-        Label(loseCard, "Title", "SPLASH!", Top, new Vector2(0, 140), new Vector2(500, 60), 44, Ink, bold: true);
-        Label(loseCard, "Body", "That door was wrong. Better luck next time!", Top, new Vector2(0, 198), new Vector2(500, 40), 24, Grey);
-        var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-130, -36), new Vector2(230, 74), Blue, null, 28);
-        var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(130, -36), new Vector2(230, 74), Grey, null, 28);
+        var loseTitle = Label(loseCard, "Title", "SPLASH!", Top, new Vector2(0, 140), new Vector2(540, 60), 44, Ink, bold: true);
+        var loseBody = Label(loseCard, "Body", "That door was wrong.", Top, new Vector2(0, 200), new Vector2(540, 90), 26, Grey);
+        loseBody.Wrap = true;
+        var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-140, -36), new Vector2(250, 74), Blue, null, 28);
+        var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(140, -36), new Vector2(250, 74), Grey, null, 28);
         lose.Owner.SetActive(false);
+
+        var feedback = canvas.Owner.AddComponent<DoorRoundFeedback>();
+        feedback.hint = hint.Owner;
+        feedback.verdictPanel = verdict.Owner;
+        feedback.verdictBackground = verdict;
+        feedback.verdictIcon = verdictIcon;
+        feedback.verdictText = verdictText;
+        feedback.rightIcon = Sprites.Tick;
+        feedback.wrongIcon = Sprites.Cross;
+        feedback.loseTitle = loseTitle;
+        feedback.loseBody = loseBody;
 
         return new BonusScreens
         {
             Coins = coins, LevelLabel = level, Question = question, TimeBar = time, ProgressBar = progress,
             WinPanel = win.Owner, LosePanel = lose.Owner,
             ClaimButton = claim, ClaimWithVideoButton = claimVideo, HomeButton = home, StartOverButton = startOver,
+            Feedback = feedback, VideoNote = note,
         };
     }
 

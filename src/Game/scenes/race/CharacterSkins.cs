@@ -17,6 +17,8 @@ public static class CharacterSkins
 {
     /// <summary>The name a character's tag shows until a name is typed.</summary>
     public const string DefaultName = "YOU";
+    /// <summary>Most of the window's height a name tag's letters take.</summary>
+    public const float NameTagMaxScreenShare = 0.04f;
 
     /// <summary>Height of the feet below the character's origin in the race (the origin stands 0.1578 above a block's top).</summary>
     public const float RaceFeet = -0.158f;
@@ -127,6 +129,8 @@ public static class CharacterSkins
         text.Size = 0.26f;
         text.Color = Color.White;
         text.Background = new Color(25, 35, 70, 210);
+        // Near the camera a tag stays a tag, not a banner across the screen.
+        text.MaxScreenShare = NameTagMaxScreenShare;
     }
 
     private static void BonusPart(SceneObject root, Skin skin, float feet)

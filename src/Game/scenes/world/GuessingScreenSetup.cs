@@ -47,6 +47,7 @@ public static class GuessingScreenSetup
         var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(AnswerWidth, 66), round.orange, Color.White, 38);
         field.Owner.GetComponent<Image>()!.OutlineColor = new Color(255, 255, 255, 200);
         field.Owner.GetComponent<Image>()!.OutlineWidth = 3;
+        field.CharacterLimit = GameManager.AnswerLimit;
         round.userInputField = field;
         round.myInputBackground = field.Owner.GetComponent<Image>();
 
@@ -123,6 +124,7 @@ public static class GuessingScreenSetup
         rt.AnchoredPosition = new Vector2(20, HelpTop);
         panel.Shadow = new Color(0, 0, 0, 60);
         panel.RaycastTarget = false;
+        panel.Owner.AddComponent<Home.HelpCardClearance>();
         var title = Label(panel, "Title", "HOW TO PLAY", Top, new Vector2(0, 10), new Vector2(0, 34), 26, SkipColor, bold: true);
         title.RectTransform!.AnchorMin = Vector2.Zero;
         title.RectTransform.AnchorMax = new Vector2(1, 0);

@@ -75,8 +75,9 @@ internal static class EndScreensBuilder
 
         HomeStyle.IconCaptionButton(card, "Claim", Sprites.Coin, "CLAIM +150", UiBuilder.Bottom, new Vector2(0, -104), new Vector2(380, 92),
             HomeStyle.Green, () => ui.RestartScene(true), 40);
-        HomeStyle.IconCaptionButton(card, "BonusLevel", Sprites.Star, "BONUS LEVEL", UiBuilder.Bottom, new Vector2(0, -26), new Vector2(300, 64),
-            HomeStyle.Purple, ui.RequestToGoHome, 28);
+        // The bonus level is offered in place of the race's 150 coins; it pays on its own win.
+        HomeStyle.IconCaptionButton(card, "BonusLevel", Sprites.Star, "BONUS LEVEL INSTEAD OF +150", UiBuilder.Bottom, new Vector2(0, -26),
+            new Vector2(440, 64), HomeStyle.Purple, ui.RequestToGoHome, 24);
         ui.winScreen = screen.Owner;
         screen.Owner.SetActive(false);
     }

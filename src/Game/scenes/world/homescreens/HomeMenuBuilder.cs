@@ -76,7 +76,9 @@ internal static class HomeMenuBuilder
     {
         var name = UiBuilder.InputField(home, "usernameInputField", "TYPE YOUR NAME", UiBuilder.Bottom, new Vector2(0, -170),
             new Vector2(380, 66), HomeStyle.Card, HomeStyle.Ink, 30);
-        name.CharacterLimit = 20;
+        name.CharacterLimit = GoAhead.NameLimit;
+        // Enter or a press anywhere else ends editing the name.
+        name.EndsEditOnLeave = true;
         if (name.GetComponent<Image>() is { } field)
         {
             field.OutlineColor = HomeStyle.Blue;
@@ -117,6 +119,7 @@ internal static class HomeMenuBuilder
         UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(4, 0), new Vector2(38, 38), Sprites.Coin);
         idle.txtUpgradePrice = HomeStyle.Text(price, "txtUpgradePrice", "100", UiBuilder.Right, new Vector2(-6, 0), new Vector2(64, 40), 26,
             Color.White, TextAlignment.Right, bold: true);
+        idle.upgradeNotice = HomeStyle.Notice(upgrade);
 
         idle.coinGainedPos = coinCounter;
         idle.coinTemplate = TopBarBuilder.CoinTemplate();
@@ -133,10 +136,15 @@ internal static class HomeMenuBuilder
         var offer = HomeStyle.IconCaptionButton(column, "get2xpanel", Sprites.Play, "2X COINS", UiBuilder.Top, new Vector2(0, 212),
             new Vector2(250, 76), HomeStyle.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
         ui.get2xpanel = offer.Owner;
-        var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), HomeStyle.Gold, 38);
-        UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star);
-        HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, Color.White);
-        HomeStyle.Text(doubled, "Hint", "ACTIVE", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, HomeStyle.Ink,
+        // While coins already count double there is nothing to activate: a flat, muted card that is
+        // plainly no button, saying the doubling is already on.
+        var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), HomeStyle.CardSoft, 38);
+        doubled.Shadow = null;
+        doubled.OutlineColor = HomeStyle.Grey;
+        doubled.OutlineWidth = 2;
+        UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star, new Color(255, 255, 255, 150));
+        HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, HomeStyle.InkSoft);
+        HomeStyle.Text(doubled, "Hint", "ALREADY ON", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, HomeStyle.InkSoft,
             TextAlignment.Left, bold: true);
         ui.timerPanel = doubled.Owner;
         doubled.Owner.SetActive(false);

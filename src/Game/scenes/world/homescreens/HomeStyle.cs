@@ -79,6 +79,22 @@ internal static class HomeStyle
     /// <summary>A full-screen dimming backdrop that also keeps taps off what lies beneath.</summary>
     public static Panel Backdrop(Component parent, string name, Color? color = null) => UiBuilder.Backdrop(parent, name, color ?? Dim);
 
+    /// <summary>A <see cref="ShortNotice"/> over the whole face of <paramref name="button"/>: a red pill with white text, hidden until needed.</summary>
+    public static Home.ShortNotice Notice(Button button)
+    {
+        var notice = button.Owner.AddComponent<Home.ShortNotice>();
+        var rt = button.Owner.GetComponent<RectTransform>()!;
+        var pill = UiBuilder.Panel(button, "Notice", UiBuilder.Center, Vector2.Zero, rt.SizeDelta, Red, MathF.Min(rt.SizeDelta.Y / 2, 28));
+        pill.RaycastTarget = false;
+        var text = Title(pill, "Message", "", UiBuilder.Center, Vector2.Zero, rt.SizeDelta - new Vector2(16, 8), MathF.Min(26, rt.SizeDelta.Y * 0.4f), Color.White);
+        text.ShrinkToFit = true;
+        text.Wrap = true;
+        notice.pill = pill.Owner;
+        notice.message = text;
+        pill.Owner.SetActive(false);
+        return notice;
+    }
+
     private static void Raised(Button button)
     {
         if (button.GetComponent<Image>() is { } image)

@@ -11,6 +11,8 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// </summary>
 internal static class RaceScreensBuilder
 {
+    private const float FirstRowTop = 62, RowPitch = 76;
+
     private static readonly Color[] seatColours = [HomeStyle.Blue, HomeStyle.Red, HomeStyle.Purple, HomeStyle.Orange];
 
     public static void Build(Canvas screens, UImanager ui)
@@ -43,6 +45,9 @@ internal static class RaceScreensBuilder
         HomeStyle.Title(card, "Title", "THE OTHERS ANSWERED", UiBuilder.Top, new Vector2(0, 12), new Vector2(620, 44), 34, HomeStyle.Ink);
         var rows = new (Label Answer, Label Length)[3];
         for (var i = 0; i < 3; i++) rows[i] = Row(card, i);
+        var stack = card.Owner.AddComponent<ResultRowsStack>();
+        stack.rows = rows.Select(r => r.Answer.Owner.Transform.Parent!.Owner.GetComponent<RectTransform>()!).ToArray();
+        (stack.firstRowTop, stack.rowPitch, stack.bottomPadding) = (FirstRowTop, RowPitch, 300 - FirstRowTop - 2 * RowPitch - 66);
         (ui.txtGueess1, ui.txtLenght1) = rows[0];
         (ui.txtGueess2, ui.txtLenght2) = rows[1];
         (ui.txtGueess3, ui.txtLenght3) = rows[2];
@@ -53,7 +58,7 @@ internal static class RaceScreensBuilder
     // One bot's row: its name, its answer (the bot lays one block per character shown) and the length.
     private static (Label Answer, Label Length) Row(Panel card, int i)
     {
-        var row = UiBuilder.Panel(card, $"AnswerPanel{i + 1}", UiBuilder.Top, new Vector2(0, 62 + i * 76), new Vector2(650, 66),
+        var row = UiBuilder.Panel(card, $"AnswerPanel{i + 1}", UiBuilder.Top, new Vector2(0, FirstRowTop + i * RowPitch), new Vector2(650, 66),
             HomeStyle.CardSoft, 22);
         row.RaycastTarget = false;
         var seat = UiBuilder.Panel(row, "Seat", UiBuilder.Left, new Vector2(10, 0), new Vector2(52, 52), seatColours[i + 1], 26);
@@ -85,6 +90,7 @@ internal static class RaceScreensBuilder
         UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(5, 0), new Vector2(28, 28), Sprites.Coin);
         HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(), UiBuilder.Right, new Vector2(-9, 0), new Vector2(64, 30), 24,
             Color.White, TextAlignment.Right, bold: true);
+        ui.plusFiveBlocksNotice = HomeStyle.Notice(button);
         ui.plusFiveBlocks = button.Owner;
         button.Owner.SetActive(false);
     }

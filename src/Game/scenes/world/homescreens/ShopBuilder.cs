@@ -141,5 +141,7 @@ internal static class ShopBuilder
 
         buy.Owner.SetActive(false);
         equip.Owner.SetActive(false);
+        // Drawn over the three faces, it says why a tap bought nothing.
+        store.purchaseNotice = HomeStyle.Notice(button);
     }
 }

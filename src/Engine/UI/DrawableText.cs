@@ -1,0 +1,100 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+
+namespace SharkSpell.Engine.UI;
+
+/// <summary>
+/// The characters the game's fonts carry (the window rasterises exactly these), and text helpers that
+/// count and cut text the way a player sees it: in text elements, never inside one.
+/// </summary>
+public static class DrawableText
+{
+    private const string Extras = "–—‘’“”•…€×÷←→↑↓✓★♥";
+
+    /// <summary>Printable ASCII, Latin-1 and Latin Extended-A letters, and the punctuation the game's texts use.</summary>
+    public static IReadOnlyList<int> Codepoints { get; } = BuildCodepoints();
+
+    private static readonly HashSet<int> set = new(Codepoints);
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 384; c++) list.Add(c);
+        foreach (var c in Extras) list.Add(c);
+        return list.ToArray();
+    }
+
+    public static bool CanDraw(Rune rune) => set.Contains(rune.Value);
+
+    /// <summary>The text without the characters no font of the game can draw (lone surrogates included).</summary>
+    public static string KeepDrawable(string text)
+    {
+        var i = 0;
+        for (; i < text.Length; i++)
+            if (char.IsSurrogate(text[i]) || !set.Contains(text[i])) break;
+        if (i == text.Length) return text;
+        var kept = new StringBuilder(text.Length);
+        kept.Append(text, 0, i);
+        foreach (var rune in EnumerateRunesLeniently(text[i..]))
+            if (rune is { } r && CanDraw(r)) kept.Append(r.ToString());
+        return kept.ToString();
+    }
+
+    /// <summary>How many characters a player sees: text elements (grapheme clusters), not UTF-16 units.</summary>
+    public static int ElementCount(string text) => text.Length == 0 ? 0 : new StringInfo(text).LengthInTextElements;
+
+    /// <summary>The first <paramref name="max"/> text elements of the text (all of it when it is shorter).</summary>
+    public static string FirstElements(string text, int max)
+    {
+        if (max <= 0) return "";
+        var end = 0;
+        var count = 0;
+        while (end < text.Length && count < max)
+        {
+            end += StringInfo.GetNextTextElementLength(text, end);
+            count++;
+        }
+        return end >= text.Length ? text : text[..end];
+    }
+
+    /// <summary>The text without its last text element.</summary>
+    public static string WithoutLastElement(string text)
+    {
+        if (text.Length == 0) return text;
+        var last = 0;
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i)) last = i;
+        return text[..last];
+    }
+
+    /// <summary>The longest tail of the text that starts on a text-element boundary and <paramref name="fits"/>; empty when none does.</summary>
+    public static string LongestFittingTail(string text, Func<string, bool> fits)
+    {
+        if (fits(text)) return text;
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
+        {
+            var tail = text[i..];
+            if (fits(tail)) return tail;
+        }
+        return "";
+    }
+
+    // Each rune of the text; a lone surrogate comes out as null.
+    private static IEnumerable<Rune?> EnumerateRunesLeniently(string text)
+    {
+        for (var i = 0; i < text.Length;)
+        {
+            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used) == OperationStatus.Done)
+            {
+                yield return rune;
+                i += used;
+            }
+            else
+            {
+                yield return null;
+                i += Math.Max(1, used);
+            }
+        }
+    }
+}

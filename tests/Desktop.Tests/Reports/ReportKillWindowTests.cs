@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Desktop.Tests.Reports;
+
+/// <summary>
+/// Plays the real game in its window with input from the X server (xdotool): a name typed into the
+/// home screen's field, a wrong answer, a tap on "Report Missing Answer" — and a hard kill the moment
+/// the report is on disk. The report is kept, listed by `sharkspell reports`, and sent at the next start
+/// once a report address is set.
+/// </summary>
+// The input goes to whatever window is on top of the display, so no other test may open one meanwhile.
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
+public class ReportKillWindowTests
+{
+    private const int HoldMilliseconds = 350;
+    private const string WrongAnswer = "qzxqzx";
+
+    // Points on the 1280 × 720 window: the name field, PLAY, and the report button under the answer field.
+    private const string NameX = "640", NameY = "517", PlayX = "640", PlayY = "627", ReportX = "640", ReportY = "293";
+
+    [XdotoolWindowFact]
+    public void A_typed_name_is_kept_and_a_report_tapped_just_before_the_game_is_killed_is_kept_listed_and_sent_at_the_next_start()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-report-kill").FullName;
+        var journal = MissingAnswerJournal.InFolder(dir);
+        try
+        {
+            using (var game = Start(dir, "--width", "1280", "--height", "720"))
+            {
+                try
+                {
+                    var window = WaitForWindow();
+                    var events = Path.Combine(dir, "events.jsonl");
+                    var settings = Path.Combine(dir, "settings.json");
+                    // The name goes into the name field, not into the race's hidden answer field; Enter ends editing.
+                    WaitFor(() =>
+                    {
+                        Click(window, NameX, NameY);
+                        Xdotool("type", "--window", window, "--delay", "120", "sam");
+                        Press(window, "Return");
+                        Thread.Sleep(500);
+                        // Each letter lands in the field, which shows the name in upper case.
+                        return File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam", StringComparison.OrdinalIgnoreCase);
+                    }, "the typed name saved");
+                    StartTheRace(window, events);
+                    // The report button stands under the verdict for the 2 s of the results, so it is tapped as soon as the verdict is in.
+                    WaitFor(() =>
+                    {
+                        Xdotool("type", "--window", window, "--delay", "120", WrongAnswer);
+                        Press(window, "Return");
+                        var judged = Stopwatch.StartNew();
+                        while (judged.ElapsedMilliseconds < 1500)
+                        {
+                            if (File.Exists(events) && File.ReadAllText(events).Contains("\"incorrect\"")) return true;
+                            Thread.Sleep(20);
+                        }
+                        for (var i = 0; i < WrongAnswer.Length; i++) Press(window, "BackSpace");
+                        return false;
+                    }, "the answer judged wrong", TimeSpan.FromSeconds(120));
+
+                    Click(window, ReportX, ReportY);
+                    WaitFor(() => File.Exists(journal.FilePath) && File.ReadAllText(journal.FilePath).Contains(WrongAnswer), "the report on disk", TimeSpan.FromSeconds(20),
+                        pollMilliseconds: 5);
+                    game.Kill(entireProcessTree: true); // SIGKILL the moment the tap has been saved
+                    game.WaitForExit();
+                }
+                finally
+                {
+                    if (!game.HasExited) game.Kill(entireProcessTree: true);
+                }
+            }
+
+            var (report, accepted) = Assert.Single(journal.ReadAll());
+            Assert.Equal(WrongAnswer, report.Answer);
+            Assert.False(accepted);
+
+            var (exitCode, stdout, _) = AppProcess.Run(TimeSpan.FromSeconds(60), "reports", "--json", "--data-dir", dir);
+            Assert.Equal(0, exitCode);
+            using (var listed = JsonDocument.Parse(stdout))
+                Assert.Equal((WrongAnswer, 1), (listed.RootElement.GetProperty("categories")[0].GetProperty("answers")[0].GetProperty("answer").GetString(),
+                    listed.RootElement.GetProperty("pending").GetInt32()));
+
+            // With a report address set, the next start sends the saved report and notes it as accepted.
+            using var form = new FormListener();
+            var store = new JsonFileSettingsStore(Path.Combine(dir, "settings.json"));
+            store.SetString(MissingAnswerForm.EndpointSettingKey, form.Url);
+            store.Flush();
+            using (var again = Start(dir, "--width", "1280", "--height", "720", "--screenshot", Path.Combine(dir, "again.png"), "--after", "4"))
+            {
+                Assert.True(form.Received.Wait(TimeSpan.FromSeconds(90)), "the saved report was not sent at the next start");
+                if (!again.WaitForExit(90_000)) again.Kill(entireProcessTree: true);
+            }
+            Assert.Contains("entry.86393366=" + WrongAnswer, form.Body);
+            Assert.Empty(journal.Pending());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void Press(string window, string key)
+    {
+        Xdotool("keydown", "--window", window, key);
+        Thread.Sleep(HoldMilliseconds);
+        Xdotool("keyup", "--window", window, key);
+    }
+
+    private static void StartTheRace(string window, string events) =>
+        WaitFor(() =>
+        {
+            Click(window, PlayX, PlayY);
+            Thread.Sleep(1500);
+            return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
+        }, "the race starting");
+
+    private static void Click(string window, string x, string y)
+    {
+        Xdotool("mousemove", "--window", window, x, y);
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(HoldMilliseconds);
+        Xdotool("mouseup", "1");
+    }
+
+    private static Process Start(string dataDir, params string[] extra)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--data-dir", dataDir, "--seed", "2" }.Concat(extra))
+            info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
+    private static string WaitForWindow()
+    {
+        string window = "";
+        WaitFor(() => (window = Xdotool("search", "--name", "SharkSpell").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "").Length > 0,
+            "the game's window");
+        return window;
+    }
+
+    private static void WaitFor(Func<bool> condition, string what, TimeSpan? limit = null, int pollMilliseconds = 100)
+    {
+        var budget = limit ?? TimeSpan.FromSeconds(60);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < budget)
+        {
+            if (condition()) return;
+            Thread.Sleep(pollMilliseconds);
+        }
+        throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    /// <summary>A loopback web form that answers 200 and keeps the first body posted to it.</summary>
+    private sealed class FormListener : IDisposable
+    {
+        private readonly HttpListener listener = new();
+
+        public FormListener()
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            Url = $"http://127.0.0.1:{port}/form/";
+            listener.Prefixes.Add(Url);
+            listener.Start();
+            _ = Serve();
+        }
+
+        public string Url { get; }
+        public string Body { get; private set; } = "";
+        public ManualResetEventSlim Received { get; } = new();
+
+        private async Task Serve()
+        {
+            while (listener.IsListening)
+            {
+                HttpListenerContext context;
+                try { context = await listener.GetContextAsync(); }
+                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+                using (var reader = new StreamReader(context.Request.InputStream))
+                {
+                    var body = await reader.ReadToEndAsync();
+                    if (!Received.IsSet) Body = body;
+                }
+                context.Response.StatusCode = 200;
+                context.Response.Close();
+                Received.Set();
+            }
+        }
+
+        public void Dispose() => listener.Close();
+    }
+}
