@@ -22,6 +22,7 @@ public static class GameBoot
     public static IDisposable StartServices(string dataDir)
     {
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
+        Data.GameContentLoader.UsePacksFrom(dataDir);
         var journal = Round.MissingAnswerJournal.InFolder(dataDir);
         Round.MissingAnswerJournal.Current = journal;
         var services = LocalServices.Install(dataDir);

@@ -25,6 +25,7 @@ public sealed record AppOptions
     public const string Usage = """
         Usage: sharkspell [options]
                sharkspell check-content [FOLDER]
+               sharkspell check-content --packs [--data-dir DIR]
                sharkspell simulate [--races N] [--seed S]
                sharkspell reports [--json] [--data-dir DIR]
                sharkspell icon FILE.png
