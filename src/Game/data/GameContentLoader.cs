@@ -26,10 +26,13 @@ public static class GameContentLoader
     {
         var result = WordPackReader.Apply(DefaultContent.Value, dataFolder);
         foreach (var problem in result.Problems) Log.Warning($"Word pack skipped: {problem}");
-        foreach (var pack in result.Taken) Log.Info($"Word pack {pack.File}: {pack.WordCount} words for \"{pack.ListName}\".");
+        foreach (var pack in result.Taken) Log.Info($"Word pack {pack.File}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} for \"{pack.ListName}\".");
         packs = result;
         return result;
     }
+
+    /// <summary>What the home screen tells the player about skipped word packs; null when none was skipped.</summary>
+    public static string? SkippedPacksNotice => packs?.SkippedNotice;
 
     internal static void ResetClassWideState() => packs = null;
 

@@ -7,7 +7,31 @@ namespace SharkSpell.Game.Data;
 public sealed record WordPack(string File, string ListName, int WordCount, string? Extends);
 
 /// <summary>The shipped content with the sound packs added, the packs taken, and every problem of the packs skipped.</summary>
-public sealed record WordPacks(GameContent Content, IReadOnlyList<WordPack> Taken, IReadOnlyList<ContentProblem> Problems);
+public sealed record WordPacks(GameContent Content, IReadOnlyList<WordPack> Taken, IReadOnlyList<ContentProblem> Problems)
+{
+    /// <summary>What the home screen tells the player when a pack was skipped; null when none was.</summary>
+    public string? SkippedNotice
+    {
+        get
+        {
+            var files = Problems.Select(p => Path.GetFileName(p.File)).Distinct().ToList();
+            if (files.Count == 0) return null;
+            return files.Count == 1
+                ? $"Word pack {files[0]} was left out: {ShortReason(Problems[0])}. See sharkspell.log."
+                : $"{files.Count} word packs were left out: {string.Join(", ", files)}. See sharkspell.log.";
+        }
+    }
+
+    // The first clause of a problem, e.g. "invalid JSON" without the parser's detail.
+    private static string ShortReason(ContentProblem problem)
+    {
+        var message = problem.Message;
+        var cut = message.IndexOfAny([':', '(']);
+        if (cut > 0) message = message[..cut].TrimEnd();
+        var reason = problem.Entry.Length == 0 ? message : $"{problem.Entry} {message}";
+        return reason.Length <= 60 ? reason : reason[..57] + "...";
+    }
+}
 
 /// <summary>
 /// Reads the player's word packs from the packs folder of the data folder: word lists in the shipped
