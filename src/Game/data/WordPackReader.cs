@@ -52,8 +52,19 @@ internal static class WordPackReader
         var folder = Path.Combine(dataFolder, Folder);
         if (!Directory.Exists(folder)) return new WordPacks(shipped, taken, problems.All);
 
+        string[] paths;
+        try
+        {
+            paths = Directory.GetFiles(folder, "*.json");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(Folder, $"cannot be read: {e.Message}");
+            return new WordPacks(shipped, taken, problems.All);
+        }
+
         var typeable = KeyboardPagesReader.TypeableCharacters(shipped.keyboardConfiguration);
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        foreach (var path in paths.Order(StringComparer.Ordinal))
         {
             var file = $"{Folder}/{Path.GetFileName(path)}";
             var own = new ContentProblems();
