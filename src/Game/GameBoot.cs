@@ -23,6 +23,7 @@ public static class GameBoot
     {
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
         Record.PlayerHistory.File = Record.HistoryFile.InFolder(dataDir);
+        Data.GameContentLoader.UsePacksFrom(dataDir);
         var journal = Round.MissingAnswerJournal.InFolder(dataDir);
         Round.MissingAnswerJournal.Current = journal;
         var services = LocalServices.Install(dataDir);

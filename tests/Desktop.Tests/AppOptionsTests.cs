@@ -10,16 +10,18 @@ public class AppOptionsTests
     {
         var all = AppOptions.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "ui-gallery", "--screenshot", "a.png",
             "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen", "--autoplay",
-            "--screenshot-dir", "shots", "--exit-after-races", "2"]);
+            "--screenshot-dir", "shots", "--exit-after-races", "2", "--msaa", "0", "--frame-stats"]);
         Assert.Equal(new AppOptions
         {
             DataDir = "/tmp/x", Seed = -7, Scene = "ui-gallery", ScreenshotFile = "a.png", ScreenshotAfterSeconds = 2.5,
             Width = 1920, Height = 1080, Fullscreen = true, AutoPlay = true, ScreenshotDir = "shots", ExitAfterRaces = 2,
+            Msaa = 0, FrameStats = true,
         }, all);
 
         var none = AppOptions.Parse([]);
         Assert.Equal((1280, 720, 1.0, false, (string?)null), (none.Width, none.Height, none.ScreenshotAfterSeconds, none.Fullscreen, none.Scene));
-        Assert.Equal(((string?)null, (int?)null), (none.ScreenshotDir, none.ExitAfterRaces));
+        Assert.Equal(((string?)null, (int?)null, (int?)null, false), (none.ScreenshotDir, none.ExitAfterRaces, none.Msaa, none.FrameStats));
+        Assert.Equal(4, AppOptions.Parse(["--msaa", "4"]).Msaa);
     }
 
     [Theory]
@@ -32,6 +34,8 @@ public class AppOptionsTests
     [InlineData(new[] { "--screenshot-dir" }, "--screenshot-dir needs a value")]
     [InlineData(new[] { "--after", "NaN" }, "0 or more")]
     [InlineData(new[] { "--colour", "red" }, "Unknown option '--colour'")]
+    [InlineData(new[] { "--msaa", "8" }, "--msaa takes 0 (off) or 4, not '8'")]
+    [InlineData(new[] { "--msaa" }, "--msaa needs a value")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_problem(string[] args, string message)
     {
         var e = Assert.Throws<FormatException>(() => AppOptions.Parse(args));

@@ -9,17 +9,9 @@ internal static class AppProcess
     {
         var app = Path.Combine(AppContext.BaseDirectory, "sharkspell.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(dotnet);
         info.ArgumentList.Add(app);
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"sharkspell {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s.");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return ChildProcess.Run(info, timeout);
     }
 }

@@ -21,12 +21,19 @@ public sealed record AppOptions
     public string? ScreenshotDir { get; init; }
     /// <summary>Close once this many races have been played back to the home screen; null plays on.</summary>
     public int? ExitAfterRaces { get; init; }
+    /// <summary>Multisampling for this run (0 or 4); null follows the stored anti-aliasing setting.</summary>
+    public int? Msaa { get; init; }
+    /// <summary>Print the means and 95th percentiles of each part of the frame at exit.</summary>
+    public bool FrameStats { get; init; }
 
     public const string Usage = """
         Usage: sharkspell [options]
                sharkspell check-content [FOLDER]
+               sharkspell check-content --packs [--data-dir DIR]
                sharkspell simulate [--races N] [--seed S]
                sharkspell reports [--json] [--data-dir DIR]
+               sharkspell icon FILE.png
+               sharkspell --version
           --data-dir DIR          keep saved progress and the log in DIR
           --seed N                seed the random source (repeatable games)
           --scene NAME|INDEX      start in a scene of the build list
@@ -37,6 +44,8 @@ public sealed record AppOptions
           --autoplay              let the game play itself
           --screenshot-dir DIR    save a PNG in DIR each time the screen changes
           --exit-after-races N    close after N races, back on the home screen
+          --msaa 0|4              anti-aliasing samples for this run (default: the setting, 4)
+          --frame-stats           print how long each part of the frame took, at exit
           --help                  show this text
         """;
 
@@ -66,6 +75,8 @@ public sealed record AppOptions
                 "--autoplay" => options with { AutoPlay = true },
                 "--screenshot-dir" => options with { ScreenshotDir = Value() },
                 "--exit-after-races" => options with { ExitAfterRaces = Int(arg, Value(), 1) },
+                "--msaa" => options with { Msaa = Samples(arg, Value()) },
+                "--frame-stats" => options with { FrameStats = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -79,6 +90,13 @@ public sealed record AppOptions
             throw new FormatException(min == int.MinValue ? $"{name} takes a whole number, not '{text}'." : $"{name} takes a whole number of at least {min}, not '{text}'.");
         return v;
     }
+
+    private static int Samples(string name, string text) => text switch
+    {
+        "0" => 0,
+        "4" => 4,
+        _ => throw new FormatException($"{name} takes 0 (off) or 4, not '{text}'."),
+    };
 
     private static double Seconds(string name, string text)
     {

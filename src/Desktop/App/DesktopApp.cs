@@ -8,6 +8,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
 
 namespace SharkSpell.Desktop.App;
 
@@ -81,13 +82,16 @@ public static class DesktopApp
 
     private static int RunWindow(AppOptions options, AppGame game, int sceneIndex)
     {
-        if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true))
+        var msaa = options.Msaa ?? (ComfortSettings.AntiAliasing ? ComfortSettings.AntiAliasingSamples : 0);
+        Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling." : "Anti-aliasing: off.");
+        if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true, msaa))
         {
             Log.Error("The window could not be opened (is a display available?).");
             return 1;
         }
         Raylib.SetWindowMinSize(480, 270);
         GameServices.Clipboard = new WindowClipboard();
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
@@ -114,8 +118,13 @@ public static class DesktopApp
         var frames = 0;
         var exitCode = 0;
 
+        var stats = options.FrameStats ? new FramePhaseStats() : null;
+        renderer.Ui.KeepCounts = stats != null;
+
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
+            var frameStart = Stopwatch.GetTimestamp();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (Time.TargetFrameRate != appliedFrameRate)
             {
                 appliedFrameRate = Time.TargetFrameRate;
@@ -135,13 +144,16 @@ public static class DesktopApp
             StoredSettings.Flush();
             tour.Frame(world, seconds);
 
+            var logic = FramePhaseStats.Since(frameStart);
             Raylib.BeginDrawing();
             renderer.Draw(world, screen);
+            var drawn = Stopwatch.GetTimestamp();
             frames++;
             var shoot = options.ScreenshotFile != null && frames >= 3 && clock.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
             if (shoot && !Screenshot.Save(options.ScreenshotFile!)) exitCode = 1;
             tour.AfterDraw();
             Raylib.EndDrawing();
+            stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (shoot || tour.Done) break;
         }
 
@@ -150,8 +162,24 @@ public static class DesktopApp
         if (tour.Done) Log.Info($"{tour.RacesFinished} race(s) played back to the home screen.");
         world.NotifyQuit();
         StoredSettings.Flush();
+        if (stats != null)
+        {
+            Console.WriteLine(stats.Report());
+            Console.WriteLine(UiPanelReport(renderer));
+        }
         Log.Info($"{Title} closed after {frames} frames ({clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):F1} ms a frame).");
         return exitCode;
+    }
+
+    /// <summary>How often each piece of the UI was laid from its texture, repainted into it, or drawn straight.</summary>
+    private static string UiPanelReport(FrameRenderer renderer)
+    {
+        var text = new System.Text.StringBuilder(renderer.Ui.UseLayers
+            ? "UI pieces, most often shown first (frames from texture / repainted / drawn straight):"
+            : "UI pieces are drawn straight every frame (no multisampled off-screen buffer here).");
+        foreach (var (path, counts) in renderer.Ui.PanelCounts().Take(30))
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\n  {path}: {counts.FromLayer} / {counts.Repainted} / {counts.Direct}");
+        return text.ToString();
     }
 
     private static Vector2 RenderSize() => new(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));

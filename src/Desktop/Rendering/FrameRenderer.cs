@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Engine;
@@ -5,8 +6,14 @@ using ECamera = SharkSpell.Engine.Camera;
 
 namespace SharkSpell.Desktop.Rendering;
 
-/// <summary>How much one frame drew: 3D meshes and text glyphs (shadow and outline copies included).</summary>
+/// <summary>
+/// How much one frame showed: 3D meshes and text glyphs (shadow and outline copies included, and
+/// the glyphs of UI pieces laid from a texture).
+/// </summary>
 internal readonly record struct FrameCounts(int Meshes, int Glyphs);
+
+/// <summary>Seconds one frame spent handing its drawing to the GPU: the sky, 3D shapes and world text, then the UI.</summary>
+internal readonly record struct SubmitTimes(double Scene, double Ui);
 
 /// <summary>Draws one frame of the world: sky, 3D shapes, world text, then the UI on top.</summary>
 internal sealed class FrameRenderer : IDisposable
@@ -18,17 +25,23 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldTextRenderer worldText;
     private readonly UiRenderer ui;
 
-    public FrameRenderer(Fonts fonts, SpriteTextures sprites)
+    public FrameRenderer(Fonts fonts, SpriteTextures sprites, bool multisample)
     {
         worldText = new WorldTextRenderer(fonts, painter);
-        ui = new UiRenderer(fonts, sprites, painter);
+        ui = new UiRenderer(fonts, sprites, painter, multisample);
     }
+
+    /// <summary>The UI pass, whose unchanged pieces are kept in textures.</summary>
+    public UiRenderer Ui => ui;
 
     /// <summary>What the last <see cref="Draw"/> drew.</summary>
     public FrameCounts LastFrame { get; private set; }
+    /// <summary>How long the last <see cref="Draw"/> took to submit each pass.</summary>
+    public SubmitTimes LastTimes { get; private set; }
 
     public void Draw(World world, Vector2 screen)
     {
+        var start = Stopwatch.GetTimestamp();
         painter.ResetCount();
         var camera = ECamera.Main;
         var sky = camera?.BackgroundColor ?? DefaultSky;
@@ -49,9 +62,16 @@ internal sealed class FrameRenderer : IDisposable
                 worldText.Draw(world, camera, screen);
             }
         }
+        var sceneDone = Stopwatch.GetTimestamp();
+        var worldGlyphs = painter.GlyphsDrawn;
         ui.Draw(world, screen);
-        LastFrame = new FrameCounts(meshes, painter.GlyphsDrawn);
+        LastFrame = new FrameCounts(meshes, worldGlyphs + ui.Glyphs);
+        LastTimes = new SubmitTimes(Stopwatch.GetElapsedTime(start, sceneDone).TotalSeconds, Stopwatch.GetElapsedTime(sceneDone).TotalSeconds);
     }
 
-    public void Dispose() => scene.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        scene.Dispose();
+    }
 }

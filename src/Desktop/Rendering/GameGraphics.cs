@@ -16,7 +16,10 @@ internal sealed class GameGraphics : IDisposable
     {
         Fonts = fonts;
         this.sprites = sprites;
-        Renderer = new FrameRenderer(fonts, sprites);
+        // What the window really got: a display may not grant the multisampling asked for.
+        var samples = MultisampleTarget.WindowSamples();
+        Log.Info(samples > 1 ? $"The window draws with {samples} samples a pixel." : "The window draws without multisampling.");
+        Renderer = new FrameRenderer(fonts, sprites, multisample: samples > 1);
         TextMeasure.Current = new FontTextMeasurer(fonts);
     }
 
@@ -30,12 +33,17 @@ internal sealed class GameGraphics : IDisposable
         return graphics;
     }
 
-    /// <summary>Opens the game's window: resizable, 4× multisampling, synced to the display unless <paramref name="vsync"/> is off.</summary>
-    public static bool OpenWindow(int width, int height, string title, bool vsync)
+    /// <summary>
+    /// Opens the game's window: resizable, with 4× multisampling unless <paramref name="msaaSamples"/>
+    /// is 0, synced to the display unless <paramref name="vsync"/> is off.
+    /// </summary>
+    public static bool OpenWindow(int width, int height, string title, bool vsync, int msaaSamples)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaaSamples > 0) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady();
     }

@@ -53,6 +53,10 @@ internal static class Shapes
 
     private const int ShadowLayers = 4;
 
+    /// <summary>The rectangle a <see cref="SoftShadow"/> of <paramref name="r"/> stays within.</summary>
+    public static Rectangle ShadowBounds(Rectangle r, Vector2 offset) =>
+        ShadowLayer(r, ShadowLayers, MathF.Max(2, offset.Length() * 1.2f + 2), offset);
+
     private static Rectangle ShadowLayer(Rectangle r, int i, float spread, Vector2 offset)
     {
         var grow = spread * i / ShadowLayers;

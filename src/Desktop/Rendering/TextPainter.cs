@@ -15,6 +15,15 @@ internal sealed class TextPainter
 
     public void ResetCount() => GlyphsDrawn = 0;
 
+    /// <summary>The glyphs a span of text draws: its code points (a surrogate pair is one).</summary>
+    public static int Codepoints(ReadOnlySpan<char> text)
+    {
+        var count = 0;
+        for (var i = 0; i < text.Length; i++, count++)
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+        return count;
+    }
+
     public unsafe void Draw(Font font, ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
         if (text.IsEmpty || fontSize < 1) return;

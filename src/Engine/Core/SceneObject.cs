@@ -80,9 +80,10 @@ public sealed class SceneObject
     {
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // Index loops: a foreach over the read-only child list would box its enumerator on every call.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Owner.GetComponentInChildren<T>();
+            var found = Transform.GetChild(i).Owner.GetComponentInChildren<T>();
             if (found != null) return found;
         }
         return null;
@@ -99,7 +100,7 @@ public sealed class SceneObject
     {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children) child.Owner.CollectComponents(into);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.CollectComponents(into);
     }
 
     public T? GetComponentInParent<T>() where T : class

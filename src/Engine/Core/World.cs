@@ -171,9 +171,9 @@ public sealed class World
         {
             components.Add(c);
             var hooks = FrameHooks.Of(c.GetType());
-            if (hooks.HasFlag(FrameHooks.Hook.Frame)) frameListeners.Add(c);
-            if (hooks.HasFlag(FrameHooks.Hook.PhysicsStep)) physicsListeners.Add(c);
-            if (hooks.HasFlag(FrameHooks.Hook.AfterFrame)) afterFrameListeners.Add(c);
+            if ((hooks & FrameHooks.Hook.Frame) != 0) frameListeners.Add(c);
+            if ((hooks & FrameHooks.Hook.PhysicsStep) != 0) physicsListeners.Add(c);
+            if ((hooks & FrameHooks.Hook.AfterFrame) != 0) afterFrameListeners.Add(c);
         }
         pendingCreate.Add(c);
         if (!buildingScene && !attaching) RunPendingCreates();
@@ -245,9 +245,11 @@ public sealed class World
     {
         if (obj.IsDestroyed || !obj.ActiveSelf) return null;
         if (obj.Tag == tag) return obj;
-        foreach (var child in obj.Transform.Children)
+        // Index loops: a foreach over the read-only child list would box its enumerator on every call.
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = FindTagged(child.Owner, tag);
+            var found = FindTagged(t.GetChild(i).Owner, tag);
             if (found != null) return found;
         }
         return null;
@@ -264,7 +266,8 @@ public sealed class World
     {
         if (obj.IsDestroyed || !obj.ActiveSelf) return;
         if (obj.Tag == tag) into.Add(obj);
-        foreach (var child in obj.Transform.Children) CollectTagged(child.Owner, tag, into);
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) CollectTagged(t.GetChild(i).Owner, tag, into);
     }
 
     /// <summary>First live component of type T in the world, or null.</summary>

@@ -19,6 +19,7 @@ public static class ComfortSettings
     public const string UiScaleKey = "settings.uiScale";
     public const string ReducedMotionKey = "settings.reducedMotion";
     public const string ColourSafeKey = "settings.colourSafeFeedback";
+    public const string AntiAliasingKey = "settings.msaa";
     public const string WindowXKey = "settings.windowX";
     public const string WindowYKey = "settings.windowY";
     public const string WindowWidthKey = "settings.windowWidth";
@@ -28,13 +29,15 @@ public static class ComfortSettings
 
     public static IReadOnlyList<string> Keys { get; } =
     [
-        SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey,
+        SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey, AntiAliasingKey,
         WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey,
     ];
 
     public const int DefaultSfxVolume = 80;
     public const int DefaultMusicVolume = 60;
     public const int DefaultUiScale = 100;
+    /// <summary>Samples per pixel of the window's anti-aliasing: 4, or 0 for none.</summary>
+    public const int AntiAliasingSamples = 4;
     public const int MinUiScale = 90;
     public const int MaxUiScale = 150;
     /// <summary>The smallest window worth restoring; a smaller stored size is ignored.</summary>
@@ -86,6 +89,16 @@ public static class ComfortSettings
     {
         get => ReadFlag(ColourSafeKey);
         set => WriteFlag(ColourSafeKey, value);
+    }
+
+    /// <summary>
+    /// Smoothed edges (4× multisampling), on unless switched off; a weak machine draws faster without.
+    /// The window is opened with it, so a change takes effect at the next start.
+    /// </summary>
+    public static bool AntiAliasing
+    {
+        get => !StoredSettings.HasKey(AntiAliasingKey) || StoredSettings.GetInt(AntiAliasingKey) != 0;
+        set => StoredSettings.SetInt(AntiAliasingKey, value ? AntiAliasingSamples : 0);
     }
 
     /// <summary>Where the window was last left, or null when nothing usable is stored.</summary>

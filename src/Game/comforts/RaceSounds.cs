@@ -14,10 +14,11 @@ public static class RaceSounds
     /// blocks, a crunch for dropped ones, a coin for coins gained, the till for coins spent, the fanfare when
     /// the winning screen appears, and a shark leap when a runner falls (a bot leaves the race, or the
     /// player's character stops standing). Each effect plays once however many things happened that frame.
+    /// The effects replace what <paramref name="cues"/> held, so one list serves every frame without allocating.
     /// </summary>
-    public static IReadOnlyList<string> Between(in RaceSnapshot before, in RaceSnapshot now)
+    public static void Between(in RaceSnapshot before, in RaceSnapshot now, List<string> cues)
     {
-        var cues = new List<string>();
+        cues.Clear();
         if (now.BlocksLaid > before.BlocksLaid) cues.Add(SoundNames.BlockLaid);
         if (now.BlocksDropped > before.BlocksDropped) cues.Add(SoundNames.Crumble);
         if (now.Coins > before.Coins) cues.Add(SoundNames.Coin);
@@ -26,6 +27,5 @@ public static class RaceSounds
         var botFell = now.RunnersAlive < before.RunnersAlive && before.RunnersAlive > 0;
         var playerFell = before.Player != null && ReferenceEquals(before.Player, now.Player) && before.PlayerStanding && !now.PlayerStanding;
         if (botFell || playerFell) cues.Add(SoundNames.SharkLeap);
-        return cues;
     }
 }

@@ -5,7 +5,7 @@ namespace SharkSpell.Game.Comforts;
 
 /// <summary>
 /// The settings panel: steps the volumes and the UI scale, switches mute, full screen, reduced
-/// motion and colour-safe feedback, and shows the stored values. Every change is stored at once.
+/// motion, colour-safe feedback and anti-aliasing (from the next start), and shows the stored values. Every change is stored at once.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -23,6 +23,7 @@ public sealed class SettingsPanel : Component
     public Toggle? fullscreenToggle;
     public Toggle? reducedMotionToggle;
     public Toggle? colourSafeToggle;
+    public Toggle? antiAliasingToggle;
 
     public bool IsOpen => Owner.ActiveInHierarchy;
 
@@ -78,6 +79,12 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    public void ToggleAntiAliasing()
+    {
+        ComfortSettings.AntiAliasing = !ComfortSettings.AntiAliasing;
+        Refresh();
+    }
+
     /// <summary>Shows the stored values (the window can change full screen with F11 while the panel is open).</summary>
     protected override void OnFrame()
     {
@@ -98,6 +105,7 @@ public sealed class SettingsPanel : Component
         fullscreenToggle?.Show(ComfortSettings.Fullscreen);
         reducedMotionToggle?.Show(ComfortSettings.ReducedMotion);
         colourSafeToggle?.Show(ComfortSettings.ColourSafeFeedback);
+        antiAliasingToggle?.Show(ComfortSettings.AntiAliasing);
         ShowUiScaleFit();
     }
 

@@ -25,6 +25,7 @@ public sealed class SoundCuePlayer : Component
     public UImanager? ui;
 
     private RaceSnapshot last;
+    private readonly List<string> cues = new();
     private readonly Dictionary<InputField, Action<string>> typedHandlers = new();
     private readonly Dictionary<InputField, int> lengths = new();
 
@@ -47,7 +48,8 @@ public sealed class SoundCuePlayer : Component
     protected override void OnAfterFrame()
     {
         var now = Snapshot();
-        foreach (var cue in RaceSounds.Between(last, now))
+        RaceSounds.Between(last, now, cues);
+        foreach (var cue in cues)
         {
             Play(cue);
             if (cue == SoundNames.SharkLeap) StartRoutine(SplashLater());

@@ -24,7 +24,7 @@ internal static class ContentJson
             problems.Add(file, $"invalid JSON (line {e.LineNumber + 1}): {e.Message}");
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(file, $"cannot be read: {e.Message}");
             return null;

@@ -125,7 +125,7 @@ public static class ComfortsScreens
         var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
         Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Ink, bold: true);
 
-        const float top = 100, rowHeight = 62;
+        const float top = 94, rowHeight = 58;
         var row = 0;
         RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, 54));
 
@@ -138,6 +138,9 @@ public static class ComfortsScreens
         panel.txtUiScaleFit = FitHint(uiScaleRow);
         panel.reducedMotionToggle = ToggleRow(Row("Reduced Motion"), "Reduced motion", panel.ToggleReducedMotion);
         panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe);
+        var antiAliasingRow = Row("Anti-aliasing");
+        panel.antiAliasingToggle = ToggleRow(antiAliasingRow, "Smooth edges", panel.ToggleAntiAliasing);
+        FitHint(antiAliasingRow).Text = "Takes effect at the next start";
 
         Button(card, "Quit", "Quit game", BottomLeft, new Vector2(30, -26), new Vector2(250, 62), Coral, menu.Quit, 28);
         Button(card, "Close", "Done", BottomRight, new Vector2(-30, -26), new Vector2(250, 62), Green, panel.Close, 30);

@@ -31,7 +31,7 @@ public class BonusDoorWindowTests
     public void A_right_door_clicked_in_the_window_takes_the_runner_there_and_it_survives_the_doors(int width, int height)
     {
         var title = $"SharkSpell bonus door test {width}x{height}";
-        Assert.True(GameGraphics.OpenWindow(width, height, title, vsync: false), "the window did not open");
+        Assert.True(GameGraphics.OpenWindow(width, height, title, vsync: false, msaaSamples: 0), "the window did not open");
         Raylib.SetTargetFPS(60);
         var measurerBefore = Engine.UI.TextMeasure.Current;
         try

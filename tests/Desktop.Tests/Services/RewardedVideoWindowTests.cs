@@ -35,7 +35,7 @@ public class RewardedVideoWindowTests
         {
             using var fonts = Fonts.Load();
             using var sprites = SpriteTextures.Create();
-            using var renderer = new FrameRenderer(fonts, sprites);
+            using var renderer = new FrameRenderer(fonts, sprites, multisample: false);
             TextMeasure.Current = new FontTextMeasurer(fonts);
             using var host = new GameHost([WorldScene.Define(0, () => content)], seed: 7);
             using var services = LocalServices.Install(host.DataDir);

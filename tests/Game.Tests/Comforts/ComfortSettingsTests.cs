@@ -35,6 +35,7 @@ public sealed class ComfortSettingsTests : IDisposable
         Assert.False(ComfortSettings.Fullscreen);
         Assert.False(ComfortSettings.ReducedMotion);
         Assert.False(ComfortSettings.ColourSafeFeedback);
+        Assert.True(ComfortSettings.AntiAliasing);
         Assert.Null(ComfortSettings.Window);
     }
 
@@ -54,6 +55,7 @@ public sealed class ComfortSettingsTests : IDisposable
             ComfortSettings.Fullscreen = true;
             ComfortSettings.ReducedMotion = true;
             ComfortSettings.ColourSafeFeedback = true;
+            ComfortSettings.AntiAliasing = false;
             ComfortSettings.Window = new WindowPlacement(40, 60, 1600, 900);
             StoredSettings.Flush();
 
@@ -67,6 +69,7 @@ public sealed class ComfortSettingsTests : IDisposable
             Assert.True(ComfortSettings.Fullscreen);
             Assert.True(ComfortSettings.ReducedMotion);
             Assert.True(ComfortSettings.ColourSafeFeedback);
+            Assert.False(ComfortSettings.AntiAliasing);
             Assert.Equal(new WindowPlacement(40, 60, 1600, 900), ComfortSettings.Window);
         }
         finally

@@ -27,13 +27,31 @@ public class RaceSoundsTests
     [Theory]
     [MemberData(nameof(Changes))]
     public void Each_change_of_the_race_calls_for_its_effects(string what, RaceSnapshot now, string[] expected) =>
-        Assert.True(expected.SequenceEqual(RaceSounds.Between(Start, now)), what);
+        Assert.True(expected.SequenceEqual(Cues(Start, now)), what);
+
+    [Fact]
+    public void A_reused_list_holds_only_the_latest_frames_effects()
+    {
+        var cues = new List<string>();
+        RaceSounds.Between(Start, Start with { BlocksLaid = 7, Coins = 102 }, cues);
+        RaceSounds.Between(Start, Start with { BlocksDropped = 3 }, cues);
+        Assert.Equal([SoundNames.Crumble], cues);
+        RaceSounds.Between(Start, Start, cues);
+        Assert.Empty(cues);
+    }
+
+    private static List<string> Cues(in RaceSnapshot before, in RaceSnapshot now)
+    {
+        var cues = new List<string>();
+        RaceSounds.Between(before, now, cues);
+        return cues;
+    }
 
     [Fact]
     public void A_fallen_character_that_is_revived_does_not_fall_again_by_reappearing()
     {
         var fallen = Start with { PlayerStanding = false };
-        Assert.Empty(RaceSounds.Between(fallen, Start with { Player = Revived }));
-        Assert.Empty(RaceSounds.Between(Start with { Player = null, PlayerStanding = false, RunnersAlive = 0 }, Start));
+        Assert.Empty(Cues(fallen, Start with { Player = Revived }));
+        Assert.Empty(Cues(Start with { Player = null, PlayerStanding = false, RunnersAlive = 0 }, Start));
     }
 }

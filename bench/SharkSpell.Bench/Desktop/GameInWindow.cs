@@ -1,38 +1,37 @@
 using System.Numerics;
 using Raylib_cs;
+using SharkSpell.Bench.Race;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Game;
 using SharkSpell.Game.Hosting;
-using SharkSpell.Game.Race;
 
 namespace SharkSpell.Bench.Desktop;
 
 /// <summary>
-/// World 0 in a real window with a race under way: booted as the app boots it (services and the
-/// self-player), the start pressed by the self-player, and run until the first blocks are laid.
-/// Each <see cref="Frame"/> is what the app does once a frame: one engine tick, then the drawing.
+/// World 0 in a real window, booted as the app boots it (services included) and brought to a steady
+/// screen (see <see cref="SteadyScreen"/>). Each <see cref="Frame"/> is what the app does once a
+/// frame: one engine tick, then the drawing.
 /// </summary>
-internal sealed class RaceInWindow : IDisposable
+internal sealed class GameInWindow : IDisposable
 {
-    public const int Width = 1280, Height = 720;
-
     private readonly GameGraphics graphics;
     private readonly GameHost host;
     private readonly IDisposable services;
 
-    public RaceInWindow(int seed)
+    public GameInWindow(int seed, Screen screen, int width, int height, int msaaSamples)
     {
-        if (!GameGraphics.OpenWindow(Width, Height, "SharkSpell frames", vsync: false))
+        if (!GameGraphics.OpenWindow(width, height, "SharkSpell frames", vsync: false, msaaSamples))
             throw new InvalidOperationException("No window could be opened; run under a display (xvfb-run).");
         graphics = GameGraphics.Load();
         host = new GameHost(GameBoot.BuildList(), seed);
         services = GameBoot.StartServices(host.DataDir);
-        host.World.ScreenSize = new Vector2(Width, Height);
+        host.World.ScreenSize = new Vector2(width, height);
         host.Start(0);
-        GameBoot.StartAutoPlay(host.World);
-        host.RunUntil(() => host.World.FindComponent<GoAhead>() is { boxes.Count: > 0 }, "the first laid blocks", 60 * 90);
+        SteadyScreen.DriveTo(host, screen);
+        Screen = screen;
     }
 
+    public Screen Screen { get; }
     public Fonts Fonts => graphics.Fonts;
 
     public FrameCounts Frame()
@@ -59,6 +58,7 @@ internal sealed class RaceInWindow : IDisposable
 
     public void Dispose()
     {
+        SteadyScreen.EnsureStillOn(Screen);
         services.Dispose();
         host.Dispose();
         graphics.Dispose();

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
+using SharkSpell.Game;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Desktop.Tests.Rendering;
+
+/// <summary>Pieces of the UI laid from textures look as they do drawn shape by shape.</summary>
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
+public class UiLayersWindowTests
+{
+    // One window for both screens, without multisampling, so the comparison is exact whatever the
+    // display does with samples (and because Raylib keeps a multisampling request for every later
+    // window of the process).
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height)
+    {
+        Assert.True(GameGraphics.OpenWindow(width, height, "SharkSpell UI layers test", vsync: false, msaaSamples: 0), "the window did not open");
+        try
+        {
+            using var graphics = GameGraphics.Load();
+            using var host = new GameHost(GameBoot.BuildList(), seed: 5);
+            using var services = GameBoot.StartServices(host.DataDir);
+            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            host.World.ScreenSize = size;
+            host.Start(0);
+            host.Advance(2);
+            SameWithAndWithoutLayers(graphics.Renderer, host, size, "the home screen");
+
+            host.Press(UImanager.Instance!.btnStart!);
+            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            host.Advance(2);
+            SameWithAndWithoutLayers(graphics.Renderer, host, size, "a prompt with the keyboard");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The same world state drawn in full, then until its pieces come from textures.</summary>
+    private static void SameWithAndWithoutLayers(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
+    {
+        renderer.Ui.UseLayers = false;
+        var full = Frame(renderer, host, size);
+        renderer.Ui.UseLayers = true;
+        var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
+        for (var i = 0; i < 3; i++) Raylib.UnloadImage(Frame(renderer, host, size));
+        var layered = Frame(renderer, host, size);
+
+        var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
+        Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture on {screen} ({fromLayers})");
+        var worst = Compare(full, layered);
+        Raylib.UnloadImage(full);
+        Raylib.UnloadImage(layered);
+        // Premultiplied colour in 8 bits rounds see-through pixels a level or three differently; nothing more.
+        Assert.True(worst.Levels <= 3, $"on {screen} the pixel at {worst.At} differs by {worst.Levels} levels");
+    }
+
+    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(host.World, size);
+        var image = Screenshot.Grab();
+        Raylib.EndDrawing();
+        return image;
+    }
+
+    private static (int Levels, (int X, int Y) At) Compare(Image a, Image b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var worst = (Levels: 0, At: (0, 0));
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (pa, pb) = (Raylib.GetImageColor(a, x, y), Raylib.GetImageColor(b, x, y));
+                var d = Math.Max(Math.Max(Math.Abs(pa.R - pb.R), Math.Abs(pa.G - pb.G)), Math.Abs(pa.B - pb.B));
+                if (d > worst.Levels) worst = (d, (x, y));
+            }
+        return worst;
+    }
+}
