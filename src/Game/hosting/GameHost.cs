@@ -25,6 +25,7 @@ public sealed class GameHost : EngineHost, IDisposable
         StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"));
         Round.MissingAnswerJournal.Current = Round.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
+        Comforts.ComfortKeys.ListenTo(World);
     }
 
     public string DataDir { get; }

@@ -5,7 +5,7 @@ using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
 
-namespace SharkSpell.Desktop.Capture;
+namespace SharkSpell.Game.Hosting;
 
 /// <summary>
 /// Names the screen a player sees now, from the round state and the panels that are shown, with
