@@ -108,6 +108,7 @@ public static class DesktopApp
         using var comforts = DesktopComforts.Start(options);
 
         var world = new World(game.BuildList) { ScreenSize = RenderSize() };
+        ComfortKeys.ListenTo(world);
         world.Start(sceneIndex);
         if (options.AutoPlay) game.StartAutoPlay(world);
         using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);

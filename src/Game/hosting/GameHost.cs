@@ -26,6 +26,7 @@ public sealed class GameHost : EngineHost, IDisposable
         Record.PlayerHistory.File = Record.HistoryFile.InFolder(DataDir);
         Round.MissingAnswerJournal.Current = Round.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
+        Comforts.ComfortKeys.ListenTo(World);
     }
 
     public string DataDir { get; }

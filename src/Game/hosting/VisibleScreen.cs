@@ -6,7 +6,7 @@ using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
 
-namespace SharkSpell.Desktop.Capture;
+namespace SharkSpell.Game.Hosting;
 
 /// <summary>
 /// Names the screen a player sees now, from the round state and the panels that are shown, with
