@@ -10,7 +10,7 @@ namespace SharkSpell.Desktop;
 
 /// <summary>
 /// The desktop's comforts around the frame loop: sound through the audio device (or silence without
-/// one), full screen and the remembered window, and Escape for the pause menu. Start it once the
+/// one), full screen and the remembered window. Start it once the
 /// window is open, call <see cref="Frame"/> at the top of every frame, and dispose it before the
 /// window closes.
 /// </summary>
@@ -38,7 +38,6 @@ internal sealed class DesktopComforts : IDisposable
 
     public void Frame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ComfortKeys.PressEscape();
         window.Frame();
         (audio as RaylibAudio)?.Update();
     }

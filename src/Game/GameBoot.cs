@@ -23,6 +23,8 @@ public static class GameBoot
     public static IDisposable StartServices(string dataDir)
     {
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
+        Record.PlayerHistory.File = Record.HistoryFile.InFolder(dataDir);
+        Data.GameContentLoader.UsePacksFrom(dataDir);
         var journal = Round.MissingAnswerJournal.InFolder(dataDir);
         Round.MissingAnswerJournal.Current = journal;
         var services = LocalServices.Install(dataDir);

@@ -17,7 +17,7 @@ internal static class AppProcess
         params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(dotnet);
         foreach (var (name, value) in environment)
         {
             if (value == null) info.Environment.Remove(name);
@@ -25,14 +25,6 @@ internal static class AppProcess
         }
         info.ArgumentList.Add(app);
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"sharkspell {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s.");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return ChildProcess.Run(info, timeout);
     }
 }

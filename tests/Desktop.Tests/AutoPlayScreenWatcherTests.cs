@@ -32,6 +32,9 @@ public class AutoPlayScreenWatcherTests
             return watcher.RacesFinished == 3;
         }, "three races back to the home screen", Simulator.FramesPerRaceLimit * 3);
 
+        // The self-player looks at its record before the first race; the rest of the run is races.
+        Assert.Equal(["home", "record"], seen.Take(2));
+        seen.RemoveRange(0, 2);
         // Split the run at each home screen: home, then one race, then home again.
         Assert.Equal("home", seen[0]);
         Assert.Equal("home", seen[^1]);

@@ -25,8 +25,8 @@ public class AutoPlayWindowTests
             var screens = files.Select(f => Path.GetFileNameWithoutExtension(f)[3..]).ToList();
             var order = string.Join(" ", screens);
             Assert.Equal(Enumerable.Range(1, files.Count).Select(i => $"{i:00}"), files.Select(f => Path.GetFileName(f)[..2]));
-            // The free run is always seen; a race of rejected answers goes from results straight to crumbling.
-            Assert.True(Regex.IsMatch(order, @"^home searching .*running .*guessing .*results .*(winning|losing).* home$"), $"screens in order: {order}");
+            // The record is looked at first; the free run is always seen; a race of rejected answers goes from results straight to crumbling.
+            Assert.True(Regex.IsMatch(order, @"^home record home searching .*running .*guessing .*results .*(winning|losing).* home$"), $"screens in order: {order}");
 
             foreach (var file in files) AssertAPicture(file);
         }

@@ -29,8 +29,11 @@ public sealed record AppOptions
     public const string Usage = """
         Usage: sharkspell [options]
                sharkspell check-content [FOLDER]
+               sharkspell check-content --packs [--data-dir DIR]
                sharkspell simulate [--races N] [--seed S]
                sharkspell reports [--json] [--data-dir DIR]
+               sharkspell icon FILE.png
+               sharkspell --version
           --data-dir DIR          keep saved progress and the log in DIR
           --seed N                seed the random source (repeatable games)
           --scene NAME|INDEX      start in a scene of the build list

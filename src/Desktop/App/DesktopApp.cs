@@ -5,6 +5,7 @@ using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
@@ -104,6 +105,8 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetWindowMinSize(480, 270);
+        GameServices.Clipboard = new WindowClipboard();
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
@@ -120,6 +123,7 @@ public static class DesktopApp
         using var comforts = DesktopComforts.Start(options);
 
         var world = new World(buildList) { ScreenSize = RenderSize() };
+        ComfortKeys.ListenTo(world);
         world.Start(sceneIndex);
         startAutoPlay?.Invoke(world, options.ExitAfterRaces);
         using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);

@@ -1,4 +1,5 @@
 using SharkSpell.Engine;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Desktop.Capture;
 

@@ -8,7 +8,7 @@ namespace SharkSpell.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the world once a frame: the mouse as pointer moves, presses and
 /// releases in window pixels; typed characters as the OS keyboard layout produced them; Backspace
-/// (with key repeat) and Enter as editing keys.
+/// (with key repeat) and Enter as editing keys; Escape.
 /// </summary>
 internal sealed class InputPump
 {
@@ -38,5 +38,6 @@ internal sealed class InputPump
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
             world.Keys.Enqueue(new TypedKey('\n', TypedKeyKind.Enter));
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Keys.Enqueue(new TypedKey('\x1b', TypedKeyKind.Escape));
     }
 }

@@ -8,6 +8,27 @@ public static class GameRandom
     public static void Seed(int seed) => random = new Random(seed);
     public static void Randomize() => random = new Random();
 
+    /// <summary>Draws from <paramref name="source"/> until the returned scope is disposed, then from the previous source again.</summary>
+    public static Scope Use(Random source)
+    {
+        var previous = random;
+        random = source;
+        return new Scope(previous);
+    }
+
+    /// <summary>A stretch of draws from another source; disposing it puts the previous source back.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly Random? previous;
+
+        internal Scope(Random previous) => this.previous = previous;
+
+        public void Dispose()
+        {
+            if (previous != null) random = previous;
+        }
+    }
+
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

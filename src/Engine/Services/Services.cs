@@ -36,10 +36,13 @@ public static class GameServices
     public static IAttribution Attribution { get; set; } = new NoAttribution();
     public static IPushMessaging Push { get; set; } = new NoPush();
     public static IReviewService Review { get; set; } = new NoReview();
+    public static IClipboard Clipboard { get; set; } = new NoClipboard();
 
     // Until the host installs real services, every call is answered as a service that is not there would:
     // no video is ever ready, events go nowhere, and a review request fails.
     private sealed class NoHaptics : IHaptics { public void Play(HapticPattern pattern) { } }
+
+    private sealed class NoClipboard : IClipboard { public void SetText(string text) { } }
 
     private sealed class NoHttp : IHttpForms
     {

@@ -1,9 +1,9 @@
 namespace SharkSpell.Engine.UI;
 
-/// <summary>A typed key: a character, or one of the editing keys.</summary>
+/// <summary>A typed key: a character, one of the editing keys, or Escape.</summary>
 public readonly record struct TypedKey(char Character, TypedKeyKind Kind = TypedKeyKind.Character);
 
-public enum TypedKeyKind { Character, Backspace, Enter }
+public enum TypedKeyKind { Character, Backspace, Enter, Escape }
 
 /// <summary>Receives typed keys before the focused field does (the on-screen keyboard registers one).</summary>
 public interface ITypedKeyHandler
@@ -13,13 +13,17 @@ public interface ITypedKeyHandler
 }
 
 /// <summary>
-/// Typed keys from the physical keyboard, delivered at the start of a frame: first to the
-/// registered handler, otherwise to the focused input field.
+/// Typed keys from the physical keyboard, delivered at the start of a frame: Escape to whoever
+/// listens for it (it types nothing), every other key first to the registered handler, otherwise to
+/// the focused input field.
 /// </summary>
 public sealed class TextInput
 {
     private readonly Queue<TypedKey> queue = new();
     public ITypedKeyHandler? Handler { get; set; }
+
+    /// <summary>Raised on the main thread, in its frame's turn, for each Escape key.</summary>
+    public event Action? EscapePressed;
 
     public void Enqueue(TypedKey key) => queue.Enqueue(key);
     public void TypeText(string text) { foreach (var c in text) Enqueue(new TypedKey(c)); }
@@ -29,6 +33,11 @@ public sealed class TextInput
         while (queue.Count > 0)
         {
             var key = queue.Dequeue();
+            if (key.Kind == TypedKeyKind.Escape)
+            {
+                EscapePressed?.Invoke();
+                continue;
+            }
             if (Handler is Component { IsActiveAndEnabled: false }) Handler = null;
             if (Handler != null && Handler.HandleTypedKey(key)) continue;
             var field = InputField.Focused;

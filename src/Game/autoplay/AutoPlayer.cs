@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
 
@@ -32,6 +33,12 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Shop visits so far.</summary>
     public int ShopVisits { get; private set; }
+
+    /// <summary>The player opens the record screen once, before the first race, and closes it again.</summary>
+    public bool LooksAtRecord = true;
+
+    /// <summary>Record screen visits so far.</summary>
+    public int RecordVisits { get; private set; }
 
     /// <summary>At human pace, seconds the home screen is looked at before anything on it is pressed.</summary>
     public const float HomeLookSeconds = 2f;
@@ -70,6 +77,8 @@ public sealed class AutoPlayer : Component
             return WidgetTaps.Press(world, review.notNowButton);
         if (GameManagerBonus._instance is { IsDestroyed: false } level) return PlayBonus(world, level);
         if (world.FindComponent<Store>() is { } store && store.Owner.ActiveInHierarchy) return Shop(world, store);
+        if (world.FindComponent<RecordScreen>() is { } record && record.Owner.ActiveInHierarchy)
+            return WidgetTaps.Press(world, Named(world, record.Owner, "Close"));
         var ui = UImanager.Instance;
         var round = GameManager.instance;
         if (ui == null || ui.IsDestroyed || round == null || round.IsDestroyed) return false;
@@ -101,6 +110,12 @@ public sealed class AutoPlayer : Component
                 return false;
             case GameState.MENU when ui.objHome is { ActiveSelf: true }:
                 if (RacesStarted >= RaceLimit) return false;
+                if (LooksAtRecord && RecordVisits == 0 &&
+                    WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "record") is { } recordButton)
+                {
+                    RecordVisits++;
+                    return WidgetTaps.Press(world, recordButton);
+                }
                 if (ShopEvery > 0 && ShopVisits < RacesStarted / ShopEvery &&
                     WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop") is { } shopButton)
                 {

@@ -25,4 +25,23 @@ public static class ContentCheck
                          $"{content.questions.Length} trivia questions, {content.usernameArray.Length} bot names");
         return 0;
     }
+
+    /// <summary>Checks the word packs of a data folder against the shipped content: every problem, one a line, then the packs taken.</summary>
+    public static int RunPacks(string dataFolder, TextWriter output)
+    {
+        var packs = WordPackReader.Apply(GameContentLoader.Load(GameContentLoader.DefaultFolder), dataFolder);
+        foreach (var problem in packs.Problems)
+        {
+            output.WriteLine(problem);
+        }
+
+        foreach (var pack in packs.Taken)
+        {
+            output.WriteLine($"{pack.File}: sound, {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} " + (pack.Extends is { } list ? $"added to \"{list}\"" : $"for \"{pack.ListName}\""));
+        }
+
+        var skipped = packs.Problems.Select(p => p.File).Distinct().Count();
+        output.WriteLine($"{packs.Taken.Count} word pack{(packs.Taken.Count == 1 ? "" : "s")} taken, {skipped} skipped, in {Path.Combine(dataFolder, WordPackReader.Folder)}");
+        return skipped == 0 ? 0 : 1;
+    }
 }

@@ -1,3 +1,5 @@
+using SharkSpell.Engine;
+
 namespace SharkSpell.Game.Data;
 
 /// <summary>
@@ -11,8 +13,28 @@ public static class GameContentLoader
     /// <summary>The content folder shipped beside the game's assembly.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The shipped content, loaded and checked once per process.</summary>
-    public static GameContent Default => DefaultContent.Value;
+    private static WordPacks? packs;
+
+    /// <summary>The shipped content, loaded and checked once per process, with the player's word packs once they are added.</summary>
+    public static GameContent Default => packs?.Content ?? DefaultContent.Value;
+
+    /// <summary>
+    /// Adds the word packs of a data folder to the content the game plays from now on. A pack with any
+    /// problem is skipped whole and each of its problems is logged.
+    /// </summary>
+    public static WordPacks UsePacksFrom(string dataFolder)
+    {
+        var result = WordPackReader.Apply(DefaultContent.Value, dataFolder);
+        foreach (var problem in result.Problems) Log.Warning($"Word pack skipped: {problem}");
+        foreach (var pack in result.Taken) Log.Info($"Word pack {pack.File}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} for \"{pack.ListName}\".");
+        packs = result;
+        return result;
+    }
+
+    /// <summary>What the home screen tells the player about skipped word packs; null when none was skipped.</summary>
+    public static string? SkippedPacksNotice => packs?.SkippedNotice;
+
+    internal static void ResetClassWideState() => packs = null;
 
     public static GameContent Load(string folder)
     {

@@ -67,13 +67,9 @@ internal static partial class WordListReader
         var words = fields.RequiredArray("words");
         fields.ReportUnknown();
 
-        if (listName is not null && (listName.Trim().Length == 0 || listName != listName.Trim() || listName.Contains("  ", StringComparison.Ordinal)))
+        if (listName is not null)
         {
-            problems.Add(file, "listName", $"\"{listName}\" must be a category text with single spaces and no space at either end");
-        }
-        else if (listName is not null && CategoryNameStyle.Problem(listName) is { } style)
-        {
-            problems.Add(file, "listName", $"\"{listName}\": {style}");
+            CheckListName(file, listName, problems);
         }
 
         if (listName is null || words is not { } wordArray)
@@ -90,7 +86,21 @@ internal static partial class WordListReader
         return new ListSO(name, listName, entries);
     }
 
-    private static string[] ReadEntries(string file, JsonElement wordArray, IReadOnlySet<char>? typeable, ContentProblems problems)
+    /// <summary>Reports a category text that is not trimmed, single-spaced and in the shared capitalisation style.</summary>
+    internal static void CheckListName(string file, string listName, ContentProblems problems)
+    {
+        if (listName.Trim().Length == 0 || listName != listName.Trim() || listName.Contains("  ", StringComparison.Ordinal))
+        {
+            problems.Add(file, "listName", $"\"{listName}\" must be a category text with single spaces and no space at either end");
+        }
+        else if (CategoryNameStyle.Problem(listName) is { } style)
+        {
+            problems.Add(file, "listName", $"\"{listName}\": {style}");
+        }
+    }
+
+    /// <summary>The entries of a words array, each checked to be fit to type and no two the same answer.</summary>
+    internal static string[] ReadEntries(string file, JsonElement wordArray, IReadOnlySet<char>? typeable, ContentProblems problems)
     {
         var entries = new List<string>();
         var firstByKey = new Dictionary<string, (int Index, string Entry)>();
@@ -130,5 +140,5 @@ internal static partial class WordListReader
     }
 
     [GeneratedRegex("^[a-z0-9]+(_[a-z0-9]+)*$")]
-    private static partial Regex AssetName();
+    internal static partial Regex AssetName();
 }

@@ -23,8 +23,10 @@ public sealed class GameHost : EngineHost, IDisposable
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("sharkspell-test").FullName;
         StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"), Round.SavedValueLimits.All);
+        Record.PlayerHistory.File = Record.HistoryFile.InFolder(DataDir);
         Round.MissingAnswerJournal.Current = Round.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
+        Comforts.ComfortKeys.ListenTo(World);
     }
 
     public string DataDir { get; }

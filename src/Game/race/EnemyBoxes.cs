@@ -3,6 +3,7 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Daily;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
 
@@ -102,6 +103,8 @@ public sealed class EnemyBoxes : Component
         yield return Wait.Seconds(GameRandom.Range(SpawnDelayMin, SpawnDelayMax));
         GameServices.Haptics.Play(HapticPattern.Selection);
         if (possibleCharacters.Length == 0) yield break;
+        // In the daily race each bot's skin, name and block style come from the date's source for its lane.
+        using var daily = DailyRace.Draws("bot", resultRow);
         var template = possibleCharacters[GameRandom.Range(0, possibleCharacters.Length)];
         CharacterLayout.PrepareForRace(template);
         var body = template.GetComponent<Rigidbody>();

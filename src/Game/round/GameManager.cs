@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Daily;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
@@ -29,6 +30,9 @@ public sealed class GameManager : Component
 
     /// <summary>Raised after the entry actions of every state change.</summary>
     public static event Action<GameState>? OnGameStateChanged;
+
+    /// <summary>Raised after every judged answer, once the round has moved on to its results.</summary>
+    public static event Action<AnswerJudgement>? OnAnswerJudged;
 
     /// <summary>Raised when the round stops taking answers for good (the race is won), so the keyboard can go away.</summary>
     public static event Action? OnAnsweringClosed;
@@ -74,6 +78,10 @@ public sealed class GameManager : Component
     public SceneObject? coinPanel;
     /// <summary>Where missing-answer reports are posted; empty when reports are not sent.</summary>
     public string reportEndpoint = "";
+    // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
+    private double promptShownAt;
+    // How far a daily race has gone through its category order (answered and skipped prompts).
+    private int dailyPosition;
 
     /// <summary>Most characters (text elements) an answer can have.</summary>
     public const int AnswerLimit = 40;
@@ -230,9 +238,10 @@ public sealed class GameManager : Component
         SetShown(ui?.objGuessingResults, true);
         if (ui != null)
         {
-            ui.GuessingResults(ui.txtGueess1, ui.txtLenght1);
-            ui.GuessingResults(ui.txtGueess2, ui.txtLenght2);
-            ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
+            // In the daily race each bot's answer of each round comes from the date's source for that round and row.
+            using (DailyRace.Draws("answer", questionNum, 1)) ui.GuessingResults(ui.txtGueess1, ui.txtLenght1);
+            using (DailyRace.Draws("answer", questionNum, 2)) ui.GuessingResults(ui.txtGueess2, ui.txtLenght2);
+            using (DailyRace.Draws("answer", questionNum, 3)) ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
         }
         StartRoutine(DelayedChangeToRunning());
     }
@@ -299,6 +308,10 @@ public sealed class GameManager : Component
             wordsList = ListAt(questionNum);
             isLetterBased = false;
         }
+        else if (DailyRace.Current is { } daily)
+        {
+            NextDailyPrompt(daily);
+        }
         else
         {
             var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
@@ -333,6 +346,7 @@ public sealed class GameManager : Component
     {
         if (questionText != null) questionText.Text = PromptText.For(wordsList?.listName ?? "", letter ? startLetter ?? "" : null);
         skipTimer = SkipDelay;
+        promptShownAt = Time.Elapsed;
     }
 
     /// <summary>
@@ -344,6 +358,12 @@ public sealed class GameManager : Component
     public void SkippedQuestion()
     {
         SetShown(skipQuestionBtn?.Owner, false);
+        if (DailyRace.Current is { } daily)
+        {
+            NextDailyPrompt(daily);
+            ConfigureText(isLetterBased);
+            return;
+        }
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
         StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
         questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
@@ -351,6 +371,17 @@ public sealed class GameManager : Component
         isLetterBased = AsksForStartLetter(questionIndex);
         if (isLetterBased) getCorrectLetter(questionIndex);
         ConfigureText(isLetterBased);
+    }
+
+    // The daily race asks its categories in the date's order, each start letter drawn from the date's source for that place.
+    private void NextDailyPrompt(DailyRun daily)
+    {
+        var prompt = DailyPrompts.At(daily.Date, dailyPosition, questionList.Length);
+        questionIndex = prompt.Index;
+        wordsList = ListAt(questionIndex);
+        isLetterBased = prompt.Letter != null;
+        if (isLetterBased) startLetter = prompt.Letter;
+        dailyPosition++;
     }
 
     private bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
@@ -393,11 +424,19 @@ public sealed class GameManager : Component
     public void CheckAnswer(string answer)
     {
         var actual = AnswerChecker.IsAnswerCorrect(startLetter, answer, wordsList, isLetterBased);
-        if (actual == AnswerChecker.Rejected) OnIncorrectAnswer();
+        var rejected = actual == AnswerChecker.Rejected;
+        if (rejected) OnIncorrectAnswer();
         else OnCorrectAnswer(actual);
-        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
-        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
-        if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
+        OnAnswerJudged?.Invoke(new AnswerJudgement(
+            questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
+            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
+        // The daily race has its own order; the player's ordinary order stays where it was.
+        if (DailyRace.Current == null)
+        {
+            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
+            StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
+            if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
+        }
         GameServices.Analytics.LogEvent(AnalyticsEventNames.ViewItem);
         GameServices.Analytics.LogEvent("level reached", "number", StoredSettings.GetInt(StoredKeys.QIndex));
     }
@@ -501,5 +540,6 @@ public sealed class GameManager : Component
         questionNum = 0;
         OnGameStateChanged = null;
         OnAnsweringClosed = null;
+        OnAnswerJudged = null;
     }
 }

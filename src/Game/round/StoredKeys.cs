@@ -33,6 +33,8 @@ public static class StoredKeys
     public const string CurrentLevel = "CURRENT_LEVEL";
     /// <summary>string: the player's name as typed.</summary>
     public const string Username = "username";
+    /// <summary>string: the UTC date (yyyy-MM-dd) of the last daily race whose try was counted.</summary>
+    public const string DailyCounted = "dailyCounted";
 
     /// <summary>
     /// The ownership key of a shop item (int, 1 = owned): its index in its list, "bought", then

@@ -133,6 +133,25 @@ public class InputFieldTests
         Assert.Equal(new[] { "b" }, changes);
     }
 
+    [Fact]
+    public void Escape_is_heard_in_its_frame_and_types_nothing_into_the_handler_or_the_field()
+    {
+        var (host, field, changes) = Field();
+        var handler = new KeyCatcher();
+        host.World.Keys.Handler = handler;
+        var heard = 0;
+        host.World.Keys.EscapePressed += () => heard++;
+        field.Select();
+        host.World.Keys.Enqueue(new TypedKey('\x1b', TypedKeyKind.Escape));
+        Assert.Equal(0, heard); // delivered with the frame's input, not at once
+        host.World.Keys.TypeText("b");
+        host.Step();
+
+        Assert.Equal(1, heard);
+        Assert.Empty(handler.Caught);
+        Assert.Equal(new[] { "b" }, changes);
+    }
+
     // Characters the font cannot draw (emoji, other scripts, lone surrogates) are not taken; what is
     // taken is counted and cut in text elements, never inside one.
     [Theory]

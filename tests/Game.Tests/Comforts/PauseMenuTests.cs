@@ -12,12 +12,12 @@ public class PauseMenuTests
     {
         using var f = new ComfortsFixture();
         f.Host.Advance(1.2);
+        Assert.True(f.Ticker.halfSeconds >= 2 && f.Body.Owner.Transform.Position.Y < 10, "time runs before the pause");
+
+        f.Host.PressKey(TypedKeyKind.Escape);
         var ticks = f.Ticker.halfSeconds;
         var walked = f.Ticker.walked;
         var height = f.Body.Owner.Transform.Position.Y;
-        Assert.True(ticks >= 2 && height < 10, "time runs before the pause");
-
-        ComfortKeys.PressEscape();
         f.Host.Advance(5);
 
         Assert.True(f.Menu.IsPaused);
@@ -57,7 +57,7 @@ public class PauseMenuTests
         {
             if (step == 'E')
             {
-                ComfortKeys.PressEscape();
+                f.Host.PressKey(TypedKeyKind.Escape);
                 f.Host.Step();
             }
             else
@@ -96,7 +96,7 @@ public class PauseMenuTests
     {
         using var f = new ComfortsFixture();
         Time.TimeScale = 0f;
-        ComfortKeys.PressEscape();
+        f.Host.PressKey(TypedKeyKind.Escape);
         f.Host.Step();
 
         Assert.False(f.Menu.IsPaused);
@@ -113,12 +113,12 @@ public class PauseMenuTests
         f.Host.TypeOnKeyboard("li");
         Assert.Equal("li", f.Field.Text);
 
-        ComfortKeys.PressEscape();
+        f.Host.PressKey(TypedKeyKind.Escape);
         f.Host.TypeOnKeyboard("zz");
         f.Host.PressKey(TypedKeyKind.Backspace);
         Assert.Equal("li", f.Field.Text);
 
-        ComfortKeys.PressEscape();
+        f.Host.PressKey(TypedKeyKind.Escape);
         f.Host.TypeOnKeyboard("on");
         Assert.Equal("lion", f.Field.Text);
     }
@@ -128,7 +128,7 @@ public class PauseMenuTests
     {
         using var f = new ComfortsFixture();
         var loads = f.Host.World.SceneLoadCount;
-        ComfortKeys.PressEscape();
+        f.Host.PressKey(TypedKeyKind.Escape);
         f.Host.Step();
         f.Host.Press(f.PausePanelButton("Home"));
 
@@ -141,7 +141,7 @@ public class PauseMenuTests
     public void Quit_from_the_pause_panel_asks_the_app_to_close()
     {
         using var f = new ComfortsFixture();
-        ComfortKeys.PressEscape();
+        f.Host.PressKey(TypedKeyKind.Escape);
         f.Host.Step();
         f.Host.Press(f.PausePanelButton("Quit"));
         Assert.True(f.Host.World.QuitRequested);

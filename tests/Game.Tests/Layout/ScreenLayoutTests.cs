@@ -35,7 +35,8 @@ public class ScreenLayoutTests
 
         var home = ui.objHome!;
         SceneObject?[] homeParts = [coins, Child(home, "WorldTitle"), Child(home, "WorldRight"), Child(home, "LeagueBadge"),
-            Child(home, "CoinMine"), Child(home, "Offers"), Child(home, "usernameInputField"), ui.btnStart!.Owner, menu.settingsButton];
+            Child(home, "CoinMine"), Child(home, "Offers"), Child(home, "usernameInputField"), ui.btnStart!.Owner, menu.settingsButton,
+            Child(home, "btnDaily"), Child(home, "btnRecord")];
         look.AssertInsideWindow("home, " + at, homeParts);
         look.AssertApart("home, " + at, homeParts);
         look.AssertEveryControlTakesItsTaps("home, " + at, [home, menu.settingsButton]);
@@ -46,6 +47,12 @@ public class ScreenLayoutTests
         look.AssertApart("shop, " + at, [coins, Child(shop, "ShopCard")]);
         look.AssertEveryControlTakesItsTaps("shop, " + at, [Child(shop, "Tabs"), Child(shop, "Close"), Child(shop, "FreeCoins")]);
         host.Press(Child(shop, "Close")!.GetComponent<Button>()!);
+
+        host.Press(Child(home, "btnRecord")!.GetComponent<Button>()!);
+        var record = home.Transform.Parent!.Children.Single(c => c.Owner.Name == "Record").Owner;
+        look.AssertInsideWindow("record, " + at, [Child(record, "Card")]);
+        look.AssertEveryControlTakesItsTaps("record, " + at, [record]);
+        host.Press(Child(Child(record, "Card")!, "Close")!.GetComponent<Button>()!);
 
         menu.OpenSettings();
         host.Step();

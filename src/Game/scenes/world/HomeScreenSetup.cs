@@ -1,3 +1,5 @@
+using System.Numerics;
+using SharkSpell.Engine.UI;
 using SharkSpell.Game.Scenes.World.HomeScreens;
 
 namespace SharkSpell.Game.Scenes.World;
@@ -23,5 +25,12 @@ public static class HomeScreenSetup
         door.Store = ShopBuilder.Build(ctx, screens, ui, door.Close);
         RaceScreensBuilder.Build(screens, ui);
         EndScreensBuilder.Build(screens, ui);
+        // Above the end screens, whose result it tells.
+        DailyBuilder.ShareCard(screens, ctx.Recorder);
+        var record = RecordBuilder.Build(screens, ctx.Content.questionList);
+        var home = ui.objHome!.GetComponent<RectTransform>()!;
+        // The variant race keeps its fixed order, so it offers no daily race.
+        if (!ctx.AdsOnly) DailyBuilder.Button(home, ui, new Vector2(DailyBuilder.ButtonSize.X / 2 + 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
+        RecordBuilder.Button(home, record, new Vector2(-DailyBuilder.ButtonSize.X / 2 - 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
     }
 }

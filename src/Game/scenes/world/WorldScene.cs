@@ -2,6 +2,7 @@ using SharkSpell.Engine;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
+using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Scenes.World;
@@ -34,6 +35,7 @@ public static class WorldScene
         var race = raceObject.AddComponent<GoAhead>();
         round.goAheadController = raceObject;
         round.questionList = content.questionList;
+        var recorder = scene.Create("History").AddComponent<HistoryRecorder>();
 
         var cameraObject = scene.Create("Main Camera");
         cameraObject.Tag = Tags.Camera;
@@ -50,6 +52,7 @@ public static class WorldScene
             Ui = ui,
             Round = round,
             Race = race,
+            Recorder = recorder,
             CameraObject = cameraObject,
             Camera = camera,
         };

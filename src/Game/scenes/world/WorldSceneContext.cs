@@ -3,6 +3,7 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
+using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Scenes.World;
@@ -27,6 +28,8 @@ public sealed class WorldSceneContext
     public required UImanager Ui { get; init; }
     public required GameManager Round { get; init; }
     public required GoAhead Race { get; init; }
+    /// <summary>Writes the player's history as the scene is played.</summary>
+    public HistoryRecorder? Recorder { get; init; }
 
     /// <summary>The camera object, tagged "camera": race camera and home camera in one.</summary>
     public required SceneObject CameraObject { get; init; }

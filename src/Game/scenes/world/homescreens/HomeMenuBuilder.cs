@@ -1,6 +1,7 @@
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Services;
@@ -10,7 +11,8 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// <summary>
 /// The home screen: the world's name between the world arrows, the league badge, the player-name
 /// field and the big start button, the coin mine on the left, the shop and coin offers on the right,
-/// and the lock that covers the start while the world still needs league points.
+/// the lock that covers the start while the world still needs league points, and a note naming any
+/// word pack that was skipped.
 /// </summary>
 internal static class HomeMenuBuilder
 {
@@ -29,7 +31,16 @@ internal static class HomeMenuBuilder
         IdleMinePanel(home, coinCounter);
         Offers(ui, home, openShop);
         Lock(ctx, ui, home);
+        SkippedPacks(home);
         return home.Owner;
+    }
+
+    /// <summary>A card in the bottom corner naming the word packs left out, when any was.</summary>
+    private static void SkippedPacks(RectTransform home)
+    {
+        if (GameContentLoader.SkippedPacksNotice is not { } notice) return;
+        var card = HomeStyle.CardPanel(home, "SkippedPacks", UiBuilder.BottomRight, new Vector2(-24, -20), new Vector2(400, 64), HomeStyle.Red, 18);
+        HomeStyle.Text(card, "txtSkippedPacks", notice, UiBuilder.Center, Vector2.Zero, new Vector2(380, 56), 18, Color.White, bold: true).Wrap = true;
     }
 
     private static void WorldTitle(WorldSceneContext ctx, RectTransform home)

@@ -2,10 +2,11 @@ using SharkSpell.Engine;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
 
-namespace SharkSpell.Desktop.Capture;
+namespace SharkSpell.Game.Hosting;
 
 /// <summary>
 /// Names the screen a player sees now, from the round state and the panels that are shown, with
@@ -38,6 +39,7 @@ public static class VisibleScreen
         if (Shown(ui.objLosingScreen)) return "losing";
         if (Shown(ui.winScreen)) return "winning";
         if (Shown(ui.objSearchingForPlayers)) return "searching";
+        if (world.FindComponent<RecordScreen>() is { } record && Shown(record.Owner)) return "record";
         return round.State switch
         {
             GameState.MENU => Shown(ui.objHome) ? Home : null,

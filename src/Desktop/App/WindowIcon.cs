@@ -1,0 +1,28 @@
+using Raylib_cs;
+using SharkSpell.Desktop.Painting;
+
+namespace SharkSpell.Desktop.App;
+
+/// <summary>The painted game icon, set on the window or saved as a PNG for desktop menus.</summary>
+internal static class WindowIcon
+{
+    public const int WindowSize = 64;
+
+    /// <summary>Sets the icon of the open window.</summary>
+    public static void Set() => WithImage(WindowSize, Raylib.SetWindowIcon);
+
+    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels square; false when it cannot be written.</summary>
+    public static bool Save(string path, int size)
+    {
+        var saved = false;
+        WithImage(size, image => saved = Raylib.ExportImage(image, path));
+        return saved;
+    }
+
+    private static unsafe void WithImage(int size, Action<Image> use)
+    {
+        var rgba = AppIcon.Paint(size).ToRgba();
+        fixed (byte* data = rgba)
+            use(new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+}

@@ -1,0 +1,7 @@
+namespace SharkSpell.Engine.Services;
+
+/// <summary>The system clipboard: text the player can paste elsewhere.</summary>
+public interface IClipboard
+{
+    void SetText(string text);
+}

@@ -1,0 +1,60 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Record;
+
+namespace SharkSpell.Game.Daily;
+
+/// <summary>
+/// At the end of a daily race, copies the share line to the clipboard and shows it above the end
+/// screen with one square per prompt: green accepted, red rejected, with a tick and a cross on them
+/// in colour-safe mode.
+/// </summary>
+public sealed class DailyShare : Component
+{
+    public static readonly Color AcceptedColour = new(52, 199, 89);
+    public static readonly Color RejectedColour = new(255, 82, 102);
+
+    public HistoryRecorder? recorder;
+    public SceneObject? panel;
+    public Label? txtShare;
+    public Image[] squares = [];
+    /// <summary>The tick or cross on each square, shown in colour-safe mode.</summary>
+    public Image[] marks = [];
+
+    /// <summary>The share line of the last daily race ended in this scene; empty before.</summary>
+    public string Line { get; private set; } = "";
+
+    protected override void OnFirstFrame()
+    {
+        if (recorder != null) recorder.RaceEnded += OnRaceEnded;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (recorder != null) recorder.RaceEnded -= OnRaceEnded;
+    }
+
+    private void OnRaceEnded(RaceTally race)
+    {
+        if (race.Daily is not { } run) return;
+        var colourSafe = ComfortSettings.ColourSafeFeedback;
+        Line = ShareLine.For(run, race.Place, race.Verdicts, race.Letters, colourSafe);
+        GameServices.Clipboard.SetText(Line);
+        if (txtShare != null) txtShare.Text = Line.Split('\n')[0];
+        for (var i = 0; i < squares.Length; i++)
+        {
+            var square = squares[i];
+            var shown = i < race.Verdicts.Count;
+            square.Owner.SetActive(shown);
+            if (!shown) continue;
+            var accepted = race.Verdicts[i];
+            square.Color = accepted ? AcceptedColour : RejectedColour;
+            if (i >= marks.Length) continue;
+            marks[i].Sprite = accepted ? Sprites.Tick : Sprites.Cross;
+            marks[i].Owner.SetActive(colourSafe);
+        }
+        panel?.SetActive(true);
+    }
+}

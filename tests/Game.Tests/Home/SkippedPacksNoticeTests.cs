@@ -1,0 +1,33 @@
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Data;
+using SharkSpell.Game.Tests.Content;
+
+namespace SharkSpell.Game.Tests.Home;
+
+public class SkippedPacksNoticeTests
+{
+    [Fact]
+    public void The_home_screen_names_a_skipped_word_pack_and_shows_no_note_when_every_pack_is_sound()
+    {
+        using var data = new TempContentFolder()
+            .Write("packs/my_words.json", "{\"extends\": \"animals\", \"words\": [\"Zorblax\"")
+            .Write("packs/more.json", "{\"extends\": \"animals\", \"words\": [\"Quibbit\"]}");
+        try
+        {
+            using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(data.Path)))
+            {
+                var note = f.Find<Label>("txtSkippedPacks");
+                Assert.Equal("Word pack my_words.json was left out: invalid JSON. See sharkspell.log.", note.Text);
+                Assert.True(note.Owner.ActiveInHierarchy);
+            }
+
+            File.Delete(Path.Combine(data.Path, "packs", "my_words.json"));
+            using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(data.Path)))
+                Assert.Throws<InvalidOperationException>(() => f.Find("SkippedPacks"));
+        }
+        finally
+        {
+            GameContentLoader.ResetClassWideState();
+        }
+    }
+}
