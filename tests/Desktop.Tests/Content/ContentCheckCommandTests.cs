@@ -66,7 +66,7 @@ public class ContentCheckCommandTests
 
             Assert.Equal(1, exitCode);
             var text = output.ToString();
-            Assert.Contains("packs/broken.json: invalid JSON", text);
+            Assert.Contains("packs/broken.json: truncated or invalid JSON", text);
             Assert.Contains("packs/more_animals.json: sound, 1 word added to \"animals\"", text);
             Assert.Contains("1 word pack taken, 1 skipped", text);
 

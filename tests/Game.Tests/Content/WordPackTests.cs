@@ -97,7 +97,7 @@ public class WordPackTests
             Assert.Contains("spelling_words", GameContentLoader.Default.lists.Keys);
             string[] logged;
             lock (lines) logged = [.. lines];
-            Assert.Contains(logged, l => l.Contains("Word pack skipped: packs/broken.json: invalid JSON", StringComparison.Ordinal));
+            Assert.Contains(logged, l => l.Contains("Word pack skipped: packs/broken.json: truncated or invalid JSON", StringComparison.Ordinal));
             Assert.Contains(logged, l => l.Contains("packs/spelling_words.json: 40 words", StringComparison.Ordinal));
         }
         finally

@@ -17,7 +17,7 @@ public class SkippedPacksNoticeTests
             using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(data.Path)))
             {
                 var note = f.Find<Label>("txtSkippedPacks");
-                Assert.Equal("Word pack my_words.json was left out: invalid JSON. See sharkspell.log.", note.Text);
+                Assert.Equal("Word pack my_words.json was left out: truncated or invalid JSON. See sharkspell.log.", note.Text);
                 Assert.True(note.Owner.ActiveInHierarchy);
             }
 
