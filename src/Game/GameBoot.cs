@@ -24,7 +24,7 @@ public static class GameBoot
     {
         Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
         Record.PlayerHistory.File = Record.HistoryFile.InFolder(dataDir);
-        Data.GameContentLoader.UsePacksFrom(dataDir);
+        Data.GameContentLoader.UsePacksFrom(dataDir, Comforts.ComfortSettings.PacksOff);
         var journal = Round.MissingAnswerJournal.InFolder(dataDir);
         Round.MissingAnswerJournal.Current = journal;
         var services = LocalServices.Install(dataDir);

@@ -20,6 +20,8 @@ public static class ComfortSettings
     public const string ReducedMotionKey = "settings.reducedMotion";
     public const string ColourSafeKey = "settings.colourSafeFeedback";
     public const string AntiAliasingKey = "settings.msaa";
+    /// <summary>The file names of the word packs the player switched off, one a line.</summary>
+    public const string PacksOffKey = "settings.packsOff";
     public const string WindowXKey = "settings.windowX";
     public const string WindowYKey = "settings.windowY";
     public const string WindowWidthKey = "settings.windowWidth";
@@ -30,7 +32,7 @@ public static class ComfortSettings
     public static IReadOnlyList<string> Keys { get; } =
     [
         SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey, AntiAliasingKey,
-        WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey,
+        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey,
     ];
 
     public const int DefaultSfxVolume = 80;
@@ -42,6 +44,18 @@ public static class ComfortSettings
     public const int MaxUiScale = 150;
     /// <summary>The smallest window worth restoring; a smaller stored size is ignored.</summary>
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
+
+    /// <summary>The word packs (by file name) the player switched off; they are left out from the next start.</summary>
+    public static IReadOnlySet<string> PacksOff =>
+        StoredSettings.GetString(PacksOffKey).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Switches a word pack on or off from the next start.</summary>
+    public static void SetPackOn(string fileName, bool on)
+    {
+        var off = PacksOff.ToHashSet(StringComparer.Ordinal);
+        if (on) off.Remove(fileName); else off.Add(fileName);
+        StoredSettings.SetString(PacksOffKey, string.Join('\n', off.Order(StringComparer.Ordinal)));
+    }
 
     /// <summary>Sound-effects volume in percent, 0 to 100.</summary>
     public static int SfxVolume

@@ -1,11 +1,13 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Data;
 
 namespace SharkSpell.Game.Comforts;
 
 /// <summary>
 /// The settings panel: steps the volumes and the UI scale, switches mute, full screen, reduced
-/// motion, colour-safe feedback and anti-aliasing (from the next start), and shows the stored values. Every change is stored at once.
+/// motion, colour-safe feedback and anti-aliasing (from the next start), switches each word pack found
+/// at start on or off (from the next start), and shows the stored values. Every change is stored at once.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -24,6 +26,13 @@ public sealed class SettingsPanel : Component
     public Toggle? reducedMotionToggle;
     public Toggle? colourSafeToggle;
     public Toggle? antiAliasingToggle;
+    /// <summary>Which of the word packs is shown ("2/3"), its name and word count, and its switch.</summary>
+    public Label? txtPack;
+    public Label? txtPackHint;
+    public Toggle? packToggle;
+    public SceneObject? packStepper;
+
+    private int packIndex;
 
     public bool IsOpen => Owner.ActiveInHierarchy;
 
@@ -85,6 +94,22 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    public void ChangePack(int steps)
+    {
+        var count = GameContentLoader.Packs.Count;
+        if (count > 0) packIndex = ((packIndex + steps) % count + count) % count;
+        Refresh();
+    }
+
+    public void TogglePack()
+    {
+        var packs = GameContentLoader.Packs;
+        if (packs.Count == 0) return;
+        var file = packs[packIndex % packs.Count].FileName;
+        ComfortSettings.SetPackOn(file, ComfortSettings.PacksOff.Contains(file));
+        Refresh();
+    }
+
     /// <summary>Shows the stored values (the window can change full screen with F11 while the panel is open).</summary>
     protected override void OnFrame()
     {
@@ -106,7 +131,26 @@ public sealed class SettingsPanel : Component
         reducedMotionToggle?.Show(ComfortSettings.ReducedMotion);
         colourSafeToggle?.Show(ComfortSettings.ColourSafeFeedback);
         antiAliasingToggle?.Show(ComfortSettings.AntiAliasing);
+        ShowPack();
         ShowUiScaleFit();
+    }
+
+    private void ShowPack()
+    {
+        var packs = GameContentLoader.Packs;
+        packToggle?.Owner.SetActive(packs.Count > 0);
+        packStepper?.SetActive(packs.Count > 1);
+        if (packs.Count == 0)
+        {
+            if (txtPack != null) txtPack.Text = "";
+            if (txtPackHint != null) txtPackHint.Text = "None found (see the packs folder)";
+            return;
+        }
+        var pack = packs[packIndex % packs.Count];
+        if (txtPack != null) txtPack.Text = $"{packIndex % packs.Count + 1}/{packs.Count}";
+        if (txtPackHint != null)
+            txtPackHint.Text = $"{Path.GetFileNameWithoutExtension(pack.FileName)}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")}, next start";
+        packToggle?.Show(!ComfortSettings.PacksOff.Contains(pack.FileName));
     }
 
     /// <summary>The hint under the UI size, for example "110% fits this window"; empty when the whole size fits.</summary>

@@ -22,14 +22,18 @@ public static class GameContentLoader
     /// Adds the word packs of a data folder to the content the game plays from now on. A pack with any
     /// problem is skipped whole and each of its problems is logged.
     /// </summary>
-    public static WordPacks UsePacksFrom(string dataFolder)
+    public static WordPacks UsePacksFrom(string dataFolder, IReadOnlySet<string>? switchedOff = null)
     {
-        var result = WordPackReader.Apply(DefaultContent.Value, dataFolder);
+        var result = WordPackReader.Apply(DefaultContent.Value, dataFolder, switchedOff);
         foreach (var problem in result.Problems) Log.Warning($"Word pack skipped: {problem}");
-        foreach (var pack in result.Taken) Log.Info($"Word pack {pack.File}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} for \"{pack.ListName}\".");
+        foreach (var pack in result.Taken)
+            Log.Info($"Word pack {pack.File}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} for \"{pack.ListName}\"{(pack.On ? "" : ", switched off")}.");
         packs = result;
         return result;
     }
+
+    /// <summary>The sound word packs found at start, on or switched off.</summary>
+    public static IReadOnlyList<WordPack> Packs => packs?.Taken ?? [];
 
     /// <summary>What the home screen tells the player about skipped word packs; null when none was skipped.</summary>
     public static string? SkippedPacksNotice => packs?.SkippedNotice;

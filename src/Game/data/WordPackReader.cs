@@ -3,8 +3,15 @@ using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Data;
 
-/// <summary>A word pack that was taken: its file, its category, how many words it brought, and the shipped list it extends.</summary>
-public sealed record WordPack(string File, string ListName, int WordCount, string? Extends);
+/// <summary>
+/// A sound word pack: its file, its category, how many words it brings, the shipped list it extends,
+/// and whether it is on (a pack the player switched off is checked and listed but not played).
+/// </summary>
+public sealed record WordPack(string File, string ListName, int WordCount, string? Extends, bool On = true)
+{
+    /// <summary>The pack's file name, as the player's on/off choice names it.</summary>
+    public string FileName => Path.GetFileName(File);
+}
 
 /// <summary>The shipped content with the sound packs added, the packs taken, and every problem of the packs skipped.</summary>
 public sealed record WordPacks(GameContent Content, IReadOnlyList<WordPack> Taken, IReadOnlyList<ContentProblem> Problems)
@@ -43,7 +50,7 @@ internal static class WordPackReader
 {
     public const string Folder = "packs";
 
-    public static WordPacks Apply(GameContent shipped, string dataFolder)
+    public static WordPacks Apply(GameContent shipped, string dataFolder, IReadOnlySet<string>? switchedOff = null)
     {
         var lists = new Dictionary<string, ListSO>(shipped.lists, StringComparer.Ordinal);
         var order = shipped.questionList.ToList();
@@ -71,6 +78,11 @@ internal static class WordPackReader
             var pack = Read(dataFolder, file, lists, typeable, own);
             foreach (var problem in own.All) problems.Add(problem.File, problem.Entry, problem.Message);
             if (own.Any || pack is not { } p) continue;
+            if (switchedOff?.Contains(p.Pack.FileName) == true)
+            {
+                taken.Add(p.Pack with { On = false });
+                continue;
+            }
 
             if (lists.TryGetValue(p.List.name, out var old))
             {

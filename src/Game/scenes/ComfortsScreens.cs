@@ -125,9 +125,9 @@ public static class ComfortsScreens
         var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
         Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Ink, bold: true);
 
-        const float top = 94, rowHeight = 58;
+        const float top = 88, rowHeight = 53;
         var row = 0;
-        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, 54));
+        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, 50));
 
         (panel.sfxBar, panel.txtSfx) = VolumeRow(Row("Sound Effects"), "Sound effects", panel.ChangeSfx);
         (panel.musicBar, panel.txtMusic) = VolumeRow(Row("Music"), "Music", panel.ChangeMusic);
@@ -141,6 +141,9 @@ public static class ComfortsScreens
         var antiAliasingRow = Row("Anti-aliasing");
         panel.antiAliasingToggle = ToggleRow(antiAliasingRow, "Smooth edges", panel.ToggleAntiAliasing);
         FitHint(antiAliasingRow).Text = "Takes effect at the next start";
+        var packRow = Row("Word Packs");
+        (panel.txtPack, panel.packStepper, panel.packToggle) = PackRow(packRow, panel.ChangePack, panel.TogglePack);
+        panel.txtPackHint = FitHint(packRow, 256);
 
         Button(card, "Quit", "Quit game", BottomLeft, new Vector2(30, -26), new Vector2(250, 62), Coral, menu.Quit, 28);
         Button(card, "Close", "Done", BottomRight, new Vector2(-30, -26), new Vector2(250, 62), Green, panel.Close, 30);
@@ -184,14 +187,25 @@ public static class ComfortsScreens
     }
 
     // A small line under the row's name, with the room to its controls.
-    private static Label FitHint(RectTransform row)
+    private static Label FitHint(RectTransform row, float width = 300)
     {
         var name = row.Owner.Transform.Find("Label")!.Owner.GetComponent<RectTransform>()!;
         name.AnchoredPosition = new Vector2(10, -9);
         name.SizeDelta = new Vector2(262, 34);
-        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(300, 22), 18, HintInk, TextAlignment.Left, bold: true);
+        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(width, 22), 18, HintInk, TextAlignment.Left, bold: true);
         hint.ShrinkToFit = true;
         return hint;
+    }
+
+    // A pack picker ("2/3") left of the switch of the pack it shows; the hint under the name names the pack.
+    private static (Label value, SceneObject stepper, Toggle toggle) PackRow(RectTransform row, Action<int> change, Action flip)
+    {
+        var toggle = ToggleRow(row, "Word packs", flip);
+        var stepper = Group(row, "Picker", Right, new Vector2(-152, 0), new Vector2(196, 50));
+        Button(stepper, "Down", "<", Left, new Vector2(0, 0), new Vector2(48, 48), Step, () => change(-1), 30);
+        var value = Label(stepper, "Value", "", Center, Vector2.Zero, new Vector2(92, 44), 24, Ink, bold: true);
+        Button(stepper, "Up", ">", Right, Vector2.Zero, new Vector2(48, 48), Step, () => change(1), 30);
+        return (value, stepper.Owner, toggle);
     }
 
     private static Toggle ToggleRow(RectTransform row, string text, Action flip)

@@ -41,8 +41,48 @@ public class ReportsCommandTests
         }
     }
 
+    [Fact]
+    public void To_pack_writes_one_pack_per_reported_list_and_never_over_a_file_already_there()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-reports").FullName;
+        try
+        {
+            var journal = MissingAnswerJournal.InFolder(dir);
+            foreach (var r in new[] { Report("animals", "an Animal", "Blorptang"), Report("animals", "an Animal", "Lion") })
+                Assert.True(journal.TryAppend(r));
+
+            var output = new StringWriter();
+            Assert.True(ReportsCommand.TryRun(["reports", "--to-pack", "my_words", "--data-dir", dir], output, out var exitCode));
+            Assert.Equal(0, exitCode);
+            var pack = Path.Combine(dir, "packs", "my_words_animals.json");
+            using (var doc = JsonDocument.Parse(File.ReadAllText(pack)))
+            {
+                Assert.Equal("animals", doc.RootElement.GetProperty("extends").GetString());
+                Assert.Equal(["Blorptang"], doc.RootElement.GetProperty("words").EnumerateArray().Select(w => w.GetString()));
+            }
+            Assert.Contains("left out \"Lion\" is already accepted", output.ToString());
+
+            // The player edits the pack; a later report must not overwrite it.
+            File.WriteAllText(pack, "{\"extends\": \"animals\", \"words\": [\"Blorptang\", \"Edited\"]}");
+            Assert.True(journal.TryAppend(Report("animals", "an Animal", "Snizzlefrump")));
+            output = new StringWriter();
+            Assert.True(ReportsCommand.TryRun(["reports", "--to-pack", "my_words", "--data-dir", dir], output, out exitCode));
+            Assert.Equal(1, exitCode);
+            Assert.Contains("Edited", File.ReadAllText(pack));
+
+            Assert.True(ReportsCommand.TryRun(["reports", "--to-pack", "../outside", "--data-dir", dir], new StringWriter(), out exitCode));
+            Assert.Equal(2, exitCode);
+            Assert.False(File.Exists(Path.Combine(dir, "outside_animals.json")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("reports --csv")]
+    [InlineData("reports --to-pack")]
     [InlineData("reports --data-dir")]
     public void Bad_arguments_print_the_usage_and_exit_with_two(string commandLine)
     {

@@ -1,6 +1,7 @@
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Tests.Comforts;
@@ -46,6 +47,44 @@ public class SettingsPanelTests
 
         f.Host.Press(f.SettingsButton("Close"));
         Assert.False(f.Settings.IsOpen);
+    }
+
+    [Fact]
+    public void Each_word_pack_found_at_start_is_listed_with_its_words_and_switched_off_from_the_next_start()
+    {
+        using var data = new Content.TempContentFolder()
+            .Write("packs/a_pack.json", "{\"extends\": \"animals\", \"words\": [\"Blorptang\"]}")
+            .Write("packs/b_pack.json", "{\"extends\": \"sports\", \"words\": [\"Zorbquest\", \"Flurbball\"]}");
+        using var f = new ComfortsFixture(GameState.MENU);
+        GameContentLoader.UsePacksFrom(data.Path, ComfortSettings.PacksOff);
+
+        f.Host.Press(f.Menu.settingsButton!.GetComponent<Button>()!);
+        Assert.Equal("1/2", Label(f, "Word Packs/Picker/Value").Text);
+        Assert.Equal("a_pack: 1 word, next start", Label(f, "Word Packs/Fit").Text);
+        Assert.Equal("On", Label(f, "Word Packs/Switch/Caption").Text);
+
+        f.Host.Press(f.SettingsButton("Word Packs/Switch"));
+        Assert.Equal("Off", Label(f, "Word Packs/Switch/Caption").Text);
+        Assert.Equal("a_pack.json", StoredSettings.GetString(ComfortSettings.PacksOffKey));
+        f.Host.Press(f.SettingsButton("Word Packs/Picker/Up"));
+        Assert.Equal(("2/2", "b_pack: 2 words, next start", "On"),
+            (Label(f, "Word Packs/Picker/Value").Text, Label(f, "Word Packs/Fit").Text, Label(f, "Word Packs/Switch/Caption").Text));
+
+        // The next start leaves the switched-off pack out and still lists it.
+        GameContentLoader.UsePacksFrom(data.Path, ComfortSettings.PacksOff);
+        Assert.Equal([("a_pack.json", false), ("b_pack.json", true)], GameContentLoader.Packs.Select(p => (p.FileName, p.On)));
+        var content = GameContentLoader.Default;
+        Assert.Equal(AnswerChecker.Rejected, AnswerChecker.IsAnswerCorrect(null, "Blorptang", content.lists["animals"], false));
+        Assert.Equal("Zorbquest", AnswerChecker.IsAnswerCorrect(null, "Zorbquest", content.lists["sports"], false));
+    }
+
+    [Fact]
+    public void Without_word_packs_the_row_says_none_were_found_and_has_no_switch()
+    {
+        using var f = new ComfortsFixture(GameState.MENU);
+        f.Host.Press(f.Menu.settingsButton!.GetComponent<Button>()!);
+        Assert.Equal("None found (see the packs folder)", Label(f, "Word Packs/Fit").Text);
+        Assert.False(f.SettingsButton("Word Packs/Switch").Owner.ActiveSelf);
     }
 
     private static Label Label(ComfortsFixture f, string path)

@@ -7,7 +7,7 @@ namespace SharkSpell.Game.Scenes.World.HomeScreens;
 /// <summary>The home and race screens' colours and a few composite widgets built from the UI short-hands.</summary>
 internal static class HomeStyle
 {
-    public static readonly Color Card = new(255, 255, 255, 242);
+    public static readonly Color Card = new(255, 255, 255, 255);
     public static readonly Color CardSoft = new(240, 245, 255, 255);
     public static readonly Color Ink = new(38, 48, 82);
     public static readonly Color InkSoft = new(105, 118, 150);
