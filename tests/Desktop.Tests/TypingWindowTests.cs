@@ -13,7 +13,6 @@ namespace SharkSpell.Desktop.Tests;
 public class TypingWindowTests
 {
     // Long enough that a slow frame on a busy machine still sees the key or button down.
-    private const int HoldMilliseconds = 350;
 
     // Points on the 1280 × 720 window: the PLAY button and the on-screen "n" key.
     private const string PlayX = "640", PlayY = "627", KeyNX = "837", KeyNY = "621";
@@ -25,20 +24,20 @@ public class TypingWindowTests
         using var game = Start(dir, "--width", "1280", "--height", "720");
         try
         {
-            var window = WaitForWindow();
+            var window = XdotoolInput.WaitForWindow();
             var events = Path.Combine(dir, "events.jsonl");
             StartTheRace(window, dir);
             // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
             // how busy the machine is, so the test waits for the game to report the guessing screen, then types.
-            WaitFor(() => Logged(dir, "Screen: guessing"), "the first prompt", TimeSpan.FromSeconds(150));
-            WaitFor(() =>
+            Poll.WaitFor(() => Logged(dir, "Screen: guessing"), "the first prompt", TimeSpan.FromSeconds(150));
+            Poll.WaitFor(() =>
             {
-                Xdotool("type", "--window", window, "--delay", "120", "lio");
-                Click(window, KeyNX, KeyNY);
-                Press(window, "Return");
+                XdotoolInput.Run("type", "--window", window, "--delay", "120", "lio");
+                XdotoolInput.Click(window, KeyNX, KeyNY);
+                XdotoolInput.Press(window, "Return");
                 // The game records every judgement; one that is not "correct" (a key lost on a slow frame) is typed again.
-                if (Until(() => File.Exists(events) && File.ReadAllText(events).Contains("\"correct\""), TimeSpan.FromSeconds(10))) return true;
-                for (var i = 0; i < 6; i++) Press(window, "BackSpace");
+                if (Poll.Until(() => File.Exists(events) && File.ReadAllText(events).Contains("\"correct\""), TimeSpan.FromSeconds(10))) return true;
+                for (var i = 0; i < 6; i++) XdotoolInput.Press(window, "BackSpace");
                 return false;
             }, "the answer judged right", TimeSpan.FromSeconds(120));
         }
@@ -59,9 +58,9 @@ public class TypingWindowTests
         using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot-dir", shots);
         try
         {
-            var window = WaitForWindow();
+            var window = XdotoolInput.WaitForWindow();
             StartTheRace(window, dir);
-            WaitFor(() => Logged(dir, "-guessing.png"), "the picture of the first prompt", TimeSpan.FromSeconds(150));
+            Poll.WaitFor(() => Logged(dir, "-guessing.png"), "the picture of the first prompt", TimeSpan.FromSeconds(150));
             var shot = Directory.GetFiles(shots, "*-guessing.png").Order(StringComparer.Ordinal).First();
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
@@ -87,22 +86,14 @@ public class TypingWindowTests
         }
     }
 
-    /// <summary>A key held for a few frames, then released: the game reads keys once a frame.</summary>
-    private static void Press(string window, string key)
-    {
-        Xdotool("keydown", "--window", window, key);
-        Thread.Sleep(HoldMilliseconds);
-        Xdotool("keyup", "--window", window, key);
-    }
-
     /// <summary>Clicks PLAY until the game reports the searching screen (a click before the window takes input is lost).</summary>
     private static void StartTheRace(string window, string dataDir)
     {
-        WaitFor(() => Logged(dataDir, "Screen: home"), "the home screen");
-        WaitFor(() =>
+        Poll.WaitFor(() => Logged(dataDir, "Screen: home"), "the home screen");
+        Poll.WaitFor(() =>
         {
-            Click(window, PlayX, PlayY);
-            return Until(() => Logged(dataDir, "Screen: searching"), TimeSpan.FromSeconds(10));
+            XdotoolInput.Click(window, PlayX, PlayY);
+            return Poll.Until(() => Logged(dataDir, "Screen: searching"), TimeSpan.FromSeconds(10));
         }, "the race starting");
     }
 
@@ -112,16 +103,6 @@ public class TypingWindowTests
         var log = Path.Combine(dataDir, "sharkspell.log");
         try { return File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal); }
         catch (IOException) { return false; }
-    }
-
-    /// <summary>A press held for a few frames, then released, as a person clicks.</summary>
-    private static void Click(string window, string x, string y)
-    {
-        Xdotool("mousemove", "--window", window, x, y);
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
-        Xdotool("mouseup", "1");
     }
 
     private static Process Start(string dataDir, params string[] extra)
@@ -136,39 +117,4 @@ public class TypingWindowTests
         return process;
     }
 
-    private static string WaitForWindow()
-    {
-        string window = "";
-        WaitFor(() => (window = Xdotool("search", "--name", "SharkSpell").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "").Length > 0,
-            "the game's window");
-        return window;
-    }
-
-    private static void WaitFor(Func<bool> condition, string what, TimeSpan? limit = null)
-    {
-        var budget = limit ?? TimeSpan.FromSeconds(60);
-        if (!Until(condition, budget)) throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
-    }
-
-    /// <summary>Polls <paramref name="condition"/> until it holds (true) or the budget runs out (false).</summary>
-    private static bool Until(Func<bool> condition, TimeSpan budget)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < budget)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return condition();
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
-    }
 }

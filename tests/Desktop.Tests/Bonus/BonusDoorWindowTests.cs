@@ -22,7 +22,6 @@ namespace SharkSpell.Desktop.Tests.Bonus;
 [Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class BonusDoorWindowTests
 {
-    private const int HoldMilliseconds = 350;
     private const int FrameBudget = 60 * 60;
 
     [XdotoolWindowTheory]
@@ -87,7 +86,7 @@ public class BonusDoorWindowTests
                 {
                     clicks++;
                     var at = Camera.Main!.WorldToScreenPoint(tile.Position + new Vector3(0, BonusGameScene.TileThickness / 2, 0));
-                    click = Task.Run(() => Click(window, (int)at.X, (int)at.Y));
+                    click = Task.Run(() => XdotoolInput.Click(window, (int)at.X, (int)at.Y));
                 }
                 return false;
             }, "the click picking the right door");
@@ -147,29 +146,10 @@ public class BonusDoorWindowTests
         {
             frame(null);
             if (i % 10 != 0) continue;
-            var found = Xdotool("search", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            var found = XdotoolInput.FindWindow(title);
             if (found != null) return found;
         }
         throw new TimeoutException($"no window named '{title}' appeared");
     }
 
-    /// <summary>A press held for a few frames, then released, as a person clicks.</summary>
-    private static void Click(string window, int x, int y)
-    {
-        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
-        Xdotool("mouseup", "1");
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
-    }
 }

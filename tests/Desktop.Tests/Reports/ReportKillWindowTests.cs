@@ -17,7 +17,6 @@ namespace SharkSpell.Desktop.Tests.Reports;
 [Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
 public class ReportKillWindowTests
 {
-    private const int HoldMilliseconds = 350;
     private const string WrongAnswer = "qzxqzx";
 
     // Points on the 1280 × 720 window: the name field, PLAY, and the report button under the answer field.
@@ -34,37 +33,37 @@ public class ReportKillWindowTests
             {
                 try
                 {
-                    var window = WaitForWindow();
+                    var window = XdotoolInput.WaitForWindow();
                     var events = Path.Combine(dir, "events.jsonl");
                     var settings = Path.Combine(dir, "settings.json");
                     // The name goes into the name field, not into the race's hidden answer field; Enter ends editing.
-                    WaitFor(() =>
+                    Poll.WaitFor(() =>
                     {
-                        Click(window, NameX, NameY);
-                        Xdotool("type", "--window", window, "--delay", "120", "sam");
-                        Press(window, "Return");
+                        XdotoolInput.Click(window, NameX, NameY);
+                        XdotoolInput.Run("type", "--window", window, "--delay", "120", "sam");
+                        XdotoolInput.Press(window, "Return");
                         Thread.Sleep(500);
                         // Each letter lands in the field, which shows the name in upper case.
                         return File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam", StringComparison.OrdinalIgnoreCase);
                     }, "the typed name saved");
                     StartTheRace(window, events);
                     // The report button stands under the verdict for the 2 s of the results, so it is tapped as soon as the verdict is in.
-                    WaitFor(() =>
+                    Poll.WaitFor(() =>
                     {
-                        Xdotool("type", "--window", window, "--delay", "120", WrongAnswer);
-                        Press(window, "Return");
+                        XdotoolInput.Run("type", "--window", window, "--delay", "120", WrongAnswer);
+                        XdotoolInput.Press(window, "Return");
                         var judged = Stopwatch.StartNew();
                         while (judged.ElapsedMilliseconds < 1500)
                         {
                             if (File.Exists(events) && File.ReadAllText(events).Contains("\"incorrect\"")) return true;
                             Thread.Sleep(20);
                         }
-                        for (var i = 0; i < WrongAnswer.Length; i++) Press(window, "BackSpace");
+                        for (var i = 0; i < WrongAnswer.Length; i++) XdotoolInput.Press(window, "BackSpace");
                         return false;
                     }, "the answer judged wrong", TimeSpan.FromSeconds(120));
 
-                    Click(window, ReportX, ReportY);
-                    WaitFor(() => File.Exists(journal.FilePath) && File.ReadAllText(journal.FilePath).Contains(WrongAnswer), "the report on disk", TimeSpan.FromSeconds(20),
+                    XdotoolInput.Click(window, ReportX, ReportY);
+                    Poll.WaitFor(() => File.Exists(journal.FilePath) && File.ReadAllText(journal.FilePath).Contains(WrongAnswer), "the report on disk", TimeSpan.FromSeconds(20),
                         pollMilliseconds: 5);
                     game.Kill(entireProcessTree: true); // SIGKILL the moment the tap has been saved
                     game.WaitForExit();
@@ -104,29 +103,13 @@ public class ReportKillWindowTests
         }
     }
 
-    private static void Press(string window, string key)
-    {
-        Xdotool("keydown", "--window", window, key);
-        Thread.Sleep(HoldMilliseconds);
-        Xdotool("keyup", "--window", window, key);
-    }
-
     private static void StartTheRace(string window, string events) =>
-        WaitFor(() =>
+        Poll.WaitFor(() =>
         {
-            Click(window, PlayX, PlayY);
+            XdotoolInput.Click(window, PlayX, PlayY);
             Thread.Sleep(1500);
             return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
         }, "the race starting");
-
-    private static void Click(string window, string x, string y)
-    {
-        Xdotool("mousemove", "--window", window, x, y);
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(HoldMilliseconds);
-        Xdotool("mouseup", "1");
-    }
 
     private static Process Start(string dataDir, params string[] extra)
     {
@@ -138,36 +121,6 @@ public class ReportKillWindowTests
         _ = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
         return process;
-    }
-
-    private static string WaitForWindow()
-    {
-        string window = "";
-        WaitFor(() => (window = Xdotool("search", "--name", "SharkSpell").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "").Length > 0,
-            "the game's window");
-        return window;
-    }
-
-    private static void WaitFor(Func<bool> condition, string what, TimeSpan? limit = null, int pollMilliseconds = 100)
-    {
-        var budget = limit ?? TimeSpan.FromSeconds(60);
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < budget)
-        {
-            if (condition()) return;
-            Thread.Sleep(pollMilliseconds);
-        }
-        throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
     }
 
     /// <summary>A loopback web form that answers 200 and keeps the first body posted to it.</summary>
