@@ -22,7 +22,7 @@ public sealed class SettingsFileReader
 
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
-    /// <summary>Keys dropped for a bad value or clamped into their limit, in file order.</summary>
+    /// <summary>Keys dropped for a bad value, clamped into their limit or standing outside the two sections, in file order.</summary>
     public IReadOnlyList<string> ResetKeys => resetKeys;
     /// <summary>The file broke off or was not of the expected shape, so keys after the break may be lost.</summary>
     public bool PartLost { get; private set; }
@@ -48,20 +48,24 @@ public sealed class SettingsFileReader
             }
             while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
             {
-                var section = json.GetString();
+                var section = json.GetString()!;
                 json.Read();
+                if (section is not (IntsSection or StringsSection))
+                {
+                    // Not a part of a settings file (a value out of its section, or another file's shape):
+                    // named, so the original is kept aside rather than written over unread.
+                    json.Skip();
+                    Reset(section);
+                    continue;
+                }
                 if (json.TokenType != JsonTokenType.StartObject)
                 {
                     json.Skip();
-                    if (section is IntsSection or StringsSection) LoseRest($"\"{section}\" is not an object");
+                    LoseRest($"\"{section}\" is not an object");
                     continue;
                 }
-                switch (section)
-                {
-                    case IntsSection: ReadSection(ref json, ReadInt); break;
-                    case StringsSection: ReadSection(ref json, ReadString); break;
-                    default: json.Skip(); break;
-                }
+                if (section == IntsSection) ReadSection(ref json, ReadInt);
+                else ReadSection(ref json, ReadString);
             }
         }
         catch (JsonException e)

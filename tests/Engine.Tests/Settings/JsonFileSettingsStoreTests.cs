@@ -85,6 +85,9 @@ public class DamagedSettingsFileTests : IDisposable
         { """{"ints": {"points": 777}, "strings": {"username": 5, "timeOnQuit": "-1"}}""", "points=777 timeOnQuit=-1", ["username"], false },
         { """{"ints": {"coins": -4321, "points": 777}}""", "coins=0 points=777", ["coins"], false },
         { """{"ints": {"miningRate": 2147483647, "points": 777}}""", "miningRate=1000000 points=777", ["miningRate"], false },
+        // Values outside the two sections are another shape of file: named, and the original kept aside.
+        { """{"coins": "4321", "points": 777, "ints": {"miningRate": 20}}""", "miningRate=20", ["coins", "points"], false },
+        { """{"extra": {"a": 1}, "ints": {"points": 777}}""", "points=777", ["extra"], false },
         // Cut off: the keys before the cut load; a number cut short is not taken for the whole number.
         { """{"ints": {"points": 777, "coins": 43""", "points=777", [], true },
         { """{"ints": {"points": 777, "coins": 4321}, "strings": {"username": "A""", "points=777 coins=4321", [], true },
