@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Raylib_cs;
 using SharkSpell.Desktop.App;
 
 namespace SharkSpell.Desktop.Tests;
@@ -28,38 +27,13 @@ public class AutoPlayWindowTests
             // The record is looked at first; the free run is always seen; a race of rejected answers goes from results straight to crumbling.
             Assert.True(Regex.IsMatch(order, @"^home record home searching .*running .*guessing .*results .*(winning|losing).* home$"), $"screens in order: {order}");
 
-            foreach (var file in files) AssertAPicture(file);
+            // The rewarded-video screen is a plain dark card by design; every other screen is a full scene.
+            foreach (var file in files)
+                PictureAssert.ShowsAScene(file, Path.GetFileName(file).Contains("rewarded-video", StringComparison.Ordinal) ? 12 : 40);
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>A full-window picture with something drawn in it: many colours across the frame, not one fill.</summary>
-    private static void AssertAPicture(string file)
-    {
-        var image = Raylib.LoadImage(file);
-        try
-        {
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-            var colours = new HashSet<(int, int, int)>();
-            var dark = 0;
-            for (var y = 10; y < 720; y += 20)
-                for (var x = 10; x < 1280; x += 20)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add((c.R / 8, c.G / 8, c.B / 8));
-                    if (c.R + c.G + c.B < 30) dark++;
-                }
-            // The rewarded-video screen is a plain dark card by design; every other screen is a full scene.
-            var least = Path.GetFileName(file).Contains("rewarded-video", StringComparison.Ordinal) ? 12 : 40;
-            Assert.True(colours.Count >= least, $"{Path.GetFileName(file)} shows only {colours.Count} colours");
-            Assert.True(dark < 36 * 64 / 2, $"{Path.GetFileName(file)} is mostly black");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }

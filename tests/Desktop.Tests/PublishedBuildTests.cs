@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 using SharkSpell.Desktop.App;
 
 namespace SharkSpell.Desktop.Tests;
@@ -40,36 +39,11 @@ public class PublishedBuildTests(PublishedBuild build) : IClassFixture<Published
             var content = Path.Combine(Path.GetDirectoryName(build.Executable)!, "content");
             Assert.Contains(Path.Combine(content, "fonts", "DejaVuSans.ttf"), stderr);
             Assert.Contains("Screen: home", File.ReadAllText(Path.Combine(dir, DataFolder.LogFileName)));
-            AssertAFullScene(shot);
+            PictureAssert.ShowsAScene(shot);
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    /// <summary>A 1280 × 720 picture with a scene in it: many colours across the frame, mostly not black.</summary>
-    private static void AssertAFullScene(string file)
-    {
-        var image = Raylib.LoadImage(file);
-        try
-        {
-            Assert.Equal((1280, 720), (image.Width, image.Height));
-            var colours = new HashSet<(int, int, int)>();
-            var dark = 0;
-            for (var y = 10; y < 720; y += 20)
-                for (var x = 10; x < 1280; x += 20)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add((c.R / 8, c.G / 8, c.B / 8));
-                    if (c.R + c.G + c.B < 30) dark++;
-                }
-            Assert.True(colours.Count >= 40, $"the home screen shows only {colours.Count} colours");
-            Assert.True(dark < 36 * 64 / 2, "the home screen is mostly black");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }
