@@ -9,10 +9,6 @@ namespace SharkSpell.Game.Bonus;
 /// </summary>
 public sealed class DoorRoundFeedback : Component
 {
-    public static readonly Color RightColor = new(50, 185, 95);
-    public static readonly Color WrongColor = new(225, 70, 70);
-    public static readonly Color LateColor = new(240, 140, 30);
-
     /// <summary>The line that tells how to pick a door; the verdict banner takes its place.</summary>
     public SceneObject? hint;
     public SceneObject? verdictPanel;
@@ -67,8 +63,8 @@ public sealed class DoorRoundFeedback : Component
 
     private static Color ColorOf(RoundVerdict verdict) => verdict switch
     {
-        RoundVerdict.RIGHT => RightColor,
-        RoundVerdict.WRONG => WrongColor,
-        _ => LateColor,
+        RoundVerdict.RIGHT => Palette.Green,
+        RoundVerdict.WRONG => Palette.Red,
+        _ => Palette.Orange,
     };
 }

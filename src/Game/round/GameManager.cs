@@ -65,9 +65,9 @@ public sealed class GameManager : Component
     public Image? myInputBackground;
     public Image? questionBackgorund;
     // Opaque, so nothing behind the prompt bar and the answer field (name tags, signs) shows through them.
-    public Color green = new(26, 203, 77, 255);
-    public Color red = new(255, 104, 97, 255);
-    public Color orange = new(255, 151, 31, 255);
+    public Color green = Palette.Green;
+    public Color red = Palette.Red;
+    public Color orange = Palette.Orange;
     public SceneObject? goAheadController;
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;
