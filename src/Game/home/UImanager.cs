@@ -40,8 +40,6 @@ public sealed class UImanager : Component
     public Label? txtLenght1;
     public Label? txtLenght2;
     public Label? txtLenght3;
-    public Slider? leagueSlider;
-    public Slider? leagueSliderW;
     public SceneObject? objLosingScreen;
     public SceneObject? continueButton;
     public Label? noThanksTxt;
@@ -62,26 +60,15 @@ public sealed class UImanager : Component
     /// <summary>Says on the five-blocks button why a tap bought nothing.</summary>
     public ShortNotice? plusFiveBlocksNotice;
 
-    // League badge, trophies and lock.
+    // The league's displays (the home screen's badge, the losing and the winning screen's bars) and the world's lock.
 
-    public Image? mySpriteRenderer;
-    public Label? txtScore;
-    public Sprite? bronze;
-    public Sprite? silver;
-    public Sprite? gold;
-    public Sprite? blood;
-    public Sprite? diamond;
-    public Image? firstTrophy;
-    public Image? secondTrophy;
-    public Image? firstTrophyW;
-    public Image? secondTrophyW;
+    public LeagueUI? league;
+    public LeagueUI? leagueLosing;
+    public LeagueUI? leagueWinning;
     public SceneObject? lockPanel;
 
     public SceneObject? winScreen;
     public SceneObject? bonusRequestpanel;
-
-    // The league bars filling after an award; stopped when the bars are set afresh.
-    private Routine? sliderFill;
 
     // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
     private bool leaving;
@@ -277,50 +264,21 @@ public sealed class UImanager : Component
 
     // ---------- league ----------
 
-    /// <summary>Sets badge, trophies, sliders and score from the stored points; a bar still filling from an earlier award stops.</summary>
+    /// <summary>Sets every league display from the stored points; a bar still filling from an earlier award stops.</summary>
     public void SetLeagueSprite()
     {
-        if (sliderFill != null)
-        {
-            StopRoutine(sliderFill);
-            sliderFill = null;
-        }
-        var standing = LeagueRanks.StandingOf(StoredSettings.GetInt(StoredKeys.Points));
-        var rank = SpriteOf(standing.Rank);
-        var next = SpriteOf(standing.NextRank);
-        if (mySpriteRenderer != null) mySpriteRenderer.Sprite = rank;
-        if (firstTrophy != null) firstTrophy.Sprite = rank;
-        if (firstTrophyW != null) firstTrophyW.Sprite = rank;
-        if (secondTrophy != null) secondTrophy.Sprite = next;
-        if (secondTrophyW != null) secondTrophyW.Sprite = next;
-        foreach (var slider in new[] { leagueSlider, leagueSliderW })
-        {
-            if (slider == null) continue;
-            slider.MaxValue = standing.SliderMax;
-            slider.Value = standing.SliderValue;
-        }
-        if (txtScore != null) txtScore.Text = standing.Points.ToString();
+        foreach (var display in LeagueDisplays) display?.SetSprite();
     }
 
-    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time, up to the value the points stand at.</summary>
-    public IEnumerator SliderChange(int valueIncrease)
-    {
-        var target = (leagueSlider?.Value ?? 0) + valueIncrease;
-        var targetW = (leagueSliderW?.Value ?? 0) + valueIncrease;
-        for (var i = 0; i < valueIncrease * 10; i++)
-        {
-            if (leagueSlider != null) leagueSlider.Value = MathF.Min(target, leagueSlider.Value + 0.1f);
-            if (leagueSliderW != null) leagueSliderW.Value = MathF.Min(targetW, leagueSliderW.Value + 0.1f);
-            yield return Wait.Seconds(0.01f);
-        }
-    }
-
+    // The bars fill with the award whichever end screen is visible; the badge and trophies follow at the next SetLeagueSprite.
     private void AwardPoints(int points)
     {
         if (points <= 0) return;
-        sliderFill = StartRoutine(SliderChange(points));
+        foreach (var display in LeagueDisplays) display?.Fill(points);
         StoredSettings.SetInt(StoredKeys.Points, StoredSettings.GetInt(StoredKeys.Points) + points);
     }
+
+    private LeagueUI?[] LeagueDisplays => [league, leagueLosing, leagueWinning];
 
     // The worlds after the first open with league points; the lock is only ever lifted here.
     private void ApplyWorldLock()
@@ -329,15 +287,6 @@ public sealed class UImanager : Component
         if (LeagueRanks.UnlockPoints(index) is { } needed && StoredSettings.GetInt(StoredKeys.Points) >= needed)
             lockPanel?.SetActive(false);
     }
-
-    private Sprite? SpriteOf(LeagueRank rank) => rank switch
-    {
-        LeagueRank.Bronze => bronze,
-        LeagueRank.Silver => silver,
-        LeagueRank.Gold => gold,
-        LeagueRank.Blood => blood,
-        _ => diamond,
-    };
 
     private void ShowMedal(Image? medal)
     {

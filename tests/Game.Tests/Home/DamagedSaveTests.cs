@@ -46,7 +46,7 @@ public class DamagedSaveTests : IDisposable
         f.Host.Step();
 
         Assert.Equal(coins, f.Ui.txtCoins!.Text);
-        Assert.Equal(points, f.Ui.txtScore!.Text);
+        Assert.Equal(points, f.Ui.league!.txtScore!.Text);
         Assert.Equal("Ada", StoredSettings.GetString(StoredKeys.Username));
         Assert.Equal(notice, Notice(f));
     }
@@ -63,7 +63,7 @@ public class DamagedSaveTests : IDisposable
         f.Host.Step();
         f.Host.Step();
         Assert.Equal("", Notice(f));
-        Assert.Equal("777", f.Ui.txtScore!.Text);
+        Assert.Equal("777", f.Ui.league!.txtScore!.Text);
     }
 
     [Fact]

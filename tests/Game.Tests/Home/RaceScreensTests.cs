@@ -266,7 +266,7 @@ public class RaceScreensTests
         Assert.False(r.Ui.continueButton!.ActiveSelf);
         Assert.Equal("Return home", r.Ui.noThanksTxt!.Text);
         Assert.Equal(LeagueRanks.FirstPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
     }
 
     [Fact]
@@ -286,7 +286,7 @@ public class RaceScreensTests
         Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
         Assert.False(r.Ui.continueButton!.ActiveSelf);
         Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
     }
 
     private static void TapField(Race r, InputField field)

@@ -30,7 +30,7 @@ internal static class EndScreensBuilder
         ui.thirdMedal = Medal(card, "thirdMedal", Sprites.MedalBronze);
         ui.poopMedal = Medal(card, "poopMedal", Sprites.MedalFourth);
 
-        (ui.leagueSlider, ui.firstTrophy, ui.secondTrophy) = LeagueProgress(card, new Vector2(0, 300));
+        ui.leagueLosing = LeagueBuilder.Progress(card, new Vector2(0, 300));
 
         var revive = HomeStyle.IconCaptionButton(card, "continueButton", Sprites.Heart, "REVIVE", UiBuilder.Bottom, new Vector2(0, -104),
             new Vector2(380, 92), Palette.Green, () => ui.OnGlobalRewardRequest(RewardKinds.Revive), 44);
@@ -51,18 +51,6 @@ internal static class EndScreensBuilder
         return medal;
     }
 
-    // The league bar between the current rank's trophy and the next rank's.
-    private static (Slider, Image, Image) LeagueProgress(Panel card, Vector2 offset)
-    {
-        var row = UiBuilder.Group(card, "League", UiBuilder.Top, offset, new Vector2(480, 90));
-        HomeStyle.Text(row, "Caption", "LEAGUE PROGRESS", UiBuilder.Top, Vector2.Zero, new Vector2(400, 26), 20, Palette.InkMuted, bold: true);
-        var first = UiBuilder.Image(row, "firstTrophy", UiBuilder.BottomLeft, Vector2.Zero, new Vector2(64, 64), Sprites.LeagueBronze);
-        var second = UiBuilder.Image(row, "secondTrophy", UiBuilder.BottomRight, Vector2.Zero, new Vector2(64, 64), Sprites.LeagueSilver);
-        var slider = UiBuilder.Slider(row, "leagueSlider", UiBuilder.Bottom, new Vector2(0, -20), new Vector2(320, 26), 0, 100, Palette.Gold);
-        slider.BackgroundColor = Palette.CardDim;
-        return (slider, first, second);
-    }
-
     private static void Winning(Canvas screens, UImanager ui)
     {
         var screen = HomeStyle.Backdrop(screens, "winScreen", Palette.DimWarm);
@@ -71,7 +59,7 @@ internal static class EndScreensBuilder
         foreach (var side in new[] { -1, 1 })
             UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(side * 150, 150), new Vector2(56, 56), Sprites.Star);
         UiBuilder.Image(card, "Trophy", UiBuilder.Top, new Vector2(0, 104), new Vector2(180, 180), Sprites.MedalGold);
-        (ui.leagueSliderW, ui.firstTrophyW, ui.secondTrophyW) = LeagueProgress(card, new Vector2(0, 300));
+        ui.leagueWinning = LeagueBuilder.Progress(card, new Vector2(0, 300));
 
         HomeStyle.IconCaptionButton(card, "Claim", Sprites.Coin, "CLAIM +150", UiBuilder.Bottom, new Vector2(0, -104), new Vector2(380, 92),
             Palette.Green, () => ui.RestartScene(true), 40);
@@ -100,21 +88,16 @@ internal static class EndScreensBuilder
         screen.Owner.SetActive(false);
     }
 
-    // The player's standing after the race: rank picture and points.
+    // The player's standing after the race, shown when the offer first appears: rank picture and points.
     private static void LeagueBadge(Panel card)
     {
         var row = UiBuilder.Panel(card, "League", UiBuilder.Top, new Vector2(0, 254), new Vector2(260, 60), Palette.CardSoft, 30);
         row.RaycastTarget = false;
-        var badge = row.Owner.AddComponent<LeagueUI>();
+        var badge = LeagueBuilder.Display(row, showsStoredStanding: true);
         badge.mySpriteRenderer = UiBuilder.Image(row, "Rank", UiBuilder.Left, new Vector2(10, 0), new Vector2(50, 50), Sprites.LeagueBronze);
         HomeStyle.Text(row, "Caption", "LEAGUE", UiBuilder.Left, new Vector2(70, 0), new Vector2(90, 30), 20, Palette.InkMuted, TextAlignment.Left,
             bold: true);
         badge.txtScore = HomeStyle.Text(row, "Points", "0", UiBuilder.Right, new Vector2(-16, 0), new Vector2(90, 40), 30, Palette.Ink,
             TextAlignment.Right, bold: true);
-        badge.bronze = Sprites.LeagueBronze;
-        badge.silver = Sprites.LeagueSilver;
-        badge.gold = Sprites.LeagueGold;
-        badge.blood = Sprites.LeagueBlood;
-        badge.diamond = Sprites.LeagueDiamond;
     }
 }

@@ -71,16 +71,13 @@ internal static class HomeMenuBuilder
     private static void LeagueBadge(UImanager ui, RectTransform home)
     {
         var badge = HomeStyle.CardPanel(home, "LeagueBadge", UiBuilder.TopRight, new Vector2(-20, 16), new Vector2(210, 78), radius: 39);
-        ui.mySpriteRenderer = UiBuilder.Image(badge, "Rank", UiBuilder.Left, new Vector2(8, 0), new Vector2(66, 66), Sprites.LeagueBronze);
+        var league = LeagueBuilder.Display(badge, showsStoredStanding: false);
+        league.mySpriteRenderer = UiBuilder.Image(badge, "Rank", UiBuilder.Left, new Vector2(8, 0), new Vector2(66, 66), Sprites.LeagueBronze);
         HomeStyle.Text(badge, "Caption", "LEAGUE", UiBuilder.TopLeft, new Vector2(84, 10), new Vector2(116, 24), 20, Palette.InkMuted,
             TextAlignment.Left, bold: true);
-        ui.txtScore = HomeStyle.Text(badge, "txtScore", "0", UiBuilder.BottomLeft, new Vector2(84, -8), new Vector2(116, 36), 32,
+        league.txtScore = HomeStyle.Text(badge, "txtScore", "0", UiBuilder.BottomLeft, new Vector2(84, -8), new Vector2(116, 36), 32,
             Palette.Ink, TextAlignment.Left, bold: true);
-        ui.bronze = Sprites.LeagueBronze;
-        ui.silver = Sprites.LeagueSilver;
-        ui.gold = Sprites.LeagueGold;
-        ui.blood = Sprites.LeagueBlood;
-        ui.diamond = Sprites.LeagueDiamond;
+        ui.league = league;
     }
 
     private static void StartArea(WorldSceneContext ctx, UImanager ui, RectTransform home)
