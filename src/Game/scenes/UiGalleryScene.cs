@@ -172,7 +172,7 @@ public static class UiGalleryScene
         box.OutlineColor = Palette.Orange;
         Label(box, "Shrunk", "SUPERCALIFRAGILISTIC", Center, Vector2.Zero, new Vector2(156, 40), 30, Palette.InkHighlight, bold: true);
 
-        var aligned = Panel(card, "Aligned", TopLeft, new Vector2(206, 146), new Vector2(172, 50), Palette.CardSoft, 14);
+        var aligned = Panel(card, "Aligned", TopLeft, new Vector2(206, 146), new Vector2(172, 50), Palette.CardDim, 14);
         Label(aligned, "Left", "left", Center, Vector2.Zero, new Vector2(156, 40), 18, Palette.Blue, TextAlignment.TopLeft, bold: true);
         Label(aligned, "Right", "right", Center, Vector2.Zero, new Vector2(156, 40), 18, Palette.Red, TextAlignment.BottomRight, bold: true);
 
@@ -212,7 +212,7 @@ public static class UiGalleryScene
         badgeRow.Spacing = 8;
         badgeRow.Padding = new Padding(12, 12, 8, 8);
         var badgeBg = badges.Owner.AddComponent<Image>();
-        badgeBg.Color = Palette.CardSoft;
+        badgeBg.Color = Palette.CardDim;
         badgeBg.CornerRadius = 18;
         badgeBg.RaycastTarget = false;
         foreach (var sprite in new[] { Sprites.LeagueBronze, Sprites.LeagueSilver, Sprites.LeagueGold, Sprites.LeagueBlood, Sprites.LeagueDiamond })

@@ -1,6 +1,8 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Services.Local;
 
 namespace SharkSpell.Game.Tests.Layout;
@@ -20,15 +22,15 @@ public class TextContrastTests
         Palette.Dim, Palette.DimWarm, Palette.DimDeep, Palette.KeyboardPanel, Palette.Key, Palette.FunctionKey,
     ];
 
-    public static TheoryData<string> Scenes => new() { "WORLD 1", "WORLD 2", "BonusGame", "ADS ONLY" };
+    // The second world also shows its lock.
+    public static TheoryData<string> Scenes => new() { WorldScene.NameOf(0), WorldScene.NameOf(1), SceneNames.BonusGame, SceneNames.AdsOnly };
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Text_on_every_surface_of_a_scene_reads_against_it(string scene)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 3);
-        if (scene.StartsWith("WORLD ", StringComparison.Ordinal)) host.Start(int.Parse(scene[6..]) - 1);
-        else host.Start(scene);
+        host.Start(scene);
         host.Step();
         AssertReadable(host.World);
     }
