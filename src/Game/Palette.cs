@@ -81,6 +81,8 @@ public static class Palette
     public static readonly Color KeyboardPanel = new(206, 210, 217);
     public static readonly Color Key = Color.White;
     public static readonly Color FunctionKey = new(171, 178, 189);
+    /// <summary>The done key: the deeper blue of a system keyboard's action key.</summary>
+    public static readonly Color DoneKey = new(10, 122, 255);
     /// <summary>What a pressed key's face moves towards.</summary>
     public static readonly Color KeyPressed = new(110, 118, 130);
 

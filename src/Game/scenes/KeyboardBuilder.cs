@@ -53,7 +53,7 @@ public static class KeyboardBuilder
     {
         var obj = row.Owner.AddChild("Key " + (config.id.Length > 0 ? config.id : config.label));
         obj.AddComponent<RectTransform>().SizeDelta = new Vector2(80, height);
-        var color = config.id == "done" ? Palette.Blue : config.isfunctionKey ? Palette.FunctionKey : Palette.Key;
+        var color = config.id == "done" ? Palette.DoneKey : config.isfunctionKey ? Palette.FunctionKey : Palette.Key;
         var image = obj.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = 9;
