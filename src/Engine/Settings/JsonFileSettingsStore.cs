@@ -117,8 +117,14 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
     /// <summary>Flushes, then stops the saver.</summary>
     public void Dispose()
     {
-        Flush();
-        saver.Dispose();
+        try
+        {
+            Flush();
+        }
+        finally
+        {
+            saver.Dispose();
+        }
     }
 
     private void TakeOutcomes()
