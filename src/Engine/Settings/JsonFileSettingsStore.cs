@@ -12,6 +12,8 @@ namespace SharkSpell.Engine.Settings;
 /// </summary>
 public sealed class JsonFileSettingsStore : MemorySettingsStore
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly string path;
     private readonly Func<DateTime> clock;
     private IReadOnlyList<string> resetKeys = [];
@@ -56,8 +58,8 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
         }
 
         var file = SettingsFileReader.Read(bytes, Limits);
-        foreach (var (k, v) in file.Ints) ints[k] = v;
-        foreach (var (k, v) in file.Strings) strings[k] = v;
+        foreach (var (k, v) in file.Ints) intValues[k] = v;
+        foreach (var (k, v) in file.Strings) stringValues[k] = v;
         resetKeys = file.ResetKeys;
         partLost = file.PartLost;
         if (resetKeys.Count == 0 && !partLost) return;
@@ -97,7 +99,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var temp = path + ".tmp";
-            var json = JsonSerializer.SerializeToUtf8Bytes(new FileShape { ints = ints, strings = strings }, new JsonSerializerOptions { WriteIndented = true });
+            var json = JsonSerializer.SerializeToUtf8Bytes(new FileShape { ints = intValues, strings = stringValues }, Indented);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(json);

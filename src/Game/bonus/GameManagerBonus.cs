@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
@@ -155,6 +156,7 @@ public sealed class GameManagerBonus : Component
     }
 
     /// <summary>Counts one ad opportunity.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live level controller.")]
     public void AdCount() => AdPacing.CountOpportunity();
 
     public void ReturnHome(bool gainCoins)
@@ -217,7 +219,7 @@ public sealed class GameManagerBonus : Component
 
     private void ShowCoins()
     {
-        if (txtCoins != null) txtCoins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
+        if (txtCoins != null) txtCoins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Loads the game's first scene.</summary>

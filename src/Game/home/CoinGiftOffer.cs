@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
@@ -27,7 +28,7 @@ public sealed class CoinGiftOffer : Component
     {
         if (UImanager.Instance is not { } ui) return;
         ui.Add150();
-        if (ui.txtCoins != null) ui.txtCoins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
+        if (ui.txtCoins != null) ui.txtCoins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture);
         offer?.SetActive(false);
     }
 }

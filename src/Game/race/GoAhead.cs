@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
@@ -126,7 +127,7 @@ public sealed class GoAhead : Component
         if (state >= GameState.GUESSING) updateMoveShark = true;
     }
 
-    private IEnumerator DelayGameStart()
+    private static IEnumerator DelayGameStart()
     {
         yield return Wait.Seconds(RunDelaySeconds);
         GameManager.Instance.UpdateGameState(GameState.RUNNINGNULL);
@@ -139,7 +140,7 @@ public sealed class GoAhead : Component
     {
         CameraFollow.guessing = false;
         var coinLabel = UImanager.Instance?.txtCoins;
-        if (coinLabel != null) coinLabel.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
+        if (coinLabel != null) coinLabel.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture);
         var playerPosition = SceneObject.Exists(player) ? player!.Transform.Position : spawnPos;
         if (sharkRotatePoint != null)
         {
@@ -372,7 +373,7 @@ public sealed class GoAhead : Component
     }
 
     /// <summary>Takes the fallen character away and ends the race for the player.</summary>
-    public IEnumerator SwitchToKilled(SceneObject? fallen)
+    public static IEnumerator SwitchToKilled(SceneObject? fallen)
     {
         yield return Wait.Seconds(KilledDelaySeconds);
         Destroy(fallen, KilledDelaySeconds);
@@ -417,7 +418,7 @@ public sealed class GoAhead : Component
         return still;
     }
 
-    public void WonTheGame()
+    public static void WonTheGame()
     {
         if (SceneObject.Exists(player)) player!.GetComponent<Character>()?.Dance();
         GameManager.Instance.CloseAnswering();

@@ -174,7 +174,7 @@ public sealed class GameManager : Component
         OnGameStateChanged?.Invoke(newState);
     }
 
-    private void EnterMenu()
+    private static void EnterMenu()
     {
         SetShown(Ui?.plusFiveBlocks, false);
         ShowStoredCoins();
@@ -284,7 +284,7 @@ public sealed class GameManager : Component
     public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
 
     /// <summary>2 s later enters RUNNING, then DESTROYING when the answer was rejected.</summary>
-    public IEnumerator DelayedChangeToRunning()
+    public static IEnumerator DelayedChangeToRunning()
     {
         yield return Wait.Seconds(ResultsDuration);
         Instance.UpdateGameState(GameState.RUNNING);
@@ -292,6 +292,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Counts one ad opportunity.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live round controller.")]
     public void AdCount() => Services.AdPacing.CountOpportunity();
 
     // ---------- category prompts ----------
@@ -330,7 +331,7 @@ public sealed class GameManager : Component
     public int RandomQuestionNum() => GameRandom.Range(0, questionList.Length);
 
     /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
-    public void getCorrectLetter(int index)
+    public static void getCorrectLetter(int index)
     {
         if (InAdsOnlyScene) return;
         foreach (var slot in LetterSlots.All)
@@ -384,14 +385,14 @@ public sealed class GameManager : Component
         dailyPosition++;
     }
 
-    private bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
+    private static bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
 
     private bool InList(int index) => index >= 0 && index < questionList.Length;
 
     private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
 
     // The variant race never asks for a start letter, whichever way its prompt was reached.
-    private bool AsksForStartLetter(int index) => !InAdsOnlyScene && LetterSlots.All.Any(s => s.Index == index);
+    private static bool AsksForStartLetter(int index) => !InAdsOnlyScene && LetterSlots.All.Any(s => s.Index == index);
 
     // Random order without repeats in this scene; once every index has been drawn a fresh round of
     // draws begins, whose first draw is not the category on screen.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
@@ -155,7 +156,7 @@ public sealed class AdManager : Component
     {
         var coins = StoredSettings.GetInt(StoredKeys.Coins) + amount;
         StoredSettings.SetInt(StoredKeys.Coins, coins);
-        if (UImanager.Instance?.txtCoins is { } counter) counter.Text = coins.ToString();
+        if (UImanager.Instance?.txtCoins is { } counter) counter.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     private void RequestNext()

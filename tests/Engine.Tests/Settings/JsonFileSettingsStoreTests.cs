@@ -2,7 +2,7 @@ using SharkSpell.Engine.Settings;
 
 namespace SharkSpell.Engine.Tests.Settings;
 
-public class JsonFileSettingsStoreTests : IDisposable
+public sealed class JsonFileSettingsStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-settings").FullName;
     private string FilePath => Path.Combine(dir, "sub", "settings.json");
@@ -66,7 +66,7 @@ public class JsonFileSettingsStoreTests : IDisposable
 }
 
 /// <summary>A damaged settings file costs only its bad values; the good ones load.</summary>
-public class DamagedSettingsFileTests : IDisposable
+public sealed class DamagedSettingsFileTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-damaged").FullName;
     private string FilePath => Path.Combine(dir, "settings.json");
@@ -167,7 +167,7 @@ public class DamagedSettingsFileTests : IDisposable
 }
 
 /// <summary>A settings file that cannot be written is still read, and saving resumes once it can be written.</summary>
-public class UnwritableSettingsTests : IDisposable
+public sealed class UnwritableSettingsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-unwritable").FullName;
     private string FilePath => Path.Combine(dir, "settings.json");
