@@ -9,7 +9,7 @@ namespace SharkSpell.Desktop.Tests;
 /// A hard kill of the game while it keeps saving progress never leaves a broken settings file, and
 /// every save the game reported written before the kill is on the disk after it.
 /// </summary>
-public partial class SettingsKillTests : IDisposable
+public sealed partial class SettingsKillTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-kill").FullName;
     private string SettingsPath => Path.Combine(dir, "settings.json");
