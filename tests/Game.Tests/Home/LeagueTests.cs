@@ -141,7 +141,7 @@ public class LeagueTests
         // Nothing opens over the search for players; the question is still to be asked.
         Assert.Equal(["request"], f.Services.Review.Calls);
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.FirstPlace));
-        Assert.True(UImanager.reviewAtNextHome);
+        Assert.True(UImanager.ReviewAtNextHome);
     }
 
     [Theory]
