@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using SharkSpell.Engine.Settings;
 
@@ -18,22 +17,13 @@ public class SettingsKillTests
         try
         {
             var settings = Path.Combine(dir, "settings.json");
-            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-            var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--autoplay", "--data-dir", dir, "--seed", "3" })
-                info.ArgumentList.Add(a);
-            using var game = Process.Start(info)!;
-            _ = game.StandardOutput.ReadToEndAsync();
-            _ = game.StandardError.ReadToEndAsync();
-            var log = Path.Combine(dir, "sharkspell.log");
-            var waited = Stopwatch.StartNew();
-            // The automatic player earns coins and moves through prompts, so progress is saved frame after frame.
-            while (!Reported(log, "Screen: " + screen) && waited.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited) Thread.Sleep(20);
-            Assert.False(game.HasExited, "the game stopped by itself");
-            Assert.True(File.Exists(settings), "the game never saved its settings");
-            Assert.True(Reported(log, "Screen: " + screen), $"the {screen} screen never came");
-            game.Kill(entireProcessTree: true); // SIGKILL: no chance to finish a write
-            game.WaitForExit();
+            using (var game = AppProcess.Start("--autoplay", "--data-dir", dir, "--seed", "3"))
+            {
+                // The automatic player earns coins and moves through prompts, so progress is saved frame after frame.
+                game.WaitForLine(AppProcess.LogFile(dir), "Screen: " + screen, TimeSpan.FromSeconds(180));
+                Assert.True(File.Exists(settings), "the game never saved its settings");
+                game.Kill(); // SIGKILL: no chance to finish a write
+            }
 
             using (var parsed = JsonDocument.Parse(File.ReadAllText(settings)))
                 Assert.Equal(JsonValueKind.Object, parsed.RootElement.GetProperty("ints").ValueKind);
@@ -45,11 +35,5 @@ public class SettingsKillTests
         {
             Directory.Delete(dir, recursive: true);
         }
-    }
-
-    private static bool Reported(string log, string line)
-    {
-        try { return File.Exists(log) && File.ReadAllText(log).Contains(line, StringComparison.Ordinal); }
-        catch (IOException) { return false; }
     }
 }
