@@ -4,6 +4,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
 
@@ -137,8 +138,6 @@ public sealed class GoAhead : Component
     public void PlayerMovesAChar(char c, int wordLenght, bool bonusRun)
     {
         CameraFollow.guessing = false;
-        var coinLabel = UImanager.Instance?.txtCoins;
-        if (coinLabel != null) coinLabel.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
         var playerPosition = SceneObject.Exists(player) ? player!.Transform.Position : spawnPos;
         if (sharkRotatePoint != null)
         {
@@ -169,7 +168,7 @@ public sealed class GoAhead : Component
             return;
         }
         destroyThisRound = true;
-        StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + CoinsPerLetter(DataStorage.coinsMultiplier));
+        CoinBalance.Current.Add(CoinsPerLetter(DataStorage.coinsMultiplier));
         LaunchCoin();
     }
 
@@ -289,7 +288,7 @@ public sealed class GoAhead : Component
     /// <summary>Chooses this round's fall count and starts the player's crumbling.</summary>
     public void CharacterFinishedMoving()
     {
-        var fallCount = FallCounts.BlocksDropped(GameManager.questionNum, InAdsOnlyScene);
+        var fallCount = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
         destroyThisMany = BridgeBlocks.RoundDrop(fallCount, destoyedBlockNum, playerNum, out var runsOut);
         if (runsOut) RoundFallCap.PlayerWouldFall(destroyThisMany);
         StartRoutine(BlockFalling(destroyThisMany));
@@ -448,8 +447,6 @@ public sealed class GoAhead : Component
 
     private static SceneObject? PickOrFirst(SceneObject[] items, int index) =>
         items.Length == 0 ? null : items[index >= 0 && index < items.Length ? index : 0];
-
-    private static bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
 
     internal static void ResetClassWideState() => player = null;
 }
