@@ -126,7 +126,7 @@ public sealed class GoAhead : Component
         if (state >= GameState.GUESSING) updateMoveShark = true;
     }
 
-    private IEnumerator DelayGameStart()
+    private static IEnumerator DelayGameStart()
     {
         yield return Wait.Seconds(RunDelaySeconds);
         GameManager.Instance.UpdateGameState(GameState.RUNNINGNULL);
@@ -353,7 +353,7 @@ public sealed class GoAhead : Component
     }
 
     /// <summary>Takes the fallen character away and ends the race for the player.</summary>
-    public IEnumerator SwitchToKilled(SceneObject? fallen)
+    public static IEnumerator SwitchToKilled(SceneObject? fallen)
     {
         yield return Wait.Seconds(KilledDelaySeconds);
         Destroy(fallen, KilledDelaySeconds);
@@ -398,7 +398,7 @@ public sealed class GoAhead : Component
         return still;
     }
 
-    public void WonTheGame()
+    public static void WonTheGame()
     {
         if (SceneObject.Exists(player)) player!.GetComponent<Character>()?.Dance();
         GameManager.Instance.CloseAnswering();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -34,7 +35,7 @@ public class HttpClientFormsTests
                 if (end >= 0)
                 {
                     var lengthLine = text[..end].Split("\r\n").FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
-                    var length = lengthLine == null ? 0 : int.Parse(lengthLine.Split(':')[1].Trim());
+                    var length = lengthLine == null ? 0 : int.Parse(lengthLine.Split(':')[1].Trim(), CultureInfo.InvariantCulture);
                     if (Encoding.UTF8.GetByteCount(text[(end + 4)..]) >= length) break;
                 }
                 var n = await stream.ReadAsync(buffer);

@@ -16,7 +16,7 @@ using SharkSpell.Tests.Support;
 namespace SharkSpell.Game.Tests.Bonus;
 
 /// <summary>The bonus level's video after an earlier rewarded video of another kind, in the real world and bonus scenes.</summary>
-public class BonusVideoRewardTests : IDisposable
+public sealed class BonusVideoRewardTests : IDisposable
 {
     public void Dispose() => FakeServices.Install();
 

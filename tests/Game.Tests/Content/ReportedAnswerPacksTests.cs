@@ -32,7 +32,7 @@ public class ReportedAnswerPacksTests
         Assert.Equal(["my_words_animals.json", "my_words_sports.json"], drafts.Select(d => d.FileName));
         Assert.Equal(["Blorptang", "Snizzlefrump"], drafts[0].Words);
         Assert.Equal(2, drafts[0].LeftOut.Count);
-        Assert.Contains(drafts[0].LeftOut, r => r.StartsWith("\"Lion\" is already accepted"));
+        Assert.Contains(drafts[0].LeftOut, r => r.StartsWith("\"Lion\" is already accepted", StringComparison.Ordinal));
 
         using var data = new TempContentFolder();
         foreach (var draft in drafts) data.Write($"{WordPackReader.Folder}/{draft.FileName}", draft.ToJson());

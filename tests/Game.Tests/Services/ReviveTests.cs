@@ -12,7 +12,7 @@ using SharkSpell.Tests.Support;
 namespace SharkSpell.Game.Tests.Services;
 
 /// <summary>The revive bought with a rewarded video, in the real world scene on the local services.</summary>
-public class ReviveTests : IDisposable
+public sealed class ReviveTests : IDisposable
 {
     public void Dispose() => Fakes.FakeServices.Install();
 
