@@ -117,7 +117,8 @@ public class HttpClientFormsTests
     public async Task An_error_status_or_a_server_that_never_answers_ends_quietly(int? status)
     {
         using var server = new OneShotServer(status);
-        using var forms = new HttpClientForms(TimeSpan.FromMilliseconds(300));
+        // A server that answers gets all the time a loaded machine needs; one that never answers is given up on soon.
+        using var forms = new HttpClientForms(status == null ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(30));
         var warnings = new List<string>();
         Log.AddSink(warnings.Add);
         try

@@ -2,7 +2,6 @@ using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Hosting;
@@ -10,6 +9,7 @@ using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Tests.Fakes;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Home;
 
@@ -27,9 +27,7 @@ public class RaceScreensTests
 
         public Race(int coins = 0)
         {
-            var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
-            var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals, animals],
-                shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+            var content = ShippedContent.WithLists(animals, animals, animals);
             Host = new GameHost([WorldScene.Define(0, () => content), WorldScene.Define(1, () => content),
                 new SceneDefinition(SceneNames.BonusGame, b => b.Create("Bonus level stand-in"))], seed: 5);
             Services = FakeServices.Install();
