@@ -34,6 +34,12 @@ public class AutoPlayWindowTests
             // The rewarded-video screen is a plain dark card by design; every other screen is a full scene.
             foreach (var file in files)
                 PictureAssert.ShowsAScene(file, Path.GetFileName(file).Contains("rewarded-video", StringComparison.Ordinal) ? 12 : 40);
+            // Each screen opened on the tour is pictured once it is up, not as the screen it was opened from.
+            foreach (var visited in new[] { "shop", "shop-blocks", "settings", "paused" })
+            {
+                var at = screens.IndexOf(visited);
+                PictureAssert.DiffersFrom(files[at], files[at - 1], 0.08);
+            }
         }
         finally
         {
