@@ -15,7 +15,7 @@ namespace SharkSpell.Bench.Desktop;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 20, invocationCount: 16)]
-public class FrameTimeBenchmark
+public class FrameTimeBenchmark : IDisposable
 {
     private const int GlyphsPerLine = 48;
     private const float GlyphSize = 28;
@@ -28,14 +28,14 @@ public class FrameTimeBenchmark
     private Camera3D camera;
 
     [Params(Screen.Home, Screen.Guessing, Screen.Running)]
-    public Screen On;
+    public Screen On { get; set; }
 
     [Params("1280x720", "1920x1080")]
-    public string Size = "1280x720";
+    public string Size { get; set; } = "1280x720";
 
     /// <summary>Multisampling in both frames: the game's default (4) or off (0).</summary>
     [Params(4, 0)]
-    public int Msaa;
+    public int Msaa { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -77,5 +77,9 @@ public class FrameTimeBenchmark
     public void GameFrame() => game.Frame();
 
     [GlobalCleanup]
-    public void Cleanup() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

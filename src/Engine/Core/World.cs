@@ -51,6 +51,7 @@ public sealed class World
 
     public RoutineScheduler Routines { get; } = new();
     public PhysicsWorld Physics { get; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The mouse or touch pointer, not a pointer type.")]
     public UI.PointerRouter Pointer { get; }
     public UI.TextInput Keys { get; } = new();
 
@@ -114,6 +115,8 @@ public sealed class World
         foreach (var root in roots.ToArray())
             if (!kept.Contains(root)) DestroyNow(root);
         PruneDestroyed();
+        // The scene left behind is a point progress must have reached the disk by.
+        if (!initial) Settings.StoredSettings.Flush();
         ActiveSceneName = scene.Name;
         ActiveSceneIndex = index;
         SceneLoadCount++;
@@ -160,7 +163,7 @@ public sealed class World
     private void AttachRecursive(SceneObject obj)
     {
         obj.World = this;
-        foreach (var c in obj.components) OnComponentAdded(c);
+        foreach (var c in obj.attached) OnComponentAdded(c);
         foreach (var child in obj.Transform.Children) AttachRecursive(child.Owner);
     }
 
@@ -334,7 +337,7 @@ public sealed class World
     {
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.Owner);
-        foreach (var c in obj.components.ToArray()) DestroyComponentNow(c);
+        foreach (var c in obj.attached.ToArray()) DestroyComponentNow(c);
         obj.IsDestroyed = true;
         obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
         roots.Remove(obj);
@@ -377,19 +380,22 @@ public sealed class World
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells every live component that the app is quitting.</summary>
+    /// <summary>Tells every live component that the app is quitting, then waits until what they stored is written.</summary>
     public void NotifyQuit()
     {
         Snapshot();
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.created) c.CallOnAppQuit();
+        Settings.StoredSettings.Flush();
     }
 
+    /// <summary>Tells every live component that the app is paused or resumed, then waits until what they stored is written.</summary>
     public void NotifyPause(bool paused)
     {
         Snapshot();
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.created) c.CallOnAppPause(paused);
+        Settings.StoredSettings.Flush();
     }
 
     // ---------- the frame ----------
@@ -479,7 +485,7 @@ public sealed class World
             componentDestroyQueue.Clear();
             foreach (var c in comps)
             {
-                c.Owner.components.Remove(c);
+                c.Owner.attached.Remove(c);
                 DestroyComponentNow(c);
             }
         }

@@ -25,7 +25,7 @@ public sealed class DoorRoundFeedback : Component
     public Label? loseBody;
 
     /// <summary>Marks every door that shows <paramref name="correct"/> and unmarks the others.</summary>
-    public void MarkRightDoor(IEnumerable<DoorObject> doors, string correct)
+    public static void MarkRightDoor(IEnumerable<DoorObject> doors, string correct)
     {
         foreach (var door in doors) door.mark?.SetActive(door.AnswerText == correct);
     }

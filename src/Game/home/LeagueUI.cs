@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
@@ -24,7 +25,7 @@ public sealed class LeagueUI : Component
     {
         var points = StoredSettings.GetInt(StoredKeys.Points);
         if (mySpriteRenderer != null) mySpriteRenderer.Sprite = SpriteOf(LeagueRanks.StandingOf(points).Rank);
-        if (txtScore != null) txtScore.Text = points.ToString();
+        if (txtScore != null) txtScore.Text = points.ToString(CultureInfo.InvariantCulture);
     }
 
     private Sprite? SpriteOf(LeagueRank rank) => rank switch

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
@@ -27,7 +28,7 @@ public sealed class UImanager : Component
     public static UImanager? Instance;
 
     /// <summary>The player has won for the first time; the review is asked for on the next home screen.</summary>
-    public static bool reviewAtNextHome;
+    public static bool ReviewAtNextHome { get; private set; }
 
     public Button? btnStart;
     public SceneObject? objHome;
@@ -120,8 +121,8 @@ public sealed class UImanager : Component
     // the home screen: a player who pressed PLAY meanwhile is asked at the next home screen instead.
     private void AskForReviewIfWon()
     {
-        if (!reviewAtNextHome) return;
-        reviewAtNextHome = false;
+        if (!ReviewAtNextHome) return;
+        ReviewAtNextHome = false;
         if (StoredSettings.GetInt(StoredKeys.FirstPlace) == 1) return;
         var review = FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>();
         review?.ShowTheReview(
@@ -129,7 +130,7 @@ public sealed class UImanager : Component
             settled: opened =>
             {
                 if (opened) StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
-                else reviewAtNextHome = true;
+                else ReviewAtNextHome = true;
             });
     }
 
@@ -172,7 +173,7 @@ public sealed class UImanager : Component
             pickLastWord);
         var item = BotAnswerPicker.Pick(words, rules);
         if (textToChange != null) textToChange.Text = BotAnswerPicker.Shown(item, GameServices.Text);
-        if (lenghtToChange != null) lenghtToChange.Text = item.Length.ToString();
+        if (lenghtToChange != null) lenghtToChange.Text = item.Length.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---------- end of race ----------
@@ -209,7 +210,7 @@ public sealed class UImanager : Component
         SetLeagueSprite();
         // The first win ever asks for a review, but not over this screen, whose buttons are under the
         // pointer: the question waits for the home screen the player goes back to.
-        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) reviewAtNextHome = true;
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) ReviewAtNextHome = true;
         // A race in which the player fell and was revived earns nothing at its win.
         if (!diedOnce) AwardPoints(LeagueRanks.WinPoints);
     }
@@ -267,10 +268,12 @@ public sealed class UImanager : Component
     }
 
     /// <summary>Requests a rewarded video for the given reward kind.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Reward buttons call it on the live screen controller.")]
     public void OnGlobalRewardRequest(string reward) =>
         FindWithTag(AdManager.SceneTag)?.GetComponent<AdManager>()?.RewardRequested(reward);
 
     /// <summary>Grants 150 coins.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live screen controller.")]
     public void Add150() => CoinBalance.Current.Add(RestartGift);
 
     // ---------- league ----------
@@ -297,7 +300,7 @@ public sealed class UImanager : Component
             slider.MaxValue = standing.SliderMax;
             slider.Value = standing.SliderValue;
         }
-        if (txtScore != null) txtScore.Text = standing.Points.ToString();
+        if (txtScore != null) txtScore.Text = standing.Points.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time, up to the value the points stand at.</summary>
@@ -399,6 +402,6 @@ public sealed class UImanager : Component
     internal static void ResetClassWideState()
     {
         Instance = null;
-        reviewAtNextHome = false;
+        ReviewAtNextHome = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
@@ -42,7 +43,7 @@ public class LeagueTests
         Assert.Equal(next, ui.secondTrophyW!.Sprite!.Name);
         foreach (var slider in new[] { ui.leagueSlider!, ui.leagueSliderW! })
             Assert.Equal((value, max), (slider.Value, slider.MaxValue));
-        Assert.Equal(points.ToString(), ui.txtScore!.Text);
+        Assert.Equal(points.ToString(CultureInfo.InvariantCulture), ui.txtScore!.Text);
     }
 
     [Theory]
@@ -138,7 +139,7 @@ public class LeagueTests
         // Nothing opens over the search for players; the question is still to be asked.
         Assert.Equal(["request"], f.Services.Review.Calls);
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.FirstPlace));
-        Assert.True(UImanager.reviewAtNextHome);
+        Assert.True(UImanager.ReviewAtNextHome);
     }
 
     [Theory]

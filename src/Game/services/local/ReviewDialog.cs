@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -42,7 +43,7 @@ public sealed class ReviewDialog : Component
         for (var i = 0; i < 5; i++)
         {
             var stars = i + 1;
-            starButtons[i] = UiBuilder.Button(panel, $"Stars{stars}", stars.ToString(), UiBuilder.Center, new Vector2((i - 2) * 100, 10),
+            starButtons[i] = UiBuilder.Button(panel, $"Stars{stars}", stars.ToString(CultureInfo.InvariantCulture), UiBuilder.Center, new Vector2((i - 2) * 100, 10),
                 new Vector2(84, 84), new Color(255, 190, 30), () => Answer(stars == 1 ? "1 star" : $"{stars} stars"), 36);
         }
         notNowButton = UiBuilder.Button(panel, "NotNow", "Not now", UiBuilder.Bottom, new Vector2(0, -34), new Vector2(220, 60),

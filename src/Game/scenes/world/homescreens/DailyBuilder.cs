@@ -35,7 +35,7 @@ internal static class DailyBuilder
         var share = holder.Owner.AddComponent<DailyShare>();
         var card = HomeStyle.CardPanel(holder, "Card", UiBuilder.Center, Vector2.Zero, CardSize, radius: 18);
         // The top band is narrow: a small margin keeps the card whole size where the window allows.
-        card.Owner.AddComponent<FitToCanvas>().margin = 10;
+        card.Owner.AddComponent<FitToCanvas>().Margin = 10;
         // The card only shows; taps go through to the end screen beneath.
         card.RaycastTarget = false;
         share.recorder = recorder;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -45,7 +46,7 @@ internal static class RaceScreensBuilder
         HomeStyle.Title(card, "Title", "THE OTHERS ANSWERED", UiBuilder.Top, new Vector2(0, 12), new Vector2(620, 44), 34, HomeStyle.Ink);
         var rows = new (Label Answer, Label Length)[3];
         for (var i = 0; i < 3; i++) rows[i] = Row(card, i);
-        var stack = card.Owner.AddComponent<ResultRowsStack>();
+        var stack = card.Owner.AddComponent<ResultRowsLayout>();
         stack.rows = rows.Select(r => r.Answer.Owner.Transform.Parent!.Owner.GetComponent<RectTransform>()!).ToArray();
         (stack.firstRowTop, stack.rowPitch, stack.bottomPadding) = (FirstRowTop, RowPitch, 300 - FirstRowTop - 2 * RowPitch - 66);
         (ui.txtGueess1, ui.txtLenght1) = rows[0];
@@ -88,7 +89,7 @@ internal static class RaceScreensBuilder
         var price = UiBuilder.Panel(button, "Price", UiBuilder.Bottom, new Vector2(0, -8), new Vector2(110, 34), new Color(255, 255, 255, 80), 17);
         price.RaycastTarget = false;
         UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(5, 0), new Vector2(28, 28), Sprites.Coin);
-        HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(), UiBuilder.Right, new Vector2(-9, 0), new Vector2(64, 30), 24,
+        HomeStyle.Text(price, "Amount", UImanager.FiveBlocksPrice.ToString(CultureInfo.InvariantCulture), UiBuilder.Right, new Vector2(-9, 0), new Vector2(64, 30), 24,
             Color.White, TextAlignment.Right, bold: true);
         ui.plusFiveBlocksNotice = HomeStyle.Notice(button);
         ui.plusFiveBlocks = button.Owner;

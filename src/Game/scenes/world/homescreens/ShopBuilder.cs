@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -102,7 +103,7 @@ internal static class ShopBuilder
             ShopRarity.ColorOf(rarity), 15);
         strip.RaycastTarget = false;
         UiBuilder.Image(strip, "Coin", UiBuilder.Left, new Vector2(4, 0), new Vector2(24, 24), Sprites.Coin);
-        HomeStyle.Text(strip, "Amount", ShopPrices.PriceOf(rarity)?.ToString() ?? "", UiBuilder.Right, new Vector2(-6, 0),
+        HomeStyle.Text(strip, "Amount", ShopPrices.PriceOf(rarity)?.ToString(CultureInfo.InvariantCulture) ?? "", UiBuilder.Right, new Vector2(-6, 0),
             new Vector2(size.X - 44, 26), 20, Color.White, TextAlignment.Right, bold: true);
         return button;
     }
