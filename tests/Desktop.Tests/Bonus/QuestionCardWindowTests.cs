@@ -8,7 +8,7 @@ using SharkSpell.Game.Data;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.Bonus;
-using SharkSpell.Game.Tests.Bonus;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Desktop.Tests.Bonus;
 

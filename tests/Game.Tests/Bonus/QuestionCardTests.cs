@@ -6,6 +6,7 @@ using SharkSpell.Game.Data;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.Bonus;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Bonus;
 

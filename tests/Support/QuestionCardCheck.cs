@@ -1,6 +1,6 @@
 using SharkSpell.Engine.UI;
 
-namespace SharkSpell.Game.Tests.Bonus;
+namespace SharkSpell.Tests.Support;
 
 /// <summary>
 /// Checks that a laid-out question stands inside its card, above the card's time bar, in whole words, with
