@@ -25,9 +25,6 @@ public sealed class ScreenVisits
     private Step step = Step.Shop;
     private int tries;
 
-    /// <summary>Every visit is made (or given up).</summary>
-    public bool Done => step == Step.Done;
-
     /// <summary>The visit to make next starts from the home screen.</summary>
     public bool WantsHome => step is Step.Shop or Step.Settings;
 
