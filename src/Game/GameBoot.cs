@@ -53,11 +53,15 @@ public static class GameBoot
     /// <summary>The ranges the saved amounts are kept in.</summary>
     public static SettingLimits SavedLimits => Round.SavedValueLimits.All;
 
-    /// <summary>Lets the game play itself at a person's pace from now on, starting at most <paramref name="races"/> races (null: no limit).</summary>
+    /// <summary>
+    /// Lets the game play itself at a person's pace from now on, starting at most <paramref name="races"/> races
+    /// (null: no limit), and opening each screen off the race once on the way.
+    /// </summary>
     public static void StartAutoPlay(World world, int? races)
     {
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.RaceLimit = races;
+        player.Visits = new ScreenVisits();
         world.Add(player.Owner);
     }
 }

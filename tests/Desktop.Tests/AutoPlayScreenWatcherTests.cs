@@ -55,4 +55,55 @@ public class AutoPlayScreenWatcherTests
         foreach (var lost in races.Where(r => !r.Contains("winning")))
             Assert.Matches(@"losing bonus-offer bonus-level( bonus-(won|lost))?$", lost);
     }
+
+    private static readonly string[] VisitedScreens = ["shop", "shop-blocks", "settings", "paused"];
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void The_tour_opens_each_screen_off_the_race_once_and_plays_the_same_races(int seed)
+    {
+        var (plain, plainFigures) = PlayRaces(seed, visits: false);
+        var (toured, touredFigures) = PlayRaces(seed, visits: true);
+
+        // Record, then the shop on both tabs, then the settings, each closed back to home; the pause
+        // panel over the first prompt, back to the same prompt.
+        Assert.Equal(["home", "record", "home", "shop", "shop-blocks", "home", "settings", "home", "searching"], toured.Take(9));
+        var firstPause = toured.IndexOf("paused");
+        Assert.True(firstPause > 0, $"never paused: {string.Join(' ', toured)}");
+        Assert.Equal(["guessing", "paused", "guessing"], toured.Skip(firstPause - 1).Take(3));
+        Assert.All(VisitedScreens, screen => Assert.Single(toured, screen));
+
+        // Without the visited screens the run is the plain run, screen for screen and figure for figure.
+        var rest = toured.Where(s => !VisitedScreens.Contains(s)).Aggregate(new List<string>(), (kept, s) =>
+        {
+            if (kept.Count == 0 || kept[^1] != s) kept.Add(s);
+            return kept;
+        });
+        Assert.Equal(string.Join(' ', plain), string.Join(' ', rest));
+        Assert.Equal(plainFigures, touredFigures);
+    }
+
+    /// <summary>Two races at fast pace: the screens seen in order and the races' figures.</summary>
+    private static (List<string> Seen, string Figures) PlayRaces(int seed, bool visits)
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed);
+        using var services = LocalServices.Install(host.DataDir);
+        using var stats = new RaceStatistics();
+        host.FrameSeconds = Simulator.FrameSeconds;
+        host.Start(0);
+        var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
+        player.HumanPace = false;
+        if (visits) player.Visits = new ScreenVisits();
+        host.World.Add(player.Owner);
+
+        var watcher = new ScreenWatcher();
+        var seen = new List<string>();
+        host.RunUntil(() =>
+        {
+            if (watcher.Frame(host.World) is { } screen) seen.Add(screen);
+            return watcher.RacesFinished == 2;
+        }, "two races back to the home screen", Simulator.FramesPerRaceLimit * 2);
+        return (seen, stats.ToTable());
+    }
 }

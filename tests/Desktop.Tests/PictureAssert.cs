@@ -32,4 +32,34 @@ internal static class PictureAssert
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>
+    /// Two pictures of the same size that differ in at least <paramref name="leastShare"/> of the pixels
+    /// (sampled every 10 pixels; a pixel differs when a channel is off by more than 24 levels): the second
+    /// shows a screen of its own, not the first one still.
+    /// </summary>
+    public static void DiffersFrom(string file, string before, double leastShare)
+    {
+        var image = Raylib.LoadImage(file);
+        var earlier = Raylib.LoadImage(before);
+        try
+        {
+            Assert.Equal((earlier.Width, earlier.Height), (image.Width, image.Height));
+            int samples = 0, different = 0;
+            for (var y = 5; y < image.Height; y += 10)
+                for (var x = 5; x < image.Width; x += 10)
+                {
+                    var (a, b) = (Raylib.GetImageColor(image, x, y), Raylib.GetImageColor(earlier, x, y));
+                    samples++;
+                    if (Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 24) different++;
+                }
+            var share = (double)different / samples;
+            Assert.True(share >= leastShare, $"{Path.GetFileName(file)} differs from {Path.GetFileName(before)} in only {share:P1} of its pixels");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(earlier);
+        }
+    }
 }

@@ -19,6 +19,8 @@ public sealed class TextLayout
     private string text = "";
     private float requestedSize = -1, width = -1, height = -1;
     private bool bold, wrap, shrink;
+    // Wrapping had to break a word that is wider than the box.
+    private bool wordSplit;
     private int measurerVersion = -1;
 
     public float FontSize { get; private set; }
@@ -88,8 +90,10 @@ public sealed class TextLayout
         LineHeight = measurer.LineHeight(size);
     }
 
+    // A split word does not fit: shrinking goes on until every word stands whole on its line.
     private bool Fits(ITextMeasurer measurer, float size)
     {
+        if (wordSplit) return false;
         var block = lines.Count == 0 ? 0 : (lines.Count - 1) * measurer.LineHeight(size) + size;
         if (block > height + 0.01f) return false;
         foreach (var l in lines)
@@ -100,6 +104,7 @@ public sealed class TextLayout
     private void Break(ITextMeasurer measurer, float size)
     {
         lines.Clear();
+        wordSplit = false;
         var span = text.AsSpan();
         var start = 0;
         for (var i = 0; i <= span.Length; i++)
@@ -126,10 +131,15 @@ public sealed class TextLayout
             // Longest run from lineStart that fits, preferring to break after a space.
             var fit = lineStart + 1;
             while (fit < end && measurer.MeasureWidth(span[lineStart..(fit + 1)], size, bold) <= width) fit++;
-            var breakAt = fit;
+            var breakAt = -1;
             for (var j = fit; j > lineStart; j--)
             {
                 if (j < end && span[j] == ' ') { breakAt = j; break; }
+            }
+            if (breakAt < 0)
+            {
+                breakAt = fit;
+                wordSplit = true;
             }
             var lineEnd = breakAt;
             while (lineEnd > lineStart && span[lineEnd - 1] == ' ') lineEnd--;

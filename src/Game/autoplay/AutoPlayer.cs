@@ -2,6 +2,7 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
+using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
@@ -40,6 +41,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Record screen visits so far.</summary>
     public int RecordVisits { get; private set; }
 
+    /// <summary>Screens to open once each and close again, for a tour of every screen (null visits none).</summary>
+    public ScreenVisits? Visits;
+
     /// <summary>At human pace, seconds the home screen is looked at before anything on it is pressed.</summary>
     public const float HomeLookSeconds = 2f;
 
@@ -48,6 +52,7 @@ public sealed class AutoPlayer : Component
     private int shopStep;
     private readonly Queue<TypedKey> typing = new();
     private int bonusQuestionHandled = -1;
+    private bool visited;
 
     protected override void OnCreate() => KeepAcrossSceneLoads(Owner);
 
@@ -64,7 +69,17 @@ public sealed class AutoPlayer : Component
             Pause(0.07f, 0.16f);
             return;
         }
-        if (Act(world)) Pause(0.6f, 1.6f);
+        visited = false;
+        if (!Act(world)) return;
+        // A visit's look is fixed, so the visits take nothing from the random source the races draw on.
+        if (visited) waitLeft = HumanPace ? Visits!.LookAfter : 0f;
+        else Pause(0.6f, 1.6f);
+    }
+
+    private bool Visited(bool tapped)
+    {
+        visited = tapped;
+        return tapped;
     }
 
     private void Pause(float min, float max) => waitLeft = HumanPace ? GameRandom.Range(min, max) : 0f;
@@ -75,8 +90,13 @@ public sealed class AutoPlayer : Component
         if (world.FindComponent<RewardedVideoScreen>() is { IsOpen: true }) return false;
         if (world.FindComponent<ReviewDialog>() is { } review && review.Owner.ActiveInHierarchy)
             return WidgetTaps.Press(world, review.notNowButton);
+        if (Visits is { InSettings: true } && world.FindComponent<SettingsPanel>() is { IsOpen: true } settings)
+            return Visited(Visits.Settings(world, settings));
+        var menu = world.FindComponent<PauseMenu>();
+        if (Visits is { InPause: true } && menu is { IsPaused: true }) return Visited(Visits.Paused(world, menu));
         if (GameManagerBonus._instance is { IsDestroyed: false } level) return PlayBonus(world, level);
-        if (world.FindComponent<Store>() is { } store && store.Owner.ActiveInHierarchy) return Shop(world, store);
+        if (world.FindComponent<Store>() is { } store && store.Owner.ActiveInHierarchy)
+            return Visits is { InShop: true } ? Visited(Visits.Shop(world, store)) : Shop(world, store);
         if (world.FindComponent<RecordScreen>() is { } record && record.Owner.ActiveInHierarchy)
             return WidgetTaps.Press(world, Named(world, record.Owner, "Close"));
         var ui = UImanager.Instance;
@@ -116,6 +136,7 @@ public sealed class AutoPlayer : Component
                     RecordVisits++;
                     return WidgetTaps.Press(world, recordButton);
                 }
+                if (Visits is { WantsHome: true }) return Visited(Visits.FromHome(world, ui, menu));
                 if (ShopEvery > 0 && ShopVisits < RacesStarted / ShopEvery &&
                     WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop") is { } shopButton)
                 {
@@ -128,6 +149,7 @@ public sealed class AutoPlayer : Component
                 return true;
             case GameState.GUESSING when round.userInputField is { Interactable: true } field:
                 if (field.Text.Length > 0) return false;
+                if (Visits is { WantsPause: true }) return Visited(Visits.InRace(world, menu));
                 var answer = Answers.Pick(GameManager.wordsList, GameManager.startLetter, round.isLetterBased);
                 foreach (var c in answer) typing.Enqueue(new TypedKey(c));
                 typing.Enqueue(new TypedKey('\n', TypedKeyKind.Enter));

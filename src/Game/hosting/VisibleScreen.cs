@@ -25,6 +25,8 @@ public static class VisibleScreen
     {
         if (world.FindComponent<RewardedVideoScreen>() is { IsOpen: true }) return "rewarded-video";
         if (world.FindComponent<ReviewDialog>() is { } review && review.Owner.ActiveInHierarchy) return "review";
+        // The settings card is drawn over the pause panel and every game screen.
+        if (world.FindComponent<SettingsPanel>() is { IsOpen: true }) return "settings";
         if (PauseMenu.GamePaused) return "paused";
         if (GameManagerBonus._instance is { IsDestroyed: false } level)
         {
@@ -40,6 +42,7 @@ public static class VisibleScreen
         if (Shown(ui.winScreen)) return "winning";
         if (Shown(ui.objSearchingForPlayers)) return "searching";
         if (world.FindComponent<RecordScreen>() is { } record && Shown(record.Owner)) return "record";
+        if (world.FindComponent<Store>() is { } store && Shown(store.Owner)) return store.blockScrollView ? "shop-blocks" : "shop";
         return round.State switch
         {
             GameState.MENU => Shown(ui.objHome) ? Home : null,

@@ -14,6 +14,8 @@ public class TextLayoutTests
     [InlineData("ABCDEFGHIJ", 40, 50, 60, false, true, 20, new[] { "ABCDEFGHIJ" })]    // shrinking stops at half
     [InlineData("fits", 30, 500, 60, false, true, 30, new[] { "fits" })]               // no shrink when it fits
     [InlineData("one two three four", 20, 90, 40, true, true, 16.928, new[] { "one two", "three four" })] // three lines do not fit 40 high; smaller, two do
+    [InlineData("a supercalifragilistic word", 20, 100, 200, true, true, 10, new[] { "a", "supercalifragilistic", "word" })] // shrinks until no word is split
+    [InlineData("a supercalifragilistic word", 20, 60, 200, true, true, 10, new[] { "a", "supercalifra", "gilistic", "word" })] // at half size a word still too wide is split
     public void Lines_and_font_size_follow_wrapping_and_shrink_to_fit(
         string text, float size, float width, float height, bool wrap, bool shrink, float expectedSize, string[] expectedLines)
     {

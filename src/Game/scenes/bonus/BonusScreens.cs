@@ -35,8 +35,10 @@ public sealed class BonusScreens
         var progress = Slider(canvas, "Progress", Top, new Vector2(0, 34), new Vector2(420, 26), 0, 1, Palette.Gold);
         Label(canvas, "Progress Caption", "BONUS ROUND", Top, new Vector2(0, 4), new Vector2(420, 28), 22, Palette.InkOnColour, bold: true).Shadow = Palette.TextShadowOverWorld;
 
-        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 118), Palette.CardGlass, 26);
-        var question = Label(questionPanel, "Question", "", Top, new Vector2(0, 8), new Vector2(820, 84), 36, Palette.Ink, bold: true);
+        // Two lines of the full size sit in the card with room above and below; a longer question wraps
+        // to more lines at a smaller size (the label shrinks until every word stands whole on a line).
+        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 128), Palette.CardGlass, 26);
+        var question = Label(questionPanel, "Question", "", Top, new Vector2(0, 8), new Vector2(820, 92), 36, Palette.Ink, bold: true);
         question.Wrap = true;
         var time = Slider(questionPanel, "Time", Bottom, new Vector2(0, -12), new Vector2(800, 14), 0, 1, Palette.Green);
 
