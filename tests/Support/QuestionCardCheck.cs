@@ -19,25 +19,12 @@ internal static class QuestionCardCheck
         var bar = label.Owner.Transform.Parent!.Find("Time")!.Owner.GetComponent<RectTransform>()!.Rect;
         Assert.True(box.X >= card.X && box.Right <= card.Right && box.Y >= card.Y && box.Bottom <= bar.Y, $"the text box leaves the card or meets its time bar: {what}");
 
-        var text = label.Text;
+        LaidOutTextCheck.HoldsWhole(layout, box, label.Alignment, label.Bold, box, measurer, what);
         var lines = layout.Lines;
-        Assert.True(lines.Count > 0, $"nothing laid out: {what}");
         // The text keeps clear of the card's top edge and of the time bar, so it does not crowd them.
         var top = layout.LineOrigin(0, box, label.Alignment).Y;
         var bottom = top + (lines.Count - 1) * measurer.LineHeight(layout.FontSize) + layout.FontSize;
         Assert.True(top - card.Y >= Room && bar.Y - bottom >= Room,
             $"the text runs from {top - card.Y:0.#} below the card's top to {bar.Y - bottom:0.#} above its time bar (less than {Room}): {what}");
-        Assert.True((lines.Count - 1) * measurer.LineHeight(layout.FontSize) + layout.FontSize <= box.Height + 0.01f,
-            $"{lines.Count} lines at {layout.FontSize:0.#} are taller than the card's {box.Height}: {what}");
-        foreach (var line in lines)
-        {
-            var shown = text.Substring(line.Start, line.Length);
-            Assert.True(measurer.MeasureWidth(shown, layout.FontSize, label.Bold) <= box.Width + 0.01f, $"\"{shown}\" is wider than the card: {what}");
-            Assert.True(line.Start == 0 || text[line.Start - 1] == ' ', $"\"{shown}\" starts inside a word: {what}");
-            Assert.True(line.Start + line.Length == text.Length || text[line.Start + line.Length] == ' ', $"\"{shown}\" ends inside a word: {what}");
-        }
-        // Every word is shown, in order.
-        Assert.Equal(text.Split(' ', StringSplitOptions.RemoveEmptyEntries),
-            lines.SelectMany(l => text.Substring(l.Start, l.Length).Split(' ', StringSplitOptions.RemoveEmptyEntries)));
     }
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
 using ECamera = SharkSpell.Engine.Camera;
 
 namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
 /// Text in the 3D world (<see cref="TextMesh"/>): each one is projected through the main camera and
-/// drawn flat, facing the viewer, at the size its world height has at that distance; farther texts first.
+/// drawn flat, facing the viewer, at the size its world height has at that distance, laid out in its
+/// box as <see cref="WorldTextView"/> places it; farther texts first.
 /// </summary>
 internal sealed class WorldTextRenderer
 {
@@ -35,29 +37,29 @@ internal sealed class WorldTextRenderer
             visible.Add((p.Z, text, new Vector2(p.X, p.Y)));
         }
         visible.Sort(FarFirst);
-        var pixelsPerUnitAtOne = screen.Y / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2));
+        var pixelsPerUnitAtOne = WorldTextView.PixelsPerUnitAtOne(camera, screen.Y);
         foreach (var (depth, text, at) in visible)
         {
-            var size = GlyphPixels(text, depth, pixelsPerUnitAtOne, screen.Y);
+            var (layout, box) = WorldTextView.LayOut(text, at, depth, pixelsPerUnitAtOne, screen.Y);
+            var size = layout.FontSize;
             if (size < 2 || size > screen.Y * 4) continue;
-            var measurer = SharkSpell.Engine.UI.TextMeasure.Current;
-            var width = measurer.MeasureWidth(text.Text, size, bold: true);
-            var topLeft = at - new Vector2(width / 2, size / 2);
             var font = fonts.Get(true, size);
             if (text.Background is { } bg)
             {
+                var block = layout.BlockSize;
+                var corner = layout.LineOrigin(0, box, TextAlignment.Center);
                 var pad = size * 0.25f;
-                Shapes.RoundedRect(new Rectangle(topLeft.X - pad, topLeft.Y - pad * 0.6f, width + 2 * pad, size + pad * 1.2f), size * 0.3f, bg);
+                Shapes.RoundedRect(new Rectangle(box.Center.X - block.X / 2 - pad, corner.Y - pad * 0.6f, block.X + 2 * pad, block.Y + pad * 1.2f), size * 0.3f, bg);
             }
-            painter.Draw(font, text.Text, topLeft + new Vector2(0, size * 0.06f), size, new Raylib_cs.Color(0, 0, 0, (int)(text.Color.A * 0.35f)));
-            painter.Draw(font, text.Text, topLeft, size, text.Color.ToRaylib());
+            var shadow = new Raylib_cs.Color(0, 0, 0, (int)(text.Color.A * 0.35f));
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                var line = layout.Lines[i];
+                var shown = text.Text.AsSpan(line.Start, line.Length);
+                var topLeft = layout.LineOrigin(i, box, TextAlignment.Center);
+                painter.Draw(font, shown, topLeft + new Vector2(0, size * 0.06f), size, shadow);
+                painter.Draw(font, shown, topLeft, size, text.Color.ToRaylib());
+            }
         }
-    }
-
-    /// <summary>Glyph height in pixels of a world text at a depth: its world size seen through the camera, capped at its share of the window.</summary>
-    internal static float GlyphPixels(TextMesh text, float depth, float pixelsPerUnitAtOne, float screenHeight)
-    {
-        var size = text.Size * text.Transform.LossyScale.Y * pixelsPerUnitAtOne / depth;
-        return text.MaxScreenShare > 0 ? MathF.Min(size, screenHeight * text.MaxScreenShare) : size;
     }
 }

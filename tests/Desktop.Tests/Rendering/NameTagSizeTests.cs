@@ -1,4 +1,3 @@
-using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Scenes.Race;
@@ -20,7 +19,7 @@ public class NameTagSizeTests
         var tag = CharacterLayout.NameText(skin)!;
         var far = tag.Size * PixelsPerUnitAtOne / depth;
 
-        var size = WorldTextRenderer.GlyphPixels(tag, depth, PixelsPerUnitAtOne, 1080);
+        var size = WorldTextView.GlyphPixels(tag, depth, PixelsPerUnitAtOne, 1080);
 
         Assert.True(size <= 1080 * CharacterSkins.NameTagMaxScreenShare + 0.01f, $"{size} px at depth {depth}");
         Assert.Equal(capped ? 1080 * CharacterSkins.NameTagMaxScreenShare : far, size, 0.01f);
@@ -31,6 +30,6 @@ public class NameTagSizeTests
     {
         var sign = new SceneObject("Sign").AddComponent<TextMesh>();
         sign.Size = 0.5f;
-        Assert.Equal(0.5f * PixelsPerUnitAtOne / 0.3f, WorldTextRenderer.GlyphPixels(sign, 0.3f, PixelsPerUnitAtOne, 1080), 0.01f);
+        Assert.Equal(0.5f * PixelsPerUnitAtOne / 0.3f, WorldTextView.GlyphPixels(sign, 0.3f, PixelsPerUnitAtOne, 1080), 0.01f);
     }
 }

@@ -38,6 +38,15 @@ public static class BonusGameScene
     public static readonly Vector3 CameraLookAt = new(2.0f, -0.5f, -7.0f);
     public const float CameraFieldOfView = 34f;
 
+    /// <summary>An answer board's width, height and thickness.</summary>
+    public static readonly Vector3 BoardSize = new(2.3f, 1.6f, 0.2f);
+    /// <summary>
+    /// The room for the answer on its board: a margin at the sides, and less than the board's height, as
+    /// the camera looks down on the boards and sees them shorter. A long answer wraps to two lines and
+    /// shrinks until it fits.
+    /// </summary>
+    public static readonly Vector2 AnswerBox = new(2.0f, 1.05f);
+
     private static readonly Color DeckColor = new(235, 225, 205);
     private static readonly Color RightMarkColor = new(70, 225, 110);
 
@@ -170,10 +179,10 @@ public static class BonusGameScene
 
         var board = scene.Create("Answer Board " + index);
         board.Transform.Position = new Vector3(x, 1.4f, DoorZ - 2.1f);
-        board.AddComponent(new MeshRenderer { Size = new Vector3(2.3f, 1.6f, 0.2f), Color = color, Outline = true });
+        board.AddComponent(new MeshRenderer { Size = BoardSize, Color = color, Outline = true });
         var label = board.AddChild("Answer");
         label.Transform.LocalPosition = new Vector3(0, 0, 0.15f);
-        var text = label.AddComponent(new TextMesh { Size = 0.42f, Color = Palette.InkOnColour });
+        var text = label.AddComponent(new TextMesh { Size = 0.42f, Color = Palette.InkOnColour, BoxSize = AnswerBox, Wrap = true });
         return new DoorObject { animator = animator, answer = (TextMesh)text, grounds = grounds.ToArray(), mark = BuildRightMark(board) };
     }
 

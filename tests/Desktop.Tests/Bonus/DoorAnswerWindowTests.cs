@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Bonus;
+using SharkSpell.Game.Data;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes.Bonus;
+using SharkSpell.Tests.Support;
+
+namespace SharkSpell.Desktop.Tests.Bonus;
+
+/// <summary>
+/// The bonus level's answer doors in a real window, measured with the fonts the window draws with: every
+/// shipped answer stands whole on every door. The four widest are drawn side by side and saved as a PNG
+/// in the temp folder (sharkspell-bonus-doors-WxH.png) to be looked at.
+/// </summary>
+[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
+public class DoorAnswerWindowTests
+{
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_shipped_answer_fits_each_door_in_the_window_font(int width, int height)
+    {
+        Assert.True(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.OpenWindow(
+            () => GameGraphics.OpenWindow(width, height, "SharkSpell door answer test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
+        var measurerBefore = TextMeasure.Current;
+        try
+        {
+            using var graphics = GameGraphics.Load();
+            using var host = new GameHost([new SceneDefinition("home", _ => { }), BonusGameScene.Define(() => GameContentLoader.Default)], seed: 5);
+            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            host.World.ScreenSize = size;
+            host.Start(SceneNames.BonusGame);
+            host.Advance(1);
+            var camera = Camera.Main!;
+            var doors = DoorManager._instance!.doors;
+
+            var answers = GameContentLoader.Default.questions.SelectMany(q => q.answers).Distinct().ToList();
+            foreach (var door in doors)
+                foreach (var answer in answers)
+                {
+                    door.answer!.Text = answer;
+                    DoorAnswerCheck.HoldsWhole(door, camera, size, TextMeasure.Current, $"\"{answer}\" on {door.answer.Owner.Transform.Parent!.Owner.Name} at {width}×{height}");
+                }
+
+            var widest = answers.OrderByDescending(a => TextMeasure.Current.MeasureWidth(a, 32, bold: true)).Take(doors.Length).ToList();
+            for (var i = 0; i < doors.Length; i++) doors[i].answer!.Text = widest[i];
+            var path = Path.Combine(Path.GetTempPath(), $"sharkspell-bonus-doors-{width}x{height}.png");
+            for (var i = 0; i < 3; i++)
+            {
+                Raylib.BeginDrawing();
+                graphics.Renderer.Draw(host.World, size);
+                if (i == 2) Assert.True(Screenshot.Save(path), "the screenshot was not written");
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            TextMeasure.Current = measurerBefore;
+            Raylib.CloseWindow();
+        }
+    }
+}
