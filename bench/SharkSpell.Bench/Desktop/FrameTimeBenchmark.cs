@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using SharkSpell.Bench.Race;
 
@@ -14,7 +15,10 @@ namespace SharkSpell.Bench.Desktop;
 /// Method: other work shares this machine, and its load swings within seconds, so the two frames are
 /// timed in one process, in short alternating batches (<see cref="Batches"/> of <see cref="BatchFrames"/>
 /// frames each, the first frame of every batch left out so neither pays for the switch), and compared
-/// by the ratio of their median frame times. Each screen and size runs in a process of its own (one
+/// by the ratio of their median frame times. The ratio is taken of CPU time (every thread of the
+/// process, so the software renderer's workers count): on a loaded machine the wall-clock ratio
+/// swings by a fifth from run to run as the renderer's threads wait their turn, while the CPU ratio
+/// holds within a few hundredths; the wall-clock ratio is shown beside it. Each screen and size runs in a process of its own (one
 /// window each); <c>--runs N</c> repeats the whole set N times, round by round, and the table gives each
 /// run's medians, its 1-minute load average, and the median of the runs' ratios.
 /// </para>
@@ -29,10 +33,14 @@ internal static class FrameTimeBenchmark
     private static readonly string[] Sizes = ["1280x720", "1920x1080"];
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
-    /// <summary>A case's outcome: median milliseconds a frame of each kind, and what the game frame drew.</summary>
-    private readonly record struct Outcome(double BareMs, double GameMs, int Meshes, int Glyphs, double Load)
+    /// <summary>
+    /// A case's outcome: median CPU and wall-clock milliseconds a frame of each kind, what the game
+    /// frame drew, and the load average when the case began.
+    /// </summary>
+    private readonly record struct Outcome(double BareCpuMs, double GameCpuMs, double BareWallMs, double GameWallMs, int Meshes, int Glyphs, double Load)
     {
-        public double Ratio => GameMs / BareMs;
+        public double Ratio => GameCpuMs / BareCpuMs;
+        public double WallRatio => GameWallMs / BareWallMs;
     }
 
     public static int Run(string[] args)
@@ -53,7 +61,7 @@ internal static class FrameTimeBenchmark
             {
                 var outcome = RunInChild(c.screen, c.size, msaa);
                 outcomes[c].Add(outcome);
-                Console.WriteLine(string.Create(C, $"// run {run}: {c.screen} {c.size}: bare {outcome.BareMs:F2} ms, game {outcome.GameMs:F2} ms, {outcome.Ratio:F2}x (load {outcome.Load:F1})"));
+                Console.WriteLine(string.Create(C, $"// run {run}: {c.screen} {c.size}: CPU bare {outcome.BareCpuMs:F2} ms, game {outcome.GameCpuMs:F2} ms, {outcome.Ratio:F2}x; wall {outcome.BareWallMs:F2} / {outcome.GameWallMs:F2} ms, {outcome.WallRatio:F2}x (load {outcome.Load:F1})"));
             }
         Console.WriteLine(Table(cases, outcomes, msaa));
         return 0;
@@ -62,13 +70,15 @@ internal static class FrameTimeBenchmark
     private static string Table((Screen screen, string size)[] cases, Dictionary<(Screen, string), List<Outcome>> outcomes, int msaa)
     {
         var text = new StringBuilder();
-        text.AppendLine(C, $"Game frame against the bare loop, {(msaa > 0 ? $"{msaa}x MSAA" : "no MSAA")}, interleaved batches; each run: bare ms / game ms = ratio (1-min load)");
-        text.AppendLine(C, $"{"screen",-9} {"size",-10} {"meshes",6} {"glyphs",6}  {string.Join("  ", outcomes.First().Value.Select((_, i) => string.Create(C, $"{"run " + (i + 1),-28}")))}  median ratio");
+        text.AppendLine(C, $"Game frame against the bare loop, {(msaa > 0 ? $"{msaa}x MSAA" : "no MSAA")}, interleaved batches.");
+        text.AppendLine("Each run: bare / game median CPU ms a frame = ratio [wall-clock ratio] (1-min load average at the start)");
+        var runs = outcomes.First().Value.Count;
+        text.AppendLine(C, $"{"screen",-9} {"size",-10} {"meshes",6} {"glyphs",6}  {string.Join("  ", Enumerable.Range(1, runs).Select(i => string.Create(C, $"{"run " + i,-40}")))}  median  [wall]");
         foreach (var c in cases)
         {
             var list = outcomes[c];
-            var runs = string.Join("  ", list.Select(o => string.Create(C, $"{string.Create(C, $"{o.BareMs:F2} / {o.GameMs:F2} = {o.Ratio:F2}x ({o.Load:F1})"),-28}")));
-            text.AppendLine(C, $"{c.screen,-9} {c.size,-10} {list[0].Meshes,6} {list[0].Glyphs,6}  {runs}  {Median(list.Select(o => o.Ratio).ToArray()),6:F2}x");
+            var cells = string.Join("  ", list.Select(o => string.Create(C, $"{string.Create(C, $"{o.BareCpuMs:F1} / {o.GameCpuMs:F1} = {o.Ratio:F2}x [{o.WallRatio:F2}x] ({o.Load:F0})"),-40}")));
+            text.AppendLine(C, $"{c.screen,-9} {c.size,-10} {list[0].Meshes,6} {list[0].Glyphs,6}  {cells}  {Median(list.Select(o => o.Ratio).ToArray()),5:F2}x  [{Median(list.Select(o => o.WallRatio).ToArray()):F2}x]");
         }
         return text.ToString();
     }
@@ -90,7 +100,7 @@ internal static class FrameTimeBenchmark
         if (child.ExitCode != 0 || line == null)
             throw new InvalidOperationException($"The {screen} {size} case failed (exit {child.ExitCode}):\n{output}\n{errors.Result}");
         var f = line.Split(' ');
-        return new Outcome(double.Parse(f[1], C), double.Parse(f[2], C), int.Parse(f[3], C), int.Parse(f[4], C), load);
+        return new Outcome(double.Parse(f[1], C), double.Parse(f[2], C), double.Parse(f[3], C), double.Parse(f[4], C), int.Parse(f[5], C), int.Parse(f[6], C), load);
     }
 
     /// <summary>One case in this process: warm-up, then the interleaved batches; prints the outcome line.</summary>
@@ -105,24 +115,45 @@ internal static class FrameTimeBenchmark
 
         var bareTimes = new List<double>();
         var gameTimes = new List<double>();
+        var bareCpu = new List<double>();
+        var gameCpu = new List<double>();
         for (var batch = 0; batch < Batches; batch++)
         {
-            TimeBatch(bare.Frame, bareTimes);
-            TimeBatch(() => game.Frame(), gameTimes);
+            TimeBatch(bare.Frame, bareTimes, bareCpu);
+            TimeBatch(() => game.Frame(), gameTimes, gameCpu);
         }
-        Console.WriteLine(string.Create(C, $"outcome {Median(bareTimes.ToArray()):F4} {Median(gameTimes.ToArray()):F4} {counts.Meshes} {counts.Glyphs}"));
+        Console.WriteLine(string.Create(C, $"outcome {Median(bareCpu.ToArray()):F4} {Median(gameCpu.ToArray()):F4} {Median(bareTimes.ToArray()):F4} {Median(gameTimes.ToArray()):F4} {counts.Meshes} {counts.Glyphs}"));
         return 0;
     }
 
-    private static void TimeBatch(Action frame, List<double> into)
+    private static void TimeBatch(Action frame, List<double> wall, List<double> cpu)
     {
         frame();
         for (var i = 1; i < BatchFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            var cpuStart = ProcessCpuMs();
             frame();
-            into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            cpu.Add(ProcessCpuMs() - cpuStart);
+            wall.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>CPU time of every thread of this process (the software renderer's included), in milliseconds.</summary>
+    private static double ProcessCpuMs()
+    {
+        const int ProcessCpuClock = 2;
+        ClockGetTime(ProcessCpuClock, out var t);
+        return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
     }
 
     private static double Median(double[] values)

@@ -45,7 +45,7 @@ internal sealed class FrameRenderer : IDisposable
         painter.ResetCount();
         var camera = ECamera.Main;
         var sky = camera?.BackgroundColor ?? DefaultSky;
-        Raylib.ClearBackground(sky.ToRaylib());
+        WindowClear.All(sky.ToRaylib());
         // A gentle gradient: lighter towards the top of the sky.
         var skyTop = sky.Lighter(0.35f);
         var meshes = 0;
