@@ -31,6 +31,9 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(fonts, sprites, painter, multisample);
     }
 
+    /// <summary>The 3D pass.</summary>
+    public SceneRenderer Scene => scene;
+
     /// <summary>The UI pass, whose unchanged pieces are kept in textures.</summary>
     public UiRenderer Ui => ui;
 

@@ -61,6 +61,9 @@ internal sealed class SceneRenderer : IDisposable
         outlineInstances = new MeshInstances(meshes.Cube);
     }
 
+    /// <summary>Whether flat backdrops take the backdrop form of the shader (otherwise the full one, as every other solid shape).</summary>
+    public bool BackdropForm { get; set; } = true;
+
     /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
     public int MeshesDrawn { get; private set; }
 
@@ -116,7 +119,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawInstances(outlineInstances);
             Rlgl.SetCullFace(1);
         }
-        foreach (var part in backdrops) DrawPart(part, part.Shape is MeshShape.Plane or MeshShape.Box ? backdropMaterial : material);
+        foreach (var part in backdrops) DrawPart(part, BackdropForm && (part.Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material);
         Raylib.EndMode3D();
 
         DrawSky(screen, skyTop, skyBottom);
