@@ -10,17 +10,17 @@ public class AppOptionsTests
     {
         var all = AppOptions.Parse(["--data-dir", "/tmp/x", "--seed", "-7", "--scene", "ui-gallery", "--screenshot", "a.png",
             "--after", "2.5", "--width", "1920", "--height", "1080", "--fullscreen", "--autoplay",
-            "--screenshot-dir", "shots", "--exit-after-races", "2", "--msaa", "0", "--frame-stats"]);
+            "--screenshot-dir", "shots", "--exit-after-races", "2", "--msaa", "0", "--frame-stats", "--log-saves"]);
         Assert.Equal(new AppOptions
         {
             DataDir = "/tmp/x", Seed = -7, Scene = "ui-gallery", ScreenshotFile = "a.png", ScreenshotAfterSeconds = 2.5,
             Width = 1920, Height = 1080, Fullscreen = true, AutoPlay = true, ScreenshotDir = "shots", ExitAfterRaces = 2,
-            Msaa = 0, FrameStats = true,
+            Msaa = 0, FrameStats = true, LogSaves = true,
         }, all);
 
         var none = AppOptions.Parse([]);
         Assert.Equal((1280, 720, 1.0, false, (string?)null), (none.Width, none.Height, none.ScreenshotAfterSeconds, none.Fullscreen, none.Scene));
-        Assert.Equal(((string?)null, (int?)null, (int?)null, false), (none.ScreenshotDir, none.ExitAfterRaces, none.Msaa, none.FrameStats));
+        Assert.Equal(((string?)null, (int?)null, (int?)null, false, false), (none.ScreenshotDir, none.ExitAfterRaces, none.Msaa, none.FrameStats, none.LogSaves));
         Assert.Equal(4, AppOptions.Parse(["--msaa", "4"]).Msaa);
     }
 

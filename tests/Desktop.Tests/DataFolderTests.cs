@@ -14,7 +14,7 @@ public class DataFolderTests
         {
             using (var folder = DataFolder.Open(dir))
             {
-                var store = folder.CreateSettingsStore();
+                using var store = folder.CreateSettingsStore();
                 Assert.True(folder.Writable);
                 store.SetInt("coins", 250);
                 store.Flush();
@@ -44,7 +44,7 @@ public class DataFolderTests
         {
             // A folder inside a plain file can never be created.
             using var folder = DataFolder.Open(Path.Combine(file, "SharkSpell"));
-            var store = folder.CreateSettingsStore();
+            using var store = folder.CreateSettingsStore();
             store.SetInt("coins", 5);
             store.Flush();
 
@@ -72,7 +72,7 @@ public class DataFolderTests
             Directory.CreateDirectory(Path.Combine(dir, DataFolder.SettingsFileName + ".tmp"));
 
             using var folder = DataFolder.Open(dir);
-            var store = folder.CreateSettingsStore();
+            using var store = folder.CreateSettingsStore();
             Assert.False(folder.Writable);
             Assert.Equal((4321, 777, "Ada"), (store.GetInt("coins"), store.GetInt("points"), store.GetString("username")));
             store.SetInt("coins", 4400);

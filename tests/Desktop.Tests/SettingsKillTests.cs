@@ -1,55 +1,147 @@
 using System.Diagnostics;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using SharkSpell.Engine.Settings;
 
 namespace SharkSpell.Desktop.Tests;
 
-/// <summary>A hard kill of the game while it keeps saving progress never leaves a broken settings file.</summary>
-public class SettingsKillTests
+/// <summary>
+/// A hard kill of the game while it keeps saving progress never leaves a broken settings file, and
+/// every save the game reported written before the kill is on the disk after it.
+/// </summary>
+public partial class SettingsKillTests : IDisposable
 {
-    // The kill comes when the game reports a screen of the race, so it lands mid-race however busy the machine is.
+    private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-kill").FullName;
+    private string SettingsPath => Path.Combine(dir, "settings.json");
+    private string LogPath => Path.Combine(dir, "sharkspell.log");
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    // The kill comes right after the first save reported written once the game reports a screen of the
+    // race, so it lands mid-race, with the next write possibly in flight, however busy the machine is.
     [WindowTheory]
     [InlineData("searching")]
     [InlineData("guessing")]
     [InlineData("results")]
-    public void Killing_the_game_mid_race_leaves_a_settings_file_that_reads_back(string screen)
+    public void Killing_the_game_mid_race_leaves_a_settings_file_that_reads_back_and_holds_the_last_save_reported_written(string screen)
     {
-        var dir = Directory.CreateTempSubdirectory("sharkspell-kill").FullName;
-        try
+        using (var game = StartGame(seed: 3))
         {
-            var settings = Path.Combine(dir, "settings.json");
-            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-            var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--autoplay", "--data-dir", dir, "--seed", "3" })
-                info.ArgumentList.Add(a);
-            using var game = Process.Start(info)!;
-            _ = game.StandardOutput.ReadToEndAsync();
-            _ = game.StandardError.ReadToEndAsync();
-            var log = Path.Combine(dir, "sharkspell.log");
-            var waited = Stopwatch.StartNew();
-            // The automatic player earns coins and moves through prompts, so progress is saved frame after frame.
-            while (!Reported(log, "Screen: " + screen) && waited.Elapsed < TimeSpan.FromSeconds(180) && !game.HasExited) Thread.Sleep(20);
-            Assert.False(game.HasExited, "the game stopped by itself");
-            Assert.True(File.Exists(settings), "the game never saved its settings");
-            Assert.True(Reported(log, "Screen: " + screen), $"the {screen} screen never came");
+            WaitFor(game, "the " + screen + " screen", log => log.Contains("Screen: " + screen, StringComparison.Ordinal));
+            var writtenAtScreen = SaveLog.Read(ReadLog()).LastWritten;
+            WaitFor(game, "a save after the " + screen + " screen", log => SaveLog.Read(log).LastWritten > writtenAtScreen);
+            var written = SaveLog.Read(ReadLog()).LastWritten;
             game.Kill(entireProcessTree: true); // SIGKILL: no chance to finish a write
             game.WaitForExit();
 
-            using (var parsed = JsonDocument.Parse(File.ReadAllText(settings)))
+            using (var parsed = JsonDocument.Parse(File.ReadAllText(SettingsPath)))
                 Assert.Equal(JsonValueKind.Object, parsed.RootElement.GetProperty("ints").ValueKind);
-            var store = new JsonFileSettingsStore(settings);
+            var store = new JsonFileSettingsStore(SettingsPath);
             Assert.Equal(1, store.GetInt("opened"));
             Assert.Empty(Directory.GetFiles(dir, "settings.json.corrupt-*"));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
+
+            // The file is the snapshot reported written or one handed over after it, never an older one.
+            var saves = SaveLog.Read(ReadLog());
+            var onDisk = SaveLog.Canonical(File.ReadAllText(SettingsPath));
+            var match = saves.HandedOver.Where(s => s.Value == onDisk).Select(s => s.Key).DefaultIfEmpty(-1).Max();
+            Assert.True(match >= written, $"the file holds snapshot {match}, older than snapshot {written} reported written before the kill");
         }
     }
 
-    private static bool Reported(string log, string line)
+    // Each start is killed the moment it hands its first snapshot to the writer, so the kill falls
+    // during or just around that write; the next start must read the old file or the new one, whole.
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Killing_the_game_again_and_again_as_it_writes_always_leaves_the_old_file_or_the_new_one(int seed)
     {
-        try { return File.Exists(log) && File.ReadAllText(log).Contains(line, StringComparison.Ordinal); }
-        catch (IOException) { return false; }
+        for (var kill = 0; kill < 4; kill++)
+        {
+            var before = File.Exists(SettingsPath) ? SaveLog.Canonical(File.ReadAllText(SettingsPath)) : null;
+            using (var game = StartGame(seed * 10 + kill))
+            {
+                WaitFor(game, "a settings snapshot handed over", log => SaveLog.Read(log).HandedOver.Count > 0, pollMilliseconds: 1);
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+
+            var handedOver = SaveLog.Read(ReadLog()).HandedOver.Values.ToHashSet();
+            if (!File.Exists(SettingsPath))
+            {
+                Assert.Null(before);
+                continue;
+            }
+            var onDisk = SaveLog.Canonical(File.ReadAllText(SettingsPath));
+            Assert.True(onDisk == before || handedOver.Contains(onDisk), $"after kill {kill} the file is neither the old one nor a snapshot of this run: {onDisk}");
+            Assert.False(new JsonFileSettingsStore(SettingsPath).Health.LostValues);
+            Assert.Empty(Directory.GetFiles(dir, "settings.json.corrupt-*"));
+        }
+    }
+
+    private Process StartGame(int seed)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--autoplay", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            info.ArgumentList.Add(a);
+        var game = Process.Start(info)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        return game;
+    }
+
+    /// <summary>Polls the game's log until <paramref name="reached"/> holds; the bound only catches a game that never gets there.</summary>
+    private void WaitFor(Process game, string what, Func<string, bool> reached, int pollMilliseconds = 20)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!reached(ReadLog()))
+        {
+            Assert.False(game.HasExited, $"the game stopped by itself before {what}");
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(180), $"{what} never came");
+            Thread.Sleep(pollMilliseconds);
+        }
+    }
+
+    /// <summary>The log's complete lines; a line cut off by the kill is left out.</summary>
+    private string ReadLog()
+    {
+        try
+        {
+            if (!File.Exists(LogPath)) return "";
+            var text = File.ReadAllText(LogPath);
+            return text[..(text.LastIndexOf('\n') + 1)];
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>The snapshots the game logged as handed over (number → values) and the newest it logged as written.</summary>
+    private sealed partial record SaveLog(Dictionary<long, string> HandedOver, long LastWritten)
+    {
+        public static SaveLog Read(string log)
+        {
+            var handedOver = new Dictionary<long, string>();
+            foreach (Match m in HandedOverLine().Matches(log)) handedOver[long.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)] = Canonical(m.Groups[2].Value);
+            var written = WrittenLine().Matches(log).Select(m => long.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).DefaultIfEmpty(0).Max();
+            return new SaveLog(handedOver, written);
+        }
+
+        /// <summary>The values of a settings file, in one order whatever the layout.</summary>
+        public static string Canonical(string json)
+        {
+            using var doc = JsonDocument.Parse(json);
+            string Section(string name) => doc.RootElement.TryGetProperty(name, out var section)
+                ? string.Join(",", section.EnumerateObject().Select(p => p.Name + "=" + p.Value).Order(StringComparer.Ordinal))
+                : "";
+            return "ints:" + Section("ints") + " strings:" + Section("strings");
+        }
+
+        [GeneratedRegex(@"Settings snapshot (\d+) handed over: (.*)\n")]
+        private static partial Regex HandedOverLine();
+
+        [GeneratedRegex(@"Settings snapshot (\d+) written\.\n")]
+        private static partial Regex WrittenLine();
     }
 }

@@ -25,6 +25,8 @@ public sealed record AppOptions
     public int? Msaa { get; init; }
     /// <summary>Print the means and 95th percentiles of each part of the frame at exit.</summary>
     public bool FrameStats { get; init; }
+    /// <summary>Log every settings snapshot handed to the writer, with its values, and every one written.</summary>
+    public bool LogSaves { get; init; }
 
     public const string Usage = """
         Usage: sharkspell [options]
@@ -46,6 +48,7 @@ public sealed record AppOptions
           --exit-after-races N    close after N races, back on the home screen
           --msaa 0|4              anti-aliasing samples for this run (default: the setting, 4)
           --frame-stats           print how long each part of the frame took, at exit
+          --log-saves             log each settings snapshot taken (with its values) and written
           --help                  show this text
         """;
 
@@ -77,6 +80,7 @@ public sealed record AppOptions
                 "--exit-after-races" => options with { ExitAfterRaces = Int(arg, Value(), 1) },
                 "--msaa" => options with { Msaa = Samples(arg, Value()) },
                 "--frame-stats" => options with { FrameStats = true },
+                "--log-saves" => options with { LogSaves = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };

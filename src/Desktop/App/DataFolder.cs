@@ -89,9 +89,12 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>The settings store over the JSON file in the folder, read even when the folder cannot be written.</summary>
+    /// <summary>
+    /// The settings store over the JSON file in the folder, read even when the folder cannot be written.
+    /// It writes on a background thread; dispose it to write what is pending and stop that thread.
+    /// </summary>
     public JsonFileSettingsStore CreateSettingsStore(SettingLimits? limits = null) =>
-        new(System.IO.Path.Combine(Path, SettingsFileName), limits);
+        new(System.IO.Path.Combine(Path, SettingsFileName), limits, saver: write => new BackgroundSettingsSaver(write));
 
     public void Dispose()
     {

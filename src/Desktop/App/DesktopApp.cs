@@ -14,7 +14,7 @@ namespace SharkSpell.Desktop.App;
 
 /// <summary>
 /// The desktop app: reads the command line, opens the data folder and the window, then runs the
-/// world's frames (input, update, settings flush, drawing) until the window closes or the game quits.
+/// world's frames (input, update, settings save, drawing) until the window closes or the game quits.
 /// </summary>
 public static class DesktopApp
 {
@@ -52,7 +52,9 @@ public static class DesktopApp
         try
         {
             if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);
-            StoredSettings.Store = data.CreateSettingsStore(game.SavedLimits);
+            using var settings = data.CreateSettingsStore(game.SavedLimits);
+            settings.LogSaves = options.LogSaves;
+            StoredSettings.Store = settings;
             Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
             using var services = game.StartServices(data.Path);
             return RunWindow(options, buildList, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
@@ -157,7 +159,8 @@ public static class DesktopApp
             input.Pump(world);
             var seconds = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             world.Tick(seconds);
-            StoredSettings.Flush();
+            // Only the hand-over of a snapshot: the file is written on the settings store's own thread.
+            StoredSettings.Save();
             tour.Frame(world, seconds);
 
             var logic = FramePhaseStats.Since(frameStart);
@@ -177,7 +180,6 @@ public static class DesktopApp
         if (!tour.Succeeded) exitCode = 1;
         if (tour.Done) Log.Info($"{tour.RacesFinished} race(s) played back to the home screen.");
         world.NotifyQuit();
-        StoredSettings.Flush();
         if (stats != null)
         {
             Console.WriteLine(stats.Report());

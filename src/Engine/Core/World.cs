@@ -114,6 +114,8 @@ public sealed class World
         foreach (var root in roots.ToArray())
             if (!kept.Contains(root)) DestroyNow(root);
         PruneDestroyed();
+        // The scene left behind is a point progress must have reached the disk by.
+        if (!initial) Settings.StoredSettings.Flush();
         ActiveSceneName = scene.Name;
         ActiveSceneIndex = index;
         SceneLoadCount++;
@@ -377,19 +379,22 @@ public sealed class World
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Tells every live component that the app is quitting.</summary>
+    /// <summary>Tells every live component that the app is quitting, then waits until what they stored is written.</summary>
     public void NotifyQuit()
     {
         Snapshot();
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.created) c.CallOnAppQuit();
+        Settings.StoredSettings.Flush();
     }
 
+    /// <summary>Tells every live component that the app is paused or resumed, then waits until what they stored is written.</summary>
     public void NotifyPause(bool paused)
     {
         Snapshot();
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.created) c.CallOnAppPause(paused);
+        Settings.StoredSettings.Flush();
     }
 
     // ---------- the frame ----------

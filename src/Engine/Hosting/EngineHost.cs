@@ -19,7 +19,7 @@ public class EngineHost
     public void Step()
     {
         World.Tick(FrameSeconds);
-        Settings.StoredSettings.Flush();
+        Settings.StoredSettings.Save();
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>

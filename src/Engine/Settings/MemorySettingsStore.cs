@@ -21,14 +21,12 @@ public class MemorySettingsStore : ISettingsStore
     {
         ints[key] = Limits.Clamp(key, value);
         dirty = true;
-        Changed();
     }
 
     public void SetString(string key, string value)
     {
         strings[key] = value ?? "";
         dirty = true;
-        Changed();
     }
 
     public IReadOnlyDictionary<string, int> Ints => ints;
@@ -36,8 +34,7 @@ public class MemorySettingsStore : ISettingsStore
 
     public virtual SettingsHealth Health => SettingsHealth.Sound;
 
-    public virtual void Flush() => dirty = false;
+    public virtual void Save() => dirty = false;
 
-    /// <summary>Called after every write, before the next flush.</summary>
-    protected virtual void Changed() { }
+    public virtual void Flush() => Save();
 }

@@ -2,7 +2,8 @@ namespace SharkSpell.Engine.Settings;
 
 /// <summary>
 /// The game's stored settings. An absent integer reads 0 and an absent string reads the empty text.
-/// Writes are kept in memory and flushed to the medium at the end of each frame and on quit.
+/// Writes are kept in memory, saved at the end of each frame, and flushed (waited for) at pause, quit
+/// and scene loads.
 /// </summary>
 public static class StoredSettings
 {
@@ -13,5 +14,6 @@ public static class StoredSettings
     public static string GetString(string key) => Store.GetString(key);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+    public static void Save() => Store.Save();
     public static void Flush() => Store.Flush();
 }

@@ -1,4 +1,4 @@
-using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.AutoPlay;
@@ -32,7 +32,7 @@ public sealed class RaceStatistics : IDisposable
         {
             case GameState.LOADING:
                 inRace = true;
-                coinsAtStart = StoredSettings.GetInt(StoredKeys.Coins);
+                coinsAtStart = CoinBalance.Current.Value;
                 break;
             case GameState.RUNNING when inRace:
                 if (GameManager.incorrectAnswer) RejectedAnswers++;
@@ -58,7 +58,7 @@ public sealed class RaceStatistics : IDisposable
         if (place == 1 && GameManager.playerAlive) Wins++;
         Places[place]++;
         Rounds += GameManager.questionNum;
-        CoinsEarned += StoredSettings.GetInt(StoredKeys.Coins) - coinsAtStart;
+        CoinsEarned += CoinBalance.Current.Value - coinsAtStart;
     }
 
     /// <summary>The figures as a small text table.</summary>

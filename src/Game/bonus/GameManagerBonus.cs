@@ -2,6 +2,7 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services;
 
@@ -53,7 +54,6 @@ public sealed class GameManagerBonus : Component
     protected override void OnFirstFrame()
     {
         Time.TargetFrameRate = 60;
-        ShowCoins();
         SpawnPlayer();
         levelNum = StoredSettings.GetInt(StoredKeys.CurrentLevel);
         GameUi._instance?.SetUi(levelNum);
@@ -169,7 +169,7 @@ public sealed class GameManagerBonus : Component
         {
             Log.Warning("Counting an ad on leaving the bonus level failed: " + e.Message);
         }
-        if (gainCoins) StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + CoinsForGain);
+        if (gainCoins) CoinBalance.Current.Add(CoinsForGain);
         World.Current?.LoadScene(DataStorage.worldIndex);
     }
 
@@ -204,7 +204,6 @@ public sealed class GameManagerBonus : Component
             return;
         }
         leaving = true;
-        ShowCoins();
         World.Current?.LoadScene(DataStorage.worldIndex);
     }
 
@@ -213,11 +212,6 @@ public sealed class GameManagerBonus : Component
         if (txtVideoNote == null) return;
         txtVideoNote.Text = note ?? "";
         txtVideoNote.Owner.SetActive(note != null);
-    }
-
-    private void ShowCoins()
-    {
-        if (txtCoins != null) txtCoins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
     }
 
     /// <summary>Loads the game's first scene.</summary>

@@ -1,9 +1,9 @@
 using System.Collections;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Audio;
-using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Audio;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
@@ -94,7 +94,7 @@ public sealed class SoundCuePlayer : Component
             race?.boxes.Count ?? 0,
             race?.destoyedBlockNum ?? 0,
             DataStorage.aliveNum,
-            StoredSettings.GetInt(StoredKeys.Coins),
+            CoinBalance.Current.Value,
             ui?.winScreen is { IsDestroyed: false } win && win.ActiveInHierarchy,
             SceneObject.Exists(player) ? player : null,
             standing);

@@ -1,6 +1,5 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Settings;
-using SharkSpell.Game.Round;
+using SharkSpell.Game.Coins;
 
 namespace SharkSpell.Game.Home;
 
@@ -15,19 +14,18 @@ public sealed class CoinGiftOffer : Component
     /// <summary>The gift is offered while the stored coins are below this.</summary>
     public int offeredBelow = UImanager.FiveBlocksPrice;
 
-    protected override void OnEnable() => offer?.SetActive(StoredSettings.GetInt(StoredKeys.Coins) < offeredBelow);
+    protected override void OnEnable() => offer?.SetActive(CoinBalance.Current.Value < offeredBelow);
 
     protected override void OnFrame()
     {
-        if (offer is { ActiveSelf: true } && StoredSettings.GetInt(StoredKeys.Coins) >= offeredBelow) offer.SetActive(false);
+        if (offer is { ActiveSelf: true } && CoinBalance.Current.Value >= offeredBelow) offer.SetActive(false);
     }
 
-    /// <summary>The gift button: 150 coins, shown on the counter at once.</summary>
+    /// <summary>The gift button: 150 coins.</summary>
     public void Take()
     {
         if (UImanager.Instance is not { } ui) return;
         ui.Add150();
-        if (ui.txtCoins != null) ui.txtCoins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
         offer?.SetActive(false);
     }
 }

@@ -4,6 +4,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Home;
@@ -29,16 +30,13 @@ public sealed class Idle : Component
     /// <summary>The upgrade button: +2 coins per hour for the current price.</summary>
     public void UpgradeMiningRate()
     {
-        var coins = StoredSettings.GetInt(StoredKeys.Coins);
         var price = IdleMine.UpgradePrice;
-        if (coins < price)
+        if (!CoinBalance.Current.TrySpend(price))
         {
-            upgradeNotice?.Show(ShortNotice.NotEnoughCoins(price, coins));
+            upgradeNotice?.Show(ShortNotice.NotEnoughCoins(price, CoinBalance.Current.Value));
             return;
         }
         GameServices.Haptics.Play(HapticPattern.Selection);
-        StoredSettings.SetInt(StoredKeys.Coins, coins - price);
-        ShowCoins();
         StoredSettings.SetInt(StoredKeys.UpgradePrice, IdleMine.NextUpgradePrice(price));
         StoredSettings.SetInt(StoredKeys.MiningRate, IdleMine.MiningRate + IdleMine.RatePerUpgrade);
         ChangeIdleEarningValues();
@@ -49,9 +47,8 @@ public sealed class Idle : Component
     {
         GameServices.Haptics.Play(HapticPattern.Selection);
         StartRoutine(AddCoin());
-        StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + IdleMine.CoinsGained);
+        CoinBalance.Current.Add(IdleMine.CoinsGained);
         StoredSettings.SetInt(StoredKeys.CoinsGained, 0);
-        ShowCoins();
         ChangeIdleEarningValues();
     }
 
@@ -91,9 +88,4 @@ public sealed class Idle : Component
 
     private static Vector2 CanvasPoint(SceneObject obj) =>
         obj.GetComponent<RectTransform>()?.Rect.Center ?? new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
-
-    private static void ShowCoins()
-    {
-        if (UImanager.Instance?.txtCoins is { } counter) counter.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
-    }
 }

@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 
@@ -39,6 +40,9 @@ public sealed class Store : Component
     /// <summary>Says on the purchase button why a tap bought nothing.</summary>
     public ShortNotice? purchaseNotice;
 
+    /// <summary>The balance the shop puts in place each time it opens in the scene "ADS ONLY".</summary>
+    public const int AdsOnlyPurse = 10000;
+
     /// <summary>Where the home screen's character stands.</summary>
     public static readonly Vector3 CharacterPosition = new(-0.3347111f, 0.5177755f, -1.380001f);
 
@@ -48,7 +52,7 @@ public sealed class Store : Component
     // The opening step runs each time the shop panel is switched on.
     protected override void OnEnable()
     {
-        if (World.Current?.ActiveSceneName == SceneNames.AdsOnly) StoredSettings.SetInt(StoredKeys.Coins, 10000);
+        if (AdsOnlyScene.IsActive) CoinBalance.Current.Set(AdsOnlyPurse);
 
         // The shop opens on the skin list, showing the equipped skin selected.
         blockScrollView = false;
@@ -69,7 +73,6 @@ public sealed class Store : Component
 
         ShowFace(equipedImage);
         SetAllButtonsInteractable();
-        ShowCoins();
 
         for (var i = 0; i < objButtons.Length; i++)
             if (IsOwned(i, blockStyle: false)) ShowOwnedLook(objButtons[i]);
@@ -117,15 +120,12 @@ public sealed class Store : Component
         itemBought = IsOwned(buttonIndex, blockScrollView);
         if (!itemBought)
         {
-            var coins = StoredSettings.GetInt(StoredKeys.Coins);
-            if (coins < currentPrice)
+            if (!CoinBalance.Current.TrySpend(currentPrice))
             {
-                purchaseNotice?.Show(ShortNotice.NotEnoughCoins(currentPrice, coins));
+                purchaseNotice?.Show(ShortNotice.NotEnoughCoins(currentPrice, CoinBalance.Current.Value));
                 return;
             }
             GameServices.Haptics.Play(HapticPattern.Selection);
-            StoredSettings.SetInt(StoredKeys.Coins, coins - currentPrice);
-            ShowCoins();
             StoredSettings.SetInt(StoredKeys.Owned(buttonIndex, blockScrollView), 1);
             itemBought = true;
             ShowOwnedLook(buttons[buttonIndex]);
@@ -195,11 +195,6 @@ public sealed class Store : Component
         equipedImage?.SetActive(face == equipedImage);
         equipImage?.SetActive(face == equipImage);
         buyImage?.SetActive(face == buyImage);
-    }
-
-    private static void ShowCoins()
-    {
-        if (UImanager.Instance?.txtCoins is { } counter) counter.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
     }
 
     private static void ShowOwnedLook(Button button)

@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services;
@@ -165,7 +166,7 @@ public sealed class UImanager : Component
         if (words == null || words.Length == 0) return;
         var rules = new BotAnswerRules(
             GameManager.Instance.questionIndex,
-            World.Current?.ActiveSceneName == SceneNames.AdsOnly,
+            AdsOnlyScene.IsActive,
             GameManager.startLetter,
             pickFirstWord,
             pickLastWord);
@@ -222,7 +223,7 @@ public sealed class UImanager : Component
         GameManager.Instance.UpdateGameState(GameState.MENU);
         DataStorage.worldIndex = world.ActiveSceneIndex;
         world.LoadScene(world.ActiveSceneIndex);
-        if (addCoins) StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + RestartGift);
+        if (addCoins) CoinBalance.Current.Add(RestartGift);
     }
 
     /// <summary>Leaves the losing or winning screen for the bonus-level offer.</summary>
@@ -254,17 +255,14 @@ public sealed class UImanager : Component
     /// <summary>Five extra blank blocks for 100 coins.</summary>
     public void BoughtFiveBlocks()
     {
-        if (StoredSettings.GetInt(StoredKeys.Coins) < FiveBlocksPrice)
+        if (!CoinBalance.Current.TrySpend(FiveBlocksPrice))
         {
-            plusFiveBlocksNotice?.Show(ShortNotice.NotEnoughCoins(FiveBlocksPrice, StoredSettings.GetInt(StoredKeys.Coins)));
+            plusFiveBlocksNotice?.Show(ShortNotice.NotEnoughCoins(FiveBlocksPrice, CoinBalance.Current.Value));
             return;
         }
         GameManager.incorrectAnswer = false;
         DataStorage.leaveBlocks = true;
         GameManager.Instance.StartDelayedBlocks("     ", true);
-        var coins = StoredSettings.GetInt(StoredKeys.Coins) - FiveBlocksPrice;
-        StoredSettings.SetInt(StoredKeys.Coins, coins);
-        if (txtCoins != null) txtCoins.Text = coins.ToString();
         if (FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>() is { } follow) follow.running = true;
     }
 
@@ -272,8 +270,8 @@ public sealed class UImanager : Component
     public void OnGlobalRewardRequest(string reward) =>
         FindWithTag(AdManager.SceneTag)?.GetComponent<AdManager>()?.RewardRequested(reward);
 
-    /// <summary>Grants 150 coins; the counter shows them at its next refresh.</summary>
-    public void Add150() => StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + RestartGift);
+    /// <summary>Grants 150 coins.</summary>
+    public void Add150() => CoinBalance.Current.Add(RestartGift);
 
     // ---------- league ----------
 

@@ -114,7 +114,7 @@ public sealed class EnemyBoxes : Component
         enemeyUsername = CharacterLayout.NameText(enemy);
         if (enemeyUsername != null && usernameArray.Length > 0)
             enemeyUsername.Text = GameServices.Text.ToUpper(usernameArray[GameRandom.Range(0, usernameArray.Length)]);
-        if (World.Current?.ActiveSceneName == SceneNames.AdsOnly) yield break;
+        if (AdsOnlyScene.IsActive) yield break;
         var styles = FindWithTag(Tags.GoAhead)?.GetComponent<GoAhead>()?.blockTemplates ?? [];
         if (styles.Length > 0) enemyBox = styles[GameRandom.Range(0, Math.Min(BotBlockStyles, styles.Length))];
     }
@@ -160,7 +160,7 @@ public sealed class EnemyBoxes : Component
     /// <summary>Chooses this round's fall count for the bot and starts its crumbling.</summary>
     public void DestroyEnemyBlocks()
     {
-        destroyThisMany = FallCounts.BlocksDropped(GameManager.questionNum, World.Current?.ActiveSceneName == SceneNames.AdsOnly);
+        destroyThisMany = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
         if (destroyThisMany + destoyedBlockNum >= enemyProjectedNum)
         {
             destroyThisMany = enemyProjectedNum - destoyedBlockNum;

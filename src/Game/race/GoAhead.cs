@@ -4,6 +4,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
 
@@ -138,8 +139,6 @@ public sealed class GoAhead : Component
     public void PlayerMovesAChar(char c, int wordLenght, bool bonusRun)
     {
         CameraFollow.guessing = false;
-        var coinLabel = UImanager.Instance?.txtCoins;
-        if (coinLabel != null) coinLabel.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString();
         var playerPosition = SceneObject.Exists(player) ? player!.Transform.Position : spawnPos;
         if (sharkRotatePoint != null)
         {
@@ -170,7 +169,7 @@ public sealed class GoAhead : Component
             return;
         }
         destroyThisRound = true;
-        StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + CoinsPerLetter(DataStorage.coinsMultiplier));
+        CoinBalance.Current.Add(CoinsPerLetter(DataStorage.coinsMultiplier));
         LaunchCoin();
     }
 
@@ -302,7 +301,7 @@ public sealed class GoAhead : Component
     /// <summary>Chooses this round's fall count and starts the player's crumbling.</summary>
     public void CharacterFinishedMoving()
     {
-        destroyThisMany = FallCounts.BlocksDropped(GameManager.questionNum, InAdsOnlyScene);
+        destroyThisMany = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
         if (destroyThisMany + destoyedBlockNum >= playerNum)
         {
             destroyThisMany = playerNum - destoyedBlockNum;
@@ -466,8 +465,6 @@ public sealed class GoAhead : Component
 
     private static SceneObject? PickOrFirst(SceneObject[] items, int index) =>
         items.Length == 0 ? null : items[index >= 0 && index < items.Length ? index : 0];
-
-    private static bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
 
     internal static void ResetClassWideState() => player = null;
 }

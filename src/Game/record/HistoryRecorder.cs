@@ -1,5 +1,5 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Round;
 
@@ -43,7 +43,7 @@ public sealed class HistoryRecorder : Component
         {
             case GameState.LOADING:
                 WriteRace();
-                Race = new RaceTally(StoredSettings.GetInt(StoredKeys.Coins), DailyRace.Current);
+                Race = new RaceTally(CoinBalance.Current.Value, DailyRace.Current);
                 raceWritten = false;
                 break;
             case GameState.KILLED when Race != null:
@@ -60,7 +60,7 @@ public sealed class HistoryRecorder : Component
     private void End(int place)
     {
         Race!.Place = place;
-        Race.CoinsAtEnd = StoredSettings.GetInt(StoredKeys.Coins);
+        Race.CoinsAtEnd = CoinBalance.Current.Value;
         RaceEnded?.Invoke(Race);
     }
 

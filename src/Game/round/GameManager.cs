@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
@@ -111,7 +112,6 @@ public sealed class GameManager : Component
         UpdateGameState(GameState.MENU);
         firstCycle = true;
         questionNum = 0;
-        ShowStoredCoins();
         if (userInputField != null)
         {
             userInputField.LineType = InputLineType.SingleLine;
@@ -177,7 +177,6 @@ public sealed class GameManager : Component
     private void EnterMenu()
     {
         SetShown(Ui?.plusFiveBlocks, false);
-        ShowStoredCoins();
     }
 
     private void EnterLoading()
@@ -277,8 +276,6 @@ public sealed class GameManager : Component
             goAheadController?.GetComponent<GoAhead>()?.PlayerMovesAChar(c, word.Length, bonusRun);
             yield return Wait.Seconds(BlockInterval);
         }
-        // Each letter shows the balance from before its own coins; after the last one the counter catches up.
-        ShowStoredCoins();
     }
 
     public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
@@ -302,7 +299,7 @@ public sealed class GameManager : Component
         SetShown(amazingPanel, false);
         SetShown(reportMissingAnswer?.Owner, false);
         if (userInputField != null) userInputField.Text = "";
-        if (InAdsOnlyScene)
+        if (AdsOnlyScene.IsActive)
         {
             // The variant race follows the list from its start every race; a race longer than the list starts it over.
             wordsList = ListAt(questionNum);
@@ -332,7 +329,7 @@ public sealed class GameManager : Component
     /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
     public void getCorrectLetter(int index)
     {
-        if (InAdsOnlyScene) return;
+        if (AdsOnlyScene.IsActive) return;
         foreach (var slot in LetterSlots.All)
         {
             if (slot.Index != index) continue;
@@ -384,14 +381,12 @@ public sealed class GameManager : Component
         dailyPosition++;
     }
 
-    private bool InAdsOnlyScene => World.Current?.ActiveSceneName == SceneNames.AdsOnly;
-
     private bool InList(int index) => index >= 0 && index < questionList.Length;
 
     private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
 
     // The variant race never asks for a start letter, whichever way its prompt was reached.
-    private bool AsksForStartLetter(int index) => !InAdsOnlyScene && LetterSlots.All.Any(s => s.Index == index);
+    private bool AsksForStartLetter(int index) => !AdsOnlyScene.IsActive && LetterSlots.All.Any(s => s.Index == index);
 
     // Random order without repeats in this scene; once every index has been drawn a fresh round of
     // draws begins, whose first draw is not the category on screen.
@@ -450,8 +445,7 @@ public sealed class GameManager : Component
         if (actualWord.Length > LongWordLength)
         {
             SetShown(amazingPanel, true);
-            StoredSettings.SetInt(StoredKeys.Coins, StoredSettings.GetInt(StoredKeys.Coins) + LongWordBonus);
-            ShowStoredCoins();
+            CoinBalance.Current.Add(LongWordBonus);
         }
         LogJudgement("correct");
     }
@@ -513,12 +507,6 @@ public sealed class GameManager : Component
         if (questionBackgorund != null) questionBackgorund.Color = colour;
         if (myWordLenght != null) myWordLenght.Color = colour;
         if (myInputBackground != null) myInputBackground.Color = colour;
-    }
-
-    private static void ShowStoredCoins()
-    {
-        var coins = Ui?.txtCoins;
-        if (coins != null) coins.Text = StoredSettings.GetInt(StoredKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void SetShown(SceneObject? obj, bool shown)

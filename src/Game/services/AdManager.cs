@@ -1,6 +1,6 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
-using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
@@ -139,23 +139,16 @@ public sealed class AdManager : Component
                 uiMang?.GetComponent<UImanager>()?.DoubleCoinsRequested();
                 break;
             case RewardKinds.Plus250:
-                AddCoins(250);
+                CoinBalance.Current.Add(250);
                 break;
             case RewardKinds.Plus450:
-                AddCoins(450);
+                CoinBalance.Current.Add(450);
                 break;
             case RewardKinds.Skip:
                 // Only a round controller of a running scene has a prompt to replace.
                 if (GameManager.instance is { IsDestroyed: false, Owner: not null } round) round.SkippedQuestion();
                 break;
         }
-    }
-
-    private static void AddCoins(int amount)
-    {
-        var coins = StoredSettings.GetInt(StoredKeys.Coins) + amount;
-        StoredSettings.SetInt(StoredKeys.Coins, coins);
-        if (UImanager.Instance?.txtCoins is { } counter) counter.Text = coins.ToString();
     }
 
     private void RequestNext()

@@ -2,6 +2,15 @@ using SharkSpell.Engine.Settings;
 
 namespace SharkSpell.Engine.Tests.Settings;
 
+public enum SaverKind { Immediate, Background }
+
+internal static class Savers
+{
+    public static Func<Action<SettingsSnapshot>, ISettingsSaver> Make(SaverKind kind) => kind == SaverKind.Background
+        ? write => new BackgroundSettingsSaver(write)
+        : write => new ImmediateSettingsSaver(write);
+}
+
 public class JsonFileSettingsStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-settings").FullName;
@@ -41,8 +50,10 @@ public class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal(5, new JsonFileSettingsStore(FilePath).GetInt("coins"));
     }
 
-    [Fact]
-    public void An_unwritable_data_folder_keeps_progress_in_memory_and_says_so_once()
+    [Theory]
+    [InlineData(SaverKind.Immediate)]
+    [InlineData(SaverKind.Background)]
+    public void An_unwritable_data_folder_keeps_progress_in_memory_and_says_so_once(SaverKind saver)
     {
         var blocker = Path.Combine(dir, "sub");
         File.WriteAllText(blocker, "a file where the folder should be");
@@ -50,7 +61,7 @@ public class JsonFileSettingsStoreTests : IDisposable
         Log.AddSink(lines.Add);
         try
         {
-            var store = new JsonFileSettingsStore(FilePath);
+            using var store = new JsonFileSettingsStore(FilePath, saver: Savers.Make(saver));
             store.SetInt("coins", 3);
             store.Flush();
             store.SetInt("coins", 4);
@@ -176,13 +187,15 @@ public class UnwritableSettingsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Fact]
-    public void Saved_progress_is_read_and_every_later_change_is_tried_until_a_write_succeeds()
+    [Theory]
+    [InlineData(SaverKind.Immediate)]
+    [InlineData(SaverKind.Background)]
+    public void Saved_progress_is_read_and_every_later_change_is_tried_until_a_write_succeeds(SaverKind saver)
     {
         File.WriteAllText(FilePath, """{"ints": {"coins": 4321, "points": 777}}""");
         Directory.CreateDirectory(Blocker);
 
-        var store = new JsonFileSettingsStore(FilePath);
+        using var store = new JsonFileSettingsStore(FilePath, saver: Savers.Make(saver));
         Assert.Equal(4321, store.GetInt("coins"));
         var sound = store.Health;
         Assert.Same(sound, store.Health);
@@ -199,5 +212,44 @@ public class UnwritableSettingsTests : IDisposable
         Assert.False(store.Health.SavingFails);
         var saved = new JsonFileSettingsStore(FilePath);
         Assert.Equal((4400, 800), (saved.GetInt("coins"), saved.GetInt("points")));
+    }
+}
+
+/// <summary>The store with its file written on a background thread.</summary>
+public class BackgroundSavingStoreTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-background").FullName;
+    private string FilePath => Path.Combine(dir, "settings.json");
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Many_saves_in_a_row_leave_the_newest_values_in_the_file_once_flushed()
+    {
+        using (var store = new JsonFileSettingsStore(FilePath, saver: Savers.Make(SaverKind.Background)))
+        {
+            for (var i = 1; i <= 300; i++)
+            {
+                store.SetInt("coins", i);
+                if (i % 3 == 0) store.SetString("username", "player " + i);
+                store.Save();
+            }
+            store.Flush();
+            var saved = new JsonFileSettingsStore(FilePath);
+            Assert.Equal((300, "player 300"), (saved.GetInt("coins"), saved.GetString("username")));
+        }
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failure_the_store_does_not_expect_is_raised_on_the_main_thread_not_lost_on_the_writer()
+    {
+        using var store = new JsonFileSettingsStore(FilePath,
+            saver: _ => new BackgroundSettingsSaver(_ => throw new InvalidOperationException("the writer broke")));
+        store.SetInt("coins", 5);
+
+        var raised = Assert.Throws<InvalidOperationException>(store.Flush);
+        Assert.Equal("the writer broke", raised.Message);
+        Assert.Equal(5, store.GetInt("coins"));
     }
 }

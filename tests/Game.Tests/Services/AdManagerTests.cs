@@ -1,8 +1,8 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Hosting;
-using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services;
 using SharkSpell.Game.Tests.Fakes;
@@ -17,13 +17,11 @@ public class AdManagerTests
     {
         public readonly GameHost Host;
         public readonly FakeServices Services;
-        public readonly Label Coins = new();
 
         public Rig(bool startAds = true)
         {
             Services = FakeServices.Install();
             Host = ServiceTestHost.Start(scene => AddManager(scene, startAds), scene => AddManager(scene, startAds));
-            UImanager.Instance = new UImanager { txtCoins = Coins };
         }
 
         public static void AddManager(SceneBuilder scene, bool startAds)
@@ -32,7 +30,10 @@ public class AdManagerTests
             obj.Tag = AdManager.SceneTag;
             obj.AddComponent<AdManager>().AndroidVideoID = Unit;
             if (startAds) obj.AddComponent<AdServiceStarter>();
+            CoinCounter.Attach(scene.Create("Coin counter").AddComponent<Label>());
         }
+
+        public Label Coins => Host.World.FindComponent<CoinCounter>()!.label!;
 
         public AdManager Manager => AdManager.instance!;
         public FakeRewardedAds Ads => Services.Ads;
@@ -59,7 +60,7 @@ public class AdManagerTests
     public void A_watched_video_grants_its_kind_and_an_unknown_kind_grants_nothing(string kind, int coins)
     {
         using var rig = new Rig();
-        StoredSettings.SetInt(StoredKeys.Coins, 100);
+        CoinBalance.Current.Set(100);
         rig.Ads.LoadVideo();
 
         rig.Manager.RewardRequested(kind);
@@ -68,7 +69,7 @@ public class AdManagerTests
 
         rig.Ads.WatchToEnd();
         Assert.Equal(100 + coins, rig.StoredCoins);
-        Assert.Equal(coins == 0 ? "" : (100 + coins).ToString(), rig.Coins.Text);
+        Assert.Equal((100 + coins).ToString(), rig.Coins.Text);
         Assert.Equal(new[] { "S " + AdManager.RewardRequestedEvent }, rig.Services.Events);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.Race;
@@ -65,6 +66,7 @@ public static class BonusGameScene
         var level = scene.Create("Level").AddComponent<GameManagerBonus>();
         level.characterTemplates = templates;
         level.txtCoins = screens.Coins;
+        CoinCounter.Attach(level.txtCoins);
         level.loosePanel = screens.LosePanel;
         level.winPanel = screens.WinPanel;
         level.txtVideoNote = screens.VideoNote;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
 
@@ -25,6 +26,7 @@ internal static class TopBarBuilder
         var coin = UiBuilder.Image(coinPanel, "CoinIcon", UiBuilder.Left, new Vector2(7, 0), new Vector2(60, 60), Sprites.Coin);
         ui.txtCoins = HomeStyle.Text(coinPanel, "txtCoins", "0", UiBuilder.Left, new Vector2(76, 0), new Vector2(156, 54), 38,
             HomeStyle.Ink, TextAlignment.Left, bold: true);
+        CoinCounter.Attach(ui.txtCoins);
         // The round controller hides the coin counter while the first race's help shows.
         ctx.Round.coinPanel ??= coinPanel.Owner;
 
