@@ -18,9 +18,10 @@ namespace SharkSpell.Bench.Desktop;
 /// by the ratio of their median frame times. The ratio is taken of CPU time (every thread of the
 /// process, so the software renderer's workers count): on a loaded machine the wall-clock ratio
 /// swings by a fifth from run to run as the renderer's threads wait their turn, while the CPU ratio
-/// holds within a few hundredths; the wall-clock ratio is shown beside it. Each screen and size runs in a process of its own (one
-/// window each); <c>--runs N</c> repeats the whole set N times, round by round, and the table gives each
-/// run's medians, its 1-minute load average, and the median of the runs' ratios.
+/// holds within about a tenth; the wall-clock ratio is shown beside it. Each screen and size runs
+/// in a process of its own (one window each); <c>--runs N</c> repeats the whole set N times, round
+/// by round, and the table gives each run's medians, its 1-minute load average, and the median of
+/// the runs' ratios.
 /// </para>
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/SharkSpell.Bench -- frames [--runs 3] [--msaa 4|0]</c>.
 /// No frame cap and no vsync.
