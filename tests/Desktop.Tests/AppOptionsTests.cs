@@ -54,7 +54,8 @@ public class AppOptionsTests
     [InlineData("bonusgame", -1)]
     public void A_scene_is_chosen_by_build_index_or_exact_name(string? scene, int expected)
     {
-        var list = new[] { "World 0", "World 1", "BonusGame" }.Select(n => new SceneDefinition(n, _ => { })).ToList();
+        string[] names = ["World 0", "World 1", "BonusGame"];
+        var list = names.Select(n => new SceneDefinition(n, _ => { })).ToList();
         var found = DesktopApp.TryResolveScene(scene, list, out var index, out var problem);
 
         Assert.Equal(expected >= 0, found);

@@ -2,11 +2,19 @@ using System.Diagnostics;
 
 namespace SharkSpell.Desktop.Tests;
 
-/// <summary>Runs the built desktop app (sharkspell.dll beside the tests) as a child process.</summary>
+/// <summary>The built desktop app (sharkspell.dll beside the tests) as a child process.</summary>
 internal static class AppProcess
 {
-    public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args) =>
-        RunApp(Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), timeout, args);
+    /// <summary>The app built beside the tests.</summary>
+    public static string App => Path.Combine(AppContext.BaseDirectory, "sharkspell.dll");
+
+    /// <summary>The developer log the game keeps in its data folder.</summary>
+    public static string LogFile(string dataDir) => Path.Combine(dataDir, "sharkspell.log");
+
+    /// <summary>Starts the app; the test waits on it and it is killed when disposed.</summary>
+    public static ChildProcess Start(params string[] args) => ChildProcess.Start(StartInfo(App, new Dictionary<string, string?>(), args));
+
+    public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args) => RunApp(App, timeout, args);
 
     /// <summary>Runs the app at <paramref name="app"/> (a copy of sharkspell.dll with its files).</summary>
     public static (int exitCode, string stdout, string stderr) RunApp(string app, TimeSpan timeout, params string[] args) =>
@@ -14,7 +22,9 @@ internal static class AppProcess
 
     /// <summary>Runs the app with some environment variables changed (a null value removes the variable).</summary>
     public static (int exitCode, string stdout, string stderr) RunApp(string app, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment,
-        params string[] args)
+        params string[] args) => ChildProcess.Run(StartInfo(app, environment, args), timeout);
+
+    private static ProcessStartInfo StartInfo(string app, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet);
@@ -25,6 +35,6 @@ internal static class AppProcess
         }
         info.ArgumentList.Add(app);
         foreach (var a in args) info.ArgumentList.Add(a);
-        return ChildProcess.Run(info, timeout);
+        return info;
     }
 }

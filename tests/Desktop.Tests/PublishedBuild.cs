@@ -40,7 +40,7 @@ public sealed class PublishedBuild : IDisposable
         var repo = RepositoryRoot();
         var sources = Path.Combine(work, "src");
         CopySources(Path.Combine(repo, "src"), sources);
-        foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props", "NuGet.config", "nuget.config", "global.json" })
+        foreach (var file in new[] { ".editorconfig", "Directory.Build.props", "Directory.Packages.props", "NuGet.config", "nuget.config", "global.json" })
             if (File.Exists(Path.Combine(repo, file))) File.Copy(Path.Combine(repo, file), Path.Combine(work, file));
 
         var output = Path.Combine(work, "publish");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using SharkSpell.Engine.Settings;
@@ -9,11 +8,11 @@ namespace SharkSpell.Desktop.Tests;
 /// A hard kill of the game while it keeps saving progress never leaves a broken settings file, and
 /// every save the game reported written before the kill is on the disk after it.
 /// </summary>
-public partial class SettingsKillTests : IDisposable
+public sealed partial class SettingsKillTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-kill").FullName;
     private string SettingsPath => Path.Combine(dir, "settings.json");
-    private string LogPath => Path.Combine(dir, "sharkspell.log");
+    private string LogPath => AppProcess.LogFile(dir);
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
@@ -31,8 +30,7 @@ public partial class SettingsKillTests : IDisposable
             var writtenAtScreen = SaveLog.Read(ReadLog()).LastWritten;
             WaitFor(game, "a save after the " + screen + " screen", log => SaveLog.Read(log).LastWritten > writtenAtScreen);
             var written = SaveLog.Read(ReadLog()).LastWritten;
-            game.Kill(entireProcessTree: true); // SIGKILL: no chance to finish a write
-            game.WaitForExit();
+            game.Kill(); // SIGKILL: no chance to finish a write
 
             using (var parsed = JsonDocument.Parse(File.ReadAllText(SettingsPath)))
                 Assert.Equal(JsonValueKind.Object, parsed.RootElement.GetProperty("ints").ValueKind);
@@ -61,8 +59,7 @@ public partial class SettingsKillTests : IDisposable
             using (var game = StartGame(seed * 10 + kill))
             {
                 WaitFor(game, "a settings snapshot handed over", log => SaveLog.Read(log).HandedOver.Count > 0, pollMilliseconds: 1);
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
+                game.Kill();
             }
 
             var handedOver = SaveLog.Read(ReadLog()).HandedOver.Values.ToHashSet();
@@ -78,29 +75,12 @@ public partial class SettingsKillTests : IDisposable
         }
     }
 
-    private Process StartGame(int seed)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--autoplay", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            info.ArgumentList.Add(a);
-        var game = Process.Start(info)!;
-        _ = game.StandardOutput.ReadToEndAsync();
-        _ = game.StandardError.ReadToEndAsync();
-        return game;
-    }
+    private ChildProcess StartGame(int seed) =>
+        AppProcess.Start("--autoplay", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Polls the game's log until <paramref name="reached"/> holds; the bound only catches a game that never gets there.</summary>
-    private void WaitFor(Process game, string what, Func<string, bool> reached, int pollMilliseconds = 20)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!reached(ReadLog()))
-        {
-            Assert.False(game.HasExited, $"the game stopped by itself before {what}");
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(180), $"{what} never came");
-            Thread.Sleep(pollMilliseconds);
-        }
-    }
+    private void WaitFor(ChildProcess game, string what, Func<string, bool> reached, int pollMilliseconds = 20) =>
+        game.WaitFor(() => reached(ReadLog()), what, TimeSpan.FromSeconds(180), pollMilliseconds);
 
     /// <summary>The log's complete lines; a line cut off by the kill is left out.</summary>
     private string ReadLog()

@@ -61,6 +61,6 @@ internal static class TestDisplay
         return int.TryParse(number.Task.Result?.Trim(), out var n) ? ":" + n : null;
     }
 
-    [DllImport("libc")]
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false)]
     private static extern int setenv(string name, string value, int overwrite);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace SharkSpell.Desktop.Tests;
@@ -21,30 +20,28 @@ public class TypingWindowTests
     public void An_answer_typed_on_the_physical_keyboard_and_finished_on_screen_is_judged()
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-typing").FullName;
-        using var game = Start(dir, "--width", "1280", "--height", "720");
         try
         {
-            var window = XdotoolInput.WaitForWindow();
+            using var game = Start(dir, "--width", "1280", "--height", "720");
+            var window = XdotoolInput.WaitForWindow(game);
             var events = Path.Combine(dir, "events.jsonl");
-            StartTheRace(window, dir);
+            StartTheRace(game, window, dir);
             // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
             // how busy the machine is, so the test waits for the game to report the guessing screen, then types.
-            Poll.WaitFor(() => Logged(dir, "Screen: guessing"), "the first prompt", TimeSpan.FromSeconds(150));
-            Poll.WaitFor(() =>
+            game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
+            game.WaitFor(() =>
             {
                 XdotoolInput.Run("type", "--window", window, "--delay", "120", "lio");
                 XdotoolInput.Click(window, KeyNX, KeyNY);
                 XdotoolInput.Press(window, "Return");
                 // The game records every judgement; one that is not "correct" (a key lost on a slow frame) is typed again.
-                if (Poll.Until(() => File.Exists(events) && File.ReadAllText(events).Contains("\"correct\""), TimeSpan.FromSeconds(10))) return true;
+                if (Poll.Until(() => ChildProcess.FileHolds(events, "\"correct\""), TimeSpan.FromSeconds(10))) return true;
                 for (var i = 0; i < 6; i++) XdotoolInput.Press(window, "BackSpace");
                 return false;
             }, "the answer judged right", TimeSpan.FromSeconds(120));
         }
         finally
         {
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -54,13 +51,13 @@ public class TypingWindowTests
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-keys").FullName;
         var shots = Path.Combine(dir, "screens");
-        // The game saves a picture of each screen once it has settled and logs it; the test waits for the prompt's.
-        using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot-dir", shots);
         try
         {
-            var window = XdotoolInput.WaitForWindow();
-            StartTheRace(window, dir);
-            Poll.WaitFor(() => Logged(dir, "-guessing.png"), "the picture of the first prompt", TimeSpan.FromSeconds(150));
+            // The game saves a picture of each screen once it has settled and logs it; the test waits for the prompt's.
+            using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot-dir", shots);
+            var window = XdotoolInput.WaitForWindow(game);
+            StartTheRace(game, window, dir);
+            game.WaitForLine(AppProcess.LogFile(dir), "-guessing.png", TimeSpan.FromSeconds(150));
             var shot = Directory.GetFiles(shots, "*-guessing.png").Order(StringComparer.Ordinal).First();
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
             var image = Raylib.LoadImage(shot);
@@ -80,41 +77,22 @@ public class TypingWindowTests
         }
         finally
         {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
             Directory.Delete(dir, recursive: true);
         }
     }
 
     /// <summary>Clicks PLAY until the game reports the searching screen (a click before the window takes input is lost).</summary>
-    private static void StartTheRace(string window, string dataDir)
+    private static void StartTheRace(ChildProcess game, string window, string dataDir)
     {
-        Poll.WaitFor(() => Logged(dataDir, "Screen: home"), "the home screen");
-        Poll.WaitFor(() =>
+        var log = AppProcess.LogFile(dataDir);
+        game.WaitForLine(log, "Screen: home", TimeSpan.FromSeconds(60));
+        game.WaitFor(() =>
         {
             XdotoolInput.Click(window, PlayX, PlayY);
-            return Poll.Until(() => Logged(dataDir, "Screen: searching"), TimeSpan.FromSeconds(10));
-        }, "the race starting");
+            return Poll.Until(() => ChildProcess.FileHolds(log, "Screen: searching"), TimeSpan.FromSeconds(10));
+        }, "the race starting", TimeSpan.FromSeconds(60));
     }
 
-    /// <summary>Whether the game's developer log in <paramref name="dataDir"/> holds <paramref name="text"/>.</summary>
-    private static bool Logged(string dataDir, string text)
-    {
-        var log = Path.Combine(dataDir, "sharkspell.log");
-        try { return File.Exists(log) && File.ReadAllText(log).Contains(text, StringComparison.Ordinal); }
-        catch (IOException) { return false; }
-    }
-
-    private static Process Start(string dataDir, params string[] extra)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--data-dir", dataDir, "--seed", "2" }.Concat(extra))
-            info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
-        _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
-        return process;
-    }
-
+    private static ChildProcess Start(string dataDir, params string[] extra) =>
+        AppProcess.Start(["--data-dir", dataDir, "--seed", "2", .. extra]);
 }

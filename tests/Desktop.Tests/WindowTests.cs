@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 using SharkSpell.Desktop.App;
 
@@ -16,7 +17,7 @@ public class WindowTests
         {
             var shot = Path.Combine(dir, $"gallery-{width}x{height}.png");
             var (code, _, stderr) = AppProcess.Run(TimeSpan.FromSeconds(90),
-                "--scene", "ui-gallery", "--width", width.ToString(), "--height", height.ToString(),
+                "--scene", "ui-gallery", "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture),
                 "--screenshot", shot, "--after", "1.5", "--data-dir", dir, "--seed", "3");
             Assert.True(code == 0, $"exit code {code}: {stderr}");
             // The TTF shipped with the content, not fontconfig's or the fallback font.

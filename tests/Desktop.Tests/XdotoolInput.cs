@@ -11,12 +11,9 @@ internal static class XdotoolInput
 
     public static string Run(params string[] args)
     {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo("xdotool");
         foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
+        return ChildProcess.Run(info, TimeSpan.FromSeconds(30)).stdout;
     }
 
     /// <summary>A key held for a few frames, then released.</summary>
@@ -44,11 +41,11 @@ internal static class XdotoolInput
     public static string? FindWindow(string title) =>
         Run("search", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
-    /// <summary>Waits for the game's window to appear.</summary>
-    public static string WaitForWindow(string title = "SharkSpell")
+    /// <summary>Waits for the window of the running <paramref name="game"/> to appear.</summary>
+    public static string WaitForWindow(ChildProcess game, string title = "SharkSpell")
     {
         string? window = null;
-        Poll.WaitFor(() => (window = FindWindow(title)) != null, "the game's window");
+        game.WaitFor(() => (window = FindWindow(title)) != null, "the game's window", TimeSpan.FromSeconds(60));
         return window!;
     }
 }
@@ -56,12 +53,6 @@ internal static class XdotoolInput
 /// <summary>Waiting, with a budget, for something a child process or the window reports.</summary>
 internal static class Poll
 {
-    public static void WaitFor(Func<bool> condition, string what, TimeSpan? limit = null, int pollMilliseconds = 100)
-    {
-        var budget = limit ?? TimeSpan.FromSeconds(60);
-        if (!Until(condition, budget, pollMilliseconds)) throw new TimeoutException($"{what} never came within {budget.TotalSeconds} s.");
-    }
-
     /// <summary>Polls <paramref name="condition"/> until it holds (true) or the budget runs out (false).</summary>
     public static bool Until(Func<bool> condition, TimeSpan budget, int pollMilliseconds = 100)
     {

@@ -153,7 +153,7 @@ internal static class FrameTimeBenchmark
     private static double ProcessCpuMs()
     {
         const int ProcessCpuClock = 2;
-        ClockGetTime(ProcessCpuClock, out var t);
+        if (ClockGetTime(ProcessCpuClock, out var t) != 0) throw new InvalidOperationException("The process's CPU clock cannot be read.");
         return t.Seconds * 1e3 + t.Nanoseconds / 1e6;
     }
 

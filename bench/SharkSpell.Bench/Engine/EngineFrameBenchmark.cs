@@ -23,7 +23,7 @@ public class EngineFrameBenchmark
     private World world = null!;
 
     [Params(2000)]
-    public int Objects;
+    public int Objects { get; set; }
 
     [GlobalSetup]
     public void Setup()

@@ -13,7 +13,7 @@ namespace SharkSpell.Bench.Race;
 /// at their ends, sharks circling, distance signs along the water, a prompt up and the camera narrowing.
 /// </summary>
 [MemoryDiagnoser]
-public class RaceFrameBenchmark
+public class RaceFrameBenchmark : IDisposable
 {
     public const int BridgeLength = 150;
 
@@ -44,7 +44,11 @@ public class RaceFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void Frame() => host.World.Tick(1f / 60f);

@@ -11,13 +11,13 @@ namespace SharkSpell.Bench.Race;
 /// A steady frame creates nothing, so it should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class SteadyFrameBenchmark
+public class SteadyFrameBenchmark : IDisposable
 {
     private GameHost host = null!;
     private IDisposable services = null!;
 
     [Params(Screen.Home, Screen.Guessing, Screen.Running)]
-    public Screen On;
+    public Screen On { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -33,10 +33,11 @@ public class SteadyFrameBenchmark
     public void Frame() => host.Step();
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         SteadyScreen.EnsureStillOn(On);
         services.Dispose();
         host.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

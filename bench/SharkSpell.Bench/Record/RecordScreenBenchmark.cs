@@ -12,7 +12,7 @@ namespace SharkSpell.Bench.Record;
 /// compacted): reading and totalling every line, filling the screen, and laying out its text as drawing asks.
 /// </summary>
 [MemoryDiagnoser]
-public class RecordScreenBenchmark
+public class RecordScreenBenchmark : IDisposable
 {
     private GameHost host = null!;
     private RecordScreen screen = null!;
@@ -29,7 +29,11 @@ public class RecordScreenBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     // Races of six answers each over forty categories, to the size given.
     private static void WriteHistory(string path, long bytes)
@@ -57,6 +61,7 @@ public class RecordScreenBenchmark
 
     /// <summary>The history alone, read and totalled.</summary>
     [Benchmark]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "BenchmarkDotNet measures instance methods only.")]
     public int ReadHistory() => PlayerHistory.File!.ReadRecord().Races;
 
     /// <summary>The record button's work: the history read and totalled, the screen filled, every label laid out.</summary>

@@ -21,7 +21,8 @@ internal static unsafe partial class AlsaMessages
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            SetErrorHandler(&Ignore);
+            // A refused handler only leaves ALSA's own messages on the console.
+            _ = SetErrorHandler(&Ignore);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -39,7 +39,7 @@ public sealed class SynthBuffer
 
     public SynthBuffer(int sampleRate, double seconds, bool wraps = false)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (!(seconds > 0)) throw new ArgumentOutOfRangeException(nameof(seconds), "A sound needs a positive length.");
         SampleRate = sampleRate;
         Wraps = wraps;

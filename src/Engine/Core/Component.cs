@@ -95,7 +95,7 @@ public abstract class Component
 
     /// <summary>Starts a timed routine on this component. It runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => CurrentWorld.Routines.Start(this, routine);
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public static void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => CurrentWorld.Routines.StopAll(this);
 
     /// <summary>Calls the public or private parameterless method <paramref name="methodName"/> after <paramref name="delaySeconds"/>.</summary>

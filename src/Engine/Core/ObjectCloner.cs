@@ -47,7 +47,7 @@ internal static class ObjectCloner
     private static void CollectComponents(SceneObject source, Dictionary<object, object> map, List<(Component, Component, SceneObject)> into)
     {
         var target = (SceneObject)map[source];
-        foreach (var c in source.components)
+        foreach (var c in source.attached)
         {
             if (c.IsDestroyed) continue;
             var clone = c.ShallowCopy();

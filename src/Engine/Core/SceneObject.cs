@@ -9,7 +9,7 @@ namespace SharkSpell.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    internal readonly List<Component> components = new();
+    internal readonly List<Component> attached = new();
 
     public SceneObject(string name = "Object")
     {
@@ -41,7 +41,7 @@ public sealed class SceneObject
     /// <summary>True for a reference that still names a live, undestroyed object.</summary>
     public static bool Exists(SceneObject? obj) => obj != null && !obj.IsDestroyed;
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => attached;
 
     /// <summary>Creates a child object under this one (live when this one is live).</summary>
     public SceneObject AddChild(string name)
@@ -57,14 +57,14 @@ public sealed class SceneObject
     {
         if (component.Owner != null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Owner = this;
-        components.Add(component);
+        attached.Add(component);
         World?.OnComponentAdded(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in attached)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
@@ -98,7 +98,7 @@ public sealed class SceneObject
 
     private void CollectComponents<T>(List<T> into) where T : class
     {
-        foreach (var c in components)
+        foreach (var c in attached)
             if (c is T t && !c.IsDestroyed) into.Add(t);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.CollectComponents(into);
     }

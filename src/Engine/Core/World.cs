@@ -51,6 +51,7 @@ public sealed class World
 
     public RoutineScheduler Routines { get; } = new();
     public PhysicsWorld Physics { get; }
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The mouse or touch pointer, not a pointer type.")]
     public UI.PointerRouter Pointer { get; }
     public UI.TextInput Keys { get; } = new();
 
@@ -162,7 +163,7 @@ public sealed class World
     private void AttachRecursive(SceneObject obj)
     {
         obj.World = this;
-        foreach (var c in obj.components) OnComponentAdded(c);
+        foreach (var c in obj.attached) OnComponentAdded(c);
         foreach (var child in obj.Transform.Children) AttachRecursive(child.Owner);
     }
 
@@ -336,7 +337,7 @@ public sealed class World
     {
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.Owner);
-        foreach (var c in obj.components.ToArray()) DestroyComponentNow(c);
+        foreach (var c in obj.attached.ToArray()) DestroyComponentNow(c);
         obj.IsDestroyed = true;
         obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
         roots.Remove(obj);
@@ -484,7 +485,7 @@ public sealed class World
             componentDestroyQueue.Clear();
             foreach (var c in comps)
             {
-                c.Owner.components.Remove(c);
+                c.Owner.attached.Remove(c);
                 DestroyComponentNow(c);
             }
         }

@@ -60,8 +60,8 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         }
 
         var file = SettingsFileReader.Read(bytes, Limits);
-        foreach (var (k, v) in file.Ints) ints[k] = v;
-        foreach (var (k, v) in file.Strings) strings[k] = v;
+        foreach (var (k, v) in file.Ints) intValues[k] = v;
+        foreach (var (k, v) in file.Strings) stringValues[k] = v;
         resetKeys = file.ResetKeys;
         partLost = file.PartLost;
         if (resetKeys.Count == 0 && !partLost) return;
@@ -99,7 +99,7 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         TakeOutcomes();
         if (!dirty) return;
         var snapshot = saver.Rent();
-        snapshot.Fill(++snapshots, ints, strings);
+        snapshot.Fill(++snapshots, intValues, stringValues);
         if (LogSaves) Log.Info($"Settings snapshot {snapshot.Number} handed over: {SettingsFileWriter.ToJson(snapshot)}");
         saver.HandOver(snapshot);
         dirty = false;

@@ -77,7 +77,7 @@ public sealed class SettingsFileReader
     private delegate Action? ValueReader(ref Utf8JsonReader json, string key);
 
     /// <summary>Reads one section's keys; each value is stored when the reader has moved past it.</summary>
-    private void ReadSection(ref Utf8JsonReader json, ValueReader readValue)
+    private static void ReadSection(ref Utf8JsonReader json, ValueReader readValue)
     {
         Action? pending = null;
         while (true)

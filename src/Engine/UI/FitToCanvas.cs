@@ -9,7 +9,7 @@ namespace SharkSpell.Engine.UI;
 /// </summary>
 public sealed class FitToCanvas : Component
 {
-    public float margin = 16f;
+    public float Margin { get; set; } = 16f;
 
     protected override void OnFirstFrame() => Fit();
     protected override void OnAfterFrame() => Fit();
@@ -20,7 +20,7 @@ public sealed class FitToCanvas : Component
         var canvas = rt?.Canvas;
         if (rt == null || canvas == null) return;
         var room = canvas.LogicalSize;
-        var s = FitScale(rt.Rect, rt.PivotPoint, new UiRect(margin, margin, room.X - 2 * margin, room.Y - 2 * margin));
+        var s = FitScale(rt.Rect, rt.PivotPoint, new UiRect(Margin, Margin, room.X - 2 * Margin, room.Y - 2 * Margin));
         Transform.LocalScale = new Vector3(s, s, 1);
     }
 

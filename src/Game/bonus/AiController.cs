@@ -20,6 +20,7 @@ public sealed class AiController : PlayerBase
     }
 
     /// <summary>Whether this bot picks the right door, by the current question's difficulty.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Each bot is asked through its own controller.")]
     public bool GetGoodAnswer()
     {
         var r = GameRandom.Range(0, 100);

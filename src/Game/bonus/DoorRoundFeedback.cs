@@ -9,10 +9,6 @@ namespace SharkSpell.Game.Bonus;
 /// </summary>
 public sealed class DoorRoundFeedback : Component
 {
-    public static readonly Color RightColor = new(50, 185, 95);
-    public static readonly Color WrongColor = new(225, 70, 70);
-    public static readonly Color LateColor = new(240, 140, 30);
-
     /// <summary>The line that tells how to pick a door; the verdict banner takes its place.</summary>
     public SceneObject? hint;
     public SceneObject? verdictPanel;
@@ -25,7 +21,7 @@ public sealed class DoorRoundFeedback : Component
     public Label? loseBody;
 
     /// <summary>Marks every door that shows <paramref name="correct"/> and unmarks the others.</summary>
-    public void MarkRightDoor(IEnumerable<DoorObject> doors, string correct)
+    public static void MarkRightDoor(IEnumerable<DoorObject> doors, string correct)
     {
         foreach (var door in doors) door.mark?.SetActive(door.AnswerText == correct);
     }
@@ -67,8 +63,8 @@ public sealed class DoorRoundFeedback : Component
 
     private static Color ColorOf(RoundVerdict verdict) => verdict switch
     {
-        RoundVerdict.RIGHT => RightColor,
-        RoundVerdict.WRONG => WrongColor,
-        _ => LateColor,
+        RoundVerdict.RIGHT => Palette.Green,
+        RoundVerdict.WRONG => Palette.Red,
+        _ => Palette.Orange,
     };
 }

@@ -155,6 +155,7 @@ public sealed class GameManagerBonus : Component
     }
 
     /// <summary>Counts one ad opportunity.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live level controller.")]
     public void AdCount() => AdPacing.CountOpportunity();
 
     public void ReturnHome(bool gainCoins)

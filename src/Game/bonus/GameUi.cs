@@ -18,6 +18,7 @@ public sealed class GameUi : Component
     }
 
     /// <summary>Loads the game's first scene.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A button of this screen calls it on the component.")]
     public void RestartScene() => World.Current?.LoadScene(0);
 
     internal static void ResetClassWideState() => _instance = null;

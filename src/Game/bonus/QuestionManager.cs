@@ -33,7 +33,7 @@ public sealed class QuestionManager : Component
     public int questionNumber;
     public DoorRoundFeedback? feedback;
 
-    private DoorObject[] Doors => DoorManager._instance?.doors ?? [];
+    private static DoorObject[] Doors => DoorManager._instance?.doors ?? [];
 
     protected override void OnCreate()
     {
@@ -132,7 +132,7 @@ public sealed class QuestionManager : Component
             level.OpenStartTiles();
             yield return Wait.Seconds(WrongDoorPause);
         }
-        feedback?.MarkRightDoor(doors, correct);
+        if (feedback != null) DoorRoundFeedback.MarkRightDoor(doors, correct);
         feedback?.ShowVerdict(verdict, questionNumber, QuestionsPerPlay);
         yield return Wait.Seconds(FallPause);
         GameManagerBonus._instance?.SetPlayerPositions();
@@ -142,6 +142,7 @@ public sealed class QuestionManager : Component
     }
 
     /// <summary>The answer time in seconds.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read from the live question controller.")]
     public float GetMaxTime() => 6.5f;
 
     /// <summary>The first door showing the correct answer, or null.</summary>
@@ -179,7 +180,7 @@ public sealed class QuestionManager : Component
         {
             StopAllRoutines();
             var correct = currentQuestion?.GetCorrectAnswer() ?? "";
-            feedback?.MarkRightDoor(Doors, correct);
+            if (feedback != null) DoorRoundFeedback.MarkRightDoor(Doors, correct);
             feedback?.ExplainLoss(GameManagerBonus._instance?.PlayerVerdict(correct) ?? RoundVerdict.WRONG, correct);
             GameManagerBonus._instance?.GameOver();
         }

@@ -17,6 +17,7 @@ public sealed class CoinBalance
     public event Action<int>? Changed;
 
     /// <summary>The stored balance.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read through the live balance, like its changes.")]
     public int Value => StoredSettings.GetInt(StoredKeys.Coins);
 
     /// <summary>Adds <paramref name="amount"/> coins; the balance stops at the most an amount holds.</summary>

@@ -173,8 +173,8 @@ public sealed class Toggle : Component
 {
     public Label? caption;
     public Image? background;
-    public Color onColor = new(46, 190, 110);
-    public Color offColor = new(150, 160, 180);
+    public Color onColor = Palette.Green;
+    public Color offColor = Palette.Grey;
 
     public bool IsOn { get; private set; }
 

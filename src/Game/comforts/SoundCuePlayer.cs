@@ -63,7 +63,7 @@ public sealed class SoundCuePlayer : Component
         else if (state == GameState.KILLED) Play(SoundNames.Loss);
     }
 
-    private IEnumerator SplashLater()
+    private static IEnumerator SplashLater()
     {
         yield return Wait.Seconds(SplashDelay);
         Play(SoundNames.Splash);

@@ -7,10 +7,11 @@ namespace SharkSpell.Game.Comforts;
 public readonly record struct VerdictPalette(Color Accepted, Color Rejected, Color Awaiting)
 {
     /// <summary>
-    /// Blue, vermillion and slate: told apart with every common colour-vision deficiency (they differ
-    /// in lightness as well as hue). The tick and the cross say the same without any colour.
+    /// Blue, vermillion and slate: told apart with every common colour-vision deficiency. The tick and
+    /// the cross say the same without any colour.
     /// </summary>
-    public static VerdictPalette ColourSafe { get; } = new(new(0, 114, 178, 200), new(213, 94, 0, 200), new(110, 110, 135, 200));
+    public static VerdictPalette ColourSafe { get; } =
+        new(Palette.SafeBlue.WithAlpha(200), Palette.SafeVermillion.WithAlpha(200), Palette.SafeSlate.WithAlpha(200));
 
     public static VerdictPalette Of(GameManager round) => new(round.green, round.red, round.orange);
 

@@ -13,8 +13,8 @@ namespace SharkSpell.Game.Daily;
 /// </summary>
 public sealed class DailyShare : Component
 {
-    public static readonly Color AcceptedColour = new(52, 199, 89);
-    public static readonly Color RejectedColour = new(255, 82, 102);
+    public static readonly Color AcceptedColour = Palette.Green;
+    public static readonly Color RejectedColour = Palette.Red;
 
     public HistoryRecorder? recorder;
     public SceneObject? panel;

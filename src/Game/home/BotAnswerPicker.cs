@@ -63,8 +63,7 @@ public static class BotAnswerPicker
     private static string? PickWithLetter(IReadOnlyList<string> words, string? startLetter)
     {
         if (string.IsNullOrEmpty(startLetter)) return null;
-        var letter = startLetter.ToLowerInvariant();
-        var matching = words.Where(w => !string.IsNullOrEmpty(w) && w[..1].ToLowerInvariant() == letter).ToList();
+        var matching = words.Where(w => !string.IsNullOrEmpty(w) && string.Equals(w[..1], startLetter, StringComparison.OrdinalIgnoreCase)).ToList();
         return matching.Count == 0 ? null : matching[GameRandom.Range(0, matching.Count)];
     }
 

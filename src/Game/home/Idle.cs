@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
@@ -55,7 +56,7 @@ public sealed class Idle : Component
     public void ChangeIdleEarningValues()
     {
         if (txtMiningRate != null) txtMiningRate.Text = IdleMine.MiningRate + " / hour";
-        if (txtUpgradePrice != null) txtUpgradePrice.Text = IdleMine.UpgradePrice.ToString();
+        if (txtUpgradePrice != null) txtUpgradePrice.Text = IdleMine.UpgradePrice.ToString(CultureInfo.InvariantCulture);
         if (txtCoinsGained != null) txtCoinsGained.Text = IdleMine.CoinsGained + " / " + IdleMine.Capacity;
     }
 

@@ -14,7 +14,7 @@ public sealed class ShopNameTagHider : Component
     protected override void OnFrame() => ShowTag(false);
     protected override void OnDisable() => ShowTag(true);
 
-    private void ShowTag(bool shown)
+    private static void ShowTag(bool shown)
     {
         var tag = CharacterLayout.NameTag(FindWithTag(Tags.Player));
         if (tag != null && tag.ActiveSelf != shown) tag.SetActive(shown);

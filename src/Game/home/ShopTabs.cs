@@ -9,8 +9,8 @@ public sealed class ShopTabs : Component
     public Store? store;
     public Image? skinsTab;
     public Image? blocksTab;
-    public Color litColor = new(255, 196, 40);
-    public Color dimColor = new(220, 226, 240);
+    public Color litColor = Palette.Gold;
+    public Color dimColor = Palette.CardDim;
 
     /// <summary>The skins tab was pressed.</summary>
     public void ShowSkins()

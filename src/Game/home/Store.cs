@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
@@ -107,7 +108,7 @@ public sealed class Store : Component
         if (ShopPrices.PriceOf(clickedButton.Tag) is { } price)
         {
             currentPrice = price;
-            if (itemPrice != null) itemPrice.Text = price.ToString();
+            if (itemPrice != null) itemPrice.Text = price.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -158,6 +159,7 @@ public sealed class Store : Component
     }
 
     /// <summary>The shop closes: the race uses the character now standing on the home screen.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The shop door calls it on the live shop.")]
     public void OnExitStore() => GoAhead.player = FindWithTag(Tags.Player);
 
     public void SetAllButtonsInteractable()

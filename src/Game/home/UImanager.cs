@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
@@ -27,7 +28,7 @@ public sealed class UImanager : Component
     public static UImanager? Instance;
 
     /// <summary>The player has won for the first time; the review is asked for on the next home screen.</summary>
-    public static bool reviewAtNextHome;
+    public static bool ReviewAtNextHome { get; private set; }
 
     public Button? btnStart;
     public SceneObject? objHome;
@@ -41,8 +42,6 @@ public sealed class UImanager : Component
     public Label? txtLenght1;
     public Label? txtLenght2;
     public Label? txtLenght3;
-    public Slider? leagueSlider;
-    public Slider? leagueSliderW;
     public SceneObject? objLosingScreen;
     public SceneObject? continueButton;
     public Label? noThanksTxt;
@@ -63,26 +62,15 @@ public sealed class UImanager : Component
     /// <summary>Says on the five-blocks button why a tap bought nothing.</summary>
     public ShortNotice? plusFiveBlocksNotice;
 
-    // League badge, trophies and lock.
+    // The league's displays (the home screen's badge, the losing and the winning screen's bars) and the world's lock.
 
-    public Image? mySpriteRenderer;
-    public Label? txtScore;
-    public Sprite? bronze;
-    public Sprite? silver;
-    public Sprite? gold;
-    public Sprite? blood;
-    public Sprite? diamond;
-    public Image? firstTrophy;
-    public Image? secondTrophy;
-    public Image? firstTrophyW;
-    public Image? secondTrophyW;
+    public LeagueUI? league;
+    public LeagueUI? leagueLosing;
+    public LeagueUI? leagueWinning;
     public SceneObject? lockPanel;
 
     public SceneObject? winScreen;
     public SceneObject? bonusRequestpanel;
-
-    // The league bars filling after an award; stopped when the bars are set afresh.
-    private Routine? sliderFill;
 
     // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
     private bool leaving;
@@ -120,8 +108,8 @@ public sealed class UImanager : Component
     // the home screen: a player who pressed PLAY meanwhile is asked at the next home screen instead.
     private void AskForReviewIfWon()
     {
-        if (!reviewAtNextHome) return;
-        reviewAtNextHome = false;
+        if (!ReviewAtNextHome) return;
+        ReviewAtNextHome = false;
         if (StoredSettings.GetInt(StoredKeys.FirstPlace) == 1) return;
         var review = FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>();
         review?.ShowTheReview(
@@ -129,7 +117,7 @@ public sealed class UImanager : Component
             settled: opened =>
             {
                 if (opened) StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
-                else reviewAtNextHome = true;
+                else ReviewAtNextHome = true;
             });
     }
 
@@ -172,7 +160,7 @@ public sealed class UImanager : Component
             pickLastWord);
         var item = BotAnswerPicker.Pick(words, rules);
         if (textToChange != null) textToChange.Text = BotAnswerPicker.Shown(item, GameServices.Text);
-        if (lenghtToChange != null) lenghtToChange.Text = item.Length.ToString();
+        if (lenghtToChange != null) lenghtToChange.Text = item.Length.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---------- end of race ----------
@@ -209,7 +197,7 @@ public sealed class UImanager : Component
         SetLeagueSprite();
         // The first win ever asks for a review, but not over this screen, whose buttons are under the
         // pointer: the question waits for the home screen the player goes back to.
-        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) reviewAtNextHome = true;
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) ReviewAtNextHome = true;
         // A race in which the player fell and was revived earns nothing at its win.
         if (!diedOnce) AwardPoints(LeagueRanks.WinPoints);
     }
@@ -267,58 +255,31 @@ public sealed class UImanager : Component
     }
 
     /// <summary>Requests a rewarded video for the given reward kind.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Reward buttons call it on the live screen controller.")]
     public void OnGlobalRewardRequest(string reward) =>
         FindWithTag(AdManager.SceneTag)?.GetComponent<AdManager>()?.RewardRequested(reward);
 
     /// <summary>Grants 150 coins.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live screen controller.")]
     public void Add150() => CoinBalance.Current.Add(RestartGift);
 
     // ---------- league ----------
 
-    /// <summary>Sets badge, trophies, sliders and score from the stored points; a bar still filling from an earlier award stops.</summary>
+    /// <summary>Sets every league display from the stored points; a bar still filling from an earlier award stops.</summary>
     public void SetLeagueSprite()
     {
-        if (sliderFill != null)
-        {
-            StopRoutine(sliderFill);
-            sliderFill = null;
-        }
-        var standing = LeagueRanks.StandingOf(StoredSettings.GetInt(StoredKeys.Points));
-        var rank = SpriteOf(standing.Rank);
-        var next = SpriteOf(standing.NextRank);
-        if (mySpriteRenderer != null) mySpriteRenderer.Sprite = rank;
-        if (firstTrophy != null) firstTrophy.Sprite = rank;
-        if (firstTrophyW != null) firstTrophyW.Sprite = rank;
-        if (secondTrophy != null) secondTrophy.Sprite = next;
-        if (secondTrophyW != null) secondTrophyW.Sprite = next;
-        foreach (var slider in new[] { leagueSlider, leagueSliderW })
-        {
-            if (slider == null) continue;
-            slider.MaxValue = standing.SliderMax;
-            slider.Value = standing.SliderValue;
-        }
-        if (txtScore != null) txtScore.Text = standing.Points.ToString();
+        foreach (var display in LeagueDisplays) display?.SetSprite();
     }
 
-    /// <summary>Fills both league sliders by <paramref name="valueIncrease"/>, a tenth at a time, up to the value the points stand at.</summary>
-    public IEnumerator SliderChange(int valueIncrease)
-    {
-        var target = (leagueSlider?.Value ?? 0) + valueIncrease;
-        var targetW = (leagueSliderW?.Value ?? 0) + valueIncrease;
-        for (var i = 0; i < valueIncrease * 10; i++)
-        {
-            if (leagueSlider != null) leagueSlider.Value = MathF.Min(target, leagueSlider.Value + 0.1f);
-            if (leagueSliderW != null) leagueSliderW.Value = MathF.Min(targetW, leagueSliderW.Value + 0.1f);
-            yield return Wait.Seconds(0.01f);
-        }
-    }
-
+    // The bars fill with the award whichever end screen is visible; the badge and trophies follow at the next SetLeagueSprite.
     private void AwardPoints(int points)
     {
         if (points <= 0) return;
-        sliderFill = StartRoutine(SliderChange(points));
+        foreach (var display in LeagueDisplays) display?.Fill(points);
         StoredSettings.SetInt(StoredKeys.Points, StoredSettings.GetInt(StoredKeys.Points) + points);
     }
+
+    private LeagueUI?[] LeagueDisplays => [league, leagueLosing, leagueWinning];
 
     // The worlds after the first open with league points; the lock is only ever lifted here.
     private void ApplyWorldLock()
@@ -327,15 +288,6 @@ public sealed class UImanager : Component
         if (LeagueRanks.UnlockPoints(index) is { } needed && StoredSettings.GetInt(StoredKeys.Points) >= needed)
             lockPanel?.SetActive(false);
     }
-
-    private Sprite? SpriteOf(LeagueRank rank) => rank switch
-    {
-        LeagueRank.Bronze => bronze,
-        LeagueRank.Silver => silver,
-        LeagueRank.Gold => gold,
-        LeagueRank.Blood => blood,
-        _ => diamond,
-    };
 
     private void ShowMedal(Image? medal)
     {
@@ -399,6 +351,6 @@ public sealed class UImanager : Component
     internal static void ResetClassWideState()
     {
         Instance = null;
-        reviewAtNextHome = false;
+        ReviewAtNextHome = false;
     }
 }

@@ -69,6 +69,7 @@ public sealed class InputfieldPositionManager : Component
     }
 
     /// <summary>Hides the keyboard.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The done key and the round's closing event call it on this component.")]
     public void OnClick_DoneKey()
     {
         if (TextKeyboard.instance != null) TextKeyboard.instance.isActive = false;

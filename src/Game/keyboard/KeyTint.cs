@@ -6,8 +6,11 @@ namespace SharkSpell.Game.Keyboard;
 /// <summary>The colours of one key, and the pose functions of its two press animation states.</summary>
 public sealed class KeyTint : Component
 {
-    public Color Normal = Color.White;
-    public Color Pressed = new(190, 196, 206);
+    public Color Normal = Palette.Key;
+    public Color Pressed = PressedOf(Palette.Key);
+
+    /// <summary>The face of a pressed key whose face is <paramref name="face"/>: moved part way to the pressed shade.</summary>
+    public static Color PressedOf(Color face) => Color.Lerp(face, Palette.KeyPressed, 0.45f);
 
     /// <summary>How long a key takes to sink or rise.</summary>
     public const float Seconds = 0.06f;

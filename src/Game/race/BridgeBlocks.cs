@@ -2,14 +2,36 @@ using SharkSpell.Engine;
 
 namespace SharkSpell.Game.Race;
 
-/// <summary>What happens to a block of any bridge when it crumbles away.</summary>
+/// <summary>How any bridge, the player's or a bot's, crumbles from its oldest block.</summary>
 public static class BridgeBlocks
 {
     /// <summary>A dropped block is gone this long after it starts to fall.</summary>
     public const float FallSeconds = 1f;
 
+    /// <summary>
+    /// Blocks a bridge of <paramref name="blocks"/> blocks, <paramref name="dropped"/> of them gone, loses
+    /// this round: the round's <paramref name="fallCount"/>, or every block left when that would reach
+    /// its end, in which case <paramref name="runsOut"/> is set.
+    /// </summary>
+    public static int RoundDrop(int fallCount, int dropped, int blocks, out bool runsOut)
+    {
+        runsOut = fallCount + dropped >= blocks;
+        return runsOut ? blocks - dropped : fallCount;
+    }
+
+    /// <summary>
+    /// Drops the oldest standing block, number <paramref name="dropped"/>, and counts it; true when it
+    /// was the last of the <paramref name="laid"/> blocks, the one the runner stands on.
+    /// </summary>
+    public static bool DropNext(IReadOnlyList<SceneObject> boxes, ref int dropped, int laid)
+    {
+        if (dropped < boxes.Count) Drop(boxes[dropped]);
+        dropped += 1;
+        return dropped >= laid;
+    }
+
     /// <summary>The block falls under gravity, nothing stands on it any more, and it is removed a second later.</summary>
-    public static void Drop(SceneObject? block)
+    private static void Drop(SceneObject? block)
     {
         if (!SceneObject.Exists(block)) return;
         if (block!.GetComponent<Rigidbody>() == null) block.AddComponent<Rigidbody>();

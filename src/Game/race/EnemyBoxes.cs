@@ -141,31 +141,16 @@ public sealed class EnemyBoxes : Component
     /// <summary>One physics step of the bot's walk towards its newest block.</summary>
     public void MoveEnemy()
     {
-        if (fallen || !SceneObject.Exists(enemy) || enemyNum < 1 || boxes.Count < enemyNum) return;
-        var block = boxes[enemyNum - 1].Transform.Position;
-        var at = enemy!.Transform.Position;
-        var target = new Vector3(block.X, at.Y, block.Z);
-        var character = enemy.GetComponent<Character>();
-        if (Vector3.Distance(at, target) > 0.01f)
-        {
-            enemy.Transform.Position = MathUtil.MoveTowards(at, target, GoAhead.WalkSpeed * Time.DeltaTime);
-            character?.MoveCharacter();
-            return;
-        }
-        updateMoveEnemy = false;
-        DataStorage.doneMoving += 1;
-        character?.StopCharacter();
+        if (fallen) return;
+        if (BridgeWalk.Step(enemy, boxes, enemyNum)) updateMoveEnemy = false;
     }
 
     /// <summary>Chooses this round's fall count for the bot and starts its crumbling.</summary>
     public void DestroyEnemyBlocks()
     {
-        destroyThisMany = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
-        if (destroyThisMany + destoyedBlockNum >= enemyProjectedNum)
-        {
-            destroyThisMany = enemyProjectedNum - destoyedBlockNum;
-            RoundFallCap.BotWouldFall(destroyThisMany);
-        }
+        var fallCount = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
+        destroyThisMany = BridgeBlocks.RoundDrop(fallCount, destoyedBlockNum, enemyProjectedNum, out var runsOut);
+        if (runsOut) RoundFallCap.BotWouldFall(destroyThisMany);
         StartRoutine(BlockFalling(destroyThisMany));
     }
 
@@ -184,9 +169,7 @@ public sealed class EnemyBoxes : Component
         for (var i = 0; i < count; i++)
         {
             yield return Wait.Seconds(GoAhead.DropIntervalSeconds);
-            if (destoyedBlockNum < boxes.Count) BridgeBlocks.Drop(boxes[destoyedBlockNum]);
-            destoyedBlockNum += 1;
-            if (destoyedBlockNum >= enemyNum)
+            if (BridgeBlocks.DropNext(boxes, ref destoyedBlockNum, enemyNum))
             {
                 Falls();
                 yield break;

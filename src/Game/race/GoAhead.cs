@@ -33,7 +33,6 @@ public sealed class GoAhead : Component
     public const int NameLimit = 20;
 
     private const float LetterLift = 0.78f, LetterDrop = -0.581f, RaisedLetterDrop = -0.41f;
-    private const float ArriveDistance = 0.01f;
     private const float CoinStep = 50f, CoinArriveDistance = 0.1f;
     private const float SharkPointShare = 0.002f, SharkPointStep = 0.02f;
 
@@ -127,7 +126,7 @@ public sealed class GoAhead : Component
         if (state >= GameState.GUESSING) updateMoveShark = true;
     }
 
-    private IEnumerator DelayGameStart()
+    private static IEnumerator DelayGameStart()
     {
         yield return Wait.Seconds(RunDelaySeconds);
         GameManager.Instance.UpdateGameState(GameState.RUNNINGNULL);
@@ -259,25 +258,13 @@ public sealed class GoAhead : Component
 
     private void MovePlayer()
     {
-        if (!SceneObject.Exists(player) || playerNum < 1 || boxes.Count < playerNum) return;
-        var block = boxes[playerNum - 1].Transform.Position;
-        var at = player!.Transform.Position;
-        var target = new Vector3(block.X, at.Y, block.Z);
-        var character = player.GetComponent<Character>();
-        if (Vector3.Distance(at, target) > ArriveDistance)
-        {
-            player.Transform.Position = MathUtil.MoveTowards(at, target, WalkSpeed * Time.DeltaTime);
-            character?.MoveCharacter();
-            ReleaseWhenOverNewBridge();
-            return;
-        }
+        var arrived = BridgeWalk.Step(player, boxes, playerNum);
         ReleaseWhenOverNewBridge();
-        DataStorage.doneMoving += 1;
+        if (!arrived) return;
         playerCountedDone = true;
         updateMovePlayer = false;
         var raceCamera = FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>();
         if (raceCamera != null) raceCamera.running = false;
-        character?.StopCharacter();
     }
 
     private void ReleaseWhenOverNewBridge()
@@ -301,12 +288,9 @@ public sealed class GoAhead : Component
     /// <summary>Chooses this round's fall count and starts the player's crumbling.</summary>
     public void CharacterFinishedMoving()
     {
-        destroyThisMany = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
-        if (destroyThisMany + destoyedBlockNum >= playerNum)
-        {
-            destroyThisMany = playerNum - destoyedBlockNum;
-            RoundFallCap.PlayerWouldFall(destroyThisMany);
-        }
+        var fallCount = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
+        destroyThisMany = BridgeBlocks.RoundDrop(fallCount, destoyedBlockNum, playerNum, out var runsOut);
+        if (runsOut) RoundFallCap.PlayerWouldFall(destroyThisMany);
         StartRoutine(BlockFalling(destroyThisMany));
     }
 
@@ -352,10 +336,8 @@ public sealed class GoAhead : Component
     private bool DropNextBlock()
     {
         GameServices.Haptics.Play(HapticPattern.SoftImpact);
-        if (destoyedBlockNum < boxes.Count) BridgeBlocks.Drop(boxes[destoyedBlockNum]);
         if (destoyedBlockNum < letters.Count) Destroy(letters[destoyedBlockNum]);
-        destoyedBlockNum += 1;
-        return destoyedBlockNum >= playerNum;
+        return BridgeBlocks.DropNext(boxes, ref destoyedBlockNum, playerNum);
     }
 
     private void PlayerFalls()
@@ -371,7 +353,7 @@ public sealed class GoAhead : Component
     }
 
     /// <summary>Takes the fallen character away and ends the race for the player.</summary>
-    public IEnumerator SwitchToKilled(SceneObject? fallen)
+    public static IEnumerator SwitchToKilled(SceneObject? fallen)
     {
         yield return Wait.Seconds(KilledDelaySeconds);
         Destroy(fallen, KilledDelaySeconds);
@@ -416,7 +398,7 @@ public sealed class GoAhead : Component
         return still;
     }
 
-    public void WonTheGame()
+    public static void WonTheGame()
     {
         if (SceneObject.Exists(player)) player!.GetComponent<Character>()?.Dance();
         GameManager.Instance.CloseAnswering();

@@ -8,6 +8,7 @@ namespace SharkSpell.Game.Record;
 public static class RecordReport
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public static string Table(PlayerRecord record)
     {
@@ -49,7 +50,7 @@ public static class RecordReport
         recentPlaces = record.RecentPlaces,
         mostPlayed = record.MostPlayed.Select(c => new { list = c.List, answers = c.Answers, accepted = c.Accepted }),
         recentRejections = record.RecentRejections.Select(a => new { time = a.Time, typed = a.Typed, list = a.List, prompt = a.Prompt }),
-    }, new JsonSerializerOptions { WriteIndented = true });
+    }, Indented);
 
     private static void Row(StringBuilder text, string name, string value) => text.AppendLine(CultureInfo.InvariantCulture, $"| {name} | {value} |");
 

@@ -29,7 +29,7 @@ public sealed class RecordScreen : Component
     /// <summary>The category lists of the scene, to name a list by its asset and find its position.</summary>
     public ListSO[] questionList = [];
 
-    public static readonly Color[] PlaceColours = [new(255, 196, 40), new(170, 180, 200), new(205, 127, 50), new(120, 130, 160)];
+    public static readonly Color[] PlaceColours = [Palette.Gold, Palette.Silver, Palette.Bronze, Palette.InkMuted];
 
     /// <summary>The record on screen now.</summary>
     public PlayerRecord? Shown { get; private set; }

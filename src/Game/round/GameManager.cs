@@ -66,9 +66,9 @@ public sealed class GameManager : Component
     public Image? myInputBackground;
     public Image? questionBackgorund;
     // Opaque, so nothing behind the prompt bar and the answer field (name tags, signs) shows through them.
-    public Color green = new(26, 203, 77, 255);
-    public Color red = new(255, 104, 97, 255);
-    public Color orange = new(255, 151, 31, 255);
+    public Color green = Palette.Green;
+    public Color red = Palette.Red;
+    public Color orange = Palette.Orange;
     public SceneObject? goAheadController;
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;
@@ -174,7 +174,7 @@ public sealed class GameManager : Component
         OnGameStateChanged?.Invoke(newState);
     }
 
-    private void EnterMenu()
+    private static void EnterMenu()
     {
         SetShown(Ui?.plusFiveBlocks, false);
     }
@@ -281,7 +281,7 @@ public sealed class GameManager : Component
     public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
 
     /// <summary>2 s later enters RUNNING, then DESTROYING when the answer was rejected.</summary>
-    public IEnumerator DelayedChangeToRunning()
+    public static IEnumerator DelayedChangeToRunning()
     {
         yield return Wait.Seconds(ResultsDuration);
         Instance.UpdateGameState(GameState.RUNNING);
@@ -289,6 +289,7 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Counts one ad opportunity.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live round controller.")]
     public void AdCount() => Services.AdPacing.CountOpportunity();
 
     // ---------- category prompts ----------
@@ -327,7 +328,7 @@ public sealed class GameManager : Component
     public int RandomQuestionNum() => GameRandom.Range(0, questionList.Length);
 
     /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
-    public void getCorrectLetter(int index)
+    public static void getCorrectLetter(int index)
     {
         if (AdsOnlyScene.IsActive) return;
         foreach (var slot in LetterSlots.All)
@@ -386,7 +387,7 @@ public sealed class GameManager : Component
     private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
 
     // The variant race never asks for a start letter, whichever way its prompt was reached.
-    private bool AsksForStartLetter(int index) => !AdsOnlyScene.IsActive && LetterSlots.All.Any(s => s.Index == index);
+    private static bool AsksForStartLetter(int index) => !AdsOnlyScene.IsActive && LetterSlots.All.Any(s => s.Index == index);
 
     // Random order without repeats in this scene; once every index has been drawn a fresh round of
     // draws begins, whose first draw is not the category on screen.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -37,14 +38,14 @@ public static class MissingAnswerSummary
         var total = categories.Sum(c => c.Count);
         var pending = categories.Sum(c => c.Answers.Sum(a => a.Pending));
         if (total == 0) return $"No missing-answer reports in {filePath}.{Environment.NewLine}";
-        text.AppendLine($"{total} missing-answer report(s) in {filePath}, {pending} not yet sent.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{total} missing-answer report(s) in {filePath}, {pending} not yet sent.");
         foreach (var category in categories)
         {
             text.AppendLine();
             var name = category.Category.Length > 0 ? $"{category.Category} ({category.List})" : category.List;
-            text.AppendLine($"{name}: {category.Count}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"{name}: {category.Count}");
             foreach (var answer in category.Answers)
-                text.AppendLine($"  {answer.Count,4}  {(answer.Answer.Length == 0 ? "(empty)" : answer.Answer)}");
+                text.AppendLine(CultureInfo.InvariantCulture, $"  {answer.Count,4}  {(answer.Answer.Length == 0 ? "(empty)" : answer.Answer)}");
         }
         return text.ToString();
     }

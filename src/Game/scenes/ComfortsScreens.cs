@@ -16,19 +16,6 @@ public static class ComfortsScreens
 {
     public const int SortOrder = 500;
 
-    private static readonly Color Backdrop = new(12, 22, 48, 165);
-    private static readonly Color Card = new(255, 255, 255);
-    private static readonly Color CardRim = new(255, 206, 60);
-    private static readonly Color Ink = new(38, 48, 84);
-    private static readonly Color SoftInk = new(96, 106, 140);
-    private static readonly Color Green = new(46, 190, 110);
-    private static readonly Color Blue = new(64, 140, 235);
-    private static readonly Color Orange = new(255, 156, 40);
-    private static readonly Color HintInk = new(196, 96, 0);
-    private static readonly Color Coral = new(238, 92, 92);
-    private static readonly Color Step = new(90, 110, 200);
-    private static readonly Color CornerButton = new(255, 255, 255, 235);
-
     public static PauseMenu Build(SceneBuilder scene, GameManager? round)
     {
         var canvas = Canvas(scene, "Comforts UI", SortOrder);
@@ -57,19 +44,19 @@ public static class ComfortsScreens
         var field = round.userInputField?.Owner.GetComponent<RectTransform>();
         if (field == null) return feedback;
 
-        var badge = Panel(field, "Verdict Mark", Left, new Vector2(-76, 0), new Vector2(62, 62), Card, 31);
+        var badge = Panel(field, "Verdict Mark", Left, new Vector2(-76, 0), new Vector2(62, 62), Palette.Card, 31);
         badge.RaycastTarget = false;
-        badge.OutlineColor = new Color(255, 255, 255, 200);
+        badge.OutlineColor = Palette.Rim;
         badge.OutlineWidth = 3;
-        badge.Shadow = new Color(0, 0, 0, 60);
+        badge.Shadow = Palette.Shadow;
         feedback.markBadge = badge.Owner;
         feedback.mark = Image(badge, "Mark", Center, Vector2.Zero, new Vector2(44, 44), Sprites.Tick);
 
-        var line = Panel(field, "Verdict Line", Bottom, new Vector2(0, 62), new Vector2(520, 48), new Color(255, 255, 255, 235), 24);
+        var line = Panel(field, "Verdict Line", Bottom, new Vector2(0, 62), new Vector2(520, 48), Palette.CardGlass, 24);
         line.RaycastTarget = false;
-        line.Shadow = new Color(0, 0, 0, 50);
+        line.Shadow = Palette.Shadow;
         feedback.explanation = line.Owner;
-        feedback.txtExplanation = Label(line, "Text", "", Center, Vector2.Zero, new Vector2(496, 40), 28, Ink, bold: true);
+        feedback.txtExplanation = Label(line, "Text", "", Center, Vector2.Zero, new Vector2(496, 40), 28, Palette.Ink, bold: true);
         return feedback;
     }
 
@@ -77,23 +64,23 @@ public static class ComfortsScreens
     {
         var size = new Vector2(64, 64);
         var button = icon != null
-            ? IconButton(canvas, name, icon, corner, offset, size, CornerButton, onClick)
-            : Button(canvas, name, caption, corner, offset, size, CornerButton, onClick, 30, Ink);
+            ? IconButton(canvas, name, icon, corner, offset, size, Palette.CardGlass, onClick)
+            : Button(canvas, name, caption, corner, offset, size, Palette.CardGlass, onClick, 30, Palette.Ink);
         var image = button.Owner.GetComponent<Image>()!;
         image.CornerRadius = 32;
-        image.Shadow = new Color(0, 0, 0, 60);
-        image.OutlineColor = CardRim;
+        image.Shadow = Palette.Shadow;
+        image.OutlineColor = Palette.RimGold;
         image.OutlineWidth = 3;
         // The icon is drawn in ink so it shows on the light button.
-        if (button.Owner.Transform.Find("Icon")?.Owner.GetComponent<Image>() is { } glyph) glyph.Color = Ink;
+        if (button.Owner.Transform.Find("Icon")?.Owner.GetComponent<Image>() is { } glyph) glyph.Color = Palette.Ink;
         return button;
     }
 
     private static SceneObject PausePanel(Canvas canvas, PauseMenu menu)
     {
-        var backdrop = UiBuilder.Backdrop(canvas, "Pause Panel", Backdrop);
+        var backdrop = UiBuilder.Backdrop(canvas, "Pause Panel", Palette.Dim);
         var card = CardPanel(backdrop, "Card", new Vector2(460, 470));
-        Label(card, "Title", "Paused", Top, new Vector2(0, 28), new Vector2(400, 64), 50, Ink, bold: true);
+        Label(card, "Title", "Paused", Top, new Vector2(0, 28), new Vector2(400, 64), 50, Palette.Ink, bold: true);
 
         // The column spans the card less its margins; each button keeps the column's inner width.
         var column = Group(card, "Buttons", Top, new Vector2(0, 118), new Vector2(0, 320));
@@ -105,10 +92,10 @@ public static class ComfortsScreens
         var size = new Vector2(340, 64);
         foreach (var button in new[]
                  {
-                     Button(column, "Resume", "Resume", TopLeft, Vector2.Zero, size, Green, menu.Resume, 32),
-                     Button(column, "Settings", "Settings", TopLeft, Vector2.Zero, size, Blue, menu.OpenSettings, 32),
-                     Button(column, "Home", "Return home", TopLeft, Vector2.Zero, size, Orange, menu.ReturnHome, 32),
-                     Button(column, "Quit", "Quit game", TopLeft, Vector2.Zero, size, Coral, menu.Quit, 32),
+                     Button(column, "Resume", "Resume", TopLeft, Vector2.Zero, size, Palette.Green, menu.Resume, 32),
+                     Button(column, "Settings", "Settings", TopLeft, Vector2.Zero, size, Palette.Blue, menu.OpenSettings, 32),
+                     Button(column, "Home", "Return home", TopLeft, Vector2.Zero, size, Palette.Orange, menu.ReturnHome, 32),
+                     Button(column, "Quit", "Quit game", TopLeft, Vector2.Zero, size, Palette.Red, menu.Quit, 32),
                  })
             button.Owner.AddComponent<ForceUpdateChildWidth>();
 
@@ -118,12 +105,12 @@ public static class ComfortsScreens
 
     private static SettingsPanel SettingsPanel(Canvas canvas, PauseMenu menu)
     {
-        var backdrop = UiBuilder.Backdrop(canvas, "Settings Panel", Backdrop);
+        var backdrop = UiBuilder.Backdrop(canvas, "Settings Panel", Palette.Dim);
         var panel = backdrop.Owner.AddComponent<SettingsPanel>();
         backdrop.Owner.AddComponent<EscapeCloses>().close = panel.Close;
 
         var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
-        Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Ink, bold: true);
+        Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Palette.Ink, bold: true);
 
         const float top = 88, rowHeight = 53;
         var row = 0;
@@ -145,8 +132,8 @@ public static class ComfortsScreens
         (panel.txtPack, panel.packStepper, panel.packToggle) = PackRow(packRow, panel.ChangePack, panel.TogglePack);
         panel.txtPackHint = FitHint(packRow, 256);
 
-        Button(card, "Quit", "Quit game", BottomLeft, new Vector2(30, -26), new Vector2(250, 62), Coral, menu.Quit, 28);
-        Button(card, "Close", "Done", BottomRight, new Vector2(-30, -26), new Vector2(250, 62), Green, panel.Close, 30);
+        Button(card, "Quit", "Quit game", BottomLeft, new Vector2(30, -26), new Vector2(250, 62), Palette.Red, menu.Quit, 28);
+        Button(card, "Close", "Done", BottomRight, new Vector2(-30, -26), new Vector2(250, 62), Palette.Green, panel.Close, 30);
 
         backdrop.Owner.SetActive(false);
         return panel;
@@ -154,35 +141,35 @@ public static class ComfortsScreens
 
     private static Panel CardPanel(Component parent, string name, Vector2 size)
     {
-        var card = Panel(parent, name, Center, Vector2.Zero, size, Card, 28);
-        card.OutlineColor = CardRim;
+        var card = Panel(parent, name, Center, Vector2.Zero, size, Palette.Card, 28);
+        card.OutlineColor = Palette.RimGold;
         card.OutlineWidth = 5;
-        card.Shadow = new Color(0, 0, 0, 80);
+        card.Shadow = Palette.ShadowDeep;
         card.Owner.AddComponent<FitToCanvas>();
         return card;
     }
 
     private static void RowLabel(RectTransform row, string text) =>
-        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(262, 50), 28, Ink, TextAlignment.Left, bold: true);
+        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(262, 50), 28, Palette.Ink, TextAlignment.Left, bold: true);
 
     // Controls are placed from the row's right edge: offsets are the distance of each control's right side.
     private static (Slider bar, Label value) VolumeRow(RectTransform row, string text, Action<int> change)
     {
         RowLabel(row, text);
-        var value = Label(row, "Value", "", Right, new Vector2(-268, 0), new Vector2(70, 40), 24, SoftInk, TextAlignment.Right, bold: true);
-        Button(row, "Down", "-", Right, new Vector2(-206, 0), new Vector2(52, 48), Step, () => change(-1), 32);
-        var bar = Slider(row, "Bar", Right, new Vector2(-64, 0), new Vector2(130, 20), 0, 100, Orange);
+        var value = Label(row, "Value", "", Right, new Vector2(-268, 0), new Vector2(70, 40), 24, Palette.InkMuted, TextAlignment.Right, bold: true);
+        Button(row, "Down", "-", Right, new Vector2(-206, 0), new Vector2(52, 48), Palette.Indigo, () => change(-1), 32);
+        var bar = Slider(row, "Bar", Right, new Vector2(-64, 0), new Vector2(130, 20), 0, 100, Palette.Orange);
         bar.ShowHandle = true;
-        Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
+        Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Palette.Indigo, () => change(1), 32);
         return (bar, value);
     }
 
     private static Label StepperRow(RectTransform row, string text, Action<int> change)
     {
         RowLabel(row, text);
-        Button(row, "Down", "-", Right, new Vector2(-178, 0), new Vector2(52, 48), Step, () => change(-1), 32);
-        var value = Label(row, "Value", "", Right, new Vector2(-60, 0), new Vector2(110, 44), 28, Ink, bold: true);
-        Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Step, () => change(1), 32);
+        Button(row, "Down", "-", Right, new Vector2(-178, 0), new Vector2(52, 48), Palette.Indigo, () => change(-1), 32);
+        var value = Label(row, "Value", "", Right, new Vector2(-60, 0), new Vector2(110, 44), 28, Palette.Ink, bold: true);
+        Button(row, "Up", "+", Right, Vector2.Zero, new Vector2(52, 48), Palette.Indigo, () => change(1), 32);
         return value;
     }
 
@@ -192,7 +179,7 @@ public static class ComfortsScreens
         var name = row.Owner.Transform.Find("Label")!.Owner.GetComponent<RectTransform>()!;
         name.AnchoredPosition = new Vector2(10, -9);
         name.SizeDelta = new Vector2(262, 34);
-        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(width, 22), 18, HintInk, TextAlignment.Left, bold: true);
+        var hint = Label(row, "Fit", "", Left, new Vector2(10, 17), new Vector2(width, 22), 18, Palette.InkHighlight, TextAlignment.Left, bold: true);
         hint.ShrinkToFit = true;
         return hint;
     }
@@ -202,16 +189,16 @@ public static class ComfortsScreens
     {
         var toggle = ToggleRow(row, "Word packs", flip);
         var stepper = Group(row, "Picker", Right, new Vector2(-152, 0), new Vector2(196, 50));
-        Button(stepper, "Down", "<", Left, new Vector2(0, 0), new Vector2(48, 48), Step, () => change(-1), 30);
-        var value = Label(stepper, "Value", "", Center, Vector2.Zero, new Vector2(92, 44), 24, Ink, bold: true);
-        Button(stepper, "Up", ">", Right, Vector2.Zero, new Vector2(48, 48), Step, () => change(1), 30);
+        Button(stepper, "Down", "<", Left, new Vector2(0, 0), new Vector2(48, 48), Palette.Indigo, () => change(-1), 30);
+        var value = Label(stepper, "Value", "", Center, Vector2.Zero, new Vector2(92, 44), 24, Palette.Ink, bold: true);
+        Button(stepper, "Up", ">", Right, Vector2.Zero, new Vector2(48, 48), Palette.Indigo, () => change(1), 30);
         return (value, stepper.Owner, toggle);
     }
 
     private static Toggle ToggleRow(RectTransform row, string text, Action flip)
     {
         RowLabel(row, text);
-        var button = Button(row, "Switch", "Off", Right, Vector2.Zero, new Vector2(140, 48), Green, flip, 28);
+        var button = Button(row, "Switch", "Off", Right, Vector2.Zero, new Vector2(140, 48), Palette.Green, flip, 28);
         var toggle = button.Owner.AddComponent<Toggle>();
         toggle.caption = button.Owner.GetComponentInChildren<Label>();
         toggle.background = button.Owner.GetComponent<Image>();

@@ -12,12 +12,6 @@ namespace SharkSpell.Game.Scenes;
 /// </summary>
 public static class KeyboardBuilder
 {
-    public static readonly Color PanelColor = new(206, 210, 217);
-    public static readonly Color KeyColor = new(255, 255, 255);
-    public static readonly Color FunctionKeyColor = new(171, 178, 189);
-    public static readonly Color DoneKeyColor = new(10, 122, 255);
-    public static readonly Color CaptionColor = new(20, 22, 28);
-
     public const float DefaultKeyHeight = 52, DefaultRowGap = 9, DefaultTopPadding = 12;
 
     /// <summary>The height of the keyboard's panel: five rows of keys with padding above and below.</summary>
@@ -28,7 +22,7 @@ public static class KeyboardBuilder
         float keyHeight = DefaultKeyHeight, float rowGap = DefaultRowGap, float topPadding = DefaultTopPadding)
     {
         var panelHeight = PanelHeight(keyHeight, rowGap, topPadding);
-        var panel = UiBuilder.Panel(parent, "Keyboard", UiBuilder.Bottom, Vector2.Zero, new Vector2(0, panelHeight), PanelColor, radius: 0);
+        var panel = UiBuilder.Panel(parent, "Keyboard", UiBuilder.Bottom, Vector2.Zero, new Vector2(0, panelHeight), Palette.KeyboardPanel, radius: 0);
         var rt = panel.RectTransform!;
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
@@ -59,15 +53,15 @@ public static class KeyboardBuilder
     {
         var obj = row.Owner.AddChild("Key " + (config.id.Length > 0 ? config.id : config.label));
         obj.AddComponent<RectTransform>().SizeDelta = new Vector2(80, height);
-        var color = config.id == "done" ? DoneKeyColor : config.isfunctionKey ? FunctionKeyColor : KeyColor;
+        var color = config.id == "done" ? Palette.DoneKey : config.isfunctionKey ? Palette.FunctionKey : Palette.Key;
         var image = obj.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = 9;
-        image.OutlineColor = new Color(0, 0, 0, 40);
+        image.OutlineColor = Palette.ShadowFaint;
         image.OutlineWidth = 1.5f;
         var tint = obj.AddComponent<KeyTint>();
         tint.Normal = color;
-        tint.Pressed = Color.Lerp(color, new Color(110, 118, 130), 0.45f);
+        tint.Pressed = KeyTint.PressedOf(color);
         var button = obj.AddComponent<Button>();
         button.HoverTint = button.PressedTint = Color.White;
         var key = obj.AddComponent<KeyButton>();
@@ -76,7 +70,7 @@ public static class KeyboardBuilder
         KeyTint.AddClips(animator);
         key.animator = animator;
 
-        var captionColor = config.id == "done" ? Color.White : CaptionColor;
+        var captionColor = config.id == "done" ? Palette.InkOnColour : Palette.Ink;
         var caption = UiBuilder.Label(obj.GetComponent<RectTransform>()!, "Text", config.label, UiBuilder.Center, Vector2.Zero, new Vector2(80, height),
             config.isfunctionKey ? 22 : 28, captionColor, bold: config.isfunctionKey);
         caption.RectTransform!.Stretch(4, 2, 4, 2);

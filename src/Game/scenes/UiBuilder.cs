@@ -75,7 +75,7 @@ public static class UiBuilder
         var label = rt.Owner.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
-        label.Color = color ?? Color.White;
+        label.Color = color ?? Palette.InkOnColour;
         label.Alignment = alignment;
         label.Bold = bold;
         label.ShrinkToFit = true;
@@ -94,9 +94,9 @@ public static class UiBuilder
         if (onClick != null) button.OnClick += onClick;
         if (caption.Length > 0)
         {
-            var label = Label(rt, "Caption", caption, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, textColor ?? Engine.Color.White, bold: true);
+            var label = Label(rt, "Caption", caption, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, textColor ?? Palette.InkOnColour, bold: true);
             label.RectTransform!.Stretch(8, 4, 8, 4);
-            label.Shadow = new Color(0, 0, 0, 70);
+            label.Shadow = Palette.TextShadow;
         }
         return button;
     }
@@ -131,6 +131,7 @@ public static class UiBuilder
         bg.CornerRadius = MathF.Min(size.Y / 2, 20);
         var field = rt.Owner.AddComponent<InputField>();
         field.Placeholder = placeholder;
+        field.CaretColor = textColor;
         var label = Label(rt, "Text", "", Center, Vector2.Zero, size, fontSize, textColor, bold: true);
         label.RectTransform!.Stretch(18, 4, 18, 4);
         field.TextLabel = label;

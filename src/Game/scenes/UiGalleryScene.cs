@@ -14,16 +14,6 @@ public static class UiGalleryScene
 {
     public const string Name = "ui-gallery";
 
-    private static readonly Color Navy = new(38, 52, 96);
-    private static readonly Color Card = new(255, 255, 255, 238);
-    private static readonly Color CardShadow = new(20, 40, 90, 70);
-    private static readonly Color Green = new(70, 195, 90);
-    private static readonly Color Orange = new(255, 150, 40);
-    private static readonly Color Blue = new(60, 145, 240);
-    private static readonly Color Pink = new(240, 85, 150);
-    private static readonly Color Purple = new(140, 95, 230);
-    private static readonly Color Grey = new(170, 178, 190);
-
     public static void Build(SceneBuilder scene)
     {
         BuildWorld(scene);
@@ -85,31 +75,31 @@ public static class UiGalleryScene
 
     private static Panel CardPanel(Component parent, string name, string title, Vector2 offset, Vector2 size)
     {
-        var panel = Panel(parent, name, TopLeft, offset, size, Card, 26);
-        panel.Shadow = CardShadow;
+        var panel = Panel(parent, name, TopLeft, offset, size, Palette.CardGlass, 26);
+        panel.Shadow = Palette.Shadow;
         panel.RaycastTarget = true;
-        Label(panel, "Title", title, TopLeft, new Vector2(22, 12), new Vector2(size.X - 44, 34), 26, Navy, TextAlignment.Left, bold: true);
+        Label(panel, "Title", title, TopLeft, new Vector2(22, 12), new Vector2(size.X - 44, 34), 26, Palette.Ink, TextAlignment.Left, bold: true);
         return panel;
     }
 
     private static void TopBar(Canvas canvas, GalleryDemo demo)
     {
-        var coins = Panel(canvas, "CoinPill", TopLeft, new Vector2(16, 14), new Vector2(210, 52), new Color(30, 60, 120, 200), 26);
+        var coins = Panel(canvas, "CoinPill", TopLeft, new Vector2(16, 14), new Vector2(210, 52), Palette.Night.WithAlpha(200), 26);
         Image(coins, "CoinIcon", Left, new Vector2(6, 0), new Vector2(44, 44), Sprites.Coin);
-        demo.txtCoins = Label(coins, "Coins", "12,480", Left, new Vector2(58, 0), new Vector2(140, 40), 30, Color.White, TextAlignment.Left, bold: true);
-        demo.txtCoins.Shadow = new Color(0, 0, 0, 90);
+        demo.txtCoins = Label(coins, "Coins", "12,480", Left, new Vector2(58, 0), new Vector2(140, 40), 30, Palette.InkOnColour, TextAlignment.Left, bold: true);
+        demo.txtCoins.Shadow = Palette.TextShadowOverWorld;
 
-        var league = Panel(canvas, "LeaguePill", TopLeft, new Vector2(238, 14), new Vector2(190, 52), new Color(30, 60, 120, 200), 26);
+        var league = Panel(canvas, "LeaguePill", TopLeft, new Vector2(238, 14), new Vector2(190, 52), Palette.Night.WithAlpha(200), 26);
         Image(league, "Badge", Left, new Vector2(4, 0), new Vector2(48, 48), Sprites.LeagueSilver);
-        Label(league, "Points", "167 pts", Left, new Vector2(58, 0), new Vector2(124, 40), 28, Color.White, TextAlignment.Left, bold: true);
+        Label(league, "Points", "167 pts", Left, new Vector2(58, 0), new Vector2(124, 40), 28, Palette.InkOnColour, TextAlignment.Left, bold: true);
 
-        var title = Label(canvas, "Title", "UI GALLERY", Top, new Vector2(0, 10), new Vector2(420, 60), 48, Color.White, bold: true);
-        title.OutlineColor = new Color(30, 80, 160);
-        title.Shadow = new Color(10, 40, 100, 120);
+        var title = Label(canvas, "Title", "UI GALLERY", Top, new Vector2(0, 10), new Vector2(420, 60), 48, Palette.InkOnColour, bold: true);
+        title.OutlineColor = Palette.Blue;
+        title.Shadow = Palette.TextShadowOverWorld;
         title.ShadowOffset = new Vector2(0, 4);
 
-        IconButton(canvas, "Settings", Sprites.Settings, TopRight, new Vector2(-16, 14), new Vector2(52, 52), Purple, null);
-        IconButton(canvas, "Sound", Sprites.Sound, TopRight, new Vector2(-78, 14), new Vector2(52, 52), Blue, null);
+        IconButton(canvas, "Settings", Sprites.Settings, TopRight, new Vector2(-16, 14), new Vector2(52, 52), Palette.Purple, null);
+        IconButton(canvas, "Sound", Sprites.Sound, TopRight, new Vector2(-78, 14), new Vector2(52, 52), Palette.Blue, null);
     }
 
     private static void ButtonsCard(Canvas canvas, GalleryDemo demo)
@@ -120,10 +110,10 @@ public static class UiGalleryScene
         layout.Spacing = 10;
         layout.Padding = new Padding(0, 0, 4, 0);
 
-        Button(column, "Play", "PLAY", TopLeft, Vector2.Zero, new Vector2(360, 60), Green, demo.AddCoins, 34);
-        var shop = Button(column, "Shop", "SHOP", TopLeft, Vector2.Zero, new Vector2(360, 60), Orange, null, 34);
+        Button(column, "Play", "PLAY", TopLeft, Vector2.Zero, new Vector2(360, 60), Palette.Green, demo.AddCoins, 34);
+        var shop = Button(column, "Shop", "SHOP", TopLeft, Vector2.Zero, new Vector2(360, 60), Palette.Orange, null, 34);
         Image(shop, "Cart", Left, new Vector2(22, 0), new Vector2(40, 40), Sprites.Shop);
-        var locked = Button(column, "Locked", "LOCKED", TopLeft, Vector2.Zero, new Vector2(360, 60), Pink, null, 34);
+        var locked = Button(column, "Locked", "LOCKED", TopLeft, Vector2.Zero, new Vector2(360, 60), Palette.Red, null, 34);
         locked.Interactable = false;
         Image(locked, "Lock", Left, new Vector2(18, 0), new Vector2(44, 44), Sprites.Lock);
 
@@ -131,11 +121,11 @@ public static class UiGalleryScene
         var row = icons.Owner.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14;
         row.CenterRun = true;
-        IconButton(icons, "Home", Sprites.Home, TopLeft, Vector2.Zero, new Vector2(60, 60), Blue, null);
-        IconButton(icons, "Left", Sprites.ArrowLeft, TopLeft, Vector2.Zero, new Vector2(60, 60), Purple, null);
-        IconButton(icons, "PlayIcon", Sprites.Play, TopLeft, Vector2.Zero, new Vector2(60, 60), Green, null);
-        IconButton(icons, "Right", Sprites.ArrowRight, TopLeft, Vector2.Zero, new Vector2(60, 60), Purple, null);
-        IconButton(icons, "Tick", Sprites.Tick, TopLeft, Vector2.Zero, new Vector2(60, 60), Orange, null);
+        IconButton(icons, "Home", Sprites.Home, TopLeft, Vector2.Zero, new Vector2(60, 60), Palette.Blue, null);
+        IconButton(icons, "Left", Sprites.ArrowLeft, TopLeft, Vector2.Zero, new Vector2(60, 60), Palette.Purple, null);
+        IconButton(icons, "PlayIcon", Sprites.Play, TopLeft, Vector2.Zero, new Vector2(60, 60), Palette.Green, null);
+        IconButton(icons, "Right", Sprites.ArrowRight, TopLeft, Vector2.Zero, new Vector2(60, 60), Palette.Purple, null);
+        IconButton(icons, "Tick", Sprites.Tick, TopLeft, Vector2.Zero, new Vector2(60, 60), Palette.Orange, null);
     }
 
     private static void ProgressCard(Canvas canvas, GalleryDemo demo)
@@ -143,30 +133,30 @@ public static class UiGalleryScene
         var card = CardPanel(canvas, "Progress", "Sliders & input", new Vector2(432, 82), new Vector2(416, 340));
 
         Image(card, "FirstTrophy", TopLeft, new Vector2(16, 56), new Vector2(52, 52), Sprites.LeagueBronze);
-        var league = Slider(card, "LeagueSlider", TopLeft, new Vector2(74, 68), new Vector2(268, 30), 0, 100, new Color(255, 190, 40));
+        var league = Slider(card, "LeagueSlider", TopLeft, new Vector2(74, 68), new Vector2(268, 30), 0, 100, Palette.Gold);
         league.Value = 67;
-        league.BackgroundColor = new Color(40, 60, 110, 60);
-        Label(league, "LeagueValue", "67 / 100", Center, Vector2.Zero, new Vector2(200, 26), 20, Color.White, bold: true).Shadow = new Color(0, 0, 0, 110);
+        league.BackgroundColor = Palette.CardDim;
+        Label(league, "LeagueValue", "67 / 100", Center, Vector2.Zero, new Vector2(200, 26), 20, Palette.InkOnColour, bold: true).Shadow = Palette.TextShadowOverWorld;
         Image(card, "SecondTrophy", TopLeft, new Vector2(348, 56), new Vector2(52, 52), Sprites.LeagueSilver);
 
         Image(card, "Clock", TopLeft, new Vector2(22, 122), new Vector2(36, 36), Sprites.Heart);
-        demo.timeSlider = Slider(card, "TimeSlider", TopLeft, new Vector2(74, 126), new Vector2(318, 26), 0, 1, new Color(255, 90, 90));
+        demo.timeSlider = Slider(card, "TimeSlider", TopLeft, new Vector2(74, 126), new Vector2(318, 26), 0, 1, Palette.Red);
         demo.timeSlider.Value = 0.6f;
         demo.timeSlider.ShowHandle = true;
-        demo.timeSlider.BackgroundColor = new Color(40, 60, 110, 60);
+        demo.timeSlider.BackgroundColor = Palette.CardDim;
 
         demo.answerField = InputField(card, "Answer", "TYPE YOUR ANSWER", TopLeft, new Vector2(20, 176), new Vector2(376, 62),
-            new Color(242, 245, 252), Navy, 30);
+            Palette.CardSoft, Palette.Ink, 30);
         var answerBg = demo.answerField.GetComponent<Image>()!;
-        answerBg.OutlineColor = Blue;
+        answerBg.OutlineColor = Palette.Blue;
         answerBg.OutlineWidth = 3;
         demo.answerField.CharacterLimit = 20;
 
         var fixedField = InputField(card, "Fixed", "", TopLeft, new Vector2(20, 254), new Vector2(376, 62),
-            new Color(225, 230, 240), new Color(120, 128, 145), 30);
+            Palette.CardDim, Palette.InkMuted, 30);
         fixedField.Text = "ELEPHANT";
         fixedField.Interactable = false;
-        var counter = Label(fixedField, "Counter", "8", Right, new Vector2(-14, 0), new Vector2(40, 40), 26, Orange, TextAlignment.Right, bold: true);
+        var counter = Label(fixedField, "Counter", "8", Right, new Vector2(-14, 0), new Vector2(40, 40), 26, Palette.Orange, TextAlignment.Right, bold: true);
         counter.RaycastTarget = false;
     }
 
@@ -174,24 +164,24 @@ public static class UiGalleryScene
     {
         var card = CardPanel(canvas, "Text", "Text", new Vector2(864, 82), new Vector2(400, 340));
         var paragraph = Label(card, "Wrapped", "Name an animal that starts with the letter B. Long answers wrap onto the next line.",
-            TopLeft, new Vector2(22, 52), new Vector2(356, 84), 22, new Color(70, 80, 110), TextAlignment.TopLeft);
+            TopLeft, new Vector2(22, 52), new Vector2(356, 84), 22, Palette.InkMuted, TextAlignment.TopLeft);
         paragraph.Wrap = true;
         paragraph.ShrinkToFit = false;
 
-        var box = Panel(card, "ShrinkBox", TopLeft, new Vector2(22, 146), new Vector2(170, 50), new Color(255, 240, 200), 14);
-        box.OutlineColor = Orange;
-        Label(box, "Shrunk", "SUPERCALIFRAGILISTIC", Center, Vector2.Zero, new Vector2(156, 40), 30, new Color(200, 100, 20), bold: true);
+        var box = Panel(card, "ShrinkBox", TopLeft, new Vector2(22, 146), new Vector2(170, 50), Palette.CardWarm, 14);
+        box.OutlineColor = Palette.Orange;
+        Label(box, "Shrunk", "SUPERCALIFRAGILISTIC", Center, Vector2.Zero, new Vector2(156, 40), 30, Palette.InkHighlight, bold: true);
 
-        var aligned = Panel(card, "Aligned", TopLeft, new Vector2(206, 146), new Vector2(172, 50), new Color(225, 240, 255), 14);
-        Label(aligned, "Left", "left", Center, Vector2.Zero, new Vector2(156, 40), 18, Blue, TextAlignment.TopLeft, bold: true);
-        Label(aligned, "Right", "right", Center, Vector2.Zero, new Vector2(156, 40), 18, Pink, TextAlignment.BottomRight, bold: true);
+        var aligned = Panel(card, "Aligned", TopLeft, new Vector2(206, 146), new Vector2(172, 50), Palette.CardDim, 14);
+        Label(aligned, "Left", "left", Center, Vector2.Zero, new Vector2(156, 40), 18, Palette.Blue, TextAlignment.TopLeft, bold: true);
+        Label(aligned, "Right", "right", Center, Vector2.Zero, new Vector2(156, 40), 18, Palette.Red, TextAlignment.BottomRight, bold: true);
 
-        var win = Label(card, "Win", "YOU WIN!", TopLeft, new Vector2(12, 206), new Vector2(376, 72), 60, new Color(255, 215, 60), bold: true);
-        win.OutlineColor = new Color(200, 90, 20);
-        win.Shadow = new Color(120, 50, 0, 120);
+        var win = Label(card, "Win", "YOU WIN!", TopLeft, new Vector2(12, 206), new Vector2(376, 72), 60, Palette.Gold, bold: true);
+        win.OutlineColor = Palette.InkHighlight;
+        win.Shadow = Palette.ShadowWarm;
         win.ShadowOffset = new Vector2(0, 5);
         Label(card, "Regular", "Regular weight text, left aligned", TopLeft, new Vector2(22, 290), new Vector2(356, 30), 20,
-            new Color(90, 100, 130), TextAlignment.Left);
+            Palette.InkMuted, TextAlignment.Left);
     }
 
     private static void LayoutCard(Canvas canvas)
@@ -200,18 +190,18 @@ public static class UiGalleryScene
 
         // A window onto the 3D world: an outline only, so the shapes behind show through.
         var view = Panel(canvas, "WorldView", TopLeft, new Vector2(904, 438), new Vector2(360, 266), Color.Clear, 26);
-        view.OutlineColor = Color.White;
+        view.OutlineColor = Palette.Card;
         view.OutlineWidth = 4;
         view.RaycastTarget = false;
-        var caption = Label(view, "Caption", "3D world", Top, new Vector2(0, 10), new Vector2(200, 34), 24, Color.White, bold: true);
-        caption.Shadow = new Color(0, 40, 90, 120);
+        var caption = Label(view, "Caption", "3D world", Top, new Vector2(0, 10), new Vector2(200, 34), 24, Palette.InkOnColour, bold: true);
+        caption.Shadow = Palette.TextShadowOverWorld;
 
         var medals = Group(card, "Medals", TopLeft, new Vector2(16, 50), new Vector2(420, 96));
         var medalRow = medals.Owner.AddComponent<HorizontalLayoutGroup>();
         medalRow.Spacing = 10;
         medalRow.Padding = new Padding(10, 10, 8, 8);
         var medalBg = medals.Owner.AddComponent<Image>();
-        medalBg.Color = new Color(255, 246, 220);
+        medalBg.Color = Palette.CardWarm;
         medalBg.CornerRadius = 18;
         medalBg.RaycastTarget = false;
         foreach (var sprite in new[] { Sprites.MedalGold, Sprites.MedalSilver, Sprites.MedalBronze, Sprites.MedalFourth, Sprites.Chest })
@@ -222,7 +212,7 @@ public static class UiGalleryScene
         badgeRow.Spacing = 8;
         badgeRow.Padding = new Padding(12, 12, 8, 8);
         var badgeBg = badges.Owner.AddComponent<Image>();
-        badgeBg.Color = new Color(230, 238, 255);
+        badgeBg.Color = Palette.CardDim;
         badgeBg.CornerRadius = 18;
         badgeBg.RaycastTarget = false;
         foreach (var sprite in new[] { Sprites.LeagueBronze, Sprites.LeagueSilver, Sprites.LeagueGold, Sprites.LeagueBlood, Sprites.LeagueDiamond })
@@ -235,7 +225,7 @@ public static class UiGalleryScene
         Sprite[] keys = [Sprites.Shift, Sprites.ShiftOn, Sprites.Backspace, Sprites.Done, Sprites.Globe, Sprites.Keyboard, Sprites.Cross, Sprites.Star, Sprites.Heart, Sprites.Coin];
         foreach (var key in keys)
         {
-            var tile = Panel(icons, key.Name, TopLeft, Vector2.Zero, new Vector2(76, 76), Navy, 16);
+            var tile = Panel(icons, key.Name, TopLeft, Vector2.Zero, new Vector2(76, 76), Palette.Ink, 16);
             Image(tile, "Icon", Center, Vector2.Zero, new Vector2(48, 48), key);
         }
     }

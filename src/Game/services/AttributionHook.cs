@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
@@ -46,7 +47,7 @@ public sealed class AttributionHook : Component
 
     public static void thirtyAdsWatched() => Live?.SendEvent(AdsWatchedEvent);
 
-    public static void tenAds(int adAmmount) => Live?.SendEvent(AdsWatchedEvent, adAmmount.ToString());
+    public static void tenAds(int adAmmount) => Live?.SendEvent(AdsWatchedEvent, adAmmount.ToString(CultureInfo.InvariantCulture));
 
     // Events go out under the live hook's key; with no hook running there is no key to send them with.
     private static IAttributionInstance? Live =>

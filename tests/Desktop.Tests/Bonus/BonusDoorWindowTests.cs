@@ -100,7 +100,7 @@ public class BonusDoorWindowTests
             AssertStandsOn(player, tile);
 
             var wrong = DoorManager._instance!.doors.Where(d => !d.Holds(tile)).ToArray();
-            FramesUntil(() => wrong.Any(d => d.animator!.CurrentState.StartsWith("Rotate") && d.animator.StateTime > 0.35f), "a wrong door swinging open");
+            FramesUntil(() => wrong.Any(d => d.animator!.CurrentState.StartsWith("Rotate", StringComparison.Ordinal) && d.animator.StateTime > 0.35f), "a wrong door swinging open");
             Frame("doors-opening");
             FramesUntil(() => round.feedback!.verdictPanel!.ActiveSelf, "the verdict");
             for (var i = 0; i < 20; i++) Frame();

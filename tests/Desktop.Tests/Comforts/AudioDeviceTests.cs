@@ -8,10 +8,10 @@ namespace SharkSpell.Desktop.Tests.Comforts;
 public class AudioDeviceTests
 {
     // The native environment, which ALSA reads (the runtime's own copy is not passed down on Unix).
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv", CharSet = System.Runtime.InteropServices.CharSet.Ansi, BestFitMapping = false)]
     private static extern int SetNativeVariable(string name, string value, int overwrite);
 
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv")]
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "unsetenv", CharSet = System.Runtime.InteropServices.CharSet.Ansi, BestFitMapping = false)]
     private static extern int UnsetNativeVariable(string name);
 
     /// <summary>
@@ -25,7 +25,7 @@ public class AudioDeviceTests
         if (OperatingSystem.IsLinux())
         {
             File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-            SetNativeVariable("ALSA_CONFIG_PATH", config, 1);
+            Assert.Equal(0, SetNativeVariable("ALSA_CONFIG_PATH", config, 1));
         }
         var audio = RaylibAudio.Open(SoundBank.Make, SoundNames.Effects);
         try
@@ -48,7 +48,7 @@ public class AudioDeviceTests
         finally
         {
             (audio as IDisposable)?.Dispose();
-            if (OperatingSystem.IsLinux()) UnsetNativeVariable("ALSA_CONFIG_PATH");
+            if (OperatingSystem.IsLinux()) _ = UnsetNativeVariable("ALSA_CONFIG_PATH");
             File.Delete(config);
         }
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
@@ -31,47 +30,35 @@ public class ReportKillWindowTests
         {
             using (var game = Start(dir, "--width", "1280", "--height", "720"))
             {
-                try
+                var window = XdotoolInput.WaitForWindow(game);
+                var events = Path.Combine(dir, "events.jsonl");
+                var settings = Path.Combine(dir, "settings.json");
+                // The name goes into the name field, not into the race's hidden answer field; Enter ends editing.
+                game.WaitFor(() =>
                 {
-                    var window = XdotoolInput.WaitForWindow();
-                    var events = Path.Combine(dir, "events.jsonl");
-                    var settings = Path.Combine(dir, "settings.json");
-                    // The name goes into the name field, not into the race's hidden answer field; Enter ends editing.
-                    Poll.WaitFor(() =>
-                    {
-                        XdotoolInput.Click(window, NameX, NameY);
-                        XdotoolInput.Run("type", "--window", window, "--delay", "120", "sam");
-                        XdotoolInput.Press(window, "Return");
-                        Thread.Sleep(500);
-                        // Each letter lands in the field, which shows the name in upper case.
-                        return File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam", StringComparison.OrdinalIgnoreCase);
-                    }, "the typed name saved");
-                    StartTheRace(window, events);
-                    // The report button stands under the verdict for the 2 s of the results, so it is tapped as soon as the verdict is in.
-                    Poll.WaitFor(() =>
-                    {
-                        XdotoolInput.Run("type", "--window", window, "--delay", "120", WrongAnswer);
-                        XdotoolInput.Press(window, "Return");
-                        var judged = Stopwatch.StartNew();
-                        while (judged.ElapsedMilliseconds < 1500)
-                        {
-                            if (File.Exists(events) && File.ReadAllText(events).Contains("\"incorrect\"")) return true;
-                            Thread.Sleep(20);
-                        }
-                        for (var i = 0; i < WrongAnswer.Length; i++) XdotoolInput.Press(window, "BackSpace");
-                        return false;
-                    }, "the answer judged wrong", TimeSpan.FromSeconds(120));
+                    XdotoolInput.Click(window, NameX, NameY);
+                    XdotoolInput.Run("type", "--window", window, "--delay", "120", "sam");
+                    XdotoolInput.Press(window, "Return");
+                    // Each letter lands in the field, which shows the name in upper case.
+                    return Poll.Until(() => File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam",
+                        StringComparison.OrdinalIgnoreCase), TimeSpan.FromSeconds(2));
+                }, "the typed name saved", TimeSpan.FromSeconds(60));
+                StartTheRace(game, window, events);
+                // Letters typed before the prompt is up would be lost or judged as a shorter answer.
+                game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
+                // The report button stands under the verdict for the 2 s of the results, so it is tapped as soon as the verdict is in.
+                game.WaitFor(() =>
+                {
+                    XdotoolInput.Run("type", "--window", window, "--delay", "120", WrongAnswer);
+                    XdotoolInput.Press(window, "Return");
+                    if (Poll.Until(() => ChildProcess.FileHolds(events, "\"incorrect\""), TimeSpan.FromSeconds(1.5), pollMilliseconds: 20)) return true;
+                    for (var i = 0; i < WrongAnswer.Length; i++) XdotoolInput.Press(window, "BackSpace");
+                    return false;
+                }, "the answer judged wrong", TimeSpan.FromSeconds(120));
 
-                    XdotoolInput.Click(window, ReportX, ReportY);
-                    Poll.WaitFor(() => File.Exists(journal.FilePath) && File.ReadAllText(journal.FilePath).Contains(WrongAnswer), "the report on disk", TimeSpan.FromSeconds(20),
-                        pollMilliseconds: 5);
-                    game.Kill(entireProcessTree: true); // SIGKILL the moment the tap has been saved
-                    game.WaitForExit();
-                }
-                finally
-                {
-                    if (!game.HasExited) game.Kill(entireProcessTree: true);
-                }
+                XdotoolInput.Click(window, ReportX, ReportY);
+                game.WaitFor(() => ChildProcess.FileHolds(journal.FilePath, WrongAnswer), "the report on disk", TimeSpan.FromSeconds(20), pollMilliseconds: 5);
+                game.Kill(); // SIGKILL the moment the tap has been saved
             }
 
             var (report, accepted) = Assert.Single(journal.ReadAll());
@@ -91,8 +78,8 @@ public class ReportKillWindowTests
             store.Flush();
             using (var again = Start(dir, "--width", "1280", "--height", "720", "--screenshot", Path.Combine(dir, "again.png"), "--after", "4"))
             {
-                Assert.True(form.Received.Wait(TimeSpan.FromSeconds(90)), "the saved report was not sent at the next start");
-                if (!again.WaitForExit(90_000)) again.Kill(entireProcessTree: true);
+                again.WaitFor(() => form.Received.IsSet, "the saved report sent at the next start", TimeSpan.FromSeconds(90));
+                again.WaitForExit(TimeSpan.FromSeconds(90));
             }
             Assert.Contains("entry.86393366=" + WrongAnswer, form.Body);
             Assert.Empty(journal.Pending());
@@ -103,25 +90,15 @@ public class ReportKillWindowTests
         }
     }
 
-    private static void StartTheRace(string window, string events) =>
-        Poll.WaitFor(() =>
+    private static void StartTheRace(ChildProcess game, string window, string events) =>
+        game.WaitFor(() =>
         {
             XdotoolInput.Click(window, PlayX, PlayY);
-            Thread.Sleep(1500);
-            return File.Exists(events) && File.ReadAllText(events).Contains("level_start");
-        }, "the race starting");
+            return Poll.Until(() => ChildProcess.FileHolds(events, "level_start"), TimeSpan.FromSeconds(1.5));
+        }, "the race starting", TimeSpan.FromSeconds(60));
 
-    private static Process Start(string dataDir, params string[] extra)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), "--data-dir", dataDir, "--seed", "2" }.Concat(extra))
-            info.ArgumentList.Add(a);
-        var process = Process.Start(info)!;
-        _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
-        return process;
-    }
+    private static ChildProcess Start(string dataDir, params string[] extra) =>
+        AppProcess.Start(["--data-dir", dataDir, "--seed", "2", .. extra]);
 
     /// <summary>A loopback web form that answers 200 and keeps the first body posted to it.</summary>
     private sealed class FormListener : IDisposable

@@ -3,13 +3,13 @@ using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Services.Local;
+using SharkSpell.Tests.Support;
 using Color = Raylib_cs.Color;
 
 namespace SharkSpell.Desktop.Tests.Services;
@@ -22,10 +22,8 @@ public class RewardedVideoWindowTests
     [InlineData(3f)]
     public void A_revive_video_watched_to_the_end_in_the_window_puts_the_player_back_on_five_new_blocks(float videoSeconds)
     {
-        var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
         var animals = new ListSO("animals_test", "Animals", ["Lion", "Cat", "Ox"]);
-        var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals],
-            shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+        var content = ShippedContent.WithLists(animals, animals);
 
         Assert.True(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.OpenWindow(1280, 720, "SharkSpell rewarded video test", out var noWindow), noWindow);
         var measurerBefore = TextMeasure.Current;

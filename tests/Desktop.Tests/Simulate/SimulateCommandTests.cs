@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Desktop;
 
 namespace SharkSpell.Desktop.Tests.Simulate;
@@ -27,7 +28,7 @@ public class SimulateCommandTests
         Assert.Equal(0, exitCode);
         var row = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[2].Split('|', StringSplitOptions.RemoveEmptyEntries).Select(c => c.Trim()).ToArray();
         Assert.Equal("2", row[0]);
-        Assert.Equal(2, int.Parse(row[2]) + int.Parse(row[3]) + int.Parse(row[4]) + int.Parse(row[5]));
-        Assert.True(int.Parse(row[8]) > 0, "some answers were accepted");
+        Assert.Equal(2, int.Parse(row[2], CultureInfo.InvariantCulture) + int.Parse(row[3], CultureInfo.InvariantCulture) + int.Parse(row[4], CultureInfo.InvariantCulture) + int.Parse(row[5], CultureInfo.InvariantCulture));
+        Assert.True(int.Parse(row[8], CultureInfo.InvariantCulture) > 0, "some answers were accepted");
     }
 }

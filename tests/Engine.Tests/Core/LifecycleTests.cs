@@ -17,7 +17,7 @@ public class LifecycleTests
         host.Step();
 
         var firstFrameIndex = journal.IndexOf("a:first");
-        Assert.Equal(new[] { "a:create", "a:enable", "b:create", "b:enable" }, journal.Take(4));
+        Assert.Equal(["a:create", "a:enable", "b:create", "b:enable"], journal.Take(4));
         Assert.True(firstFrameIndex > journal.IndexOf("b:enable"));
         Assert.True(journal.IndexOf("a:frame") > journal.IndexOf("b:first"));
         Assert.DoesNotContain("a:loaded", journal);
@@ -32,7 +32,7 @@ public class LifecycleTests
         host.World.LoadScene("s1");
         Assert.Empty(journal); // the load waits for the end of the frame
         host.Step();
-        Assert.Equal(new[] { "x:create", "x:enable", "x:loaded" }, journal);
+        Assert.Equal(["x:create", "x:enable", "x:loaded"], journal);
         host.Step();
         Assert.Equal("x:first", journal[3]);
         Assert.Equal("s1", host.World.ActiveSceneName);
@@ -97,7 +97,7 @@ public class LifecycleTests
         Assert.Equal("o:disable", journal.Single());
         journal.Clear();
         host.Step();
-        Assert.Equal(new string[0], journal);
+        Assert.Empty(journal);
         obj.SetActive(true);
         Assert.Equal("o:enable", journal.Single());
     }
@@ -119,12 +119,12 @@ public class LifecycleTests
 
         parent!.SetActive(false);
         parent.SetActive(false); // already off: nothing more to hear
-        Assert.Equal(new[] { "c:disable", "p:disable" }, journal.Order());
+        Assert.Equal(["c:disable", "p:disable"], journal.Order());
 
         journal.Clear();
         host.World.Destroy(parent);
         host.Step();
-        Assert.Equal(new[] { "c:destroyed", "p:destroyed" }, journal.Order());
+        Assert.Equal(["c:destroyed", "p:destroyed"], journal.Order());
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class LifecycleTests
         host.World.AttachTree(obj);
         Assert.Empty(journal);
         obj.SetActive(true);
-        Assert.Equal(new[] { "l:create", "l:enable" }, journal);
+        Assert.Equal(["l:create", "l:enable"], journal);
     }
 
     [Fact]

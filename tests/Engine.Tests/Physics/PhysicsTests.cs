@@ -75,8 +75,8 @@ public class PhysicsTests
         var runner = Box(host, "runner", new Vector3(0, 0, 0), Vector3.One, body: true);
         var runnerLog = runner.AddComponent<TriggerLog>();
         host.Advance(2);
-        Assert.Equal(new[] { "runner" }, zoneLog.Entered);
-        Assert.Equal(new[] { "zone" }, runnerLog.Entered);
+        Assert.Equal(["runner"], zoneLog.Entered);
+        Assert.Equal(["zone"], runnerLog.Entered);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using SharkSpell.Engine.Services.Local;
 
 namespace SharkSpell.Engine.Tests.Services;
 
-public class EventLogTests : IDisposable
+public sealed class EventLogTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-events").FullName;
     private string FilePath => Path.Combine(dir, JsonLinesEventLog.FileName);
@@ -39,8 +39,8 @@ public class EventLogTests : IDisposable
         social.LogAppEvent("fb_mobile_tutorial_completion");
         analytics.LogEvent("say \"hi\"\nnow");
 
-        Assert.Equal(new[]
-        {
+        Assert.Equal(
+        [
             "social | fb_mobile_activate_app",
             "attribution | connect",
             "analytics | 7 | parameters={\"correct\":1}",
@@ -50,7 +50,7 @@ public class EventLogTests : IDisposable
             "attribution | 30 ads watched",
             "social | fb_mobile_tutorial_completion",
             "analytics | say \"hi\"\nnow",
-        }, Lines().Select(Shape));
+        ], Lines().Select(Shape));
         Assert.All(Lines(), l => Assert.Equal("2026-03-04T03:06:07.0000000+00:00", l.GetProperty("at").GetString()));
         Assert.DoesNotContain(key, File.ReadAllText(FilePath));
     }

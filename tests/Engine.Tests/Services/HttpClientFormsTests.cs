@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -34,7 +35,7 @@ public class HttpClientFormsTests
                 if (end >= 0)
                 {
                     var lengthLine = text[..end].Split("\r\n").FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
-                    var length = lengthLine == null ? 0 : int.Parse(lengthLine.Split(':')[1].Trim());
+                    var length = lengthLine == null ? 0 : int.Parse(lengthLine.Split(':')[1].Trim(), CultureInfo.InvariantCulture);
                     if (Encoding.UTF8.GetByteCount(text[(end + 4)..]) >= length) break;
                 }
                 var n = await stream.ReadAsync(buffer);
@@ -116,7 +117,8 @@ public class HttpClientFormsTests
     public async Task An_error_status_or_a_server_that_never_answers_ends_quietly(int? status)
     {
         using var server = new OneShotServer(status);
-        using var forms = new HttpClientForms(TimeSpan.FromMilliseconds(300));
+        // A server that answers gets all the time a loaded machine needs; one that never answers is given up on soon.
+        using var forms = new HttpClientForms(status == null ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(30));
         var warnings = new List<string>();
         Log.AddSink(warnings.Add);
         try

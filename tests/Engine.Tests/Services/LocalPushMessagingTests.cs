@@ -21,6 +21,6 @@ public class LocalPushMessagingTests
         Assert.Empty(heard);
 
         host.Step();
-        Assert.Equal(new[] { "stays 32" }, heard);
+        Assert.Equal(["stays 32"], heard);
     }
 }

@@ -7,7 +7,7 @@ namespace SharkSpell.Engine.Tests.Settings;
 /// A write that records each snapshot it is given and waits for a permit before it ends, so a test
 /// can keep one write in flight while it hands over more.
 /// </summary>
-internal sealed class HeldWrite
+internal sealed class HeldWrite : IDisposable
 {
     private readonly SemaphoreSlim permits = new(0);
     private readonly SemaphoreSlim started = new(0);
@@ -34,6 +34,12 @@ internal sealed class HeldWrite
 
     public void Let(int writes) => permits.Release(writes);
 
+    public void Dispose()
+    {
+        permits.Dispose();
+        started.Dispose();
+    }
+
     private static void InterlockedMax(ref int target, int value)
     {
         int seen;
@@ -44,14 +50,14 @@ internal sealed class HeldWrite
 /// <summary>The background saver on real threads; every step waits on the writer's own signals, never on time.</summary>
 public class BackgroundSettingsSaverTests
 {
-    private static SettingsSnapshot Filled(ISettingsSaver saver, long number, int coins)
+    private static SettingsSnapshot Filled(BackgroundSettingsSaver saver, long number, int coins)
     {
         var snapshot = saver.Rent();
         snapshot.Fill(number, new Dictionary<string, int> { ["coins"] = coins }, new Dictionary<string, string> { ["username"] = "Ada" });
         return snapshot;
     }
 
-    private static List<SaveOutcome> Outcomes(ISettingsSaver saver)
+    private static List<SaveOutcome> Outcomes(BackgroundSettingsSaver saver)
     {
         var all = new List<SaveOutcome>();
         while (saver.TryTakeOutcome(out var outcome)) all.Add(outcome);
@@ -61,7 +67,7 @@ public class BackgroundSettingsSaverTests
     [Fact]
     public void While_one_write_is_in_flight_later_snapshots_replace_each_other_and_only_the_newest_is_written_next()
     {
-        var write = new HeldWrite();
+        using var write = new HeldWrite();
         using var saver = new BackgroundSettingsSaver(write.Write);
         var first = Filled(saver, 1, coins: 10);
         saver.HandOver(first);
@@ -84,7 +90,7 @@ public class BackgroundSettingsSaverTests
     [Fact]
     public async Task Waiting_for_the_writes_covers_the_one_in_flight_and_the_one_queued_behind_it()
     {
-        var write = new HeldWrite();
+        using var write = new HeldWrite();
         using var saver = new BackgroundSettingsSaver(write.Write);
         saver.HandOver(Filled(saver, 1, coins: 10));
         write.WaitUntilStarted();
@@ -101,7 +107,7 @@ public class BackgroundSettingsSaverTests
     [Fact]
     public void A_failed_write_is_reported_to_the_caller_and_the_writer_goes_on_with_the_next()
     {
-        var write = new HeldWrite { Failure = n => n == 1 ? new IOException("No space left on device") : null };
+        using var write = new HeldWrite { Failure = n => n == 1 ? new IOException("No space left on device") : null };
         using var saver = new BackgroundSettingsSaver(write.Write);
         write.Let(2);
 
@@ -119,7 +125,7 @@ public class BackgroundSettingsSaverTests
     [Fact]
     public void Disposing_writes_what_is_queued_then_refuses_more()
     {
-        var write = new HeldWrite();
+        using var write = new HeldWrite();
         var saver = new BackgroundSettingsSaver(write.Write);
         saver.HandOver(Filled(saver, 1, coins: 10));
         write.WaitUntilStarted();

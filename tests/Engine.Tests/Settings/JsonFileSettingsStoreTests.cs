@@ -11,7 +11,7 @@ internal static class Savers
         : write => new ImmediateSettingsSaver(write);
 }
 
-public class JsonFileSettingsStoreTests : IDisposable
+public sealed class JsonFileSettingsStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-settings").FullName;
     private string FilePath => Path.Combine(dir, "sub", "settings.json");
@@ -77,7 +77,7 @@ public class JsonFileSettingsStoreTests : IDisposable
 }
 
 /// <summary>A damaged settings file costs only its bad values; the good ones load.</summary>
-public class DamagedSettingsFileTests : IDisposable
+public sealed class DamagedSettingsFileTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-damaged").FullName;
     private string FilePath => Path.Combine(dir, "settings.json");
@@ -178,7 +178,7 @@ public class DamagedSettingsFileTests : IDisposable
 }
 
 /// <summary>A settings file that cannot be written is still read, and saving resumes once it can be written.</summary>
-public class UnwritableSettingsTests : IDisposable
+public sealed class UnwritableSettingsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-unwritable").FullName;
     private string FilePath => Path.Combine(dir, "settings.json");
@@ -216,7 +216,7 @@ public class UnwritableSettingsTests : IDisposable
 }
 
 /// <summary>The store with its file written on a background thread.</summary>
-public class BackgroundSavingStoreTests : IDisposable
+public sealed class BackgroundSavingStoreTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-background").FullName;
     private string FilePath => Path.Combine(dir, "settings.json");

@@ -4,7 +4,7 @@ using SharkSpell.Engine.Tests.Core;
 namespace SharkSpell.Engine.Tests.Settings;
 
 /// <summary>Pause, quit and scene loads wait until what the game stored is written.</summary>
-public class SettingsFlushPointTests : IDisposable
+public sealed class SettingsFlushPointTests : IDisposable
 {
     private readonly ISettingsStore previous = StoredSettings.Store;
     private readonly FlushRecordingStore store = new();

@@ -58,8 +58,8 @@ public class InputFieldTests
         host.World.Keys.Enqueue(new TypedKey('\0', TypedKeyKind.Enter));
         host.Step();
 
-        Assert.Equal(new[] { "a", "ab", "a", "aé" }, changes);
-        Assert.Equal(new[] { "aé" }, submitted);
+        Assert.Equal(["a", "ab", "a", "aé"], changes);
+        Assert.Equal(["aé"], submitted);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class InputFieldTests
         Assert.False(field.Backspace());
         Assert.False(field.CaretVisible);
         Assert.Equal("set", field.Text);
-        Assert.Equal(new[] { "set" }, changes);
+        Assert.Equal(["set"], changes);
     }
 
     [Fact]
@@ -129,8 +129,8 @@ public class InputFieldTests
         host.World.Keys.TypeText("ab");
         host.Step();
 
-        Assert.Equal(new[] { 'a' }, handler.Caught);
-        Assert.Equal(new[] { "b" }, changes);
+        Assert.Equal(['a'], handler.Caught);
+        Assert.Equal(["b"], changes);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class InputFieldTests
 
         Assert.Equal(1, heard);
         Assert.Empty(handler.Caught);
-        Assert.Equal(new[] { "b" }, changes);
+        Assert.Equal(["b"], changes);
     }
 
     // Characters the font cannot draw (emoji, other scripts, lone surrogates) are not taken; what is

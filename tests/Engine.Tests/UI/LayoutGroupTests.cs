@@ -77,6 +77,6 @@ public class LayoutGroupTests
         children[2].Owner.SetActive(true);
         World.Current!.Tick(1 / 60f);
 
-        Assert.Equal(new[] { 100f, 160f, 200f, 309f }, children.Select(c => c.Rect.X).ToArray());
+        Assert.Equal([100f, 160f, 200f, 309f], children.Select(c => c.Rect.X).ToArray());
     }
 }

@@ -103,7 +103,7 @@ public class PointerRoutingTests
         host.World.Pointer.Tap(new Vector2(505, 505));
         host.Step();
 
-        Assert.Equal(new[] { "B" }, pressed);
+        Assert.Equal(["B"], pressed);
         Assert.Equal(a.DisabledTint, a.CurrentTint);
     }
 }

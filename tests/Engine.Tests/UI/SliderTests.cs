@@ -28,7 +28,7 @@ public class SliderTests
         for (var i = 0; i < 5; i++) slider.Value += 1;
         slider.MaxValue = 50;
 
-        Assert.Equal(new[] { 98f, 99f, 100f, 50f }, heard);
+        Assert.Equal([98f, 99f, 100f, 50f], heard);
         Assert.Equal(1f, slider.NormalizedValue);
     }
 }

@@ -10,6 +10,7 @@ using SharkSpell.Game.Scenes.Bonus;
 namespace SharkSpell.Game.Tests.Bonus;
 
 /// <summary>The real bonus level over a small question bank, with a plain scene at index 0 to return to.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
 internal sealed class BonusFixture : IDisposable
 {
     public readonly GameHost Host;

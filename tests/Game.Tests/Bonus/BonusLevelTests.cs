@@ -114,7 +114,7 @@ public class BonusLevelTests
             f.AnswerRightUntilQuestion(n);
             seen.Add(StoredSettings.GetInt(StoredKeys.Ads));
         }
-        Assert.Equal(new[] { 0, 0, 0, 1, 1 }, seen);
+        Assert.Equal([0, 0, 0, 1, 1], seen);
     }
 
     [Fact]
@@ -284,7 +284,7 @@ public class BonusFloorAndRoundTests
         f.Host.RunUntil(() => feedback.verdictPanel!.ActiveSelf, "the verdict", 60 * 5);
         Assert.All(f.Doors, d => Assert.Equal(d == f.RightDoor, d.mark!.ActiveSelf));
         Assert.Equal("RIGHT! 1 of 5 answered", feedback.verdictText!.Text);
-        Assert.True(f.Doors.Where(d => d != f.RightDoor).All(d => d.animator!.CurrentState.StartsWith("Rotate")));
+        Assert.True(f.Doors.Where(d => d != f.RightDoor).All(d => d.animator!.CurrentState.StartsWith("Rotate", StringComparison.Ordinal)));
 
         f.UntilQuestion(2);
         Assert.All(f.Doors, d => Assert.False(d.mark!.ActiveSelf));

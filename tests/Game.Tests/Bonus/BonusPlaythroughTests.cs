@@ -12,6 +12,7 @@ public class BonusPlaythroughTests
 {
     private const int Plays = 200;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
     private sealed class Level : IDisposable
     {
         public readonly GameHost Host;

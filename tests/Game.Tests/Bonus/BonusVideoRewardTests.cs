@@ -2,7 +2,6 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
@@ -12,11 +11,12 @@ using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Services;
 using SharkSpell.Game.Tests.Fakes;
 using SharkSpell.Game.Tests.Round;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Bonus;
 
 /// <summary>The bonus level's video after an earlier rewarded video of another kind, in the real world and bonus scenes.</summary>
-public class BonusVideoRewardTests : IDisposable
+public sealed class BonusVideoRewardTests : IDisposable
 {
     public void Dispose() => FakeServices.Install();
 
@@ -27,10 +27,7 @@ public class BonusVideoRewardTests : IDisposable
     public void The_bonus_video_pays_its_own_450_and_never_the_kind_of_an_earlier_video(string earlierKind)
     {
         var services = FakeServices.Install();
-        var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
-        var animals = RoundScene.Animals();
-        var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals],
-            shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+        var content = ShippedContent.WithLists(RoundScene.Animals(), RoundScene.Animals());
         using var host = new GameHost([WorldScene.Define(0, () => content), BonusGameScene.Define(() => content)], seed: 7);
         host.Start(0);
         host.Advance(0.5);

@@ -8,7 +8,7 @@ using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Bonus;
 
-public class ReturnHomeTests : IDisposable
+public sealed class ReturnHomeTests : IDisposable
 {
     public void Dispose() => FakeServices.Install();
 
@@ -36,7 +36,7 @@ public class ReturnHomeTests : IDisposable
         f.Level.Victory();
         f.Host.Step();
 
-        Assert.Equal(new[] { "CLAIM +150", "WATCH VIDEO: +450" }, Captions(f.Level.winPanel!).Where(c => c.Contains('+')));
+        Assert.Equal(["CLAIM +150", "WATCH VIDEO: +450"], Captions(f.Level.winPanel!).Where(c => c.Contains('+')));
         f.Host.Press(ButtonCaptioned(f.Level.winPanel!, "WATCH VIDEO: +450"));
         Assert.NotNull(services.Ads.Showing);
         f.Host.Advance(1);

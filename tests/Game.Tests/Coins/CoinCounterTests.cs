@@ -9,7 +9,7 @@ using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Coins;
 
-public class CoinCounterTests : IDisposable
+public sealed class CoinCounterTests : IDisposable
 {
     private readonly string dataDir = Directory.CreateTempSubdirectory("sharkspell-coins").FullName;
     private string SettingsPath => Path.Combine(dataDir, "settings.json");

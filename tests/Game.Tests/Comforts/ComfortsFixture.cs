@@ -43,7 +43,7 @@ internal sealed class ComfortsFixture : IDisposable
 
     public SettingsPanel Settings => Menu.settings!;
 
-    public Button Find(SceneObject root, string path)
+    public static Button Find(SceneObject root, string path)
     {
         var obj = root;
         foreach (var name in path.Split('/'))

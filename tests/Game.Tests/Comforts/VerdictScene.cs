@@ -12,6 +12,7 @@ namespace SharkSpell.Game.Tests.Comforts;
 /// A headless guessing screen: the round controller with its prompt, answer field, counter and skip
 /// button, one category, and the comforts' verdict feedback and sound cues on top. Enter submits.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
 internal sealed class VerdictScene : IDisposable
 {
     private readonly RecordingAudio.Scope audio;

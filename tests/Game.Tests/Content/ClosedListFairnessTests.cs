@@ -1,5 +1,6 @@
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;
 
@@ -9,7 +10,7 @@ namespace SharkSpell.Game.Tests.Content;
 /// </summary>
 public class ClosedListFairnessTests
 {
-    private static readonly GameContent Shipped = GameContentLoader.Load(GameContentLoader.DefaultFolder);
+    private static GameContent Shipped => ShippedContent.Value;
 
     // Everyday answers that are wrong for every closed list.
     private static readonly string[] UnrelatedLists =

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;
 
@@ -12,7 +13,7 @@ namespace SharkSpell.Game.Tests.Content;
 /// </summary>
 public class ClosedListTests
 {
-    private static readonly GameContent Shipped = GameContentLoader.Default;
+    private static GameContent Shipped => ShippedContent.Value;
     private static readonly string Sources = Path.Combine(AppContext.BaseDirectory, "ClosedSources");
 
     public static TheoryData<string> ClosedLists() =>

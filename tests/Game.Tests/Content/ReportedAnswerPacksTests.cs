@@ -1,12 +1,12 @@
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;
 
 /// <summary>Reported answers drafted as word packs: only what the judge lacks, and every draft loads as a pack.</summary>
 public class ReportedAnswerPacksTests
 {
-    private static readonly Lazy<GameContent> Shipped = new(() => GameContentLoader.Load(GameContentLoader.DefaultFolder));
 
     private static MissingAnswerReport Report(string list, string answer) =>
         MissingAnswerReport.New(DateTimeOffset.UnixEpoch, list, "", 0, answer, "");
@@ -14,7 +14,7 @@ public class ReportedAnswerPacksTests
     [Fact]
     public void Each_reported_list_gets_one_pack_of_the_answers_it_lacks_and_the_packs_then_load_and_are_accepted()
     {
-        var animals = Shipped.Value.lists["animals"];
+        var animals = ShippedContent.Value.lists["animals"];
         Assert.Equal(AnswerChecker.Rejected, AnswerChecker.IsAnswerCorrect(null, "Blorptang", animals, false));
         var reports = new[]
         {
@@ -27,16 +27,16 @@ public class ReportedAnswerPacksTests
             Report("no_such_list", "Anything"),  // a list the game no longer has
         };
 
-        var drafts = ReportedAnswerPacks.Draft(reports, Shipped.Value, "my_words");
+        var drafts = ReportedAnswerPacks.Draft(reports, ShippedContent.Value, "my_words");
 
         Assert.Equal(["my_words_animals.json", "my_words_sports.json"], drafts.Select(d => d.FileName));
         Assert.Equal(["Blorptang", "Snizzlefrump"], drafts[0].Words);
         Assert.Equal(2, drafts[0].LeftOut.Count);
-        Assert.Contains(drafts[0].LeftOut, r => r.StartsWith("\"Lion\" is already accepted"));
+        Assert.Contains(drafts[0].LeftOut, r => r.StartsWith("\"Lion\" is already accepted", StringComparison.Ordinal));
 
         using var data = new TempContentFolder();
         foreach (var draft in drafts) data.Write($"{WordPackReader.Folder}/{draft.FileName}", draft.ToJson());
-        var packs = WordPackReader.Apply(Shipped.Value, data.Path);
+        var packs = WordPackReader.Apply(ShippedContent.Value, data.Path);
 
         Assert.True(packs.Problems.Count == 0, string.Join("\n", packs.Problems));
         Assert.Equal("Blorptang", AnswerChecker.IsAnswerCorrect(null, "Blorptang", packs.Content.lists["animals"], false));
@@ -51,6 +51,6 @@ public class ReportedAnswerPacksTests
     public void Packs_are_named_as_pack_files_are_so_a_name_cannot_point_elsewhere(string name, bool fine)
     {
         Assert.Equal(fine, ReportedAnswerPacks.IsPackName(name));
-        if (!fine) Assert.Throws<ArgumentException>(() => ReportedAnswerPacks.Draft([], Shipped.Value, name));
+        if (!fine) Assert.Throws<ArgumentException>(() => ReportedAnswerPacks.Draft([], ShippedContent.Value, name));
     }
 }

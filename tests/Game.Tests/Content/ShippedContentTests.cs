@@ -1,4 +1,5 @@
 using SharkSpell.Game.Data;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;
 
@@ -33,7 +34,7 @@ public class ShippedContentTests
     [InlineData(163, "fruits")]
     public void Letter_based_prompts_ask_for_lists_of_their_kind(int index, string asset)
     {
-        Assert.Equal(asset, GameContentLoader.Default.questionList[index].name);
+        Assert.Equal(asset, ShippedContent.Value.questionList[index].name);
     }
 
     [Fact]

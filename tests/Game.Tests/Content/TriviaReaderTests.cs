@@ -76,6 +76,6 @@ public class TriviaReaderTests
         Assert.Equal("Asia", questions[0].GetCorrectAnswer());
         Assert.Equal(["Asia", "America", "Africa", "Europe"], questions[0].answers);
         Assert.Equal(["Question number 1?", "Question number 64?"], [questions[1].question, questions[64].question]);
-        Assert.Equal([1, 2, 3, 4], new[] { 33, 34, 53, 62 }.Select(i => questions[i].difficulty));
+        Assert.Equal([1, 2, 3, 4], [questions[33].difficulty, questions[34].difficulty, questions[53].difficulty, questions[62].difficulty]);
     }
 }

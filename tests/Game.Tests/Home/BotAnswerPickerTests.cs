@@ -69,7 +69,7 @@ public class BotAnswerPickerTests
     public void A_long_answer_in_another_category_becomes_one_of_its_longer_words()
     {
         var answers = Draws(["go to the deep blue sea"], Rules(questionIndex: 3), seeds: 200);
-        Assert.All(answers, a => Assert.Contains(a, new[] { "go", "the", "deep", "blue", "sea" }));
+        Assert.All(answers, a => Assert.Contains(a, new HashSet<string> { "go", "the", "deep", "blue", "sea" }));
         Assert.DoesNotContain("to", answers);
         Assert.Contains("deep", answers);
         Assert.Contains("go", answers); // "go" itself and every cut at "to"
@@ -79,7 +79,7 @@ public class BotAnswerPickerTests
     public void A_single_word_shorter_than_the_first_draw_replaces_it()
     {
         var answers = Draws(["polar bear", "giant panda", "ox"], Rules(), seeds: 100);
-        Assert.All(answers, a => Assert.Contains(a, new[] { "polar bear", "giant panda", "ox" }));
+        Assert.All(answers, a => Assert.Contains(a, new HashSet<string> { "polar bear", "giant panda", "ox" }));
         // With the first word and at least three more draws, "ox" wins whenever it is drawn at all.
         Assert.True(answers.Count(a => a == "ox") > 70);
     }
@@ -135,7 +135,7 @@ public class BotAnswerPickerTests
         string[] words = ["Mandarin orange tree", "kiwi"];
         var answers = Draws(words, Rules(9, adsOnly: true, letter: "m"), seeds: 100);
         Assert.DoesNotContain("Mandarin orange tree", answers);
-        Assert.All(answers, a => Assert.Contains(a, new[] { "kiwi", "Mandarin", "orange", "tree" }));
+        Assert.All(answers, a => Assert.Contains(a, new HashSet<string> { "kiwi", "Mandarin", "orange", "tree" }));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
 
@@ -16,7 +17,7 @@ public class CoinGiftTests
         if (!offered) return;
         f.Press("Take");
         Assert.Equal(coins + 150, StoredSettings.GetInt(StoredKeys.Coins));
-        Assert.Equal((coins + 150).ToString(), f.Ui.txtCoins!.Text);
+        Assert.Equal((coins + 150).ToString(CultureInfo.InvariantCulture), f.Ui.txtCoins!.Text);
         Assert.False(gift.ActiveSelf);
     }
 }

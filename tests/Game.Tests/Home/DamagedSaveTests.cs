@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
@@ -9,7 +10,7 @@ namespace SharkSpell.Game.Tests.Home;
 /// The home screen over a damaged save: the good values load, the bad ones are reset and named in a
 /// notice the player can dismiss, and no saved amount leaves its range however the economy moves.
 /// </summary>
-public class DamagedSaveTests : IDisposable
+public sealed class DamagedSaveTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-damaged-save").FullName;
     private string SettingsPath => Path.Combine(dir, "settings.json");
@@ -46,7 +47,7 @@ public class DamagedSaveTests : IDisposable
         f.Host.Step();
 
         Assert.Equal(coins, f.Ui.txtCoins!.Text);
-        Assert.Equal(points, f.Ui.txtScore!.Text);
+        Assert.Equal(points, f.Ui.league!.txtScore!.Text);
         Assert.Equal("Ada", StoredSettings.GetString(StoredKeys.Username));
         Assert.Equal(notice, Notice(f));
     }
@@ -63,7 +64,7 @@ public class DamagedSaveTests : IDisposable
         f.Host.Step();
         f.Host.Step();
         Assert.Equal("", Notice(f));
-        Assert.Equal("777", f.Ui.txtScore!.Text);
+        Assert.Equal("777", f.Ui.league!.txtScore!.Text);
     }
 
     [Fact]
@@ -100,7 +101,7 @@ public class DamagedSaveTests : IDisposable
         using var f = Home(ints);
         f.Press("Collect");
         Assert.Equal(coinsAfter, StoredSettings.GetInt(StoredKeys.Coins));
-        Assert.Equal(coinsAfter.ToString(), f.Ui.txtCoins!.Text);
+        Assert.Equal(coinsAfter.ToString(CultureInfo.InvariantCulture), f.Ui.txtCoins!.Text);
 
         f.Press("Upgrade");
         int[] amounts = [StoredSettings.GetInt(StoredKeys.Coins), IdleMine.CoinsGained, IdleMine.MiningRate, IdleMine.UpgradePrice, IdleMine.Capacity];

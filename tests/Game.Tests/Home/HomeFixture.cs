@@ -20,6 +20,7 @@ namespace SharkSpell.Game.Tests.Home;
 /// screens as the world scene builds them. Build indexes 0–4 are worlds 0–4, 5 is "ADS ONLY" and 6 is
 /// a stand-in "BonusGame".
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
 internal sealed class HomeFixture : IDisposable
 {
     public const int Skins = 16;

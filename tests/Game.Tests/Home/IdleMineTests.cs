@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
@@ -78,7 +79,7 @@ public class IdleMineTests
         Assert.Equal(coinsFlown, flown);
         Assert.DoesNotContain(idle.Owner.Transform.Children, c => c.Owner.Name == "FlyingCoin");
         Assert.Equal(7 + chest, StoredSettings.GetInt(StoredKeys.Coins));
-        Assert.Equal((7 + chest).ToString(), f.Ui.txtCoins!.Text);
+        Assert.Equal((7 + chest).ToString(CultureInfo.InvariantCulture), f.Ui.txtCoins!.Text);
         Assert.Equal("0 / 240", Panel(f).Chest);
         Assert.Single(f.Services.Haptics.Played);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
@@ -35,14 +36,14 @@ public class LeagueTests
     {
         using var f = new HomeFixture(world, () => StoredSettings.SetInt(StoredKeys.Points, points));
         var ui = f.Ui;
-        Assert.Equal(rank, ui.mySpriteRenderer!.Sprite!.Name);
-        Assert.Equal(rank, ui.firstTrophy!.Sprite!.Name);
-        Assert.Equal(rank, ui.firstTrophyW!.Sprite!.Name);
-        Assert.Equal(next, ui.secondTrophy!.Sprite!.Name);
-        Assert.Equal(next, ui.secondTrophyW!.Sprite!.Name);
-        foreach (var slider in new[] { ui.leagueSlider!, ui.leagueSliderW! })
-            Assert.Equal((value, max), (slider.Value, slider.MaxValue));
-        Assert.Equal(points.ToString(), ui.txtScore!.Text);
+        Assert.Equal(rank, ui.league!.mySpriteRenderer!.Sprite!.Name);
+        Assert.Equal(points.ToString(CultureInfo.InvariantCulture), ui.league.txtScore!.Text);
+        foreach (var bar in new[] { ui.leagueLosing!, ui.leagueWinning! })
+        {
+            Assert.Equal(rank, bar.firstTrophy!.Sprite!.Name);
+            Assert.Equal(next, bar.secondTrophy!.Sprite!.Name);
+            Assert.Equal((value, max), (bar.leagueSlider!.Value, bar.leagueSlider.MaxValue));
+        }
     }
 
     [Theory]
@@ -65,9 +66,11 @@ public class LeagueTests
         Assert.Equal(alive > 1, f.Ui.continueButton!.ActiveSelf);
         Assert.Equal(alive > 1 ? "No thanks" : "Return home", f.Ui.noThanksTxt!.Text);
         // The sliders show the standing before the award, then fill by it.
-        Assert.Equal(40f, f.Ui.leagueSlider!.Value, 0.5f);
+        Assert.Equal(40f, f.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
+        f.Host.Step();
+        if (points > 0) Assert.True(f.Ui.leagueLosing.leagueSlider.Value < 40f + points, "the bar jumped to the award instead of filling");
         f.Host.Advance(points * 10 / 60.0 + 1);
-        Assert.Equal(40f + points, f.Ui.leagueSlider.Value, 0.5f);
+        Assert.Equal(40f + points, f.Ui.leagueLosing.leagueSlider.Value, 0.5f);
     }
 
     [Fact]
@@ -103,7 +106,7 @@ public class LeagueTests
         if (!revived)
         {
             f.Host.Advance(68 * 10 / 60.0 + 1);
-            Assert.Equal(100f, f.Ui.leagueSliderW!.Value); // the bar fills and stops at the band's end
+            Assert.Equal(100f, f.Ui.leagueWinning!.leagueSlider!.Value); // the bar fills and stops at the band's end
         }
     }
 
@@ -138,7 +141,7 @@ public class LeagueTests
         // Nothing opens over the search for players; the question is still to be asked.
         Assert.Equal(["request"], f.Services.Review.Calls);
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.FirstPlace));
-        Assert.True(UImanager.reviewAtNextHome);
+        Assert.True(UImanager.ReviewAtNextHome);
     }
 
     [Theory]
@@ -197,9 +200,32 @@ public class LeagueTests
         f.Host.Step();
         Assert.True(f.Ui.bonusRequestpanel!.ActiveSelf);
         Assert.False(f.Ui.winScreen!.ActiveSelf);
-        var badge = f.Host.World.FindComponent<LeagueUI>()!;
+        var badge = f.Ui.bonusRequestpanel.GetComponentInChildren<LeagueUI>()!;
         Assert.Equal("league-blood", badge.mySpriteRenderer!.Sprite!.Name);
         Assert.Equal("558", badge.txtScore!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "league-bronze")]
+    [InlineData(100, "league-silver")]
+    [InlineData(499, "league-gold")]
+    [InlineData(777, "league-blood")]
+    [InlineData(1300, "league-diamond")]
+    public void Home_badge_end_screen_bar_and_bonus_offer_show_one_standing(int points, string rank)
+    {
+        using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, points));
+        var home = f.Ui.league!;
+        var shown = points.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal((rank, shown), (home.mySpriteRenderer!.Sprite!.Name, home.txtScore!.Text));
+
+        // A fourth place awards nothing: the race's end shows the standing the home screen showed.
+        DataStorage.aliveNum = 4;
+        f.Ui.LosingScreen();
+        Assert.Equal(rank, f.Ui.leagueLosing!.firstTrophy!.Sprite!.Name);
+        f.Press("noThanks");
+        f.Host.Step();
+        var offer = f.Ui.bonusRequestpanel!.GetComponentInChildren<LeagueUI>()!;
+        Assert.Equal((rank, shown), (offer.mySpriteRenderer!.Sprite!.Name, offer.txtScore!.Text));
     }
 
     private static bool Exists(HomeFixture f, string name)

@@ -1,7 +1,7 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Hosting;
@@ -9,6 +9,7 @@ using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Tests.Fakes;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Home;
 
@@ -17,6 +18,7 @@ public class RaceScreensTests
 {
     private static readonly ListSO animals = new("animals_test", "Animals", ["Lion", "Golden Retriever", "Cat", "Sea Lion", "Ox", "Café-Bar"]);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
     private sealed class Race : IDisposable
     {
         public readonly GameHost Host;
@@ -25,9 +27,7 @@ public class RaceScreensTests
 
         public Race(int coins = 0)
         {
-            var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
-            var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals, animals],
-                shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+            var content = ShippedContent.WithLists(animals, animals, animals);
             Host = new GameHost([WorldScene.Define(0, () => content), WorldScene.Define(1, () => content),
                 new SceneDefinition(SceneNames.BonusGame, b => b.Create("Bonus level stand-in"))], seed: 5);
             Services = FakeServices.Install();
@@ -97,7 +97,7 @@ public class RaceScreensTests
         foreach (var (answer, length) in rows)
         {
             Assert.True(shown.ContainsKey(answer.Text), $"'{answer.Text}' is no answer of the list");
-            Assert.Equal(shown[answer.Text].ToString(), length.Text);
+            Assert.Equal(shown[answer.Text].ToString(CultureInfo.InvariantCulture), length.Text);
         }
         // Each bot names the row it answers in.
         foreach (var bot in bots)
@@ -125,7 +125,7 @@ public class RaceScreensTests
         r.Host.Advance(4);
 
         Assert.Equal(bought ? 0 : coins, StoredSettings.GetInt(StoredKeys.Coins));
-        Assert.Equal((bought ? 0 : coins).ToString(), r.Ui.txtCoins!.Text);
+        Assert.Equal((bought ? 0 : coins).ToString(CultureInfo.InvariantCulture), r.Ui.txtCoins!.Text);
         Assert.Equal(laid + (bought ? 5 : 0), race.boxes.Count);
         Assert.Equal(GameState.GUESSING, r.State);
         Assert.Equal(bought, DataStorage.leaveBlocks);
@@ -154,7 +154,7 @@ public class RaceScreensTests
         Assert.Equal(GameState.MENU, r.State);
         Assert.True(r.Ui.objHome!.ActiveSelf);
         Assert.False(r.Ui.diedOnce);
-        Assert.Equal((20 + added).ToString(), r.Ui.txtCoins!.Text);
+        Assert.Equal((20 + added).ToString(CultureInfo.InvariantCulture), r.Ui.txtCoins!.Text);
     }
 
     [Fact]
@@ -266,7 +266,7 @@ public class RaceScreensTests
         Assert.False(r.Ui.continueButton!.ActiveSelf);
         Assert.Equal("Return home", r.Ui.noThanksTxt!.Text);
         Assert.Equal(LeagueRanks.FirstPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
     }
 
     [Fact]
@@ -286,7 +286,7 @@ public class RaceScreensTests
         Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
         Assert.False(r.Ui.continueButton!.ActiveSelf);
         Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueSlider!.Value, 0.5f);
+        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
     }
 
     private static void TapField(Race r, InputField field)
@@ -355,7 +355,7 @@ public class RaceScreensTests
         r.Host.Advance(1);
 
         Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 7);
-        Assert.Equal(StoredSettings.GetInt(StoredKeys.Coins).ToString(), r.Ui.txtCoins!.Text);
+        Assert.Equal(StoredSettings.GetInt(StoredKeys.Coins).ToString(CultureInfo.InvariantCulture), r.Ui.txtCoins!.Text);
     }
 
     [Fact]
@@ -402,7 +402,7 @@ public class RaceScreensTests
         r.Host.PressKey(TypedKeyKind.Enter);
         r.Host.Step();
         var card = r.Ui.objGuessingResults!;
-        var rows = card.Transform.Children.Where(c => c.Owner.Name.StartsWith("AnswerPanel")).ToArray();
+        var rows = card.Transform.Children.Where(c => c.Owner.Name.StartsWith("AnswerPanel", StringComparison.Ordinal)).ToArray();
         var shown = rows.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.GetComponent<RectTransform>()!.Rect).ToArray();
         Assert.Equal(2, shown.Length);
         var cardRect = card.GetComponent<RectTransform>()!.Rect;

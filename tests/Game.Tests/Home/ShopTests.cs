@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
@@ -62,7 +63,7 @@ public class ShopTests
         Assert.Equal(rarity, Skin(f, skin).Owner.Tag);
         f.Press(Skin(f, skin));
         Assert.Equal("buyImage", Face(f.Store));
-        Assert.Equal(price.ToString(), f.Store.itemPrice!.Text);
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), f.Store.itemPrice!.Text);
 
         f.Press("PurchaseButton");
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.Coins));

@@ -60,7 +60,7 @@ public class TextKeyboardTests
         f.Press("h");
         f.Press("i");
         f.Press("backspace");
-        Assert.Equal(new[] { "h", "hi", "h" }, changes);
+        Assert.Equal(["h", "hi", "h"], changes);
         f.Field.Interactable = false;
         f.Press("x");
         Assert.Equal("h", f.Field.Text);

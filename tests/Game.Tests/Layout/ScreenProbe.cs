@@ -9,6 +9,7 @@ namespace SharkSpell.Game.Tests.Layout;
 /// is whole inside the window, whether it runs into another element, and whether every part of a button
 /// takes a tap itself rather than something drawn over it.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Each check is asked of the probe of the world it looks at.")]
 internal sealed class ScreenProbe(World world)
 {
     // Rounding of the layout may leave elements touching by a fraction of a pixel.

@@ -71,13 +71,13 @@ public class LayingTests
         using var scene = RaceScene.Start();
         scene.StartRace();
         var perm = scene.World.FindWithTag(Tags.PermPanel)!;
-        int FlyingCoins() => perm.Transform.Children.Count(c => c.Owner.Name.StartsWith("Flying Coin"));
+        int FlyingCoins() => perm.Transform.Children.Count(c => c.Owner.Name.StartsWith("Flying Coin", StringComparison.Ordinal));
         var counter = scene.CoinCounter.GetComponent<RectTransform>()!.CanvasPosition;
 
         scene.Answer("OX");
         scene.RunUntilState(GameState.RUNNING, "the answer laid");
         Assert.Equal(1, FlyingCoins());
-        var coin = perm.Transform.Children.Last().Owner.GetComponent<RectTransform>()!;
+        var coin = perm.Transform.Children[^1].Owner.GetComponent<RectTransform>()!;
         var signOnScreen = scene.Race.cam!.WorldToScreenPoint(scene.Race.letters[6].Transform.Position);
         var startDistance = System.Numerics.Vector2.Distance(coin.CanvasPosition, counter);
         Assert.True(startDistance > 50, "the coin starts at the letter, away from the counter");

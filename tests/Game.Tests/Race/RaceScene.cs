@@ -18,6 +18,7 @@ namespace SharkSpell.Game.Tests.Race;
 /// for the bots, a coin counter and the permanent panel, but no screens. The race is played by
 /// driving the round's states the way the screens and the answer judgement do.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
 internal sealed class RaceScene : IDisposable
 {
     public const string SceneName = "race";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 
@@ -25,7 +26,7 @@ public class RoundFallCapTests
         RoundFallCap.Clear();
         foreach (var claim in claims.Split(' '))
         {
-            var left = int.Parse(claim[1..]);
+            var left = int.Parse(claim[1..], CultureInfo.InvariantCulture);
             if (claim[0] == 'P') RoundFallCap.PlayerWouldFall(left);
             else RoundFallCap.BotWouldFall(left);
         }

@@ -1,11 +1,11 @@
 using System.Reflection;
 using SharkSpell.Engine;
 using SharkSpell.Game.AutoPlay;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Services.Local;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Race;
 
@@ -16,22 +16,13 @@ public class WholeRacesTests
         (typeof(GameManager).GetField(nameof(GameManager.OnGameStateChanged), BindingFlags.Static | BindingFlags.NonPublic)!
             .GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
 
-    // The shipped word lists, bot names, trivia and keyboard, with the lists in the order they load
-    // (the question order file may not have landed yet).
-    private static GameContent ShippedListsInAnyOrder()
-    {
-        var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
-        var order = shipped.questionList.Length > 0 ? shipped.questionList : shipped.lists.Values.OrderBy(l => l.name, StringComparer.Ordinal).ToArray();
-        return new GameContent(shipped.lists, order, shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
-    }
-
     // At least ten races, and on until some were won and some lost; ten keep the suite quick.
     private const int Races = 10, MostRaces = 40;
 
     [Fact]
     public void Races_in_a_row_won_and_lost_leave_no_objects_cameras_or_subscribers_behind()
     {
-        using var host = new GameHost(GameScenes.BuildList(ShippedListsInAnyOrder), seed: 11) { FrameSeconds = 1f / 20 };
+        using var host = new GameHost(GameScenes.BuildList(() => ShippedContent.Value), seed: 11) { FrameSeconds = 1f / 20 };
         using var services = LocalServices.Install(host.DataDir);
         using var stats = new RaceStatistics();
         host.Start(0);

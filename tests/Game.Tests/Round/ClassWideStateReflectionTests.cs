@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using SharkSpell.Game.Hosting;
@@ -72,7 +73,7 @@ public class ClassWideStateReflectionTests
         if (type == typeof(float)) return new(false, (float)fresh! + 17f);
         if (type == typeof(double)) return new(false, (double)fresh! + 17d);
         if (type == typeof(string)) return new(false, (string?)fresh + "dirty");
-        if (type.IsEnum) return new(false, Enum.ToObject(type, Convert.ToInt64(fresh) + 1));
+        if (type.IsEnum) return new(false, Enum.ToObject(type, Convert.ToInt64(fresh, CultureInfo.InvariantCulture) + 1));
         if (type.IsValueType) return new(true, null);
         if (fresh != null) return new(false, null);
         if (typeof(Delegate).IsAssignableFrom(type)) return new(false, DoNothing(type));

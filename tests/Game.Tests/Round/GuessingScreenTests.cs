@@ -1,7 +1,6 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
@@ -9,6 +8,7 @@ using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Tests.Fakes;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Round;
 
@@ -19,10 +19,7 @@ public class GuessingScreenTests
 
     private static GameHost World(out FakeServices fakes)
     {
-        var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
-        var animals = RoundScene.Animals();
-        var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals],
-            shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+        var content = ShippedContent.WithLists(RoundScene.Animals(), RoundScene.Animals());
         var host = new GameHost([WorldScene.Define(0, () => content)]);
         fakes = FakeServices.Install();
         host.Start(0);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
@@ -40,7 +41,7 @@ public class IdleMineAccrualTests
         {
             StoredSettings.SetInt(StoredKeys.MiningRate, rate);
             StoredSettings.SetInt(StoredKeys.CoinsGained, before);
-            StoredSettings.SetString(StoredKeys.TimeOnQuit, TimeOnQuitCodec.Encode(Now - TimeSpan.Parse(away)));
+            StoredSettings.SetString(StoredKeys.TimeOnQuit, TimeOnQuitCodec.Encode(Now - TimeSpan.Parse(away, CultureInfo.InvariantCulture)));
         });
         Assert.Equal(after, scene.StoredInt(StoredKeys.CoinsGained));
         Assert.Equal(rate, scene.StoredInt(StoredKeys.MiningRate));

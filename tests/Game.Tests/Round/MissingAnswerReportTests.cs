@@ -210,6 +210,7 @@ public class MissingAnswerReportTests
     }
 
     /// <summary>Records posts from whichever thread makes them.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "A SemaphoreSlim whose wait handle is never read holds nothing to release; posts may still arrive after a test ends.")]
     private sealed class RecordingForms : IHttpForms
     {
         private readonly System.Collections.Concurrent.ConcurrentQueue<(string Url, IReadOnlyList<KeyValuePair<string, string>> Fields)> posts = new();

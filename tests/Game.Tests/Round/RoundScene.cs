@@ -16,6 +16,7 @@ namespace SharkSpell.Game.Tests.Round;
 /// list, a listener that records every state it hears (with the frame and game time), and the
 /// answer field's Enter wired to the submit action as the guessing screen wires it.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
 internal sealed class RoundScene : IDisposable
 {
     public const string SceneName = "test";

@@ -1,12 +1,13 @@
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Round;
 
 /// <summary>The judge over the shipped word lists: common wrong texts stay wrong, letters stay letters.</summary>
 public class ShippedListJudgingTests
 {
-    private static readonly GameContent Shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
+    private static GameContent Shipped => ShippedContent.Value;
 
     [Theory]
     [InlineData("s")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Tests.Round;
@@ -19,10 +20,10 @@ public class TimeOnQuitCodecTests
     {
         var moment = new DateTimeOffset(2025, 6, 30, 18, 45, 12, TimeSpan.Zero).AddTicks(1234567);
         var text = TimeOnQuitCodec.Encode(moment);
-        var platform = DateTime.FromBinary(long.Parse(text));
+        var platform = DateTime.FromBinary(long.Parse(text, CultureInfo.InvariantCulture));
         Assert.Equal(DateTimeKind.Local, platform.Kind);
         Assert.Equal(moment.UtcDateTime, platform.ToUniversalTime());
-        Assert.Equal(text, moment.UtcDateTime.ToLocalTime().ToBinary().ToString());
+        Assert.Equal(text, moment.UtcDateTime.ToLocalTime().ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
@@ -13,6 +14,7 @@ public class AdManagerTests
 {
     private const string Unit = "video-unit";
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Tests read the live scene through the fixture that started it.")]
     private sealed class Rig : IDisposable
     {
         public readonly GameHost Host;
@@ -69,7 +71,7 @@ public class AdManagerTests
 
         rig.Ads.WatchToEnd();
         Assert.Equal(100 + coins, rig.StoredCoins);
-        Assert.Equal((100 + coins).ToString(), rig.Coins.Text);
+        Assert.Equal((100 + coins).ToString(CultureInfo.InvariantCulture), rig.Coins.Text);
         Assert.Equal(new[] { "S " + AdManager.RewardRequestedEvent }, rig.Services.Events);
     }
 
@@ -224,7 +226,7 @@ public class AdManagerTests
         Assert.Single(rig.Host.World.FindComponents<AdManager>());
         Assert.Single(rig.Host.World.FindAllWithTag(AdManager.SceneTag));
         // The ad service was started once, and one reward pays once.
-        Assert.Single(rig.Ads.Calls, c => c.StartsWith("register"));
+        Assert.Single(rig.Ads.Calls, c => c.StartsWith("register", StringComparison.Ordinal));
         rig.Ads.LoadVideo();
         rig.Manager.RewardRequested(RewardKinds.Plus250);
         rig.Ads.WatchToEnd();

@@ -43,7 +43,7 @@ public class AttributionHookTests
             using (Launch(dataDir))
                 Assert.Equal(2, StoredSettings.GetInt(StoredKeys.Opened));
 
-            Assert.Equal(new[] { "T connect", "T connect" }, fakes.Events);
+            Assert.Equal(["T connect", "T connect"], fakes.Events);
             Assert.All(fakes.Attribution.ApiKeys, k => Assert.Equal(Key, k));
             Assert.DoesNotContain(log.Lines, l => l.Contains(Key));
         }
@@ -62,7 +62,7 @@ public class AttributionHookTests
         host.World.NotifyPause(true);
         Assert.Empty(fakes.Events);
         host.World.NotifyPause(false);
-        Assert.Equal(new[] { "T connect" }, fakes.Events);
+        Assert.Equal(["T connect"], fakes.Events);
     }
 
     [Theory]

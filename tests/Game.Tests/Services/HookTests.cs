@@ -70,7 +70,7 @@ public class HookTests
 
         review!.ShowTheReview();
         host.Advance(1.9);
-        Assert.Equal(new[] { "request" }, fakes.Review.Calls);
+        Assert.Equal(["request"], fakes.Review.Calls);
         host.Advance(0.2);
         Assert.Equal(calls, fakes.Review.Calls);
         Assert.Same(fakes.Review, review._reviewManager);

@@ -63,8 +63,8 @@ public class LocalRewardedAdsTests
         Assert.False(rig.Ads.IsRewardedVideoReady(unit));
 
         rig.Host.Advance(0.15);
-        Assert.Equal(new[] { outcome }, rig.Heard);
-        Assert.Equal(outcome.StartsWith("loaded"), rig.Ads.IsRewardedVideoReady(unit));
+        Assert.Equal([outcome], rig.Heard);
+        Assert.Equal(outcome.StartsWith("loaded", StringComparison.Ordinal), rig.Ads.IsRewardedVideoReady(unit));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class LocalRewardedAdsTests
         Assert.Empty(rig.Heard);
 
         rig.Host.Advance(1.95);
-        Assert.Equal(new[] { "reward unit-1 at time scale 1", "closed unit-1" }, rig.Heard);
+        Assert.Equal(["reward unit-1 at time scale 1", "closed unit-1"], rig.Heard);
         Assert.False(rig.Screen.IsOpen);
         rig.Host.Step();
         Assert.True(Time.Elapsed > gameTime);
@@ -104,11 +104,11 @@ public class LocalRewardedAdsTests
         Assert.Equal("", rig.Answer.Text);
 
         rig.Host.Press(rig.Screen.closeButton!);
-        Assert.Equal(new[] { "closed unit-1" }, rig.Heard);
+        Assert.Equal(["closed unit-1"], rig.Heard);
         Assert.Equal(1f, Time.TimeScale);
         rig.Host.Press(rig.GameButton!);
         rig.Host.Advance(5);
-        Assert.Equal(new[] { "closed unit-1", "game button" }, rig.Heard);
+        Assert.Equal(["closed unit-1", "game button"], rig.Heard);
         rig.Answer.Select();
         rig.Host.TypeOnKeyboard("cd");
         Assert.Equal("cd", rig.Answer.Text);
@@ -119,7 +119,7 @@ public class LocalRewardedAdsTests
     {
         using var rig = new Rig();
         rig.Ads.ShowRewardedVideo(Unit);
-        Assert.Equal(new[] { "failed to play unit-1" }, rig.Heard);
+        Assert.Equal(["failed to play unit-1"], rig.Heard);
         Assert.False(rig.Host.World.FindComponent<RewardedVideoScreen>() is { IsOpen: true });
         Assert.Equal(1f, Time.TimeScale);
     }
@@ -139,7 +139,7 @@ public class LocalRewardedAdsTests
         host.World.LoadScene(1);
         host.Step();
         host.Advance(2.05);
-        Assert.Equal(new[] { "reward" }, heard);
+        Assert.Equal(["reward"], heard);
         Assert.Single(host.World.FindComponents<RewardedVideoScreen>());
     }
 
@@ -155,7 +155,7 @@ public class LocalRewardedAdsTests
         pause.Pause();
 
         rig.Host.Advance(3.1);
-        Assert.Equal(new[] { "reward unit-1 at time scale 0", "closed unit-1" }, rig.Heard);
+        Assert.Equal(["reward unit-1 at time scale 0", "closed unit-1"], rig.Heard);
         Assert.Equal(0f, Time.TimeScale);
         pause.Resume();
         Assert.Equal(1f, Time.TimeScale);

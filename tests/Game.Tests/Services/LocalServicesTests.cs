@@ -10,7 +10,7 @@ using SharkSpell.Game.Services.Local;
 namespace SharkSpell.Game.Tests.Services;
 
 /// <summary>The game's hooks running on the desktop's local services.</summary>
-public class LocalServicesTests : IDisposable
+public sealed class LocalServicesTests : IDisposable
 {
     // The local services are installed class-wide; later tests get harmless fakes instead.
     public void Dispose() => Fakes.FakeServices.Install();
@@ -46,8 +46,8 @@ public class LocalServicesTests : IDisposable
             StoredSettings.SetInt(StoredKeys.Ads, 29);
             new GameManager().AdCount();
 
-            Assert.Equal(new[]
-            {
+            Assert.Equal(
+            [
                 "social fb_mobile_activate_app",
                 "attribution connect",
                 "social fb_mobile_level_achieved 30",
@@ -57,7 +57,7 @@ public class LocalServicesTests : IDisposable
                 "social fb_mobile_tutorial_completion",
                 "analytics tutorial_complete",
                 "analytics ad_impression",
-            }, EventLines(host));
+            ], EventLines(host));
             Assert.DoesNotContain(key, File.ReadAllText(services.Events.FilePath));
         }
     }
@@ -106,7 +106,7 @@ public class LocalServicesTests : IDisposable
             host.Step();
 
             Assert.Null(host.World.FindComponent<ReviewDialog>());
-            Assert.Equal(new[] { "review review answered " + answer }, EventLines(host));
+            Assert.Equal(["review review answered " + answer], EventLines(host));
             Assert.Equal(0, host.World.Routines.Count);
         }
     }

@@ -1,5 +1,4 @@
 using SharkSpell.Engine.UI;
-using SharkSpell.Game.Data;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
@@ -8,11 +7,12 @@ using SharkSpell.Game.Services;
 using SharkSpell.Game.Services.Local;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Tests.Round;
+using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Services;
 
 /// <summary>The revive bought with a rewarded video, in the real world scene on the local services.</summary>
-public class ReviveTests : IDisposable
+public sealed class ReviveTests : IDisposable
 {
     public void Dispose() => Fakes.FakeServices.Install();
 
@@ -20,10 +20,7 @@ public class ReviveTests : IDisposable
     public void Watching_the_video_to_the_end_puts_the_player_back_on_five_new_blocks()
     {
         // The shipped trivia, bot names and keyboard, with a small word list.
-        var shipped = GameContentLoader.Read(GameContentLoader.DefaultFolder, new ContentProblems());
-        var animals = RoundScene.Animals();
-        var content = new GameContent(new Dictionary<string, ListSO> { [animals.name] = animals }, [animals, animals],
-            shipped.questions, shipped.usernameArray, shipped.keyboardConfiguration);
+        var content = ShippedContent.WithLists(RoundScene.Animals(), RoundScene.Animals());
         using var host = new GameHost([WorldScene.Define(0, () => content)], seed: 7);
         using var services = LocalServices.Install(host.DataDir);
         services.Ads.VideoSeconds = 3;

@@ -173,7 +173,7 @@ public static class BonusGameScene
         board.AddComponent(new MeshRenderer { Size = new Vector3(2.3f, 1.6f, 0.2f), Color = color, Outline = true });
         var label = board.AddChild("Answer");
         label.Transform.LocalPosition = new Vector3(0, 0, 0.15f);
-        var text = label.AddComponent(new TextMesh { Size = 0.42f, Color = Color.White });
+        var text = label.AddComponent(new TextMesh { Size = 0.42f, Color = Palette.InkOnColour });
         return new DoorObject { animator = animator, answer = (TextMesh)text, grounds = grounds.ToArray(), mark = BuildRightMark(board) };
     }
 
@@ -187,7 +187,7 @@ public static class BonusGameScene
         mark.AddComponent(new MeshRenderer { Size = new Vector3(2.75f, 2.05f, 0.12f), Offset = new Vector3(0, 0, -0.12f), Color = RightMarkColor });
         var tick = mark.AddChild("Tick");
         tick.Transform.LocalPosition = new Vector3(1.1f, 0.78f, 0.25f);
-        tick.AddComponent(new TextMesh { Text = "\u2713", Size = 0.55f, Color = Color.White, Background = RightMarkColor });
+        tick.AddComponent(new TextMesh { Text = "\u2713", Size = 0.55f, Color = Palette.InkOnColour, Background = RightMarkColor });
         var glow = mark.AddChild("Glow");
         var floor = new Vector3(board.Transform.Position.X, TileThickness / 2 + 0.02f, DoorZ);
         glow.Transform.LocalPosition = floor - board.Transform.Position;

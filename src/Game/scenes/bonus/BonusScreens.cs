@@ -9,12 +9,6 @@ namespace SharkSpell.Game.Scenes.Bonus;
 /// <summary>The bonus level's screen: coins, level label, progress and time bars, the question, the verdict banner, and the win and lose panels.</summary>
 public sealed class BonusScreens
 {
-    private static readonly Color Ink = new(35, 40, 60);
-    private static readonly Color Gold = new(255, 196, 40);
-    private static readonly Color Green = new(60, 200, 110);
-    private static readonly Color Blue = new(60, 140, 250);
-    private static readonly Color Grey = new(120, 130, 150);
-
     public required Label Coins { get; init; }
     public required Label LevelLabel { get; init; }
     public required Label Question { get; init; }
@@ -31,53 +25,53 @@ public sealed class BonusScreens
 
     public static BonusScreens Build(Canvas canvas)
     {
-        var coinsPanel = Panel(canvas, "Coins", TopRight, new Vector2(-24, 20), new Vector2(190, 58), new Color(0, 0, 0, 110), 29);
+        var coinsPanel = Panel(canvas, "Coins", TopRight, new Vector2(-24, 20), new Vector2(190, 58), Palette.ChipDark, 29);
         Image(coinsPanel, "Coin", Left, new Vector2(34, 0), new Vector2(44, 44), Sprites.Coin);
-        var coins = Label(coinsPanel, "Amount", "0", Right, new Vector2(-20, 0), new Vector2(110, 50), 32, Color.White, TextAlignment.Right, bold: true);
+        var coins = Label(coinsPanel, "Amount", "0", Right, new Vector2(-20, 0), new Vector2(110, 50), 32, Palette.InkOnColour, TextAlignment.Right, bold: true);
 
-        var levelPanel = Panel(canvas, "Level", TopLeft, new Vector2(24, 20), new Vector2(190, 58), new Color(0, 0, 0, 110), 29);
-        var level = Label(levelPanel, "Text", "Level 1", Center, Vector2.Zero, new Vector2(170, 50), 32, Color.White, bold: true);
+        var levelPanel = Panel(canvas, "Level", TopLeft, new Vector2(24, 20), new Vector2(190, 58), Palette.ChipDark, 29);
+        var level = Label(levelPanel, "Text", "Level 1", Center, Vector2.Zero, new Vector2(170, 50), 32, Palette.InkOnColour, bold: true);
 
-        var progress = Slider(canvas, "Progress", Top, new Vector2(0, 34), new Vector2(420, 26), 0, 1, Gold);
-        Label(canvas, "Progress Caption", "BONUS ROUND", Top, new Vector2(0, 4), new Vector2(420, 28), 22, Color.White, bold: true).Shadow = new Color(0, 0, 0, 90);
+        var progress = Slider(canvas, "Progress", Top, new Vector2(0, 34), new Vector2(420, 26), 0, 1, Palette.Gold);
+        Label(canvas, "Progress Caption", "BONUS ROUND", Top, new Vector2(0, 4), new Vector2(420, 28), 22, Palette.InkOnColour, bold: true).Shadow = Palette.TextShadowOverWorld;
 
-        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 118), new Color(255, 255, 255, 235), 26);
-        var question = Label(questionPanel, "Question", "", Top, new Vector2(0, 8), new Vector2(820, 84), 36, Ink, bold: true);
+        var questionPanel = Panel(canvas, "Question Panel", Top, new Vector2(0, 80), new Vector2(860, 118), Palette.CardGlass, 26);
+        var question = Label(questionPanel, "Question", "", Top, new Vector2(0, 8), new Vector2(820, 84), 36, Palette.Ink, bold: true);
         question.Wrap = true;
-        var time = Slider(questionPanel, "Time", Bottom, new Vector2(0, -12), new Vector2(800, 14), 0, 1, Green);
+        var time = Slider(questionPanel, "Time", Bottom, new Vector2(0, -12), new Vector2(800, 14), 0, 1, Palette.Green);
 
-        var hint = Label(canvas, "Hint", "Tap a door's tiles to choose your answer!", Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Color.White, bold: true);
-        hint.Shadow = new Color(0, 0, 0, 120);
+        var hint = Label(canvas, "Hint", "Tap a door's tiles to choose your answer!", Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Palette.InkOnColour, bold: true);
+        hint.Shadow = Palette.TextShadowOverWorld;
 
         // The verdict takes the hint's place at the bottom once the doors have opened.
-        var verdict = Panel(canvas, "Verdict", Bottom, new Vector2(0, -14), new Vector2(620, 62), DoorRoundFeedback.RightColor, 31);
-        verdict.Shadow = new Color(0, 0, 0, 70);
-        var verdictIcon = Image(verdict, "Icon", Left, new Vector2(38, 0), new Vector2(40, 40), Sprites.Tick, Color.White);
-        var verdictText = Label(verdict, "Text", "", Center, new Vector2(26, 0), new Vector2(500, 50), 32, Color.White, bold: true);
-        verdictText.Shadow = new Color(0, 0, 0, 70);
+        var verdict = Panel(canvas, "Verdict", Bottom, new Vector2(0, -14), new Vector2(620, 62), Palette.Green, 31);
+        verdict.Shadow = Palette.Shadow;
+        var verdictIcon = Image(verdict, "Icon", Left, new Vector2(38, 0), new Vector2(40, 40), Sprites.Tick, Palette.InkOnColour);
+        var verdictText = Label(verdict, "Text", "", Center, new Vector2(26, 0), new Vector2(500, 50), 32, Palette.InkOnColour, bold: true);
+        verdictText.Shadow = Palette.TextShadow;
         verdict.Owner.SetActive(false);
 
-        var win = Backdrop(canvas, "Win Panel", new Color(0, 0, 0, 150));
-        var winCard = Panel(win, "Card", Center, Vector2.Zero, new Vector2(720, 430), Color.White, 30);
-        Image(winCard, "Star", Top, new Vector2(0, 28), new Vector2(110, 110), Sprites.Star, Gold);
-        Label(winCard, "Title", "BONUS CLEARED!", Top, new Vector2(0, 146), new Vector2(600, 60), 44, Ink, bold: true);
-        Label(winCard, "Body", "You answered all five questions right.", Top, new Vector2(0, 204), new Vector2(600, 40), 26, Grey);
-        var note = Label(winCard, "Video Note", "", Top, new Vector2(0, 246), new Vector2(620, 56), 22, new Color(200, 70, 40), bold: true);
+        var win = Backdrop(canvas, "Win Panel", Palette.Dim);
+        var winCard = Panel(win, "Card", Center, Vector2.Zero, new Vector2(720, 430), Palette.Card, 30);
+        Image(winCard, "Star", Top, new Vector2(0, 28), new Vector2(110, 110), Sprites.Star, Palette.Gold);
+        Label(winCard, "Title", "BONUS CLEARED!", Top, new Vector2(0, 146), new Vector2(600, 60), 44, Palette.Ink, bold: true);
+        Label(winCard, "Body", "You answered all five questions right.", Top, new Vector2(0, 204), new Vector2(600, 40), 26, Palette.InkMuted);
+        var note = Label(winCard, "Video Note", "", Top, new Vector2(0, 246), new Vector2(620, 56), 22, Palette.InkHighlight, bold: true);
         note.Wrap = true;
-        var claim = Button(winCard, "Claim", "CLAIM +150", Bottom, new Vector2(-172, -36), new Vector2(320, 78), Green, null, 30);
-        var claimVideo = Button(winCard, "Claim With Video", "WATCH VIDEO: +450", Bottom, new Vector2(172, -36), new Vector2(320, 78), Gold, null, 26);
+        var claim = Button(winCard, "Claim", "CLAIM +150", Bottom, new Vector2(-172, -36), new Vector2(320, 78), Palette.Green, null, 30);
+        var claimVideo = Button(winCard, "Claim With Video", "WATCH VIDEO: +450", Bottom, new Vector2(172, -36), new Vector2(320, 78), Palette.Gold, null, 26);
         claimVideo.Owner.Transform.Find("Caption")!.Owner.GetComponent<RectTransform>()!.Stretch(62, 4, 12, 4);
-        Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(28, 28), Sprites.Play, Color.White);
+        Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(28, 28), Sprites.Play, Palette.InkOnColour);
         win.Owner.SetActive(false);
 
-        var lose = Backdrop(canvas, "Lose Panel", new Color(0, 0, 0, 150));
-        var loseCard = Panel(lose, "Card", Center, Vector2.Zero, new Vector2(600, 420), Color.White, 30);
-        Image(loseCard, "Cross", Top, new Vector2(0, 30), new Vector2(100, 100), Sprites.Cross, new Color(255, 100, 100));
-        var loseTitle = Label(loseCard, "Title", "SPLASH!", Top, new Vector2(0, 140), new Vector2(540, 60), 44, Ink, bold: true);
-        var loseBody = Label(loseCard, "Body", "That door was wrong.", Top, new Vector2(0, 200), new Vector2(540, 90), 26, Grey);
+        var lose = Backdrop(canvas, "Lose Panel", Palette.Dim);
+        var loseCard = Panel(lose, "Card", Center, Vector2.Zero, new Vector2(600, 420), Palette.Card, 30);
+        Image(loseCard, "Cross", Top, new Vector2(0, 30), new Vector2(100, 100), Sprites.Cross, Palette.Red);
+        var loseTitle = Label(loseCard, "Title", "SPLASH!", Top, new Vector2(0, 140), new Vector2(540, 60), 44, Palette.Ink, bold: true);
+        var loseBody = Label(loseCard, "Body", "That door was wrong.", Top, new Vector2(0, 200), new Vector2(540, 90), 26, Palette.InkMuted);
         loseBody.Wrap = true;
-        var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-140, -36), new Vector2(250, 74), Blue, null, 28);
-        var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(140, -36), new Vector2(250, 74), Grey, null, 28);
+        var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-140, -36), new Vector2(250, 74), Palette.Blue, null, 28);
+        var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(140, -36), new Vector2(250, 74), Palette.Grey, null, 28);
         lose.Owner.SetActive(false);
 
         var feedback = canvas.Owner.AddComponent<DoorRoundFeedback>();

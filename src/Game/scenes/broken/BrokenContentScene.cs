@@ -32,16 +32,16 @@ public static class BrokenContentScene
     private static void Build(SceneBuilder scene, IReadOnlyList<ContentProblem> problems)
     {
         var cameraObject = scene.Create("Camera");
-        cameraObject.AddComponent<Camera>().BackgroundColor = new Color(28, 36, 70);
+        cameraObject.AddComponent<Camera>().BackgroundColor = Palette.Night;
 
         var canvas = UiBuilder.Canvas(scene, "BrokenContentUI");
         var card = HomeStyle.ScreenCard(canvas, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(1000, 560));
-        HomeStyle.Title(card, "Title", Title, UiBuilder.Top, new Vector2(0, 30), new Vector2(900, 60), 44, HomeStyle.Red);
+        HomeStyle.Title(card, "Title", Title, UiBuilder.Top, new Vector2(0, 30), new Vector2(900, 60), 44, Palette.Red);
         var list = HomeStyle.Text(card, "Problems", ProblemLines(problems), UiBuilder.Top, new Vector2(0, 110), new Vector2(900, 270), 22,
-            HomeStyle.Ink, TextAlignment.Left);
+            Palette.Ink, TextAlignment.Left);
         list.Wrap = true;
-        HomeStyle.Text(card, "Remedy", Remedy, UiBuilder.Bottom, new Vector2(0, -120), new Vector2(900, 40), 26, HomeStyle.Ink, bold: true);
-        HomeStyle.CaptionButton(card, "Close", "CLOSE", UiBuilder.Bottom, new Vector2(0, -28), new Vector2(300, 76), HomeStyle.Blue,
+        HomeStyle.Text(card, "Remedy", Remedy, UiBuilder.Bottom, new Vector2(0, -120), new Vector2(900, 40), 26, Palette.Ink, bold: true);
+        HomeStyle.CaptionButton(card, "Close", "CLOSE", UiBuilder.Bottom, new Vector2(0, -28), new Vector2(300, 76), Palette.Blue,
             () => Engine.World.Current?.RequestQuit(), 34);
     }
 }

@@ -127,8 +127,8 @@ public static class CharacterSkins
         var text = name.AddComponent<TextMesh>();
         text.Text = DefaultName;
         text.Size = 0.26f;
-        text.Color = Color.White;
-        text.Background = new Color(25, 35, 70, 210);
+        text.Color = Palette.InkOnColour;
+        text.Background = Palette.Night.WithAlpha(210);
         // Near the camera a tag stays a tag, not a banner across the screen.
         text.MaxScreenShare = NameTagMaxScreenShare;
     }

@@ -15,12 +15,6 @@ namespace SharkSpell.Game.Scenes.World;
 /// </summary>
 public static class GuessingScreenSetup
 {
-    private static readonly Color Ink = new(33, 37, 56);
-    private static readonly Color SkipColor = new(124, 92, 255);
-    private static readonly Color CounterIdle = new(150, 156, 170);
-    private static readonly Color Gold = new(255, 196, 40);
-    private static readonly Color HelpBackground = new(255, 255, 255, 235);
-
     private const float PromptInset = 140;
     private const float AnswerWidth = 500;
     private const float HelpTop = 186;
@@ -37,34 +31,34 @@ public static class GuessingScreenSetup
         prompt.RectTransform!.AnchorMin = Vector2.Zero;
         prompt.RectTransform.AnchorMax = new Vector2(1, 0);
         prompt.RectTransform.SizeDelta = new Vector2(-2 * PromptInset, 80);
-        prompt.Shadow = new Color(0, 0, 0, 60);
+        prompt.Shadow = Palette.Shadow;
         round.questionBackgorund = prompt;
-        var promptText = Label(prompt, "Prompt Text", "", Center, Vector2.Zero, new Vector2(960, 68), 38, Color.White, bold: true);
+        var promptText = Label(prompt, "Prompt Text", "", Center, Vector2.Zero, new Vector2(960, 68), 38, Palette.InkOnColour, bold: true);
         promptText.RectTransform!.Stretch(20, 6, 20, 6);
-        promptText.Shadow = new Color(0, 0, 0, 90);
+        promptText.Shadow = Palette.TextShadowOverWorld;
         round.questionText = promptText;
 
-        var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(AnswerWidth, 66), round.orange, Color.White, 38);
-        field.Owner.GetComponent<Image>()!.OutlineColor = new Color(255, 255, 255, 200);
+        var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(AnswerWidth, 66), round.orange, Palette.InkOnColour, 38);
+        field.Owner.GetComponent<Image>()!.OutlineColor = Palette.Rim;
         field.Owner.GetComponent<Image>()!.OutlineWidth = 3;
         field.CharacterLimit = GameManager.AnswerLimit;
         round.userInputField = field;
         round.myInputBackground = field.Owner.GetComponent<Image>();
 
-        var counter = Panel(screen, "Length Counter", Top, new Vector2(AnswerWidth / 2 + 44, 193), new Vector2(64, 60), Color.White, radius: 30);
-        counter.Shadow = new Color(0, 0, 0, 50);
+        var counter = Panel(screen, "Length Counter", Top, new Vector2(AnswerWidth / 2 + 44, 193), new Vector2(64, 60), Palette.Card, radius: 30);
+        counter.Shadow = Palette.Shadow;
         counter.RaycastTarget = false;
-        round.myWordLenght = Label(counter, "Length", "0", Center, Vector2.Zero, new Vector2(56, 52), 32, CounterIdle, bold: true);
+        round.myWordLenght = Label(counter, "Length", "0", Center, Vector2.Zero, new Vector2(56, 52), 32, Palette.InkMuted, bold: true);
 
-        var skip = Button(screen, "Skip Button", "SKIP", TopRight, new Vector2(-20, 18), new Vector2(170, 62), SkipColor, null, fontSize: 30);
+        var skip = Button(screen, "Skip Button", "SKIP", TopRight, new Vector2(-20, 18), new Vector2(170, 62), Palette.Purple, null, fontSize: 30);
         skip.OnClick += () => RequestSkip(ctx.Ui, round);
-        var skipIcon = Image(skip, "Video", Left, new Vector2(16, 0), new Vector2(28, 28), Sprites.Play, Color.White);
+        var skipIcon = Image(skip, "Video", Left, new Vector2(16, 0), new Vector2(28, 28), Sprites.Play, Palette.InkOnColour);
         skipIcon.RaycastTarget = false;
         skip.Owner.SetActive(false);
         round.skipQuestionBtn = skip;
 
         var report = Button(screen, "Report Button", GameManager.ReportLabel, Top, new Vector2(0, 268), new Vector2(400, 50),
-            Color.White, round.ReportAnswer, fontSize: 24, textColor: Ink);
+            Palette.Card, round.ReportAnswer, fontSize: 24, textColor: Palette.Ink);
         report.Owner.GetComponent<Image>()!.OutlineColor = round.red;
         report.Owner.GetComponent<Image>()!.OutlineWidth = 3;
         round.txtReportAnswer = report.Owner.GetComponentInChildren<Label>();
@@ -96,16 +90,16 @@ public static class GuessingScreenSetup
     {
         // It shows over the results in the right-hand column, where the five-blocks offer stands while typing;
         // the report button and the verdict line keep the spot under the answer field.
-        var panel = Panel(screen, "Amazing Panel", TopRight, new Vector2(-20, 186), new Vector2(170, 86), Gold, radius: 24);
-        panel.OutlineColor = Color.White;
+        var panel = Panel(screen, "Amazing Panel", TopRight, new Vector2(-20, 186), new Vector2(170, 86), Palette.Gold, radius: 24);
+        panel.OutlineColor = Palette.Card;
         panel.OutlineWidth = 4;
-        panel.Shadow = new Color(0, 0, 0, 70);
+        panel.Shadow = Palette.Shadow;
         panel.RaycastTarget = false;
-        var title = Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Color.White, bold: true);
-        title.Shadow = new Color(160, 90, 0, 160);
+        var title = Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Palette.InkOnColour, bold: true);
+        title.Shadow = Palette.ShadowWarm;
         title.ShrinkToFit = true;
         Image(panel, "Coin", Top, new Vector2(-30, 48), new Vector2(30, 30), Sprites.Coin);
-        Label(panel, "Bonus", "+" + GameManager.LongWordBonus, Top, new Vector2(30, 46), new Vector2(80, 34), 28, Ink, TextAlignment.Left, bold: true);
+        Label(panel, "Bonus", "+" + GameManager.LongWordBonus, Top, new Vector2(30, 46), new Vector2(80, 34), 28, Palette.Ink, TextAlignment.Left, bold: true);
         panel.Owner.SetActive(false);
         return panel.Owner;
     }
@@ -115,23 +109,23 @@ public static class GuessingScreenSetup
     {
         // From the left edge to the verdict mark left of the answer field, and from under the prompt down
         // to the keyboard's top edge: it grows and shrinks with the canvas and never covers either.
-        var panel = Panel(canvas, "Help", TopLeft, Vector2.Zero, Vector2.Zero, HelpBackground, radius: 22);
+        var panel = Panel(canvas, "Help", TopLeft, Vector2.Zero, Vector2.Zero, Palette.CardGlass, radius: 22);
         var rt = panel.RectTransform!;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = new Vector2(0.5f, 1);
         rt.Pivot = Vector2.Zero;
         rt.SizeDelta = new Vector2(-(20 + HelpGapToAnswer), -(HelpTop + KeyboardBuilder.PanelHeight() + 10));
         rt.AnchoredPosition = new Vector2(20, HelpTop);
-        panel.Shadow = new Color(0, 0, 0, 60);
+        panel.Shadow = Palette.Shadow;
         panel.RaycastTarget = false;
         panel.Owner.AddComponent<Home.HelpCardClearance>();
-        var title = Label(panel, "Title", "HOW TO PLAY", Top, new Vector2(0, 10), new Vector2(0, 34), 26, SkipColor, bold: true);
+        var title = Label(panel, "Title", "HOW TO PLAY", Top, new Vector2(0, 10), new Vector2(0, 34), 26, Palette.Purple, bold: true);
         title.RectTransform!.AnchorMin = Vector2.Zero;
         title.RectTransform.AnchorMax = new Vector2(1, 0);
         title.RectTransform.SizeDelta = new Vector2(-16, 34);
         title.ShrinkToFit = true;
         var body = Label(panel, "Steps", "Type a word that fits the category.\nEvery letter becomes a block of your bridge.\nLonger words, longer bridges: keep clear of the sharks!",
-            Top, Vector2.Zero, Vector2.Zero, 18, Ink, TextAlignment.Top);
+            Top, Vector2.Zero, Vector2.Zero, 18, Palette.Ink, TextAlignment.Top);
         body.RectTransform!.Stretch(12, 46, 12, 10);
         body.Wrap = true;
         body.ShrinkToFit = true;

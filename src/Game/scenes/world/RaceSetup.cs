@@ -87,7 +87,7 @@ public static class RaceSetup
         var text = glyph.AddComponent<TextMesh>();
         text.Text = " ";
         text.Size = 0.62f;
-        text.Color = new Color(28, 32, 78);
+        text.Color = Palette.Ink;
         text.Offset = new Vector3(0, 0.3f, 0);
         return sign;
     }

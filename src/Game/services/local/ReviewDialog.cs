@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -32,21 +33,20 @@ public sealed class ReviewDialog : Component
 
     protected override void OnCreate()
     {
-        var dim = UiBuilder.Backdrop(this, "Dim", new Color(0, 0, 0, 150));
+        var dim = UiBuilder.Backdrop(this, "Dim", Palette.Dim);
         // The stars' row and "Not now" below it keep a clear gap between them.
-        var panel = UiBuilder.Panel(dim, "Panel", UiBuilder.Center, Vector2.Zero, new Vector2(640, 420), new Color(255, 255, 255), 28);
-        var ink = new Color(40, 44, 60);
-        UiBuilder.Label(panel, "Question", Question, UiBuilder.Top, new Vector2(0, 60), new Vector2(560, 60), 40, ink, bold: true);
-        UiBuilder.Label(panel, "Hint", "How many stars would you give it?", UiBuilder.Top, new Vector2(0, 120), new Vector2(560, 40), 26, ink);
+        var panel = UiBuilder.Panel(dim, "Panel", UiBuilder.Center, Vector2.Zero, new Vector2(640, 420), Palette.Card, 28);
+        UiBuilder.Label(panel, "Question", Question, UiBuilder.Top, new Vector2(0, 60), new Vector2(560, 60), 40, Palette.Ink, bold: true);
+        UiBuilder.Label(panel, "Hint", "How many stars would you give it?", UiBuilder.Top, new Vector2(0, 120), new Vector2(560, 40), 26, Palette.Ink);
         starButtons = new Button[5];
         for (var i = 0; i < 5; i++)
         {
             var stars = i + 1;
-            starButtons[i] = UiBuilder.Button(panel, $"Stars{stars}", stars.ToString(), UiBuilder.Center, new Vector2((i - 2) * 100, 10),
-                new Vector2(84, 84), new Color(255, 190, 30), () => Answer(stars == 1 ? "1 star" : $"{stars} stars"), 36);
+            starButtons[i] = UiBuilder.Button(panel, $"Stars{stars}", stars.ToString(CultureInfo.InvariantCulture), UiBuilder.Center, new Vector2((i - 2) * 100, 10),
+                new Vector2(84, 84), Palette.Gold, () => Answer(stars == 1 ? "1 star" : $"{stars} stars"), 36);
         }
         notNowButton = UiBuilder.Button(panel, "NotNow", "Not now", UiBuilder.Bottom, new Vector2(0, -34), new Vector2(220, 60),
-            new Color(150, 156, 176), () => Answer(LocalReviewService.NotNow), 26);
+            Palette.Grey, () => Answer(LocalReviewService.NotNow), 26);
     }
 
     private void Answer(string answer)

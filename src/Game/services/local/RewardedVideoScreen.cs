@@ -36,13 +36,13 @@ public sealed class RewardedVideoScreen : Component, ITypedKeyHandler
 
     protected override void OnCreate()
     {
-        var backdrop = UiBuilder.Backdrop(this, "Video", new Color(12, 16, 28, 245));
+        var backdrop = UiBuilder.Backdrop(this, "Video", Palette.DimDeep);
         video = backdrop.Owner;
         UiBuilder.Label(backdrop, "Title", "Rewarded video", UiBuilder.Center, new Vector2(0, -120), new Vector2(700, 80), 56, bold: true);
         countdown = UiBuilder.Label(backdrop, "Countdown", "", UiBuilder.Center, new Vector2(0, -20), new Vector2(700, 60), 36);
-        progress = UiBuilder.Slider(backdrop, "Progress", UiBuilder.Center, new Vector2(0, 50), new Vector2(600, 22), 0, 1, new Color(255, 200, 40));
+        progress = UiBuilder.Slider(backdrop, "Progress", UiBuilder.Center, new Vector2(0, 50), new Vector2(600, 22), 0, 1, Palette.Gold);
         closeButton = UiBuilder.Button(backdrop, "Close", "Close", UiBuilder.TopRight, new Vector2(-30, 30), new Vector2(170, 64),
-            new Color(70, 76, 96), () => service?.CloseEarly(), 28);
+            Palette.Slate, () => service?.CloseEarly(), 28);
         video.SetActive(false);
     }
 

@@ -21,7 +21,7 @@ internal static class DailyBuilder
     {
         var start = home.Owner.AddComponent<DailyStart>();
         start.ui = ui;
-        return HomeStyle.IconCaptionButton(home, "btnDaily", Sprites.Star, "DAILY", UiBuilder.Bottom, offset, size, HomeStyle.Orange,
+        return HomeStyle.IconCaptionButton(home, "btnDaily", Sprites.Star, "DAILY", UiBuilder.Bottom, offset, size, Palette.Orange,
             start.Begin, 28);
     }
 
@@ -35,12 +35,12 @@ internal static class DailyBuilder
         var share = holder.Owner.AddComponent<DailyShare>();
         var card = HomeStyle.CardPanel(holder, "Card", UiBuilder.Center, Vector2.Zero, CardSize, radius: 18);
         // The top band is narrow: a small margin keeps the card whole size where the window allows.
-        card.Owner.AddComponent<FitToCanvas>().margin = 10;
+        card.Owner.AddComponent<FitToCanvas>().Margin = 10;
         // The card only shows; taps go through to the end screen beneath.
         card.RaycastTarget = false;
         share.recorder = recorder;
         share.panel = card.Owner;
-        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 5), new Vector2(CardSize.X - 24, 28), 22, HomeStyle.Ink,
+        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 5), new Vector2(CardSize.X - 24, 28), 22, Palette.Ink,
             bold: true);
         share.txtShare.ShrinkToFit = true;
         var row = UiBuilder.Group(card, "Squares", UiBuilder.TopLeft, new Vector2(14, 38), new Vector2(SquareCount * (SquareSize + SquareGap), SquareSize));
@@ -51,11 +51,11 @@ internal static class DailyBuilder
             squares[i] = UiBuilder.Image(row, "Square" + i, UiBuilder.TopLeft, new Vector2(i * (SquareSize + SquareGap), 0),
                 new Vector2(SquareSize, SquareSize), null, DailyShare.AcceptedColour);
             marks[i] = UiBuilder.Image(squares[i], "Mark", UiBuilder.Center, Vector2.Zero, new Vector2(SquareSize - 4, SquareSize - 4), Sprites.Tick,
-                Color.White);
+                Palette.InkOnColour);
         }
         share.squares = squares;
         share.marks = marks;
-        HomeStyle.Text(card, "Copied", "copied to the clipboard", UiBuilder.BottomRight, new Vector2(-14, -6), new Vector2(200, 22), 17, HomeStyle.InkSoft,
+        HomeStyle.Text(card, "Copied", "copied to the clipboard", UiBuilder.BottomRight, new Vector2(-14, -6), new Vector2(200, 22), 17, Palette.InkMuted,
             TextAlignment.Right);
         card.Owner.SetActive(false);
     }

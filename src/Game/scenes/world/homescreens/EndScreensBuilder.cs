@@ -23,22 +23,22 @@ internal static class EndScreensBuilder
     {
         var screen = HomeStyle.Backdrop(screens, "objLosingScreen");
         var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, new Vector2(0, 20), new Vector2(580, 600));
-        HomeStyle.Title(card, "Title", "YOU FELL IN!", UiBuilder.Top, new Vector2(0, 22), new Vector2(520, 64), 54, HomeStyle.Red);
-        HomeStyle.Text(card, "Place", "YOUR PLACE", UiBuilder.Top, new Vector2(0, 92), new Vector2(300, 28), 22, HomeStyle.InkSoft, bold: true);
+        HomeStyle.Title(card, "Title", "YOU FELL IN!", UiBuilder.Top, new Vector2(0, 22), new Vector2(520, 64), 54, Palette.Red);
+        HomeStyle.Text(card, "Place", "YOUR PLACE", UiBuilder.Top, new Vector2(0, 92), new Vector2(300, 28), 22, Palette.InkMuted, bold: true);
         ui.firstMedal = Medal(card, "firstMedal", Sprites.MedalGold);
         ui.secondMedal = Medal(card, "secondMedal", Sprites.MedalSilver);
         ui.thirdMedal = Medal(card, "thirdMedal", Sprites.MedalBronze);
         ui.poopMedal = Medal(card, "poopMedal", Sprites.MedalFourth);
 
-        (ui.leagueSlider, ui.firstTrophy, ui.secondTrophy) = LeagueProgress(card, new Vector2(0, 300));
+        ui.leagueLosing = LeagueBuilder.Progress(card, new Vector2(0, 300));
 
         var revive = HomeStyle.IconCaptionButton(card, "continueButton", Sprites.Heart, "REVIVE", UiBuilder.Bottom, new Vector2(0, -104),
-            new Vector2(380, 92), HomeStyle.Green, () => ui.OnGlobalRewardRequest(RewardKinds.Revive), 44);
+            new Vector2(380, 92), Palette.Green, () => ui.OnGlobalRewardRequest(RewardKinds.Revive), 44);
         UiBuilder.Image(revive, "Video", UiBuilder.Right, new Vector2(-18, 0), new Vector2(46, 46), Sprites.Play);
         ui.continueButton = revive.Owner;
 
         var decline = HomeStyle.CaptionButton(card, "noThanks", "No thanks", UiBuilder.Bottom, new Vector2(0, -26), new Vector2(300, 60),
-            HomeStyle.Grey, ui.RequestToGoHome, 28);
+            Palette.Grey, ui.RequestToGoHome, 28);
         ui.noThanksTxt = HomeStyle.CaptionOf(decline);
         ui.objLosingScreen = screen.Owner;
         screen.Owner.SetActive(false);
@@ -51,33 +51,21 @@ internal static class EndScreensBuilder
         return medal;
     }
 
-    // The league bar between the current rank's trophy and the next rank's.
-    private static (Slider, Image, Image) LeagueProgress(Panel card, Vector2 offset)
-    {
-        var row = UiBuilder.Group(card, "League", UiBuilder.Top, offset, new Vector2(480, 90));
-        HomeStyle.Text(row, "Caption", "LEAGUE PROGRESS", UiBuilder.Top, Vector2.Zero, new Vector2(400, 26), 20, HomeStyle.InkSoft, bold: true);
-        var first = UiBuilder.Image(row, "firstTrophy", UiBuilder.BottomLeft, Vector2.Zero, new Vector2(64, 64), Sprites.LeagueBronze);
-        var second = UiBuilder.Image(row, "secondTrophy", UiBuilder.BottomRight, Vector2.Zero, new Vector2(64, 64), Sprites.LeagueSilver);
-        var slider = UiBuilder.Slider(row, "leagueSlider", UiBuilder.Bottom, new Vector2(0, -20), new Vector2(320, 26), 0, 100, HomeStyle.Gold);
-        slider.BackgroundColor = new Color(210, 218, 235);
-        return (slider, first, second);
-    }
-
     private static void Winning(Canvas screens, UImanager ui)
     {
-        var screen = HomeStyle.Backdrop(screens, "winScreen", new Color(40, 30, 10, 160));
+        var screen = HomeStyle.Backdrop(screens, "winScreen", Palette.DimWarm);
         var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, new Vector2(0, 20), new Vector2(580, 600));
-        HomeStyle.Title(card, "Title", "YOU WON!", UiBuilder.Top, new Vector2(0, 22), new Vector2(520, 70), 62, HomeStyle.Orange);
+        HomeStyle.Title(card, "Title", "YOU WON!", UiBuilder.Top, new Vector2(0, 22), new Vector2(520, 70), 62, Palette.InkHighlight);
         foreach (var side in new[] { -1, 1 })
             UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(side * 150, 150), new Vector2(56, 56), Sprites.Star);
         UiBuilder.Image(card, "Trophy", UiBuilder.Top, new Vector2(0, 104), new Vector2(180, 180), Sprites.MedalGold);
-        (ui.leagueSliderW, ui.firstTrophyW, ui.secondTrophyW) = LeagueProgress(card, new Vector2(0, 300));
+        ui.leagueWinning = LeagueBuilder.Progress(card, new Vector2(0, 300));
 
         HomeStyle.IconCaptionButton(card, "Claim", Sprites.Coin, "CLAIM +150", UiBuilder.Bottom, new Vector2(0, -104), new Vector2(380, 92),
-            HomeStyle.Green, () => ui.RestartScene(true), 40);
+            Palette.Green, () => ui.RestartScene(true), 40);
         // The bonus level is offered in place of the race's 150 coins; it pays on its own win.
         HomeStyle.IconCaptionButton(card, "BonusLevel", Sprites.Star, "BONUS LEVEL INSTEAD OF +150", UiBuilder.Bottom, new Vector2(0, -26),
-            new Vector2(440, 64), HomeStyle.Purple, ui.RequestToGoHome, 24);
+            new Vector2(440, 64), Palette.Purple, ui.RequestToGoHome, 24);
         ui.winScreen = screen.Owner;
         screen.Owner.SetActive(false);
     }
@@ -87,34 +75,29 @@ internal static class EndScreensBuilder
         var screen = HomeStyle.Backdrop(screens, "bonusRequestpanel");
         var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(580, 520));
         UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(0, 18), new Vector2(84, 84), Sprites.Star);
-        HomeStyle.Title(card, "Title", "BONUS LEVEL", UiBuilder.Top, new Vector2(0, 104), new Vector2(520, 58), 50, HomeStyle.Purple);
+        HomeStyle.Title(card, "Title", "BONUS LEVEL", UiBuilder.Top, new Vector2(0, 104), new Vector2(520, 58), 50, Palette.Purple);
         var pitch = HomeStyle.Text(card, "Pitch", "Answer 5 quick questions and run through the right doors to win up to 450 coins!",
-            UiBuilder.Top, new Vector2(0, 166), new Vector2(480, 80), 26, HomeStyle.Ink);
+            UiBuilder.Top, new Vector2(0, 166), new Vector2(480, 80), 26, Palette.Ink);
         pitch.Wrap = true;
         LeagueBadge(card);
         HomeStyle.IconCaptionButton(card, "PlayBonus", Sprites.Play, "PLAY BONUS", UiBuilder.Bottom, new Vector2(0, -100), new Vector2(380, 88),
-            HomeStyle.Purple, ui.BonusRequest, 40);
+            Palette.Purple, ui.BonusRequest, 40);
         HomeStyle.IconCaptionButton(card, "GoHome", Sprites.Home, "GO HOME", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 62),
-            HomeStyle.Blue, () => ui.RestartScene(false), 28);
+            Palette.Blue, () => ui.RestartScene(false), 28);
         ui.bonusRequestpanel = screen.Owner;
         screen.Owner.SetActive(false);
     }
 
-    // The player's standing after the race: rank picture and points.
+    // The player's standing after the race, shown when the offer first appears: rank picture and points.
     private static void LeagueBadge(Panel card)
     {
-        var row = UiBuilder.Panel(card, "League", UiBuilder.Top, new Vector2(0, 254), new Vector2(260, 60), HomeStyle.CardSoft, 30);
+        var row = UiBuilder.Panel(card, "League", UiBuilder.Top, new Vector2(0, 254), new Vector2(260, 60), Palette.CardSoft, 30);
         row.RaycastTarget = false;
-        var badge = row.Owner.AddComponent<LeagueUI>();
+        var badge = LeagueBuilder.Display(row, showsStoredStanding: true);
         badge.mySpriteRenderer = UiBuilder.Image(row, "Rank", UiBuilder.Left, new Vector2(10, 0), new Vector2(50, 50), Sprites.LeagueBronze);
-        HomeStyle.Text(row, "Caption", "LEAGUE", UiBuilder.Left, new Vector2(70, 0), new Vector2(90, 30), 20, HomeStyle.InkSoft, TextAlignment.Left,
+        HomeStyle.Text(row, "Caption", "LEAGUE", UiBuilder.Left, new Vector2(70, 0), new Vector2(90, 30), 20, Palette.InkMuted, TextAlignment.Left,
             bold: true);
-        badge.txtScore = HomeStyle.Text(row, "Points", "0", UiBuilder.Right, new Vector2(-16, 0), new Vector2(90, 40), 30, HomeStyle.Ink,
+        badge.txtScore = HomeStyle.Text(row, "Points", "0", UiBuilder.Right, new Vector2(-16, 0), new Vector2(90, 40), 30, Palette.Ink,
             TextAlignment.Right, bold: true);
-        badge.bronze = Sprites.LeagueBronze;
-        badge.silver = Sprites.LeagueSilver;
-        badge.gold = Sprites.LeagueGold;
-        badge.blood = Sprites.LeagueBlood;
-        badge.diamond = Sprites.LeagueDiamond;
     }
 }

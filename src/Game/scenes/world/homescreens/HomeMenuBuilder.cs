@@ -39,24 +39,24 @@ internal static class HomeMenuBuilder
     private static void SkippedPacks(RectTransform home)
     {
         if (GameContentLoader.SkippedPacksNotice is not { } notice) return;
-        var card = HomeStyle.CardPanel(home, "SkippedPacks", UiBuilder.BottomRight, new Vector2(-24, -20), new Vector2(400, 64), HomeStyle.Red, 18);
-        HomeStyle.Text(card, "txtSkippedPacks", notice, UiBuilder.Center, Vector2.Zero, new Vector2(380, 56), 18, Color.White, bold: true).Wrap = true;
+        var card = HomeStyle.CardPanel(home, "SkippedPacks", UiBuilder.BottomRight, new Vector2(-24, -20), new Vector2(400, 64), Palette.Red, 18);
+        HomeStyle.Text(card, "txtSkippedPacks", notice, UiBuilder.Center, Vector2.Zero, new Vector2(380, 56), 18, Palette.InkOnColour, bold: true).Wrap = true;
     }
 
     private static void WorldTitle(WorldSceneContext ctx, RectTransform home)
     {
         var title = HomeStyle.CardPanel(home, "WorldTitle", UiBuilder.Top, new Vector2(0, 16), new Vector2(360, 78), radius: 39);
         HomeStyle.Text(title, "WorldNumber", ctx.AdsOnly ? "ARCADE" : $"WORLD {ctx.WorldIndex + 1}", UiBuilder.Top, new Vector2(0, 6),
-            new Vector2(300, 24), 20, HomeStyle.InkSoft, bold: true);
+            new Vector2(300, 24), 20, Palette.InkMuted, bold: true);
         HomeStyle.Title(title, "WorldName", ctx.Look.Name.ToUpperInvariant(), UiBuilder.Bottom, new Vector2(0, -6), new Vector2(330, 46), 38,
-            HomeStyle.Ink);
+            Palette.Ink);
 
         // An arrow is offered only where the build list holds the neighbouring world.
         if (HasNeighbour(ctx, -1))
-            UiBuilder.IconButton(home, "WorldLeft", Sprites.ArrowLeft, UiBuilder.Top, new Vector2(-ArrowOffset, 20), new Vector2(70, 70), HomeStyle.Blue,
+            UiBuilder.IconButton(home, "WorldLeft", Sprites.ArrowLeft, UiBuilder.Top, new Vector2(-ArrowOffset, 20), new Vector2(70, 70), Palette.Blue,
                 ChangeScene.ToLeft);
         if (HasNeighbour(ctx, +1))
-            UiBuilder.IconButton(home, "WorldRight", Sprites.ArrowRight, UiBuilder.Top, new Vector2(ArrowOffset, 20), new Vector2(70, 70), HomeStyle.Blue,
+            UiBuilder.IconButton(home, "WorldRight", Sprites.ArrowRight, UiBuilder.Top, new Vector2(ArrowOffset, 20), new Vector2(70, 70), Palette.Blue,
                 ChangeScene.ToRight);
     }
 
@@ -71,65 +71,62 @@ internal static class HomeMenuBuilder
     private static void LeagueBadge(UImanager ui, RectTransform home)
     {
         var badge = HomeStyle.CardPanel(home, "LeagueBadge", UiBuilder.TopRight, new Vector2(-20, 16), new Vector2(210, 78), radius: 39);
-        ui.mySpriteRenderer = UiBuilder.Image(badge, "Rank", UiBuilder.Left, new Vector2(8, 0), new Vector2(66, 66), Sprites.LeagueBronze);
-        HomeStyle.Text(badge, "Caption", "LEAGUE", UiBuilder.TopLeft, new Vector2(84, 10), new Vector2(116, 24), 20, HomeStyle.InkSoft,
+        var league = LeagueBuilder.Display(badge, showsStoredStanding: false);
+        league.mySpriteRenderer = UiBuilder.Image(badge, "Rank", UiBuilder.Left, new Vector2(8, 0), new Vector2(66, 66), Sprites.LeagueBronze);
+        HomeStyle.Text(badge, "Caption", "LEAGUE", UiBuilder.TopLeft, new Vector2(84, 10), new Vector2(116, 24), 20, Palette.InkMuted,
             TextAlignment.Left, bold: true);
-        ui.txtScore = HomeStyle.Text(badge, "txtScore", "0", UiBuilder.BottomLeft, new Vector2(84, -8), new Vector2(116, 36), 32,
-            HomeStyle.Ink, TextAlignment.Left, bold: true);
-        ui.bronze = Sprites.LeagueBronze;
-        ui.silver = Sprites.LeagueSilver;
-        ui.gold = Sprites.LeagueGold;
-        ui.blood = Sprites.LeagueBlood;
-        ui.diamond = Sprites.LeagueDiamond;
+        league.txtScore = HomeStyle.Text(badge, "txtScore", "0", UiBuilder.BottomLeft, new Vector2(84, -8), new Vector2(116, 36), 32,
+            Palette.Ink, TextAlignment.Left, bold: true);
+        ui.league = league;
     }
 
     private static void StartArea(WorldSceneContext ctx, UImanager ui, RectTransform home)
     {
         var name = UiBuilder.InputField(home, "usernameInputField", "TYPE YOUR NAME", UiBuilder.Bottom, new Vector2(0, -170),
-            new Vector2(380, 66), HomeStyle.Card, HomeStyle.Ink, 30);
+            new Vector2(380, 66), Palette.Card, Palette.Ink, 30);
         name.CharacterLimit = GoAhead.NameLimit;
         // Enter or a press anywhere else ends editing the name.
         name.EndsEditOnLeave = true;
         if (name.GetComponent<Image>() is { } field)
         {
-            field.OutlineColor = HomeStyle.Blue;
+            field.OutlineColor = Palette.Blue;
             field.OutlineWidth = 3;
         }
         ctx.Race.usernameInputField = name;
         name.OnValueChanged += ctx.Race.OnUserNameChange;
 
         ui.btnStart = HomeStyle.IconCaptionButton(home, "btnStart", Sprites.Play, "PLAY", UiBuilder.Bottom, new Vector2(0, -40),
-            new Vector2(380, 112), HomeStyle.Green, null, 58);
+            new Vector2(380, 112), Palette.Green, null, 58);
     }
 
     private static void IdleMinePanel(RectTransform home, SceneObject coinCounter)
     {
         var panel = HomeStyle.CardPanel(home, "CoinMine", UiBuilder.Left, new Vector2(24, 40), new Vector2(300, 340));
         var idle = panel.Owner.AddComponent<Idle>();
-        HomeStyle.Title(panel, "Title", "COIN MINE", UiBuilder.Top, new Vector2(0, 14), new Vector2(260, 40), 32, HomeStyle.Ink);
+        HomeStyle.Title(panel, "Title", "COIN MINE", UiBuilder.Top, new Vector2(0, 14), new Vector2(260, 40), 32, Palette.Ink);
 
         var chest = UiBuilder.Image(panel, "Chest", UiBuilder.TopLeft, new Vector2(18, 64), new Vector2(104, 104), Sprites.Chest);
         idle.chest = chest.Owner;
-        HomeStyle.Text(panel, "RateCaption", "MINING", UiBuilder.TopLeft, new Vector2(134, 70), new Vector2(150, 24), 20, HomeStyle.InkSoft,
+        HomeStyle.Text(panel, "RateCaption", "MINING", UiBuilder.TopLeft, new Vector2(134, 70), new Vector2(150, 24), 20, Palette.InkMuted,
             TextAlignment.Left, bold: true);
         idle.txtMiningRate = HomeStyle.Text(panel, "txtMiningRate", "10 / hour", UiBuilder.TopLeft, new Vector2(134, 94), new Vector2(150, 32), 28,
-            HomeStyle.Ink, TextAlignment.Left, bold: true);
-        HomeStyle.Text(panel, "ChestCaption", "IN CHEST", UiBuilder.TopLeft, new Vector2(134, 128), new Vector2(150, 24), 20, HomeStyle.InkSoft,
+            Palette.Ink, TextAlignment.Left, bold: true);
+        HomeStyle.Text(panel, "ChestCaption", "IN CHEST", UiBuilder.TopLeft, new Vector2(134, 128), new Vector2(150, 24), 20, Palette.InkMuted,
             TextAlignment.Left, bold: true);
         idle.txtCoinsGained = HomeStyle.Text(panel, "txtCoinsGained", "0 / 240", UiBuilder.TopLeft, new Vector2(134, 150), new Vector2(150, 32),
-            28, HomeStyle.Orange, TextAlignment.Left, bold: true);
+            28, Palette.InkHighlight, TextAlignment.Left, bold: true);
 
         HomeStyle.IconCaptionButton(panel, "Collect", Sprites.Coin, "COLLECT", UiBuilder.Bottom, new Vector2(0, -96), new Vector2(264, 64),
-            HomeStyle.Green, idle.CollectCoins, 30);
-        var upgrade = HomeStyle.CaptionButton(panel, "Upgrade", "", UiBuilder.Bottom, new Vector2(0, -20), new Vector2(264, 64), HomeStyle.Blue,
+            Palette.Green, idle.CollectCoins, 30);
+        var upgrade = HomeStyle.CaptionButton(panel, "Upgrade", "", UiBuilder.Bottom, new Vector2(0, -20), new Vector2(264, 64), Palette.Blue,
             idle.UpgradeMiningRate);
-        HomeStyle.Text(upgrade, "Caption", "UPGRADE", UiBuilder.Left, new Vector2(14, 0), new Vector2(130, 44), 26, Color.White,
+        HomeStyle.Text(upgrade, "Caption", "UPGRADE", UiBuilder.Left, new Vector2(14, 0), new Vector2(130, 44), 26, Palette.InkOnColour,
             TextAlignment.Left, bold: true);
-        var price = UiBuilder.Panel(upgrade, "Price", UiBuilder.Right, new Vector2(-8, 0), new Vector2(110, 48), new Color(255, 255, 255, 70), 24);
+        var price = UiBuilder.Panel(upgrade, "Price", UiBuilder.Right, new Vector2(-8, 0), new Vector2(110, 48), Palette.ChipLight, 24);
         price.RaycastTarget = false;
         UiBuilder.Image(price, "Coin", UiBuilder.Left, new Vector2(4, 0), new Vector2(38, 38), Sprites.Coin);
         idle.txtUpgradePrice = HomeStyle.Text(price, "txtUpgradePrice", "100", UiBuilder.Right, new Vector2(-6, 0), new Vector2(64, 40), 26,
-            Color.White, TextAlignment.Right, bold: true);
+            Palette.InkOnColour, TextAlignment.Right, bold: true);
         idle.upgradeNotice = HomeStyle.Notice(upgrade);
 
         idle.coinGainedPos = coinCounter;
@@ -139,23 +136,23 @@ internal static class HomeMenuBuilder
     private static void Offers(UImanager ui, RectTransform home, Action openShop)
     {
         var column = UiBuilder.Group(home, "Offers", UiBuilder.Right, new Vector2(-24, 40), new Vector2(250, 360));
-        HomeStyle.IconCaptionButton(column, "Shop", Sprites.Shop, "SHOP", UiBuilder.Top, Vector2.Zero, new Vector2(250, 96), HomeStyle.Purple,
+        HomeStyle.IconCaptionButton(column, "Shop", Sprites.Shop, "SHOP", UiBuilder.Top, Vector2.Zero, new Vector2(250, 96), Palette.Purple,
             openShop, 40);
         HomeStyle.IconCaptionButton(column, "FreeCoins", Sprites.Play, "+250 FREE", UiBuilder.Top, new Vector2(0, 116), new Vector2(250, 76),
-            HomeStyle.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus250), 30);
+            Palette.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus250), 30);
 
         var offer = HomeStyle.IconCaptionButton(column, "get2xpanel", Sprites.Play, "2X COINS", UiBuilder.Top, new Vector2(0, 212),
-            new Vector2(250, 76), HomeStyle.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
+            new Vector2(250, 76), Palette.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
         ui.get2xpanel = offer.Owner;
         // While coins already count double there is nothing to activate: a flat, muted card that is
         // plainly no button, saying the doubling is already on.
-        var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), HomeStyle.CardSoft, 38);
+        var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), Palette.CardSoft, 38);
         doubled.Shadow = null;
-        doubled.OutlineColor = HomeStyle.Grey;
+        doubled.OutlineColor = Palette.Grey;
         doubled.OutlineWidth = 2;
-        UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star, new Color(255, 255, 255, 150));
-        HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, HomeStyle.InkSoft);
-        HomeStyle.Text(doubled, "Hint", "ALREADY ON", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, HomeStyle.InkSoft,
+        UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star, Palette.Faded);
+        HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, Palette.InkMuted);
+        HomeStyle.Text(doubled, "Hint", "ALREADY ON", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, Palette.InkMuted,
             TextAlignment.Left, bold: true);
         ui.timerPanel = doubled.Owner;
         doubled.Owner.SetActive(false);
@@ -163,7 +160,7 @@ internal static class HomeMenuBuilder
         var gift = UiBuilder.Group(column, "CoinGift", UiBuilder.Top, new Vector2(0, 308), new Vector2(250, 60));
         var giftOffer = gift.Owner.AddComponent<CoinGiftOffer>();
         var take = HomeStyle.IconCaptionButton(gift, "Take", Sprites.Coin, "GIFT +150", UiBuilder.Center, Vector2.Zero, new Vector2(250, 60),
-            HomeStyle.Green, giftOffer.Take, 26);
+            Palette.Green, giftOffer.Take, 26);
         giftOffer.offer = take.Owner;
     }
 
@@ -172,15 +169,15 @@ internal static class HomeMenuBuilder
         if (LeagueRanks.UnlockPoints(ctx.Scene.Index) is not { } needed || ctx.AdsOnly) return;
         // As wide as the start it covers, so it keeps clear of the coin mine and the offers on a narrow canvas.
         var panel = HomeStyle.CardPanel(home, "lockPanel", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(400, 250),
-            new Color(28, 36, 70, 250));
+            Palette.Night);
         UiBuilder.Image(panel, "Lock", UiBuilder.TopLeft, new Vector2(30, 22), new Vector2(90, 90), Sprites.Lock);
-        HomeStyle.Title(panel, "Caption", "LOCKED", UiBuilder.TopLeft, new Vector2(136, 38), new Vector2(240, 56), 48, Color.White);
+        HomeStyle.Title(panel, "Caption", "LOCKED", UiBuilder.TopLeft, new Vector2(136, 38), new Vector2(240, 56), 48, Palette.InkOnColour);
         var rank = LeagueRanks.UnlockRank(ctx.Scene.Index)!.Value;
         var need = HomeStyle.Text(panel, "Need", $"Reach {needed} league points", UiBuilder.Top, new Vector2(0, 130), new Vector2(360, 36), 28,
-            new Color(220, 228, 255), bold: true);
+            Palette.InkOnNight, bold: true);
         need.ShrinkToFit = true;
         var where = HomeStyle.Text(panel, "Rank", $"({rank.ToString().ToUpperInvariant()} league) to race here", UiBuilder.Top, new Vector2(0, 172),
-            new Vector2(360, 32), 24, new Color(190, 200, 235));
+            new Vector2(360, 32), 24, Palette.InkOnNightMuted);
         where.ShrinkToFit = true;
         ui.lockPanel = panel.Owner;
     }

@@ -20,10 +20,10 @@ internal static class ItemPicture
         var unit = MathF.Min(size.X, size.Y - 28) / 100f;
         var torso = UiBuilder.Panel(look, "Body", UiBuilder.Top, new Vector2(0, 50 * unit), new Vector2(60 * unit, 42 * unit), body, 16 * unit);
         torso.RaycastTarget = false;
-        torso.OutlineColor = new Color(0, 0, 0, 60);
+        torso.OutlineColor = Palette.Shadow;
         var head = UiBuilder.Panel(look, "Head", UiBuilder.Top, new Vector2(0, 8 * unit), new Vector2(46 * unit, 46 * unit), face, 23 * unit);
         head.RaycastTarget = false;
-        head.OutlineColor = new Color(0, 0, 0, 60);
+        head.OutlineColor = Palette.Shadow;
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = UiBuilder.Panel(head, "Eye", UiBuilder.Center, new Vector2(side * 9 * unit, -1 * unit), new Vector2(7 * unit, 10 * unit),
@@ -41,10 +41,10 @@ internal static class ItemPicture
         block.RaycastTarget = false;
         block.OutlineColor = Color.Lerp(colour, Color.Black, 0.35f);
         block.OutlineWidth = 3;
-        block.Shadow = new Color(0, 0, 0, 50);
+        block.Shadow = Palette.Shadow;
         var letter = UiBuilder.Label(block, "Letter", "A", UiBuilder.Center, Vector2.Zero, new Vector2(60 * unit, 60 * unit), 46 * unit,
-            Color.White, bold: true);
-        letter.OutlineColor = new Color(0, 0, 0, 110);
+            Palette.InkOnColour, bold: true);
+        letter.OutlineColor = Palette.TextShadowOverWorld;
     }
 
     public static string SkinName(int index) => CharacterSkins.NameOf(index).ToUpperInvariant();

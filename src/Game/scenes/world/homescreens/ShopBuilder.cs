@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -24,10 +25,10 @@ internal static class ShopBuilder
         var store = card.Owner.AddComponent<Store>();
         store.characterTemplates = ctx.Race.characterTemplates;
 
-        HomeStyle.Title(card, "Title", "SHOP", UiBuilder.TopLeft, new Vector2(26, 14), new Vector2(200, 52), 44, HomeStyle.Ink);
-        UiBuilder.IconButton(card, "Close", Sprites.Cross, UiBuilder.TopRight, new Vector2(-14, 14), new Vector2(56, 56), HomeStyle.Red, closeShop);
+        HomeStyle.Title(card, "Title", "SHOP", UiBuilder.TopLeft, new Vector2(26, 14), new Vector2(200, 52), 44, Palette.Ink);
+        UiBuilder.IconButton(card, "Close", Sprites.Cross, UiBuilder.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Red, closeShop);
         HomeStyle.IconCaptionButton(card, "FreeCoins", Sprites.Play, "+450", UiBuilder.TopRight, new Vector2(-84, 16), new Vector2(150, 52),
-            HomeStyle.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus450), 26);
+            Palette.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus450), 26);
 
         Tabs(card, store);
 
@@ -57,14 +58,14 @@ internal static class ShopBuilder
         var bar = UiBuilder.Group(card, "Tabs", UiBuilder.Top, new Vector2(0, 80), new Vector2(600, 56));
         var tabs = bar.Owner.AddComponent<ShopTabs>();
         tabs.store = store;
-        var skins = HomeStyle.CaptionButton(bar, "SkinsTab", "SKINS", UiBuilder.Left, Vector2.Zero, new Vector2(292, 56), HomeStyle.Gold,
+        var skins = HomeStyle.CaptionButton(bar, "SkinsTab", "SKINS", UiBuilder.Left, Vector2.Zero, new Vector2(292, 56), Palette.Gold,
             tabs.ShowSkins, 28);
-        var blocks = HomeStyle.CaptionButton(bar, "BlocksTab", "BLOCKS", UiBuilder.Right, Vector2.Zero, new Vector2(292, 56), HomeStyle.Gold,
+        var blocks = HomeStyle.CaptionButton(bar, "BlocksTab", "BLOCKS", UiBuilder.Right, Vector2.Zero, new Vector2(292, 56), Palette.Gold,
             tabs.ShowBlocks, 28);
         tabs.skinsTab = skins.GetComponent<Image>();
         tabs.blocksTab = blocks.GetComponent<Image>();
-        HomeStyle.CaptionOf(skins).Color = HomeStyle.Ink;
-        HomeStyle.CaptionOf(blocks).Color = HomeStyle.Ink;
+        HomeStyle.CaptionOf(skins).Color = Palette.Ink;
+        HomeStyle.CaptionOf(blocks).Color = Palette.Ink;
     }
 
     private static RectTransform Grid(Panel card, string name) => UiBuilder.Group(card, name, UiBuilder.Top, new Vector2(0, 146), GridSize);
@@ -77,7 +78,7 @@ internal static class ShopBuilder
         var size = cell - new Vector2(12, 12);
         var offset = new Vector2(index % columns * cell.X + 6, index / columns * cell.Y + 6);
 
-        var button = UiBuilder.Button(grid, name, "", UiBuilder.TopLeft, offset, size, HomeStyle.CardSoft, null);
+        var button = UiBuilder.Button(grid, name, "", UiBuilder.TopLeft, offset, size, Palette.CardSoft, null);
         button.Owner.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
         button.Owner.GetComponent<RectTransform>()!.AnchoredPosition = offset + size / 2;
         var face = button.GetComponent<Image>()!;
@@ -93,17 +94,19 @@ internal static class ShopBuilder
         picture(owned, size);
         var tick = UiBuilder.Image(owned, "Tick", UiBuilder.TopRight, new Vector2(-4, 4), new Vector2(28, 28), Sprites.Tick);
         tick.RaycastTarget = false;
-        HomeStyle.Text(owned, "Name", title, UiBuilder.Bottom, new Vector2(0, -6), new Vector2(size.X - 10, 24), 18, HomeStyle.Ink, bold: true);
+        HomeStyle.Text(owned, "Name", title, UiBuilder.Bottom, new Vector2(0, -6), new Vector2(size.X - 10, 24), 18, Palette.Ink, bold: true);
         owned.Owner.SetActive(false);
 
         var notOwned = UiBuilder.Fill(button, "NotOwned");
         picture(notOwned, size);
+        // Items without a price are every player's from the start, so only priced ones carry a price strip.
+        if (ShopPrices.PriceOf(rarity) is not { } price) return button;
         var strip = UiBuilder.Panel(notOwned, "Price", UiBuilder.Bottom, new Vector2(0, -4), new Vector2(size.X - 8, 30),
             ShopRarity.ColorOf(rarity), 15);
         strip.RaycastTarget = false;
         UiBuilder.Image(strip, "Coin", UiBuilder.Left, new Vector2(4, 0), new Vector2(24, 24), Sprites.Coin);
-        HomeStyle.Text(strip, "Amount", ShopPrices.PriceOf(rarity)?.ToString() ?? "", UiBuilder.Right, new Vector2(-6, 0),
-            new Vector2(size.X - 44, 26), 20, Color.White, TextAlignment.Right, bold: true);
+        HomeStyle.Text(strip, "Amount", price.ToString(CultureInfo.InvariantCulture), UiBuilder.Right, new Vector2(-6, 0),
+            new Vector2(size.X - 44, 26), 20, Palette.InkOnColour, TextAlignment.Right, bold: true);
         return button;
     }
 
@@ -121,22 +124,22 @@ internal static class ShopBuilder
         var button = UiBuilder.Button(card, "PurchaseButton", "", UiBuilder.Bottom, new Vector2(0, -16), new Vector2(320, 80), Color.Clear,
             store.OnPurchaseClicked);
 
-        var buy = UiBuilder.Panel(button, "buyImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Green, 40);
-        buy.Shadow = HomeStyle.Shadow;
-        HomeStyle.Title(buy, "Caption", "BUY", UiBuilder.Left, new Vector2(26, 0), new Vector2(100, 56), 38, Color.White);
+        var buy = UiBuilder.Panel(button, "buyImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), Palette.Green, 40);
+        buy.Shadow = Palette.Shadow;
+        HomeStyle.Title(buy, "Caption", "BUY", UiBuilder.Left, new Vector2(26, 0), new Vector2(100, 56), 38, Palette.InkOnColour);
         UiBuilder.Image(buy, "Coin", UiBuilder.Left, new Vector2(132, 0), new Vector2(52, 52), Sprites.Coin);
-        store.itemPrice = HomeStyle.Title(buy, "itemPrice", "0", UiBuilder.Left, new Vector2(190, 0), new Vector2(116, 56), 38, Color.White);
+        store.itemPrice = HomeStyle.Title(buy, "itemPrice", "0", UiBuilder.Left, new Vector2(190, 0), new Vector2(116, 56), 38, Palette.InkOnColour);
         store.itemPrice.Alignment = TextAlignment.Left;
         store.buyImage = buy.Owner;
 
-        var equip = UiBuilder.Panel(button, "equipImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Blue, 40);
-        equip.Shadow = HomeStyle.Shadow;
-        HomeStyle.Title(equip, "Caption", "EQUIP", UiBuilder.Center, Vector2.Zero, new Vector2(280, 56), 40, Color.White);
+        var equip = UiBuilder.Panel(button, "equipImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), Palette.Blue, 40);
+        equip.Shadow = Palette.Shadow;
+        HomeStyle.Title(equip, "Caption", "EQUIP", UiBuilder.Center, Vector2.Zero, new Vector2(280, 56), 40, Palette.InkOnColour);
         store.equipImage = equip.Owner;
 
-        var equipped = UiBuilder.Panel(button, "equipedImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), HomeStyle.Grey, 40);
+        var equipped = UiBuilder.Panel(button, "equipedImage", UiBuilder.Center, Vector2.Zero, new Vector2(320, 80), Palette.Grey, 40);
         UiBuilder.Image(equipped, "Tick", UiBuilder.Left, new Vector2(30, 0), new Vector2(48, 48), Sprites.Tick);
-        HomeStyle.Title(equipped, "Caption", "EQUIPPED", UiBuilder.Left, new Vector2(88, 0), new Vector2(210, 56), 36, Color.White);
+        HomeStyle.Title(equipped, "Caption", "EQUIPPED", UiBuilder.Left, new Vector2(88, 0), new Vector2(210, 56), 36, Palette.InkOnColour);
         store.equipedImage = equipped.Owner;
 
         buy.Owner.SetActive(false);

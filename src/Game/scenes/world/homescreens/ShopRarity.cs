@@ -22,10 +22,10 @@ internal static class ShopRarity
 
     public static Color ColorOf(string? rarity) => rarity switch
     {
-        ShopPrices.Common => new Color(80, 190, 120),
-        ShopPrices.Uncommon => new Color(60, 150, 255),
-        ShopPrices.Rare => new Color(170, 90, 255),
-        ShopPrices.Exotic => new Color(255, 140, 30),
-        _ => new Color(200, 208, 225),
+        ShopPrices.Common => Palette.Green,
+        ShopPrices.Uncommon => Palette.Blue,
+        ShopPrices.Rare => Palette.Purple,
+        ShopPrices.Exotic => Palette.Orange,
+        _ => Palette.CardDim,
     };
 }

@@ -22,17 +22,17 @@ internal static class TopBarBuilder
         var canvas = UiBuilder.Canvas(ctx.Scene, "Top Bar UI", SortOrder);
 
         // Opaque and a little larger than the race's own coin panel beneath it, which it covers.
-        var coinPanel = HomeStyle.CardPanel(canvas, "CoinPanel", UiBuilder.TopLeft, new Vector2(14, 14), new Vector2(244, 70), Color.White, 35);
+        var coinPanel = HomeStyle.CardPanel(canvas, "CoinPanel", UiBuilder.TopLeft, new Vector2(14, 14), new Vector2(244, 70), Palette.Card, 35);
         var coin = UiBuilder.Image(coinPanel, "CoinIcon", UiBuilder.Left, new Vector2(7, 0), new Vector2(60, 60), Sprites.Coin);
         ui.txtCoins = HomeStyle.Text(coinPanel, "txtCoins", "0", UiBuilder.Left, new Vector2(76, 0), new Vector2(156, 54), 38,
-            HomeStyle.Ink, TextAlignment.Left, bold: true);
+            Palette.Ink, TextAlignment.Left, bold: true);
         CoinCounter.Attach(ui.txtCoins);
         // The round controller hides the coin counter while the first race's help shows.
         ctx.Round.coinPanel ??= coinPanel.Owner;
 
-        var badge = UiBuilder.Panel(canvas, "DoubleCoins", UiBuilder.TopLeft, new Vector2(268, 20), new Vector2(104, 58), HomeStyle.Orange, 29);
-        badge.Shadow = HomeStyle.Shadow;
-        ui.txtMultiplier = HomeStyle.Title(badge, "txtMultiplier", "X2", UiBuilder.Center, Vector2.Zero, new Vector2(90, 50), 36, Color.White);
+        var badge = UiBuilder.Panel(canvas, "DoubleCoins", UiBuilder.TopLeft, new Vector2(268, 20), new Vector2(104, 58), Palette.Orange, 29);
+        badge.Shadow = Palette.Shadow;
+        ui.txtMultiplier = HomeStyle.Title(badge, "txtMultiplier", "X2", UiBuilder.Center, Vector2.Zero, new Vector2(90, 50), 36, Palette.InkOnColour);
         ui.objDoubleCoins = badge.Owner;
         badge.Owner.SetActive(false);
 

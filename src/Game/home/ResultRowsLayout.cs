@@ -8,7 +8,7 @@ namespace SharkSpell.Game.Home;
 /// Stacks the results card's rows from the top with no gap where a fallen bot's row is hidden, and
 /// sizes the card to the rows shown, so the card has exactly as many rows as bots answered.
 /// </summary>
-public sealed class ResultRowsStack : Component
+public sealed class ResultRowsLayout : Component
 {
     public RectTransform[] rows = [];
     /// <summary>Top of the first row, the distance from one row's top to the next, and the space under the last.</summary>

@@ -1,0 +1,116 @@
+using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Scenes.World;
+using SharkSpell.Game.Services.Local;
+
+namespace SharkSpell.Game.Tests.Layout;
+
+/// <summary>
+/// Every line of text that stands on one of the palette's surfaces (a card, a soft panel, the glass and
+/// warm cards, the night panel, the dim backdrops, the keyboard) reads against it: at least 4.5:1 by the
+/// usual relative-luminance measure, or 3:1 for large text (18.7 units bold, 24 regular). A see-through
+/// surface is judged over both black and white, since either may lie beneath it. Captions on accent
+/// faces (the coloured buttons) are large, bold and shadowed, and are not held to this.
+/// </summary>
+public class TextContrastTests
+{
+    private static readonly Color[] Surfaces =
+    [
+        Palette.Card, Palette.CardSoft, Palette.CardDim, Palette.CardGlass, Palette.CardWarm, Palette.Night,
+        Palette.Dim, Palette.DimWarm, Palette.DimDeep, Palette.KeyboardPanel, Palette.Key, Palette.FunctionKey,
+    ];
+
+    // The second world also shows its lock.
+    public static TheoryData<string> Scenes => new() { WorldScene.NameOf(0), WorldScene.NameOf(1), SceneNames.BonusGame, SceneNames.AdsOnly };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Text_on_every_surface_of_a_scene_reads_against_it(string scene)
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 3);
+        host.Start(scene);
+        host.Step();
+        AssertReadable(host.World);
+    }
+
+    [Fact]
+    public void Text_of_the_review_and_video_screens_reads_against_its_surface()
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 3);
+        host.Start(0);
+        ReviewDialog.Open(host.World, _ => { });
+        RewardedVideoScreen.Create(host.World, new LocalRewardedAds());
+        host.Step();
+        AssertReadable(host.World);
+    }
+
+    private static void AssertReadable(World world)
+    {
+        var faults = new List<string>();
+        var judged = 0;
+        foreach (var label in world.LiveComponents.OfType<Label>())
+        {
+            var layers = LayersUnder(label);
+            if (layers.Count == 0 || !Surfaces.Contains(layers[0])) continue;
+            judged++;
+            var large = label.FontSize >= (label.Bold ? 18.66f : 24f);
+            var needed = large ? 3.0 : 4.5;
+            var ratio = Math.Min(Contrast(label.Color, layers, Color.Black), Contrast(label.Color, layers, Color.White));
+            if (ratio < needed) faults.Add($"{PathOf(label.Owner)} ({label.FontSize} units): {ratio:0.00}:1, needs {needed}:1");
+        }
+        Assert.True(judged > 0, "no text stands on a palette surface");
+        Assert.True(faults.Count == 0, "Text that does not read against its surface:\n" + string.Join("\n", faults));
+    }
+
+    // The plain (sprite-less) images and panels the label is drawn on, nearest first, down to the first opaque one.
+    private static List<Color> LayersUnder(Label label)
+    {
+        var layers = new List<Color>();
+        for (var t = label.Owner.Transform; t != null; t = t.Parent)
+        {
+            foreach (var image in t.Owner.Components.OfType<Image>())
+            {
+                if (image.Sprite != null || image.Color.A == 0) continue;
+                layers.Add(image.Color);
+                if (image.Color.A == 255) return layers;
+            }
+        }
+        return layers;
+    }
+
+    // The contrast of the text over its layers, with <paramref name="beneath"/> under any that let it through.
+    private static double Contrast(Color text, List<Color> layers, Color beneath)
+    {
+        var back = beneath;
+        for (var i = layers.Count - 1; i >= 0; i--) back = Over(layers[i], back);
+        var (a, b) = (Luminance(Over(text, back)), Luminance(back));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+    }
+
+    private static Color Over(Color top, Color under)
+    {
+        var a = top.A / 255.0;
+        byte Mix(byte t, byte u) => (byte)Math.Round(t * a + u * (1 - a));
+        return new Color(Mix(top.R, under.R), Mix(top.G, under.G), Mix(top.B, under.B));
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Channel(byte v)
+        {
+            var s = v / 255.0;
+            return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+        }
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+
+    private static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var t = obj.Transform; t != null; t = t.Parent) names.Add(t.Owner.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}
