@@ -1,5 +1,10 @@
 using BenchmarkDotNet.Running;
+using SharkSpell.Bench.Desktop;
 using SharkSpell.Bench.Engine;
 
-// Every benchmark of this assembly; pick with --filter, e.g. -- --filter '*UiScreen*'
+// `frames` compares the desktop frame with a bare Raylib loop in one process (see FrameTimeBenchmark).
+if (args.Length > 0 && args[0] == FrameTimeBenchmark.Command) return FrameTimeBenchmark.Run(args[1..]);
+
+// Every BenchmarkDotNet benchmark of this assembly; pick with --filter, e.g. -- --filter '*UiScreen*'
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);
+return 0;

@@ -31,6 +31,9 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(fonts, sprites, painter, multisample);
     }
 
+    /// <summary>The 3D pass.</summary>
+    public SceneRenderer Scene => scene;
+
     /// <summary>The UI pass, whose unchanged pieces are kept in textures.</summary>
     public UiRenderer Ui => ui;
 
@@ -45,7 +48,7 @@ internal sealed class FrameRenderer : IDisposable
         painter.ResetCount();
         var camera = ECamera.Main;
         var sky = camera?.BackgroundColor ?? DefaultSky;
-        Raylib.ClearBackground(sky.ToRaylib());
+        WindowClear.All(sky.ToRaylib());
         // A gentle gradient: lighter towards the top of the sky.
         var skyTop = sky.Lighter(0.35f);
         var meshes = 0;

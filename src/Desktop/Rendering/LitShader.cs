@@ -3,12 +3,21 @@ using Raylib_cs;
 
 namespace SharkSpell.Desktop.Rendering;
 
+/// <summary>The forms of <see cref="LitShader"/>, which all light alike.</summary>
+internal enum LitForm
+{
+    /// <summary>One mesh at a time, its placement and colour as uniforms.</summary>
+    Single,
+    /// <summary>Many copies of a mesh in one draw, each copy's placement an instance attribute whose bottom row carries its colour.</summary>
+    Instanced,
+    /// <summary>One flat-faced mesh at a time, lit at its corners: for shapes that fill much of the view, where every pixel counts.</summary>
+    Backdrop,
+}
+
 /// <summary>
 /// A small lighting shader for the solid shapes: a sun from above and to the side, sky light that
 /// brightens upward faces, a soft highlight and a light haze towards the sky colour with distance.
-/// It comes in two forms with the same lighting: one mesh at a time (placement and colour as
-/// uniforms), or many copies of a mesh in one draw, each copy's placement an instance attribute
-/// whose bottom row carries the copy's colour.
+/// It comes in three forms (<see cref="LitForm"/>) with the same lighting.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -61,6 +70,61 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The backdrop form lights each corner for sun and sky, which is exact for flat faces (every
+    /// corner of a face has the face's normal, so it needs no normalising per pixel either), and
+    /// leaves each pixel only the highlight and the haze, both from one interpolated way to the eye.
+    /// </summary>
+    private const string BackdropVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 toLight;
+        uniform vec3 viewPosition;
+        out vec3 fragToEye;
+        flat out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, toLight), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            fragNormal = n;
+            fragColor = vec4(colDiffuse.rgb * (0.42 + 0.22 * sky + 0.5 * sun), colDiffuse.a);
+            fragToEye = viewPosition - vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string BackdropFragment = """
+        #version 330
+        in vec3 fragToEye;
+        flat in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec3 toLight;
+        uniform vec3 hazeColor;
+        uniform float hazeStart;
+        uniform float hazePerUnit;
+        out vec4 finalColor;
+        void main()
+        {
+            float toEyeSquared = dot(fragToEye, fragToEye);
+            float inverseDistance = inversesqrt(toEyeSquared);
+            vec3 halfway = toLight + fragToEye * inverseDistance;
+            float h = max(dot(fragNormal, halfway), 0.0) * inversesqrt(dot(halfway, halfway));
+            float h2 = h * h;
+            float h4 = h2 * h2;
+            float h8 = h4 * h4;
+            vec3 lit = fragColor.rgb + vec3(0.10) * (h4 * h8 * (h8 * h8));
+            float haze = clamp((toEyeSquared * inverseDistance - hazeStart) * hazePerUnit, 0.0, 1.0);
+            finalColor = vec4(mix(lit, hazeColor, haze * 0.55), fragColor.a);
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -93,11 +157,16 @@ internal sealed class LitShader : IDisposable
 
     private readonly int viewLoc, hazeColorLoc, hazeStartLoc, hazePerUnitLoc;
 
-    public unsafe LitShader(bool instanced)
+    public unsafe LitShader(LitForm form)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : SingleVertex, Fragment);
+        Shader = form switch
+        {
+            LitForm.Instanced => Raylib.LoadShaderFromMemory(InstancedVertex, Fragment),
+            LitForm.Backdrop => Raylib.LoadShaderFromMemory(BackdropVertex, BackdropFragment),
+            _ => Raylib.LoadShaderFromMemory(SingleVertex, Fragment),
+        };
         // Raylib hands instance placements to the attribute found at the model-matrix location.
-        if (instanced && IsReady) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceLocation;
+        if (form == LitForm.Instanced && IsReady) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceLocation;
         viewLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
         hazeColorLoc = Raylib.GetShaderLocation(Shader, "hazeColor");
         hazeStartLoc = Raylib.GetShaderLocation(Shader, "hazeStart");

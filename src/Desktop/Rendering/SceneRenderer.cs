@@ -15,11 +15,13 @@ namespace SharkSpell.Desktop.Rendering;
 /// <para>
 /// The pass keeps the software rasteriser's work small: shapes wholly outside the view are skipped,
 /// round ones take the detail their size on screen needs, and solid shapes are drawn as copies of
-/// their unit mesh, one instanced draw for each mesh (and one for all the outlines), keeping scene
-/// order within each. Backdrops (solid shapes reaching over <see cref="BackdropReach"/> units, such
-/// as the water) are drawn after the other solid shapes, so their parts hidden behind those fail
-/// the depth test before they are shaded, and the sky gradient is painted after all of them, only
-/// where nothing solid is. See-through shapes come last, one at a time in scene order, over the sky.
+/// their unit mesh, one instanced draw for each mesh (and one for all the outlines). Solid shapes go
+/// nearest first, both the meshes' draws and the copies within each, so that what lies behind them
+/// fails the depth test before it is shaded. Backdrops (solid shapes reaching over
+/// <see cref="BackdropReach"/> units, such as the water) are drawn after the other solid shapes, the
+/// flat ones with the backdrop form of the shader, which lights sun and sky at their corners and
+/// leaves each pixel only the highlight and the haze; the sky gradient is painted after all of them, only where nothing solid is. See-through
+/// shapes come last, one at a time in scene order, over the sky.
 /// </para>
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -36,14 +38,14 @@ internal sealed class SceneRenderer : IDisposable
     // Cylinders and cones are generated standing on the origin; this centres them in the unit box.
     private static readonly Matrix4x4 CentreUpright = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-    private readonly LitShader shader = new(instanced: false), instancedShader = new(instanced: true);
+    private readonly LitShader shader = new(LitForm.Single), instancedShader = new(LitForm.Instanced), backdropShader = new(LitForm.Backdrop);
     private readonly ShapeMeshes meshes = new();
     private readonly List<Part> solid = new(), outlines = new(), backdrops = new(), seeThrough = new();
     // Solid copies by mesh, in the order the meshes were first met this frame.
     private readonly Dictionary<uint, MeshInstances> instancesByMesh = new();
     private readonly List<MeshInstances> instances = new();
     private readonly MeshInstances outlineInstances;
-    private Material material, instancedMaterial;
+    private Material material, instancedMaterial, backdropMaterial;
     private ViewFrustum frustum;
     private Vector3 eye, forward;
     private float pixelsPerUnitAtOne;
@@ -54,8 +56,13 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsReady) material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
+        backdropMaterial = Raylib.LoadMaterialDefault();
+        backdropMaterial.Shader = backdropShader.IsReady ? backdropShader.Shader : material.Shader;
         outlineInstances = new MeshInstances(meshes.Cube);
     }
+
+    /// <summary>Whether flat backdrops take the backdrop form of the shader (otherwise the full one, as every other solid shape).</summary>
+    public bool BackdropForm { get; set; } = true;
 
     /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
     public int MeshesDrawn { get; private set; }
@@ -86,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
         instancedShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
+        backdropShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
 
         solid.Clear();
         outlines.Clear();
@@ -97,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
             if (live[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
             Collect(mesh, mesh.Color.A < 255 ? seeThrough : solid);
         }
+        solid.Sort(NearestFirst);
         backdrops.Sort(NearestFirst);
         GroupByMesh();
 
@@ -110,7 +119,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawInstances(outlineInstances);
             Rlgl.SetCullFace(1);
         }
-        foreach (var part in backdrops) DrawPart(part);
+        foreach (var part in backdrops) DrawPart(part, BackdropForm && (part.Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material);
         Raylib.EndMode3D();
 
         DrawSky(screen, skyTop, skyBottom);
@@ -217,11 +226,13 @@ internal sealed class SceneRenderer : IDisposable
         MeshesDrawn += copies.Count;
     }
 
-    private unsafe void DrawPart(in Part part)
+    private void DrawPart(in Part part) => DrawPart(part, material);
+
+    private unsafe void DrawPart(in Part part, Material with)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color.ToRaylib();
+        with.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color.ToRaylib();
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
-        Raylib.DrawMesh(MeshOf(part), material, Matrix4x4.Transpose(Placement(part)));
+        Raylib.DrawMesh(MeshOf(part), with, Matrix4x4.Transpose(Placement(part)));
         MeshesDrawn++;
     }
 
@@ -252,5 +263,6 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
+        backdropShader.Dispose();
     }
 }

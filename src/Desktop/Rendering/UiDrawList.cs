@@ -39,6 +39,8 @@ internal sealed class UiDrawList
     }
 
     private Command[] commands = new Command[64];
+    // The window pixels each command can touch, whole pixels.
+    private Rectangle[] reaches = new Rectangle[64];
     private Rectangle bounds;
 
     public int Count { get; private set; }
@@ -91,10 +93,19 @@ internal sealed class UiDrawList
 
     private void Add(in Command command, Rectangle reach)
     {
-        if (Count == commands.Length) Array.Resize(ref commands, Count * 2);
+        if (Count == commands.Length)
+        {
+            Array.Resize(ref commands, Count * 2);
+            Array.Resize(ref reaches, Count * 2);
+        }
+        var pixels = WholePixels(reach);
+        reaches[Count] = pixels;
         commands[Count++] = command;
-        bounds = Count == 1 ? WholePixels(reach) : Union(bounds, WholePixels(reach));
+        bounds = Count == 1 ? pixels : Union(bounds, pixels);
     }
+
+    /// <summary>The window pixels command <paramref name="index"/> can touch, whole pixels.</summary>
+    public Rectangle ReachOf(int index) => reaches[index];
 
     /// <summary>Whether <paramref name="other"/> draws exactly the same.</summary>
     public bool SameAs(UiDrawList other)
@@ -119,8 +130,13 @@ internal sealed class UiDrawList
 
     public void CopyFrom(UiDrawList other)
     {
-        if (commands.Length < other.Count) commands = new Command[other.commands.Length];
+        if (commands.Length < other.Count)
+        {
+            commands = new Command[other.commands.Length];
+            reaches = new Rectangle[other.commands.Length];
+        }
         Array.Copy(other.commands, commands, other.Count);
+        Array.Copy(other.reaches, reaches, other.Count);
         Count = other.Count;
         Glyphs = other.Glyphs;
         bounds = other.bounds;

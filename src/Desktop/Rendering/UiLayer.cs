@@ -8,15 +8,21 @@ namespace SharkSpell.Desktop.Rendering;
 /// same it costs one textured rectangle a frame. The texture holds premultiplied colour, so laying it
 /// over the frame blends each pixel as drawing the shapes one by one would have. On a multisampled
 /// window it is painted through a multisampled buffer, so its edges are smoothed the same way.
+/// Only the parts of the texture that some shape reaches are laid (in squares of <see cref="Tile"/>
+/// pixels, joined along each row), so the clear gaps between a panel's buttons cost no blending.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    public const int Tile = 32;
 
     private RenderTexture2D texture;
     private MultisampleTarget? samples;
     private bool loaded;
     private Rectangle bounds;
+    // The parts of the texture laid over the frame, in texture pixels from its top left; they never overlap.
+    private readonly List<Rectangle> pieces = new();
+    private bool[] covered = [];
 
     /// <summary>
     /// Draws <paramref name="list"/> into the layer; false when no texture could be made for it.
@@ -63,15 +69,50 @@ internal sealed class UiLayer : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         samples?.ResolveInto(texture);
+        FindPieces(list);
         return true;
+    }
+
+    /// <summary>Marks the tiles the list's shapes reach, then joins each row's runs of marked tiles into pieces.</summary>
+    private void FindPieces(UiDrawList list)
+    {
+        int width = texture.Texture.Width, height = texture.Texture.Height;
+        int columns = (width + Tile - 1) / Tile, rows = (height + Tile - 1) / Tile;
+        if (covered.Length < columns * rows) covered = new bool[columns * rows];
+        Array.Clear(covered, 0, columns * rows);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list.ReachOf(i);
+            int left = Math.Max(0, (int)(r.X - bounds.X) / Tile), right = Math.Min(columns - 1, (int)(r.X + r.Width - bounds.X) / Tile);
+            int top = Math.Max(0, (int)(r.Y - bounds.Y) / Tile), bottom = Math.Min(rows - 1, (int)(r.Y + r.Height - bounds.Y) / Tile);
+            for (var row = top; row <= bottom; row++)
+                for (var column = left; column <= right; column++)
+                    covered[row * columns + column] = true;
+        }
+        pieces.Clear();
+        for (var row = 0; row < rows; row++)
+        {
+            var y = row * Tile;
+            var h = Math.Min(Tile, height - y);
+            for (var column = 0; column < columns; column++)
+            {
+                if (!covered[row * columns + column]) continue;
+                var start = column;
+                while (column + 1 < columns && covered[row * columns + column + 1]) column++;
+                var x = start * Tile;
+                pieces.Add(new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h));
+            }
+        }
     }
 
     /// <summary>Lays the painted layer over the frame where its drawing belongs.</summary>
     public void Composite()
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render textures are stored bottom row first, hence the negative height.
-        Raylib.DrawTextureRec(texture.Texture, new Rectangle(0, 0, texture.Texture.Width, -texture.Texture.Height), new Vector2(bounds.X, bounds.Y), Color.White);
+        var height = texture.Texture.Height;
+        // Render textures are stored bottom row first, hence the rows counted from the bottom and the negative height.
+        foreach (var p in pieces)
+            Raylib.DrawTextureRec(texture.Texture, new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height), new Vector2(bounds.X + p.X, bounds.Y + p.Y), Color.White);
         Raylib.EndBlendMode();
     }
 
