@@ -14,7 +14,7 @@ namespace SharkSpell.Desktop.Tests.Bonus;
 
 /// <summary>
 /// The bonus level's answer doors in a real window, measured with the fonts the window draws with: every
-/// shipped answer stands whole on every door. The four widest are drawn side by side and saved as a PNG
+/// shipped answer stands whole on every door. The four widest are drawn side by side, one marked right, and saved as a PNG
 /// in the temp folder (sharkspell-bonus-doors-WxH.png) to be looked at.
 /// </summary>
 [Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
@@ -49,6 +49,8 @@ public class DoorAnswerWindowTests
 
             var widest = answers.OrderByDescending(a => TextMeasure.Current.MeasureWidth(a, 32, bold: true)).Take(doors.Length).ToList();
             for (var i = 0; i < doors.Length; i++) doors[i].answer!.Text = widest[i];
+            // One door wears the right door's mark, whose tick sits on the board's corner, to see it beside a long answer.
+            doors[1].mark!.SetActive(true);
             var path = Path.Combine(Path.GetTempPath(), $"sharkspell-bonus-doors-{width}x{height}.png");
             for (var i = 0; i < 3; i++)
             {

@@ -195,8 +195,9 @@ public static class BonusGameScene
         var mark = board.AddChild("Right Mark");
         mark.AddComponent(new MeshRenderer { Size = new Vector3(2.75f, 2.05f, 0.12f), Offset = new Vector3(0, 0, -0.12f), Color = RightMarkColor });
         var tick = mark.AddChild("Tick");
-        tick.Transform.LocalPosition = new Vector3(1.1f, 0.78f, 0.25f);
-        tick.AddComponent(new TextMesh { Text = "\u2713", Size = 0.55f, Color = Palette.InkOnColour, Background = RightMarkColor });
+        // Out on the corner, clear of the answer's box and of the next board.
+        tick.Transform.LocalPosition = new Vector3(1.2f, 0.8f, 0.25f);
+        tick.AddComponent(new TextMesh { Text = "\u2713", Size = 0.4f, Color = Palette.InkOnColour, Background = RightMarkColor });
         var glow = mark.AddChild("Glow");
         var floor = new Vector3(board.Transform.Position.X, TileThickness / 2 + 0.02f, DoorZ);
         glow.Transform.LocalPosition = floor - board.Transform.Position;
