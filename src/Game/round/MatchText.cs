@@ -87,11 +87,13 @@ internal static class MatchText
     public static bool RemovesToS(ReadOnlySpan<char> text, ReadOnlySpan<char> removed) => RemovalsLeavingS(text, removed) >= 0;
 
     /// <summary>
-    /// As <see cref="RemovesToS"/>, but something must be removed: a plural test that takes nothing away
-    /// would let a lone "s" match every word.
+    /// The plural test: <paramref name="text"/> is <paramref name="removed"/> followed by one "s". Something
+    /// must be removed (a lone "s" would match every word), and the "s" must end the word: one in front
+    /// makes another word ("nail" is no form of "Snail", nor "how" of "Show").
     /// </summary>
     public static bool RemovesSomethingToS(ReadOnlySpan<char> text, ReadOnlySpan<char> removed) =>
-        removed.Length > 0 && text.Length > removed.Length && RemovalsLeavingS(text, removed) > 0;
+        removed.Length > 0 && text.Length == removed.Length + 1 && text[^1] == 's' &&
+        text.StartsWith(removed, StringComparison.Ordinal);
 
     /// <summary>
     /// True when <paramref name="a"/> and <paramref name="b"/> are at most one insertion, deletion or

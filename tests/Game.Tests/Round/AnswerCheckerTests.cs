@@ -78,6 +78,11 @@ public class AnswerCheckerTests
     [InlineData("Tennis|Golf", null, "teniis", "Tennis")]                       // a substitution
     [InlineData("Tennis|Golf", null, "tnnis", "Tennis")]                        // a deletion right after the first letter
     [InlineData("Tennis|Golf", null, "tnins", Rejected)]                        // two slips
+    [InlineData("Snail|Tiger", null, "nail", Rejected)]                        // a plural's "s" ends the word: one in front makes another word
+    [InlineData("Nail|Hammer", null, "snail", Rejected)]
+    [InlineData("Show|Film", null, "how", Rejected)]
+    [InlineData("Snail|Tiger", null, "snails", "Snail")]                      // ... while the plural still finds its entry
+    [InlineData("Cat|Dog", null, "catcats", Rejected)]                         // one removal only
     public void Plainly_wrong_judgements_are_mended(string entries, string? startLetter, string answer, string expected)
     {
         var list = new ListSO("t", "T", entries.Split('|'));
