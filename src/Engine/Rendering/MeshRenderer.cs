@@ -40,6 +40,8 @@ public sealed class TextMesh : Component
     public Vector2 BoxSize { get; set; }
     /// <summary>Breaks the text at spaces to fit the width of <see cref="BoxSize"/>.</summary>
     public bool Wrap { get; set; }
+    /// <summary>Drawn over the scene, never hidden by shapes in front of it (a name tag); otherwise shapes nearer the camera cover it.</summary>
+    public bool OverScene { get; set; }
 
     /// <summary>
     /// The text laid out in its box on screen (pixels), starting from a glyph height in pixels.

@@ -131,6 +131,7 @@ public static class CharacterSkins
         text.Background = Palette.Night.WithAlpha(210);
         // Near the camera a tag stays a tag, not a banner across the screen.
         text.MaxScreenShare = NameTagMaxScreenShare;
+        text.OverScene = true;
     }
 
     private static void BonusPart(SceneObject root, Skin skin, float feet)
