@@ -9,16 +9,18 @@ namespace SharkSpell.Desktop.Rendering;
 /// <summary>
 /// Text in the 3D world (<see cref="TextMesh"/>): each one is laid out flat, facing the viewer, at the
 /// size its world height has at that distance, in its box as <see cref="WorldTextView"/> places it;
-/// farther texts first. Texts of the scene are drawn on a plane facing the camera at their own depth,
+/// farther texts first. Texts of the scene keep those pixels but take their depth from their own face,
 /// so shapes in front of them hide them; texts marked <see cref="TextMesh.OverScene"/> are drawn on top.
 /// </summary>
 internal sealed class WorldTextRenderer
 {
     /// <summary>
-    /// How far (world units) a scene text's plane is drawn towards the camera from where it stands, so
-    /// the shape it sits on or over never cuts through its glyphs.
+    /// How far (world units) a scene text is lifted off its face towards the camera, so the shape it
+    /// lies on never cuts through its glyphs.
     /// </summary>
-    private const float LiftTowardsCamera = 0.1f;
+    private const float LiftTowardsCamera = 0.05f;
+    /// <summary>Below this cosine between a text's face and the view, the face is taken to face the camera.</summary>
+    private const float MinFaceTurn = 0.25f;
 
     private readonly Fonts fonts;
     private readonly TextPainter painter;
@@ -49,7 +51,6 @@ internal sealed class WorldTextRenderer
         visible.Sort(FarFirst);
         var pixelsPerUnitAtOne = WorldTextView.PixelsPerUnitAtOne(camera, screen.Y);
         var t = camera.Transform;
-        var eye = t.Position;
         var forward = Vector3.Normalize(t.Forward);
         var right = Vector3.Normalize(Vector3.Cross(forward, t.Up));
         var up = Vector3.Cross(right, forward);
@@ -58,7 +59,7 @@ internal sealed class WorldTextRenderer
         {
             if (!text.OverScene && !inScene)
             {
-                BeginScene(eye, forward, t.Up, camera);
+                BeginScene();
                 inScene = true;
             }
             else if (text.OverScene && inScene)
@@ -68,12 +69,8 @@ internal sealed class WorldTextRenderer
             }
             if (inScene)
             {
-                // A plane facing the camera: a pixel step on screen is a fixed world step on it, so the
-                // text is drawn in screen pixels mapped onto that plane and lands on the same pixels.
-                var drawnAt = MathF.Max(depth - LiftTowardsCamera, MathF.Min(depth, camera.NearClip * 2));
-                var centre = eye + (text.Transform.Position + text.Offset - eye) * (drawnAt / depth);
                 Rlgl.PushMatrix();
-                Rlgl.MultMatrixf(ScreenOntoPlane(centre, at, right, up, drawnAt / pixelsPerUnitAtOne));
+                Rlgl.MultMatrixf(ScreenOntoFace(text, depth, camera, screen, pixelsPerUnitAtOne, right, up, forward));
                 DrawText(depth, text, at, pixelsPerUnitAtOne, screen);
                 Rlgl.PopMatrix();
             }
@@ -83,30 +80,51 @@ internal sealed class WorldTextRenderer
     }
 
     /// <summary>
-    /// The matrix that takes screen pixel (x, y) to the world point on the camera-facing plane through
-    /// <paramref name="centre"/>, which shows at pixel <paramref name="at"/>; <paramref name="unitsPerPixel"/>
-    /// is one pixel's world size at that plane's depth. Column-vector form, as rlgl takes it.
+    /// The matrix that takes screen pixel (x, y) straight to clip space, at the depth of the text's face
+    /// there: the plane through the text facing along its forward axis (or the camera, when that face is
+    /// seen nearly edge on), lifted a little towards the camera. The glyphs keep the pixels they have on
+    /// screen; only their depth comes from the face. Column-vector form, as rlgl takes it.
     /// </summary>
-    private static Matrix4x4 ScreenOntoPlane(Vector3 centre, Vector2 at, Vector3 right, Vector3 up, float unitsPerPixel)
+    private static Matrix4x4 ScreenOntoFace(TextMesh text, float depth, ECamera camera, Vector2 screen, float pixelsPerUnitAtOne, Vector3 right, Vector3 up, Vector3 forward)
     {
-        var x = right * unitsPerPixel;
-        var y = -up * unitsPerPixel;
-        var origin = centre - x * at.X - y * at.Y;
+        var eye = camera.Transform.Position;
+        var normal = Vector3.Normalize(text.Transform.Forward);
+        if (MathF.Abs(Vector3.Dot(normal, forward)) < MinFaceTurn) normal = forward;
+        // The normal from the face towards the camera.
+        var anchor = text.Transform.Position + text.Offset;
+        if (Vector3.Dot(normal, eye - anchor) < 0) normal = -normal;
+        var face = anchor + normal * MathF.Min(LiftTowardsCamera, depth / 2);
+        // One over the forward distance to the face is affine in the pixel: 1/z = bx*x + by*y + b0.
+        var k = Vector3.Dot(normal, face - eye);
+        var centre = screen / 2;
+        var bx = Vector3.Dot(normal, right) / (pixelsPerUnitAtOne * k);
+        var by = -Vector3.Dot(normal, up) / (pixelsPerUnitAtOne * k);
+        var b0 = Vector3.Dot(normal, forward) / k - bx * centre.X - by * centre.Y;
+        // OpenGL's perspective depth: (f+n)/(f-n) - 2fn/(f-n) * (1/z).
+        var (n, f) = (camera.NearClip, camera.FarClip);
+        var a = -2 * f * n / (f - n);
         return new Matrix4x4(
-            x.X, y.X, 0, origin.X,
-            x.Y, y.Y, 0, origin.Y,
-            x.Z, y.Z, 0, origin.Z,
+            2 / screen.X, 0, 0, -1,
+            0, -2 / screen.Y, 0, 1,
+            a * bx, a * by, 0, (f + n) / (f - n) + a * b0,
             0, 0, 0, 1);
     }
 
-    /// <summary>Enters the camera's 3D view: glyphs test against the scene's depth but leave it unchanged.</summary>
-    private static void BeginScene(Vector3 eye, Vector3 forward, Vector3 up, ECamera camera)
+    /// <summary>
+    /// Starts drawing in clip space (each text brings its own matrix): glyphs test against the scene's
+    /// depth but leave it unchanged.
+    /// </summary>
+    private static void BeginScene()
     {
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(new Camera3D(eye, eye + forward, up, Math.Clamp(camera.FieldOfView, 1f, 179f), CameraProjection.Perspective));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
-        // Screen rows run downwards, which turns the glyph quads around on the plane.
+        // Screen rows run downwards, which turns the glyph quads around.
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -115,7 +133,11 @@ internal sealed class WorldTextRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Raylib.EndMode3D();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void DrawText(float depth, TextMesh text, Vector2 at, float pixelsPerUnitAtOne, Vector2 screen)

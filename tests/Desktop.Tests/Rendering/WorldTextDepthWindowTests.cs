@@ -23,9 +23,10 @@ public class WorldTextDepthWindowTests
     private const float BlockDistance = 4f, CoverDistance = 2.5f;
 
     [WindowTheory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void Shapes_in_front_hide_scene_text_but_not_name_tags(int width, int height)
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1920, 1080, 0f)]
+    [InlineData(1280, 720, 50f)]
+    public void Shapes_in_front_hide_scene_text_but_not_name_tags(int width, int height, float tiltDegrees)
     {
         Assert.True(InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, "SharkSpell world text test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
         try
@@ -46,16 +47,25 @@ public class WorldTextDepthWindowTests
             var view = camera.Transform;
             // Straight ahead and a little up, in the open water above the runners.
             var ahead = Vector3.Normalize(view.Forward + view.Up * 0.12f);
-            _ = host.World.Instantiate(Box(new Vector3(1.6f, 1.6f, 0.2f), new EColor(235, 225, 200)), view.Position + ahead * (BlockDistance + 0.1f), view.Rotation);
-            var letter = Letter(host, view.Position + ahead * (BlockDistance - 0.02f), view.Rotation);
+            // The block leans back from the view by the tilt; its letter lies just off its front face.
+            var facing = view.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, tiltDegrees * MathF.PI / 180);
+            var blockAt = view.Position + ahead * BlockDistance;
+            _ = host.World.Instantiate(Box(new Vector3(1.6f, 1.6f, 0.2f), new EColor(235, 225, 200)), blockAt, facing);
+            var letter = Letter(host, blockAt - Vector3.Transform(Vector3.UnitZ, facing) * 0.12f, facing);
             var cover = host.World.Instantiate(Box(new Vector3(0.8f, 0.8f, 0.8f), new EColor(200, 40, 40)), view.Position + ahead * CoverDistance, view.Rotation);
             var at = camera.WorldToScreenPoint(letter.Transform.Position);
             var glyph = WorldTextView.GlyphPixels(letter, at.Z, WorldTextView.PixelsPerUnitAtOne(camera, size.Y), size.Y);
-            var area = new Rectangle(at.X - glyph * 0.4f, at.Y - glyph * 0.4f, glyph * 0.8f, glyph * 0.8f);
+            var area = new Rectangle(at.X - glyph * 0.7f, at.Y - glyph * 0.7f, glyph * 1.4f, glyph * 1.4f);
 
+            // Uncovered, the letter shows the pixels it shows when drawn over everything (its edges may
+            // round a little differently through the 3D view).
             cover.SetActive(false);
-            Assert.True(Differing(graphics.Renderer, host, size, letter, area) > area.Width * area.Height * 0.1f,
-                "an uncovered letter draws on its block");
+            var onBlock = Differing(graphics.Renderer, host, size, letter, area);
+            letter.OverScene = true;
+            var overAll = Differing(graphics.Renderer, host, size, letter, area);
+            letter.OverScene = false;
+            Assert.True(overAll > area.Width * area.Height * 0.05f, $"the letter drew {overAll} pixels");
+            Assert.InRange(onBlock, overAll * 0.99f, overAll * 1.01f);
 
             cover.SetActive(true);
             Assert.Equal(0, Differing(graphics.Renderer, host, size, letter, area));
