@@ -1,13 +1,7 @@
-using System.Numerics;
-using Raylib_cs;
-using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Data;
-using SharkSpell.Game.Hosting;
-using SharkSpell.Game.Round;
-using SharkSpell.Game.Scenes.Bonus;
 using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Desktop.Tests.Bonus;
@@ -23,22 +17,11 @@ public class DoorAnswerWindowTests
     [WindowTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void Every_shipped_answer_fits_each_door_in_the_window_font(int width, int height)
-    {
-        Assert.True(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.OpenWindow(
-            () => GameGraphics.OpenWindow(width, height, "SharkSpell door answer test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
-        var measurerBefore = TextMeasure.Current;
-        try
+    public void Every_shipped_answer_fits_each_door_in_the_window_font(int width, int height) =>
+        BonusLevelInWindow.Check(width, height, "bonus-doors", size =>
         {
-            using var graphics = GameGraphics.Load();
-            using var host = new GameHost([new SceneDefinition("home", _ => { }), BonusGameScene.Define(() => GameContentLoader.Default)], seed: 5);
-            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            host.World.ScreenSize = size;
-            host.Start(SceneNames.BonusGame);
-            host.Advance(1);
             var camera = Camera.Main!;
             var doors = DoorManager._instance!.doors;
-
             var answers = GameContentLoader.Default.questions.SelectMany(q => q.answers).Distinct().ToList();
             foreach (var door in doors)
                 foreach (var answer in answers)
@@ -51,19 +34,5 @@ public class DoorAnswerWindowTests
             for (var i = 0; i < doors.Length; i++) doors[i].answer!.Text = widest[i];
             // One door wears the right door's mark, whose tick sits on the board's corner, to see it beside a long answer.
             doors[1].mark!.SetActive(true);
-            var path = Path.Combine(Path.GetTempPath(), $"sharkspell-bonus-doors-{width}x{height}.png");
-            for (var i = 0; i < 3; i++)
-            {
-                Raylib.BeginDrawing();
-                graphics.Renderer.Draw(host.World, size);
-                if (i == 2) Assert.True(Screenshot.Save(path), "the screenshot was not written");
-                Raylib.EndDrawing();
-            }
-        }
-        finally
-        {
-            TextMeasure.Current = measurerBefore;
-            Raylib.CloseWindow();
-        }
-    }
+        });
 }
