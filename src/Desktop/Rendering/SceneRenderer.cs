@@ -110,6 +110,9 @@ internal sealed class SceneRenderer : IDisposable
         GroupByMesh();
 
         Raylib.BeginMode3D(view);
+        // Solid shapes and the sky are opaque: with blending off the rasteriser writes their samples
+        // without reading back what lies beneath (BeginMode3D has already flushed the batch).
+        Rlgl.DisableColorBlend();
         foreach (var copies in instances) DrawInstances(copies);
         if (outlineInstances.Count > 0)
         {
@@ -123,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
 
         DrawSky(screen, skyTop, skyBottom);
+        Rlgl.EnableColorBlend();
 
         if (seeThrough.Count == 0) return;
         Raylib.BeginMode3D(view);
