@@ -16,18 +16,9 @@ public class BackdropShaderWindowTests
     // Without multisampling, so the comparison is exact whatever the display does with samples.
     [WindowTheory]
     [InlineData(1280, 720)]
-    public void Backdrops_look_the_same_under_either_form_of_the_shader(int width, int height)
-    {
-        Assert.True(InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, "SharkSpell backdrop test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
-        try
+    public void Backdrops_look_the_same_under_either_form_of_the_shader(int width, int height) =>
+        GameInTestWindow.Run(width, height, "SharkSpell backdrop test", (graphics, host, size) =>
         {
-            using var graphics = GameGraphics.Load();
-            using var host = new GameHost(GameBoot.BuildList(), seed: 5);
-            using var services = GameBoot.StartServices(host.DataDir);
-            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            host.World.ScreenSize = size;
-            host.Start(0);
-            host.Advance(2);
             // The home view looks towards the sun, whose highlight shows on the water there.
             SameUnderBothForms(graphics.Renderer, host, size, "the home screen");
 
@@ -36,12 +27,7 @@ public class BackdropShaderWindowTests
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);
             SameUnderBothForms(graphics.Renderer, host, size, "the race");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+        });
 
     private static void SameUnderBothForms(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
     {

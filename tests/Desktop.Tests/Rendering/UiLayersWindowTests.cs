@@ -17,30 +17,16 @@ public class UiLayersWindowTests
     // window of the process).
     [WindowTheory]
     [InlineData(1280, 720)]
-    public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height)
-    {
-        Assert.True(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, "SharkSpell UI layers test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
-        try
+    public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height) =>
+        GameInTestWindow.Run(width, height, "SharkSpell UI layers test", (graphics, host, size) =>
         {
-            using var graphics = GameGraphics.Load();
-            using var host = new GameHost(GameBoot.BuildList(), seed: 5);
-            using var services = GameBoot.StartServices(host.DataDir);
-            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            host.World.ScreenSize = size;
-            host.Start(0);
-            host.Advance(2);
             SameWithAndWithoutLayers(graphics.Renderer, host, size, "the home screen");
 
             host.Press(UImanager.Instance!.btnStart!);
             host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
             host.Advance(2);
             SameWithAndWithoutLayers(graphics.Renderer, host, size, "a prompt with the keyboard");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+        });
 
     /// <summary>The same world state drawn in full, then until its pieces come from textures.</summary>
     private static void SameWithAndWithoutLayers(FrameRenderer renderer, GameHost host, Vector2 size, string screen)

@@ -26,18 +26,9 @@ public class WorldTextDepthWindowTests
     [InlineData(1280, 720, 0f)]
     [InlineData(1920, 1080, 0f)]
     [InlineData(1280, 720, 50f)]
-    public void Shapes_in_front_hide_scene_text_but_not_name_tags(int width, int height, float tiltDegrees)
-    {
-        Assert.True(InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, "SharkSpell world text test", vsync: false, msaaSamples: 0), out var noWindow), noWindow);
-        try
+    public void Shapes_in_front_hide_scene_text_but_not_name_tags(int width, int height, float tiltDegrees) =>
+        GameInTestWindow.Run(width, height, "SharkSpell world text test", (graphics, host, size) =>
         {
-            using var graphics = GameGraphics.Load();
-            using var host = new GameHost(GameBoot.BuildList(), seed: 5);
-            using var services = GameBoot.StartServices(host.DataDir);
-            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            host.World.ScreenSize = size;
-            host.Start(0);
-            host.Advance(2);
             host.Press(UImanager.Instance!.btnStart!);
             host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
@@ -73,12 +64,7 @@ public class WorldTextDepthWindowTests
             letter.OverScene = true;
             Assert.True(Differing(graphics.Renderer, host, size, letter, area) > area.Width * area.Height * 0.1f,
                 "a name tag shows over the shape in front of it");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
+        });
 
     private static SceneObject Box(Vector3 size, EColor color)
     {

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
+using SharkSpell.Desktop.Tests.Comforts;
+using SharkSpell.Game;
+using SharkSpell.Game.Hosting;
+
+namespace SharkSpell.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The whole game, run headless inside a real window without multisampling (so pictures compare exactly,
+/// whatever the display does with samples), standing on its home screen when <c>body</c> starts.
+/// </summary>
+internal static class GameInTestWindow
+{
+    public static void Run(int width, int height, string title, Action<GameGraphics, GameHost, Vector2> body)
+    {
+        Assert.True(InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, title, vsync: false, msaaSamples: 0), out var noWindow), noWindow);
+        try
+        {
+            using var graphics = GameGraphics.Load();
+            using var host = new GameHost(GameBoot.BuildList(), seed: 5);
+            using var services = GameBoot.StartServices(host.DataDir);
+            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            host.World.ScreenSize = size;
+            host.Start(0);
+            host.Advance(2);
+            body(graphics, host, size);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
