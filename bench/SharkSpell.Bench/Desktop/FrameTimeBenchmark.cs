@@ -90,8 +90,10 @@ internal static class FrameTimeBenchmark
         var load = LoadAverage();
         var self = Environment.GetCommandLineArgs()[0];
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        // Started as `dotnet SharkSpell.Bench.dll`, the program is the host's first argument.
-        if (self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
+        // Started as `dotnet SharkSpell.Bench.dll`, the program is the host's first argument; the
+        // program's own launcher takes the arguments straight.
+        var viaHost = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
+        if (viaHost && self.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) start.ArgumentList.Add(self);
         foreach (var arg in new[] { Command, OneCase, screen.ToString(), size, msaa.ToString(C) }) start.ArgumentList.Add(arg);
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
