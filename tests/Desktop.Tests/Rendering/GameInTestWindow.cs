@@ -8,14 +8,15 @@ using SharkSpell.Game.Hosting;
 namespace SharkSpell.Desktop.Tests.Rendering;
 
 /// <summary>
-/// The whole game, run headless inside a real window without multisampling (so pictures compare exactly,
-/// whatever the display does with samples), standing on its home screen when <c>body</c> starts.
+/// The whole game, run headless inside a real window, standing on its home screen when <c>body</c>
+/// starts. The window has no multisampling unless asked (so pictures compare exactly, whatever the
+/// display does with samples).
 /// </summary>
 internal static class GameInTestWindow
 {
-    public static void Run(int width, int height, string title, Action<GameGraphics, GameHost, Vector2> body)
+    public static void Run(int width, int height, string title, Action<GameGraphics, GameHost, Vector2> body, int msaaSamples = 0)
     {
-        Assert.True(InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, title, vsync: false, msaaSamples: 0), out var noWindow), noWindow);
+        Assert.True(InProcessRaylib.OpenWindow(() => GameGraphics.OpenWindow(width, height, title, vsync: false, msaaSamples), out var noWindow), noWindow);
         try
         {
             using var graphics = GameGraphics.Load();
