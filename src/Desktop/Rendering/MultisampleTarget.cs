@@ -95,6 +95,17 @@ internal sealed class MultisampleTarget : IDisposable
         glBindFramebuffer(Framebuffer, 0);
     }
 
+    /// <summary>Averages the samples of the window's own buffer into <paramref name="texture"/> (of the window's size).</summary>
+    public static void ResolveWindowInto(RenderTexture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        glBindFramebuffer(ReadFramebuffer, 0);
+        glBindFramebuffer(DrawFramebuffer, texture.Id);
+        int width = texture.Texture.Width, height = texture.Texture.Height;
+        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        glBindFramebuffer(Framebuffer, 0);
+    }
+
     public unsafe void Dispose()
     {
         if (framebuffer == 0) return;

@@ -13,7 +13,31 @@ internal static class Screenshot
     {
         // Draw everything batched so far before reading the pixels back.
         Rlgl.DrawRenderBatchActive();
+        // Read straight from a multisampled window, Mesa's software renderer gives one sample of each
+        // pixel (hard, stepped edges), not the average the display shows; so the samples are averaged
+        // into a texture first.
+        if (MultisampleTarget.WindowSamples() > 1 && Resolved() is { } image) return image;
         return Raylib.LoadImageFromScreen();
+    }
+
+    private static Image? Resolved()
+    {
+        var texture = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (!Raylib.IsRenderTextureValid(texture)) return null;
+        try
+        {
+            MultisampleTarget.ResolveWindowInto(texture);
+            var image = Raylib.LoadImageFromTexture(texture.Texture);
+            // Texture rows run bottom first; and what shows is opaque, whatever coverage the UI left in the alpha.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return image;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(texture);
+        }
     }
 
     /// <summary>Writes a grabbed picture as a PNG and unloads it.</summary>

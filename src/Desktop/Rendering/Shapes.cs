@@ -15,7 +15,10 @@ internal static class Shapes
         else Raylib.DrawRectangleRounded(r, roundness, 0, color.ToRaylib());
     }
 
-    /// <summary>An outline of <paramref name="width"/> pixels drawn just inside the rectangle's edge.</summary>
+    /// <summary>
+    /// An outline of <paramref name="width"/> pixels along the rectangle's edge, half inside and half
+    /// outside it (Raylib strokes outside the rectangle it is given, here one inset by half the width).
+    /// </summary>
     public static void RoundedOutline(Rectangle r, float radius, float width, EColor color)
     {
         if (width <= 0 || color.A == 0) return;

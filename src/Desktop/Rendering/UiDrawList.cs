@@ -65,7 +65,10 @@ internal sealed class UiDrawList
     public void RoundedOutline(Rectangle r, float radius, float width, EColor color)
     {
         if (width <= 0 || color.A == 0) return;
-        Add(new Command(Kind.RoundedOutline, r, new Vector4(radius, width, 0, 0), color.ToRaylib(), 0, null, 0, 0), r);
+        // The line lies across the rectangle's edge, half of it outside.
+        var half = width / 2;
+        Add(new Command(Kind.RoundedOutline, r, new Vector4(radius, width, 0, 0), color.ToRaylib(), 0, null, 0, 0),
+            new Rectangle(r.X - half, r.Y - half, r.Width + width, r.Height + width));
     }
 
     public void SoftShadow(Rectangle r, float radius, Vector2 offset, EColor color) =>

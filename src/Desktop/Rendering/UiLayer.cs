@@ -19,6 +19,8 @@ internal sealed class UiLayer : IDisposable
     private RenderTexture2D texture;
     private MultisampleTarget? samples;
     private bool loaded;
+    // Whether the texture holds the layer's top row first (see Paint).
+    private bool topRowFirst;
     private Rectangle bounds;
     // The parts of the texture laid over the frame, in texture pixels from its top left; they never overlap.
     private readonly List<Rectangle> pieces = new();
@@ -52,11 +54,19 @@ internal sealed class UiLayer : IDisposable
 
         Raylib.BeginTextureMode(samples?.Target ?? texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // The window's own projection, shifted by whole pixels: edges falling exactly on pixel centres
-        // then cover the same pixels as on the window (a projection of the texture's own size would
-        // round some of them the other way).
+        // The window's own projection, shifted by whole pixels, and the texture's rows laid as the
+        // window's are: each sample and each pixel centre then falls on the same point of the picture as
+        // on the window, and edges smooth and round the same way. Turned over, the shapes wind the
+        // other way round, so none may be culled. Where the rows cannot be turned, the texture is drawn
+        // the usual way up: pixel centres still match, but a multisampled window's samples do not quite.
         int windowWidth = (int)screen.X, windowHeight = (int)screen.Y;
-        Rlgl.Viewport(-(int)bounds.X, -(windowHeight - (int)bounds.Y - height), windowWidth, windowHeight);
+        topRowFirst = TopRowFirst.Begin();
+        if (topRowFirst)
+        {
+            Rlgl.Viewport(-(int)bounds.X, -(int)bounds.Y, windowWidth, windowHeight);
+            Rlgl.DisableBackfaceCulling();
+        }
+        else Rlgl.Viewport(-(int)bounds.X, -(windowHeight - (int)bounds.Y - height), windowWidth, windowHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
@@ -67,6 +77,11 @@ internal sealed class UiLayer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         list.Play(painter);
         Raylib.EndBlendMode();
+        if (topRowFirst)
+        {
+            TopRowFirst.End();
+            Rlgl.EnableBackfaceCulling();
+        }
         Raylib.EndTextureMode();
         samples?.ResolveInto(texture);
         FindPieces(list);
@@ -110,9 +125,12 @@ internal sealed class UiLayer : IDisposable
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var height = texture.Texture.Height;
-        // Render textures are stored bottom row first, hence the rows counted from the bottom and the negative height.
+        // Painted the usual way up, the texture holds its bottom row first: the rows are counted from the bottom, the height negative.
         foreach (var p in pieces)
-            Raylib.DrawTextureRec(texture.Texture, new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height), new Vector2(bounds.X + p.X, bounds.Y + p.Y), Color.White);
+        {
+            var source = topRowFirst ? p : new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height);
+            Raylib.DrawTextureRec(texture.Texture, source, new Vector2(bounds.X + p.X, bounds.Y + p.Y), Color.White);
+        }
         Raylib.EndBlendMode();
     }
 

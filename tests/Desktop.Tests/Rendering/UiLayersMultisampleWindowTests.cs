@@ -1,0 +1,75 @@
+using System.Numerics;
+using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
+using SharkSpell.Desktop.Tests.Comforts;
+using SharkSpell.Game;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+
+namespace SharkSpell.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The frame that lays the UI from kept textures looks as the first frame, which draws every piece
+/// shape by shape, on a multisampled window as well as on a plain one.
+/// </summary>
+[Collection(InProcessRaylib.Name)]
+public class UiLayersMultisampleWindowTests
+{
+    // Raylib keeps a multisampling request for every later window of the process, so the plain rows
+    // come first; run after a multisampled window they check a multisampled one again (the message
+    // names the samples the window really got).
+    [WindowTheory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(1280, 720, 4)]
+    [InlineData(1920, 1080, 4)]
+    public void The_composited_frame_matches_the_directly_drawn_one(int width, int height, int msaa) =>
+        GameInTestWindow.Run(width, height, "SharkSpell UI layers test", (graphics, host, size) =>
+        {
+            var samples = MultisampleTarget.WindowSamples();
+            var shown = $"{width}x{height}, {samples} samples a pixel";
+            DirectThenComposited(graphics.Renderer, host, size, samples, $"the home screen ({shown})");
+
+            host.Press(UImanager.Instance!.btnStart!);
+            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            host.Advance(2);
+            DirectThenComposited(graphics.Renderer, host, size, samples, $"a prompt with the keyboard ({shown})");
+        }, msaa);
+
+    /// <summary>
+    /// One world state: drawn straight, then again (pieces unchanged since the last frame are painted
+    /// into their textures and laid from them), then a third time, laid from the textures kept.
+    /// </summary>
+    private static void DirectThenComposited(FrameRenderer renderer, GameHost host, Vector2 size, int samples, string screen)
+    {
+        renderer.Ui.UseLayers = false;
+        var direct = Frame(renderer, host, size);
+        renderer.Ui.UseLayers = true;
+        Raylib.UnloadImage(Frame(renderer, host, size));
+        var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
+        var composited = Frame(renderer, host, size);
+        var laid = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
+        var difference = PictureDifference.Of(direct, composited);
+        Raylib.UnloadImage(direct);
+        Raylib.UnloadImage(composited);
+
+        Assert.True(laid >= 3, $"only {laid} pieces of the UI were laid from textures on {screen}");
+        // Premultiplied colour kept in 8 bits rounds a see-through pixel a level or two the other way.
+        // On a multisampled window a layer's pixel is one colour over all its samples, while drawn
+        // straight each sample blends over its own sample of the 3D picture: where a UI edge crosses
+        // an edge of the 3D picture inside one pixel, the two differ (a few dozen such pixels a screen).
+        var worstAllowed = samples > 1 ? size.X * size.Y / 4000 : 0;
+        Assert.True(difference.OverTwo <= worstAllowed,
+            $"on {screen} {difference.Differing} pixels differ ({difference.OverTwo} by more than 2 levels, {difference.OverEight} by more than 8), the worst by {difference.Levels} levels at {difference.At}");
+    }
+
+    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(host.World, size);
+        var image = Screenshot.Grab();
+        Raylib.EndDrawing();
+        return image;
+    }
+}
