@@ -120,10 +120,10 @@ internal sealed class UiLayer : IDisposable
         }
     }
 
-    /// <summary>Lays the painted layer over the frame where its drawing belongs.</summary>
-    public void Composite()
+    /// <summary>Lays the painted layer over the frame where its drawing belongs, as part of <paramref name="run"/>.</summary>
+    public void Composite(LayerRun run)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        run.Begin();
         var height = texture.Texture.Height;
         // Painted the usual way up, the texture holds its bottom row first: the rows are counted from the bottom, the height negative.
         foreach (var p in pieces)
@@ -131,7 +131,6 @@ internal sealed class UiLayer : IDisposable
             var source = topRowFirst ? p : new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height);
             Raylib.DrawTextureRec(texture.Texture, source, new Vector2(bounds.X + p.X, bounds.Y + p.Y), Color.White);
         }
-        Raylib.EndBlendMode();
     }
 
     private void Release()

@@ -65,8 +65,11 @@ internal sealed class UiPanel : IDisposable
     private long splitUntil;
     public UiPanelCounts Counts;
 
-    /// <summary>Draws this frame's drawing: from the layer, into the layer first, or straight to the window.</summary>
-    public void Show(TextPainter painter, bool useLayers, bool multisample, System.Numerics.Vector2 screen)
+    /// <summary>
+    /// Draws this frame's drawing: from the layer, into the layer first, or straight to the window.
+    /// Layers are laid as part of <paramref name="run"/>, which is ended before anything else is drawn.
+    /// </summary>
+    public void Show(TextPainter painter, bool useLayers, bool multisample, System.Numerics.Vector2 screen, LayerRun run)
     {
         var same = Current.SameAs(previous);
         changedRun = same ? 0 : changedRun + 1;
@@ -74,20 +77,18 @@ internal sealed class UiPanel : IDisposable
         {
             if (useLayers && hasPainting && screen == paintedScreen && Current.SameAs(painted))
             {
-                layer.Composite();
+                layer.Composite(run);
                 Counts.FromLayer++;
             }
-            else if (useLayers && same && Current.Count > 1 && layer.Paint(Current, painter, multisample, screen))
+            else if (useLayers && same && Current.Count > 1 && Repaint(painter, multisample, screen, run))
             {
-                painted.CopyFrom(Current);
-                paintedScreen = screen;
-                hasPainting = true;
-                layer.Composite();
+                layer.Composite(run);
                 Counts.Repainted++;
             }
             else
             {
                 // The painting stays: the piece may go back to it (a caret blinking off and on).
+                run.End();
                 Current.Play(painter);
                 Counts.Direct++;
             }
@@ -97,6 +98,17 @@ internal sealed class UiPanel : IDisposable
         (previousChildEnds, childEnds) = (childEnds, previousChildEnds);
         previousOwnEnd = ownEnd;
         if (split) SplitUp();
+    }
+
+    /// <summary>Paints this frame's drawing into the layer (smoothed edges need the run ended); false when it cannot be.</summary>
+    private bool Repaint(TextPainter painter, bool multisample, System.Numerics.Vector2 screen, LayerRun run)
+    {
+        run.End();
+        if (!layer.Paint(Current, painter, multisample, screen)) return false;
+        painted.CopyFrom(Current);
+        paintedScreen = screen;
+        hasPainting = true;
+        return true;
     }
 
     private bool SomeChildUnchanged()

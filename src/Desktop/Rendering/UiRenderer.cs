@@ -33,6 +33,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Dictionary<SceneObject, UiPanelCounts> retiredCounts = new();
     private readonly UiDrawList direct = new();
     private readonly bool multisample;
+    private readonly LayerRun run;
     private long frame;
 
     public UiRenderer(Fonts fonts, SpriteTextures sprites, TextPainter painter, bool multisample)
@@ -41,6 +42,7 @@ internal sealed class UiRenderer : IDisposable
         this.sprites = sprites;
         this.painter = painter;
         this.multisample = multisample;
+        run = new LayerRun(multisample);
         // Without a multisampled off-screen buffer, kept pictures would lose the window's smoothed edges.
         UseLayers = !multisample || MultisampleTarget.Supported;
     }
@@ -49,6 +51,12 @@ internal sealed class UiRenderer : IDisposable
 
     /// <summary>Whether unchanged pieces of the UI are kept in textures (else all is drawn every frame).</summary>
     public bool UseLayers { get; set; }
+    /// <summary>Whether kept pieces are laid over a multisampled window with multisampling off (it changes no pixel).</summary>
+    public bool SingleSampledLayers
+    {
+        get => run.SingleSampled;
+        set => run.SingleSampled = value;
+    }
     /// <summary>
     /// Whether the counts of pieces no longer shown are kept for <see cref="PanelCounts"/> (they hold on
     /// to the pieces' objects, so only for a run that reports them).
@@ -78,6 +86,7 @@ internal sealed class UiRenderer : IDisposable
             var affine = UiAffine.Identity;
             if (Enter(canvas.Owner, ref affine, out var rt)) DrawSplit(canvas.Owner, rt, affine, canvas.Scale);
         }
+        run.End();
         RetireUnseen();
     }
 
@@ -95,7 +104,9 @@ internal sealed class UiRenderer : IDisposable
 
     private void PlayDirect()
     {
+        if (direct.Count == 0) return;
         Glyphs += direct.Glyphs;
+        run.End();
         direct.Play(painter);
     }
 
@@ -119,7 +130,7 @@ internal sealed class UiRenderer : IDisposable
         panel.Begin();
         RecordPiece(obj, affine, scale, panel);
         Glyphs += panel.Current.Glyphs;
-        panel.Show(painter, UseLayers, multisample, screen);
+        panel.Show(painter, UseLayers, multisample, screen, run);
     }
 
     private static string PathOf(SceneObject obj)

@@ -37,6 +37,41 @@ public class UiLayersMultisampleWindowTests
             DirectThenComposited(graphics.Renderer, host, size, samples, $"a prompt with the keyboard ({shown})");
         }, msaa);
 
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Layers_laid_with_multisampling_off_change_no_pixel(int width, int height) =>
+        GameInTestWindow.Run(width, height, "SharkSpell UI layers test", (graphics, host, size) =>
+        {
+            var samples = MultisampleTarget.WindowSamples();
+            Assert.True(samples > 1, $"the window was to be multisampled but has {samples} samples a pixel");
+            SameEitherWay(graphics.Renderer, host, size, "the home screen");
+
+            host.Press(UImanager.Instance!.btnStart!);
+            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            host.Advance(2);
+            SameEitherWay(graphics.Renderer, host, size, "a prompt with the keyboard");
+        }, msaaSamples: 4);
+
+    /// <summary>One world state, its kept pieces laid with multisampling off and then with it on.</summary>
+    private static void SameEitherWay(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
+    {
+        renderer.Ui.SingleSampledLayers = true;
+        for (var i = 0; i < 2; i++) Raylib.UnloadImage(Frame(renderer, host, size));
+        var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
+        var single = Frame(renderer, host, size);
+        renderer.Ui.SingleSampledLayers = false;
+        var multi = Frame(renderer, host, size);
+        renderer.Ui.SingleSampledLayers = true;
+        var laid = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
+        var difference = PictureDifference.Of(single, multi);
+        Raylib.UnloadImage(single);
+        Raylib.UnloadImage(multi);
+
+        Assert.True(laid >= 6, $"only {laid} pieces of the UI were laid from textures in two frames of {screen}");
+        Assert.True(difference.Differing == 0, $"on {screen} {difference.Differing} pixels differ, the worst by {difference.Levels} levels at {difference.At}");
+    }
+
     /// <summary>
     /// One world state: drawn straight, then again (pieces unchanged since the last frame are painted
     /// into their textures and laid from them), then a third time, laid from the textures kept.

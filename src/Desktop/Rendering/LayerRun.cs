@@ -1,0 +1,37 @@
+using Raylib_cs;
+
+namespace SharkSpell.Desktop.Rendering;
+
+/// <summary>
+/// UI layers laid over the frame one after another: premultiplied blending, and on a multisampled
+/// window multisampling off, are set once where such a run begins and put back where it ends, so
+/// the batch is flushed only there. A layer's pieces sit on whole pixels and cover each of them
+/// whole, and a pixel's colour is worked out once either way, so the pixels come out the same with
+/// one sample a pixel; the rasteriser is then spared working out each of the four.
+/// </summary>
+internal sealed class LayerRun(bool multisample)
+{
+    private bool open, suspended;
+
+    /// <summary>Whether multisampling is turned off during a run (when the window has it at all).</summary>
+    public bool SingleSampled { get; set; } = true;
+
+    /// <summary>Call before a layer is laid; starts a run unless one is going.</summary>
+    public void Begin()
+    {
+        if (open) return;
+        open = true;
+        suspended = multisample && SingleSampled && Multisampling.Suspend();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    /// <summary>Call before anything but a layer is drawn; ends the run, if one is going.</summary>
+    public void End()
+    {
+        if (!open) return;
+        open = false;
+        Raylib.EndBlendMode();
+        if (suspended) Multisampling.Resume();
+        suspended = false;
+    }
+}
