@@ -95,6 +95,24 @@ internal sealed class MultisampleTarget : IDisposable
         glBindFramebuffer(Framebuffer, 0);
     }
 
+    /// <summary>Averages the samples of the window's own buffer into <paramref name="texture"/> (of the window's size); false when OpenGL cannot be asked.</summary>
+    public static bool ResolveWindowInto(RenderTexture2D texture)
+    {
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            glBindFramebuffer(ReadFramebuffer, 0);
+            glBindFramebuffer(DrawFramebuffer, texture.Id);
+            glBlitFramebuffer(0, 0, texture.Texture.Width, texture.Texture.Height, 0, 0, texture.Texture.Width, texture.Texture.Height, ColorBufferBit, Nearest);
+            glBindFramebuffer(Framebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     public unsafe void Dispose()
     {
         if (framebuffer == 0) return;

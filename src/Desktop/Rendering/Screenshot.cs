@@ -13,7 +13,29 @@ internal static class Screenshot
     {
         // Draw everything batched so far before reading the pixels back.
         Rlgl.DrawRenderBatchActive();
-        return Raylib.LoadImageFromScreen();
+        return MultisampleTarget.WindowSamples() > 1 ? GrabResolved() : Raylib.LoadImageFromScreen();
+    }
+
+    /// <summary>
+    /// A multisampled window read back directly gives one sample of each pixel on some drivers (Mesa's
+    /// software renderer among them), without the smoothing the screen shows; averaging the samples
+    /// into a texture first gives the picture as the player sees it.
+    /// </summary>
+    private static Image GrabResolved()
+    {
+        var target = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        try
+        {
+            if (!Raylib.IsRenderTextureValid(target) || !MultisampleTarget.ResolveWindowInto(target)) return Raylib.LoadImageFromScreen();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            // Textures are stored bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            return image;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
     }
 
     /// <summary>Writes a grabbed picture as a PNG and unloads it.</summary>
