@@ -95,15 +95,22 @@ internal sealed class MultisampleTarget : IDisposable
         glBindFramebuffer(Framebuffer, 0);
     }
 
-    /// <summary>Averages the samples of the window's own buffer into <paramref name="texture"/> (of the window's size).</summary>
-    public static void ResolveWindowInto(RenderTexture2D texture)
+    /// <summary>Averages the samples of the window's own buffer into <paramref name="texture"/> (of the window's size); false when OpenGL cannot be asked.</summary>
+    public static bool ResolveWindowInto(RenderTexture2D texture)
     {
-        Rlgl.DrawRenderBatchActive();
-        glBindFramebuffer(ReadFramebuffer, 0);
-        glBindFramebuffer(DrawFramebuffer, texture.Id);
-        int width = texture.Texture.Width, height = texture.Texture.Height;
-        glBlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
-        glBindFramebuffer(Framebuffer, 0);
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            glBindFramebuffer(ReadFramebuffer, 0);
+            glBindFramebuffer(DrawFramebuffer, texture.Id);
+            glBlitFramebuffer(0, 0, texture.Texture.Width, texture.Texture.Height, 0, 0, texture.Texture.Width, texture.Texture.Height, ColorBufferBit, Nearest);
+            glBindFramebuffer(Framebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     public unsafe void Dispose()

@@ -46,7 +46,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshInstances> instances = new();
     private readonly MeshInstances outlineInstances;
     private Material material, instancedMaterial, backdropMaterial;
+    private readonly PlaneCover cover = new();
     private ViewFrustum frustum;
+    private int clipFirstRow, clipRows;
     private Vector3 eye, forward;
     private float pixelsPerUnitAtOne;
 
@@ -64,6 +66,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether flat backdrops take the backdrop form of the shader (otherwise the full one, as every other solid shape).</summary>
     public bool BackdropForm { get; set; } = true;
 
+    /// <summary>Whether the sky leaves out the rows a flat backdrop covers down to the window's bottom (otherwise it is laid over every row and left to the depth test).</summary>
+    public bool SkyOnlyInOpenRows { get; set; } = true;
+
+    /// <summary>Rows of the window the sky was laid over in the last <see cref="Draw"/>.</summary>
+    public int SkyRowsDrawn { get; private set; }
+
     /// <summary>Meshes drawn by the last <see cref="Draw"/>: an outlined box counts two, a capsule three.</summary>
     public int MeshesDrawn { get; private set; }
 
@@ -74,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Draw(World world, ECamera camera, Vector2 screen, EColor skyTop, EColor skyBottom, int firstRow, int rows)
     {
+        (clipFirstRow, clipRows) = (firstRow, rows);
         var clipped = firstRow > 0 || rows < (int)screen.Y;
         if (clipped) Raylib.BeginScissorMode(0, firstRow, (int)MathF.Ceiling(screen.X), rows);
         DrawShapes(world, camera, screen, skyTop, skyBottom);
@@ -89,7 +98,10 @@ internal sealed class SceneRenderer : IDisposable
         var fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
         pixelsPerUnitAtOne = screen.Y / (2 * MathF.Tan(fov * MathUtil.Deg2Rad / 2));
         var view = new Camera3D(eye, eye + forward, t.Up, fov, CameraProjection.Perspective);
-        frustum = new ViewFrustum(eye, forward, t.Up, fov, screen.X / MathF.Max(1, screen.Y), camera.NearClip, camera.FarClip);
+        var aspect = screen.X / MathF.Max(1, screen.Y);
+        frustum = new ViewFrustum(eye, forward, t.Up, fov, aspect, camera.NearClip, camera.FarClip);
+        cover.Begin(Matrix4x4.CreateLookAt(eye, eye + forward, t.Up) *
+                    Matrix4x4.CreatePerspectiveFieldOfView(fov * MathUtil.Deg2Rad, aspect, camera.NearClip, camera.FarClip), screen, eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         shader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
         instancedShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
@@ -147,16 +159,30 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sky gradient over the whole window, painted only where the depth buffer still holds its
-    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was.
+    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was. Rows that
+    /// a flat backdrop covers all the way down to the window's bottom are left out: the depth test
+    /// would turn every sample there away, but only after the rasteriser had worked each of them out.
     /// </summary>
-    private static void DrawSky(Vector2 screen, EColor top, EColor bottom)
+    private void DrawSky(Vector2 screen, EColor top, EColor bottom)
     {
+        var end = clipFirstRow + clipRows;
+        if (SkyOnlyInOpenRows)
+            foreach (var part in backdrops)
+                if (part.Shape == MeshShape.Plane && cover.CoveredFrom(part.UnitBox) is { } from) end = Math.Min(end, from);
+        SkyRowsDrawn = Math.Max(0, end - clipFirstRow);
+        if (end <= clipFirstRow) return;
+        var cut = end < clipFirstRow + clipRows;
+        if (cut) Raylib.BeginScissorMode(0, clipFirstRow, (int)MathF.Ceiling(screen.X), end - clipFirstRow);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, top.ToRaylib(), bottom.ToRaylib());
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        if (!cut) return;
+        // Back to the rows the whole pass keeps to.
+        if (clipFirstRow > 0 || clipRows < (int)screen.Y) Raylib.BeginScissorMode(0, clipFirstRow, (int)MathF.Ceiling(screen.X), clipRows);
+        else Raylib.EndScissorMode();
     }
 
     /// <summary>Adds the meshes that make up one shape, skipping those out of view.</summary>

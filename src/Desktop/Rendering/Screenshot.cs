@@ -13,30 +13,31 @@ internal static class Screenshot
     {
         // Draw everything batched so far before reading the pixels back.
         Rlgl.DrawRenderBatchActive();
-        // Read straight from a multisampled window, Mesa's software renderer gives one sample of each
-        // pixel (hard, stepped edges), not the average the display shows; so the samples are averaged
-        // into a texture first.
-        if (MultisampleTarget.WindowSamples() > 1 && Resolved() is { } image) return image;
-        return Raylib.LoadImageFromScreen();
+        return MultisampleTarget.WindowSamples() > 1 ? GrabResolved() : Raylib.LoadImageFromScreen();
     }
 
-    private static Image? Resolved()
+    /// <summary>
+    /// A multisampled window read back directly gives one sample of each pixel on some drivers (Mesa's
+    /// software renderer among them), without the smoothing the screen shows; averaging the samples
+    /// into a texture first gives the picture as the player sees it.
+    /// </summary>
+    private static Image GrabResolved()
     {
-        var texture = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (!Raylib.IsRenderTextureValid(texture)) return null;
+        var target = Raylib.LoadRenderTexture(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         try
         {
-            MultisampleTarget.ResolveWindowInto(texture);
-            var image = Raylib.LoadImageFromTexture(texture.Texture);
-            // Texture rows run bottom first; and what shows is opaque, whatever coverage the UI left in the alpha.
+            if (!Raylib.IsRenderTextureValid(target) || !MultisampleTarget.ResolveWindowInto(target)) return Raylib.LoadImageFromScreen();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            // Textures are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
+            // What the window shows is opaque, whatever the blending of see-through shapes left in its alpha.
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             return image;
         }
         finally
         {
-            Raylib.UnloadRenderTexture(texture);
+            Raylib.UnloadRenderTexture(target);
         }
     }
 

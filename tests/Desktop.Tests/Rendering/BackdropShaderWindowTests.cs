@@ -44,6 +44,13 @@ public class BackdropShaderWindowTests
 
     private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
     {
+        // The first frame of a screen paints the UI pieces that are kept in textures from then on.
+        for (var i = 0; i < 2; i++)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(host.World, size);
+            Raylib.EndDrawing();
+        }
         Raylib.BeginDrawing();
         renderer.Draw(host.World, size);
         var image = Screenshot.Grab();

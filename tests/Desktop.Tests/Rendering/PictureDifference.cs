@@ -2,24 +2,25 @@ using Raylib_cs;
 
 namespace SharkSpell.Desktop.Tests.Rendering;
 
-/// <summary>How two pictures of the same size differ: the worst channel difference in levels, where, and how many pixels differ at all, by more than 2 and by more than 8 levels.</summary>
-internal readonly record struct PictureDifference(int Levels, (int X, int Y) At, int Differing, int OverTwo, int OverEight)
+/// <summary>
+/// How two pictures of the same size differ: the worst channel difference in levels, where, and how
+/// many pixels differ by more than the levels allowed (any difference at all unless told).
+/// </summary>
+internal readonly record struct PictureDifference(int Levels, (int X, int Y) At, int Differing)
 {
-    public static PictureDifference Of(Image a, Image b)
+    public static PictureDifference Of(Image a, Image b, int allowed = 0)
     {
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         var worst = new PictureDifference();
-        var (differing, overTwo, overEight) = (0, 0, 0);
+        var differing = 0;
         for (var y = 0; y < a.Height; y++)
             for (var x = 0; x < a.Width; x++)
             {
                 var (pa, pb) = (Raylib.GetImageColor(a, x, y), Raylib.GetImageColor(b, x, y));
                 var d = Math.Max(Math.Max(Math.Abs(pa.R - pb.R), Math.Abs(pa.G - pb.G)), Math.Abs(pa.B - pb.B));
-                if (d > 0) differing++;
-                if (d > 2) overTwo++;
-                if (d > 8) overEight++;
+                if (d > allowed) differing++;
                 if (d > worst.Levels) worst = worst with { Levels = d, At = (x, y) };
             }
-        return worst with { Differing = differing, OverTwo = overTwo, OverEight = overEight };
+        return worst with { Differing = differing };
     }
 }
