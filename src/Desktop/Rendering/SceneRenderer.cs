@@ -47,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshInstances outlineInstances;
     private Material material, instancedMaterial, backdropMaterial;
     private readonly PlaneCover cover = new();
+    private readonly PlaneFrame frame = new();
     private ViewFrustum frustum;
     private int clipFirstRow, clipRows;
     private Vector3 eye, forward;
@@ -68,6 +69,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Whether the sky leaves out the rows a flat backdrop covers down to the window's bottom (otherwise it is laid over every row and left to the depth test).</summary>
     public bool SkyOnlyInOpenRows { get; set; } = true;
+
+    /// <summary>Whether a plane backdrop leaves out the part another one just above it hides (otherwise it is drawn whole and left to the depth test).</summary>
+    public bool CutHiddenPlanes { get; set; } = true;
+
+    /// <summary>Plane backdrops the last <see cref="Draw"/> drew with a hidden part left out.</summary>
+    public int PlanesCut { get; private set; }
 
     /// <summary>Rows of the window the sky was laid over in the last <see cref="Draw"/>.</summary>
     public int SkyRowsDrawn { get; private set; }
@@ -134,7 +141,14 @@ internal sealed class SceneRenderer : IDisposable
             DrawInstances(outlineInstances);
             Rlgl.SetCullFace(1);
         }
-        foreach (var part in backdrops) DrawPart(part, BackdropForm && (part.Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material);
+        var cut = CutHiddenPlanes ? FindHiddenPlaneCut(camera.FarClip) : -1;
+        PlanesCut = cut < 0 ? 0 : 1;
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            var with = BackdropForm && (backdrops[i].Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material;
+            if (i == cut) DrawPart(backdrops[i], with, frame.Mesh);
+            else DrawPart(backdrops[i], with);
+        }
         Raylib.EndMode3D();
 
         DrawSky(screen, skyTop, skyBottom);
@@ -258,12 +272,34 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawPart(in Part part) => DrawPart(part, material);
 
-    private unsafe void DrawPart(in Part part, Material with)
+    private void DrawPart(in Part part, Material with) => DrawPart(part, with, MeshOf(part));
+
+    private unsafe void DrawPart(in Part part, Material with, Mesh mesh)
     {
         with.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color.ToRaylib();
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
-        Raylib.DrawMesh(MeshOf(part), with, Matrix4x4.Transpose(Placement(part)));
+        Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(Placement(part)));
         MeshesDrawn++;
+    }
+
+    /// <summary>
+    /// The first plane backdrop that another plane backdrop hides in part (see <see cref="HiddenPlaneCut"/>),
+    /// with <see cref="frame"/>'s hole moved to the hidden part; -1 when there is none.
+    /// </summary>
+    private int FindHiddenPlaneCut(float farthest)
+    {
+        for (var lower = 0; lower < backdrops.Count; lower++)
+        {
+            if (backdrops[lower].Shape != MeshShape.Plane) continue;
+            for (var upper = 0; upper < backdrops.Count; upper++)
+            {
+                if (upper == lower || backdrops[upper].Shape != MeshShape.Plane) continue;
+                if (HiddenPlaneCut.Hole(backdrops[lower].UnitBox, backdrops[upper].UnitBox, eye, farthest) is not { } hole) continue;
+                frame.MoveHole(hole);
+                return lower;
+            }
+        }
+        return -1;
     }
 
     private Mesh MeshOf(in Part part) => part.Shape switch
@@ -290,6 +326,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        frame.Dispose();
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
