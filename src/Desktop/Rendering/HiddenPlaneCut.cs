@@ -3,53 +3,65 @@ using System.Numerics;
 namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>A rectangle in a unit plane's own coordinates (x and z, each from -0.5 to 0.5).</summary>
-internal readonly record struct PlaneHole(float Left, float Right, float Near, float Far);
+internal readonly record struct PlaneHole(float Left, float Right, float Near, float Far)
+{
+    public float Area => (Right - Left) * (Far - Near);
+}
 
 /// <summary>
-/// The part of a level plane backdrop that another, opaque one just above it hides from the camera
-/// (the deep sea under the water), so that part need not be drawn: only rejected by the depth test,
-/// it still costs the rasteriser every sample. From above, a point of the lower plane is hidden when
-/// the way from it to the eye crosses the upper plane's height inside the upper plane's rectangle;
-/// that crossing lies nearer the eye than the point by at most the drawn distance times the planes'
-/// gap over the eye's height above the upper plane, so the upper rectangle shrunk by that much (and
-/// a whole unit more, rounded up to whole units so it stays the same while the camera moves a
-/// little) is hidden from everywhere the camera can see.
+/// A level plane backdrop's rectangle and height. Opaque and seen from above, it hides whatever lies
+/// below the rectangle, within a margin.
 /// </summary>
-internal static class HiddenPlaneCut
+internal readonly record struct LevelTop(float Left, float Right, float Near, float Far, float Height)
 {
     private const float Level = 1e-6f;
 
+    /// <summary>The rectangle of a unit plane placed by <paramref name="unitBox"/>; null unless it is level (not turned, tipped or mirrored).</summary>
+    public static LevelTop? Of(in Matrix4x4 unitBox)
+    {
+        var m = unitBox;
+        var level = MathF.Abs(m.M12) < Level && MathF.Abs(m.M13) < Level && MathF.Abs(m.M21) < Level &&
+                    MathF.Abs(m.M23) < Level && MathF.Abs(m.M31) < Level && MathF.Abs(m.M32) < Level &&
+                    m.M11 > 0 && m.M22 > 0 && m.M33 > 0;
+        if (!level) return null;
+        return new LevelTop(m.M41 - m.M11 / 2, m.M41 + m.M11 / 2, m.M43 - m.M33 / 2, m.M43 + m.M33 / 2, m.M42);
+    }
+}
+
+/// <summary>
+/// The part of a level plane backdrop (the deep sea) that an opaque level one above it (the water)
+/// hides from the camera, so that part need
+/// not be drawn: rejected by the depth test, it would still cost the rasteriser every sample. A point
+/// of the plane under the upper one's rectangle is hidden when the way from it to the eye crosses the
+/// upper height inside the rectangle; that crossing lies nearer the eye than the point, horizontally,
+/// by its distance times the planes' gap over the eye's height above the lower plane, so the
+/// rectangle shrunk by that much at its farthest corner (and a whole unit more, rounded up to whole
+/// units so the hole stays put while the camera moves a little) is hidden from the eye.
+/// </summary>
+internal static class HiddenPlaneCut
+{
     /// <summary>
-    /// The rectangle of <paramref name="lower"/> hidden under <paramref name="upper"/> (both unit planes
-    /// placed by their unit boxes) from <paramref name="eye"/>, when drawing to <paramref name="farthest"/>
-    /// units; null when the planes are not both level, the upper one not above the lower one and
+    /// The rectangle of the unit plane placed by <paramref name="plane"/> that <paramref name="top"/>
+    /// hides from <paramref name="eye"/>; null when the plane is not level, the top not above it and
     /// below the eye, or nothing is hidden.
     /// </summary>
-    public static PlaneHole? Hole(in Matrix4x4 lower, in Matrix4x4 upper, Vector3 eye, float farthest)
+    public static PlaneHole? Hole(in Matrix4x4 plane, LevelTop top, Vector3 eye)
     {
-        if (!IsLevel(lower) || !IsLevel(upper)) return null;
-        var gap = upper.M42 - lower.M42;
-        var height = eye.Y - upper.M42;
-        if (gap <= 0 || height <= 0) return null;
-        var inset = MathF.Ceiling(1 + farthest * gap / height);
-        var (left, right) = Shrunk(upper.M41, upper.M11, inset);
-        var (near, far) = Shrunk(upper.M43, upper.M33, inset);
+        if (LevelTop.Of(plane) is not { } lower) return null;
+        var rise = top.Height - lower.Height;
+        if (rise <= 0 || eye.Y <= top.Height) return null;
+        var farthest = MathF.Sqrt(MathF.Max(Sq(top.Left - eye.X), Sq(top.Right - eye.X)) + MathF.Max(Sq(top.Near - eye.Z), Sq(top.Far - eye.Z)));
+        var inset = MathF.Ceiling(1 + farthest * rise / (eye.Y - lower.Height));
+        float left = top.Left + inset, right = top.Right - inset, near = top.Near + inset, far = top.Far - inset;
         if (left >= right || near >= far) return null;
-        // In the lower plane's own coordinates, kept inside its square.
+        // In the plane's own coordinates, kept inside its square.
         var hole = new PlaneHole(
-            Local(left, lower.M41, lower.M11), Local(right, lower.M41, lower.M11),
-            Local(near, lower.M43, lower.M33), Local(far, lower.M43, lower.M33));
+            Local(left, plane.M41, plane.M11), Local(right, plane.M41, plane.M11),
+            Local(near, plane.M43, plane.M33), Local(far, plane.M43, plane.M33));
         return hole.Left < hole.Right && hole.Near < hole.Far ? hole : null;
     }
 
-    /// <summary>Not turned, tipped or mirrored: a plane facing straight up with its sides along x and z.</summary>
-    private static bool IsLevel(in Matrix4x4 m) =>
-        MathF.Abs(m.M12) < Level && MathF.Abs(m.M13) < Level && MathF.Abs(m.M21) < Level &&
-        MathF.Abs(m.M23) < Level && MathF.Abs(m.M31) < Level && MathF.Abs(m.M32) < Level &&
-        m.M11 > 0 && m.M22 > 0 && m.M33 > 0;
-
-    private static (float From, float To) Shrunk(float centre, float size, float inset) =>
-        (centre - size / 2 + inset, centre + size / 2 - inset);
+    private static float Sq(float x) => x * x;
 
     private static float Local(float world, float centre, float size) => Math.Clamp((world - centre) / size, -0.5f, 0.5f);
 }

@@ -47,7 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshInstances outlineInstances;
     private Material material, instancedMaterial, backdropMaterial;
     private readonly PlaneCover cover = new();
-    private readonly PlaneFrame frame = new();
+    // Frames for the plane backdrops drawn with a hidden part left out, and which backdrops they are.
+    private readonly List<PlaneFrame> frames = new();
+    private readonly int[] cutPlanes = [-1, -1, -1, -1];
     private ViewFrustum frustum;
     private int clipFirstRow, clipRows;
     private Vector3 eye, forward;
@@ -70,10 +72,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether the sky leaves out the rows a flat backdrop covers down to the window's bottom (otherwise it is laid over every row and left to the depth test).</summary>
     public bool SkyOnlyInOpenRows { get; set; } = true;
 
-    /// <summary>Whether a plane backdrop leaves out the part another one just above it hides (otherwise it is drawn whole and left to the depth test).</summary>
+    /// <summary>Whether a plane backdrop leaves out the part another one above it hides (otherwise it is drawn whole and left to the depth test).</summary>
     public bool CutHiddenPlanes { get; set; } = true;
 
-    /// <summary>Plane backdrops the last <see cref="Draw"/> drew with a hidden part left out.</summary>
+    /// <summary>Plane backdrops the last <see cref="Draw"/> drew with a hidden part left out (at most four).</summary>
     public int PlanesCut { get; private set; }
 
     /// <summary>Rows of the window the sky was laid over in the last <see cref="Draw"/>.</summary>
@@ -141,12 +143,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawInstances(outlineInstances);
             Rlgl.SetCullFace(1);
         }
-        var cut = CutHiddenPlanes ? FindHiddenPlaneCut(camera.FarClip) : -1;
-        PlanesCut = cut < 0 ? 0 : 1;
+        PlanesCut = CutHiddenPlanes ? FindHiddenPlaneCuts() : 0;
         for (var i = 0; i < backdrops.Count; i++)
         {
             var with = BackdropForm && (backdrops[i].Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material;
-            if (i == cut) DrawPart(backdrops[i], with, frame.Mesh);
+            var frame = FrameFor(i);
+            if (frame != null) DrawPart(backdrops[i], with, frame.Mesh);
             else DrawPart(backdrops[i], with);
         }
         Raylib.EndMode3D();
@@ -283,23 +285,40 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The first plane backdrop that another plane backdrop hides in part (see <see cref="HiddenPlaneCut"/>),
-    /// with <see cref="frame"/>'s hole moved to the hidden part; -1 when there is none.
+    /// For each plane backdrop, the largest part that another plane backdrop above it hides (see
+    /// <see cref="HiddenPlaneCut"/>); the cut planes are drawn
+    /// as frames with that part left out. Returns how many planes are cut.
     /// </summary>
-    private int FindHiddenPlaneCut(float farthest)
+    private int FindHiddenPlaneCuts()
     {
-        for (var lower = 0; lower < backdrops.Count; lower++)
+        var cuts = 0;
+        for (var i = 0; i < backdrops.Count; i++)
         {
-            if (backdrops[lower].Shape != MeshShape.Plane) continue;
-            for (var upper = 0; upper < backdrops.Count; upper++)
-            {
-                if (upper == lower || backdrops[upper].Shape != MeshShape.Plane) continue;
-                if (HiddenPlaneCut.Hole(backdrops[lower].UnitBox, backdrops[upper].UnitBox, eye, farthest) is not { } hole) continue;
-                frame.MoveHole(hole);
-                return lower;
-            }
+            if (backdrops[i].Shape != MeshShape.Plane) continue;
+            PlaneHole? best = null;
+            foreach (var other in backdrops)
+                if (other.Shape == MeshShape.Plane && LevelTop.Of(other.UnitBox) is { } top) Keep(ref best, HiddenPlaneCut.Hole(backdrops[i].UnitBox, top, eye));
+            if (best is not { } hole) continue;
+            if (cuts == frames.Count) frames.Add(new PlaneFrame());
+            frames[cuts].MoveHole(hole);
+            cutPlanes[cuts++] = i;
+            if (cuts == cutPlanes.Length) break;
         }
-        return -1;
+        for (var k = cuts; k < cutPlanes.Length; k++) cutPlanes[k] = -1;
+        return cuts;
+    }
+
+    private static void Keep(ref PlaneHole? best, PlaneHole? hole)
+    {
+        if (hole is { } h && (best is not { } b || h.Area > b.Area)) best = h;
+    }
+
+    /// <summary>The frame to draw backdrop <paramref name="index"/> with, when it is cut.</summary>
+    private PlaneFrame? FrameFor(int index)
+    {
+        for (var k = 0; k < cutPlanes.Length && cutPlanes[k] >= 0; k++)
+            if (cutPlanes[k] == index) return frames[k];
+        return null;
     }
 
     private Mesh MeshOf(in Part part) => part.Shape switch
@@ -326,7 +345,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        frame.Dispose();
+        foreach (var frame in frames) frame.Dispose();
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
