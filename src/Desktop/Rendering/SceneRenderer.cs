@@ -47,6 +47,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshInstances outlineInstances;
     private Material material, instancedMaterial, backdropMaterial;
     private readonly PlaneCover cover = new();
+    // Frames for the plane backdrops drawn with a hidden part left out, and which backdrops they are.
+    private readonly List<PlaneFrame> frames = new();
+    private readonly int[] cutPlanes = [-1, -1, -1, -1];
     private ViewFrustum frustum;
     private int clipFirstRow, clipRows;
     private Vector3 eye, forward;
@@ -68,6 +71,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Whether the sky leaves out the rows a flat backdrop covers down to the window's bottom (otherwise it is laid over every row and left to the depth test).</summary>
     public bool SkyOnlyInOpenRows { get; set; } = true;
+
+    /// <summary>Whether a plane backdrop leaves out the part another one above it hides (otherwise it is drawn whole and left to the depth test).</summary>
+    public bool CutHiddenPlanes { get; set; } = true;
+
+    /// <summary>Plane backdrops the last <see cref="Draw"/> drew with a hidden part left out (at most four).</summary>
+    public int PlanesCut { get; private set; }
 
     /// <summary>Rows of the window the sky was laid over in the last <see cref="Draw"/>.</summary>
     public int SkyRowsDrawn { get; private set; }
@@ -134,7 +143,14 @@ internal sealed class SceneRenderer : IDisposable
             DrawInstances(outlineInstances);
             Rlgl.SetCullFace(1);
         }
-        foreach (var part in backdrops) DrawPart(part, BackdropForm && (part.Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material);
+        PlanesCut = CutHiddenPlanes ? FindHiddenPlaneCuts() : 0;
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            var with = BackdropForm && (backdrops[i].Shape is MeshShape.Plane or MeshShape.Box) ? backdropMaterial : material;
+            var frame = FrameFor(i);
+            if (frame != null) DrawPart(backdrops[i], with, frame.Mesh);
+            else DrawPart(backdrops[i], with);
+        }
         Raylib.EndMode3D();
 
         DrawSky(screen, skyTop, skyBottom);
@@ -258,12 +274,51 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawPart(in Part part) => DrawPart(part, material);
 
-    private unsafe void DrawPart(in Part part, Material with)
+    private void DrawPart(in Part part, Material with) => DrawPart(part, with, MeshOf(part));
+
+    private unsafe void DrawPart(in Part part, Material with, Mesh mesh)
     {
         with.Maps[(int)MaterialMapIndex.Albedo].Color = part.Color.ToRaylib();
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
-        Raylib.DrawMesh(MeshOf(part), with, Matrix4x4.Transpose(Placement(part)));
+        Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(Placement(part)));
         MeshesDrawn++;
+    }
+
+    /// <summary>
+    /// For each plane backdrop, the largest part that another plane backdrop above it hides (see
+    /// <see cref="HiddenPlaneCut"/>); the cut planes are drawn
+    /// as frames with that part left out. Returns how many planes are cut.
+    /// </summary>
+    private int FindHiddenPlaneCuts()
+    {
+        var cuts = 0;
+        for (var i = 0; i < backdrops.Count; i++)
+        {
+            if (backdrops[i].Shape != MeshShape.Plane) continue;
+            PlaneHole? best = null;
+            foreach (var other in backdrops)
+                if (other.Shape == MeshShape.Plane && LevelTop.Of(other.UnitBox) is { } top) Keep(ref best, HiddenPlaneCut.Hole(backdrops[i].UnitBox, top, eye));
+            if (best is not { } hole) continue;
+            if (cuts == frames.Count) frames.Add(new PlaneFrame());
+            frames[cuts].MoveHole(hole);
+            cutPlanes[cuts++] = i;
+            if (cuts == cutPlanes.Length) break;
+        }
+        for (var k = cuts; k < cutPlanes.Length; k++) cutPlanes[k] = -1;
+        return cuts;
+    }
+
+    private static void Keep(ref PlaneHole? best, PlaneHole? hole)
+    {
+        if (hole is { } h && (best is not { } b || h.Area > b.Area)) best = h;
+    }
+
+    /// <summary>The frame to draw backdrop <paramref name="index"/> with, when it is cut.</summary>
+    private PlaneFrame? FrameFor(int index)
+    {
+        for (var k = 0; k < cutPlanes.Length && cutPlanes[k] >= 0; k++)
+            if (cutPlanes[k] == index) return frames[k];
+        return null;
     }
 
     private Mesh MeshOf(in Part part) => part.Shape switch
@@ -290,6 +345,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var frame in frames) frame.Dispose();
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();

@@ -85,7 +85,7 @@ public class UiLayersMultisampleWindowTests
         var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
         var composited = Frame(renderer, host, size);
         var laid = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
-        var difference = PictureDifference.Of(direct, composited, allowed: 2);
+        var difference = PictureDifference.Of(direct, composited);
         Raylib.UnloadImage(direct);
         Raylib.UnloadImage(composited);
 
@@ -95,8 +95,8 @@ public class UiLayersMultisampleWindowTests
         // straight each sample blends over its own sample of the 3D picture: where a UI edge crosses
         // an edge of the 3D picture inside one pixel, the two differ (a few dozen such pixels a screen).
         var worstAllowed = samples > 1 ? size.X * size.Y / 4000 : 0;
-        Assert.True(difference.Differing <= worstAllowed,
-            $"on {screen} {difference.Differing} pixels differ by more than 2 levels, the worst by {difference.Levels} levels at {difference.At}");
+        Assert.True(difference.BeyondTwoLevels <= worstAllowed,
+            $"on {screen} {difference.BeyondTwoLevels} pixels differ by more than 2 levels, the worst by {difference.Levels} levels at {difference.At}");
     }
 
     private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
