@@ -13,8 +13,9 @@ namespace SharkSpell.Desktop.Tests.Rendering;
 public class UiLayersWindowTests
 {
     // One window for both screens, without multisampling, so the comparison is exact whatever the
-    // display does with samples (and because Raylib keeps a multisampling request for every later
-    // window of the process).
+    // display does with samples. Raylib keeps a multisampling request for every later window of the
+    // process, so after a multisampled test the window has samples after all; the comparison then
+    // allows what a layer cannot match there (see UiLayersMultisampleWindowTests).
     [WindowTheory]
     [InlineData(1280, 720)]
     public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height) =>
@@ -40,11 +41,15 @@ public class UiLayersWindowTests
 
         var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
         Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture on {screen} ({fromLayers})");
-        var worst = Compare(full, layered);
+        var d = PictureDifference.Of(full, layered);
+        var over3 = CountOver(full, layered, 3);
         Raylib.UnloadImage(full);
         Raylib.UnloadImage(layered);
-        // Premultiplied colour in 8 bits rounds see-through pixels a level or three differently; nothing more.
-        Assert.True(worst.Levels <= 3, $"on {screen} the pixel at {worst.At} differs by {worst.Levels} levels");
+        // Premultiplied colour in 8 bits rounds see-through pixels a level or three differently; nothing
+        // more, unless the window is multisampled, where a UI edge crossing a 3D edge inside a pixel
+        // blends over all of its samples at once.
+        var allowed = MultisampleTarget.WindowSamples() > 1 ? (int)(size.X * size.Y / 4000) : 0;
+        Assert.True(over3 <= allowed, $"on {screen} {over3} pixels differ by more than 3 levels, the worst by {d.Levels} at {d.At} ({allowed} allowed)");
     }
 
     private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
@@ -56,17 +61,15 @@ public class UiLayersWindowTests
         return image;
     }
 
-    private static (int Levels, (int X, int Y) At) Compare(Image a, Image b)
+    private static int CountOver(Image a, Image b, int levels)
     {
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        var worst = (Levels: 0, At: (0, 0));
+        var count = 0;
         for (var y = 0; y < a.Height; y++)
             for (var x = 0; x < a.Width; x++)
             {
                 var (pa, pb) = (Raylib.GetImageColor(a, x, y), Raylib.GetImageColor(b, x, y));
-                var d = Math.Max(Math.Max(Math.Abs(pa.R - pb.R), Math.Abs(pa.G - pb.G)), Math.Abs(pa.B - pb.B));
-                if (d > worst.Levels) worst = (d, (x, y));
+                if (Math.Max(Math.Max(Math.Abs(pa.R - pb.R), Math.Abs(pa.G - pb.G)), Math.Abs(pa.B - pb.B)) > levels) count++;
             }
-        return worst;
+        return count;
     }
 }
