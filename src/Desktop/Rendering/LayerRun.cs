@@ -7,14 +7,43 @@ namespace SharkSpell.Desktop.Rendering;
 /// window multisampling off, are set once where such a run begins and put back where it ends, so
 /// the batch is flushed only there. A layer's pieces sit on whole pixels and cover each of them
 /// whole, and a pixel's colour is worked out once either way, so the pixels come out the same with
-/// one sample a pixel; the rasteriser is then spared working out each of the four.
+/// one sample a pixel; the rasteriser is then spared working out each of the four. Pieces with no
+/// see-through pixel are laid with blending off as well, which spares reading back what lies beneath.
 /// </summary>
 internal sealed class LayerRun(bool multisample)
 {
-    private bool open, suspended;
+    private bool open, suspended, unblended;
 
     /// <summary>Whether multisampling is turned off during a run (when the window has it at all).</summary>
     public bool SingleSampled { get; set; } = true;
+
+    /// <summary>Whether the opaque pieces of a layer are laid without blending (they replace what lies beneath either way).</summary>
+    public bool OpaqueUnblended { get; set; } = true;
+
+    /// <summary>Pieces laid without blending since <see cref="NewFrame"/>.</summary>
+    public int OpaquePiecesLaid { get; private set; }
+
+    /// <summary>Starts counting a new frame's pieces.</summary>
+    public void NewFrame() => OpaquePiecesLaid = 0;
+
+    /// <summary>Call, within a run, before laying <paramref name="pieces"/> pieces with no see-through pixel.</summary>
+    public void BeginOpaque(int pieces)
+    {
+        if (!OpaqueUnblended) return;
+        OpaquePiecesLaid += pieces;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        unblended = true;
+    }
+
+    /// <summary>Call after those pieces: blending goes back on for the rest of the run.</summary>
+    public void EndOpaque()
+    {
+        if (!unblended) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        unblended = false;
+    }
 
     /// <summary>Call before a layer is laid; starts a run unless one is going.</summary>
     public void Begin()

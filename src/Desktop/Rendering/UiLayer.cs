@@ -22,9 +22,10 @@ internal sealed class UiLayer : IDisposable
     // Whether the texture holds the layer's top row first (see Paint).
     private bool topRowFirst;
     private Rectangle bounds;
-    // The parts of the texture laid over the frame, in texture pixels from its top left; they never overlap.
-    private readonly List<Rectangle> pieces = new();
-    private bool[] covered = [];
+    // The parts of the texture laid over the frame, in texture pixels from its top left; they never
+    // overlap. Opaque pieces hold no see-through pixel, so they are laid without blending.
+    private readonly List<Rectangle> pieces = new(), opaquePieces = new();
+    private bool[] covered = [], opaque = [];
 
     /// <summary>
     /// Draws <paramref name="list"/> into the layer; false when no texture could be made for it.
@@ -88,6 +89,44 @@ internal sealed class UiLayer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Marks the tiles in which every pixel of the painted texture is opaque. Laid over the frame, a
+    /// premultiplied pixel of full coverage replaces what lies beneath exactly, so blending it, which
+    /// reads back every sample beneath, would change nothing.
+    /// </summary>
+    private unsafe void FindOpaqueTiles(int columns, int rows)
+    {
+        if (opaque.Length < columns * rows) opaque = new bool[columns * rows];
+        Array.Clear(opaque, 0, columns * rows);
+        var image = Raylib.LoadImageFromTexture(texture.Texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return;
+            var pixels = (byte*)image.Data;
+            int width = image.Width, height = image.Height;
+            for (var row = 0; row < rows; row++)
+                for (var column = 0; column < columns; column++)
+                    opaque[row * columns + column] = TileOpaque(pixels, width, height, column * Tile, row * Tile);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private unsafe bool TileOpaque(byte* pixels, int width, int height, int left, int top)
+    {
+        for (var y = top; y < Math.Min(top + Tile, height); y++)
+        {
+            // Painted the usual way up, the texture holds its bottom row first.
+            var stored = topRowFirst ? y : height - 1 - y;
+            var rowStart = pixels + (long)stored * width * 4;
+            for (var x = left; x < Math.Min(left + Tile, width); x++)
+                if (rowStart[x * 4 + 3] != 255) return false;
+        }
+        return true;
+    }
+
     /// <summary>Marks the tiles the list's shapes reach, then joins each row's runs of marked tiles into pieces.</summary>
     private void FindPieces(UiDrawList list)
     {
@@ -104,18 +143,22 @@ internal sealed class UiLayer : IDisposable
                 for (var column = left; column <= right; column++)
                     covered[row * columns + column] = true;
         }
+        FindOpaqueTiles(columns, rows);
         pieces.Clear();
+        opaquePieces.Clear();
         for (var row = 0; row < rows; row++)
         {
             var y = row * Tile;
             var h = Math.Min(Tile, height - y);
             for (var column = 0; column < columns; column++)
             {
-                if (!covered[row * columns + column]) continue;
+                var at = row * columns + column;
+                if (!covered[at]) continue;
+                // A run of covered tiles, all opaque or all not.
                 var start = column;
-                while (column + 1 < columns && covered[row * columns + column + 1]) column++;
+                while (column + 1 < columns && covered[at + 1] && opaque[at + 1] == opaque[row * columns + start]) (column, at) = (column + 1, at + 1);
                 var x = start * Tile;
-                pieces.Add(new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h));
+                (opaque[row * columns + start] ? opaquePieces : pieces).Add(new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h));
             }
         }
     }
@@ -124,9 +167,18 @@ internal sealed class UiLayer : IDisposable
     public void Composite(LayerRun run)
     {
         run.Begin();
+        Lay(pieces);
+        if (opaquePieces.Count == 0) return;
+        run.BeginOpaque(opaquePieces.Count);
+        Lay(opaquePieces);
+        run.EndOpaque();
+    }
+
+    private void Lay(List<Rectangle> these)
+    {
         var height = texture.Texture.Height;
         // Painted the usual way up, the texture holds its bottom row first: the rows are counted from the bottom, the height negative.
-        foreach (var p in pieces)
+        foreach (var p in these)
         {
             var source = topRowFirst ? p : new Rectangle(p.X, height - p.Y - p.Height, p.Width, -p.Height);
             Raylib.DrawTextureRec(texture.Texture, source, new Vector2(bounds.X + p.X, bounds.Y + p.Y), Color.White);

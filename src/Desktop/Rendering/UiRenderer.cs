@@ -57,6 +57,14 @@ internal sealed class UiRenderer : IDisposable
         get => run.SingleSampled;
         set => run.SingleSampled = value;
     }
+    /// <summary>Whether the opaque parts of kept pieces are laid without blending (it changes no pixel).</summary>
+    public bool UnblendedOpaqueLayers
+    {
+        get => run.OpaqueUnblended;
+        set => run.OpaqueUnblended = value;
+    }
+    /// <summary>Pieces of kept textures laid without blending in the last frame, counted in runs of tiles.</summary>
+    public int OpaquePiecesLaid => run.OpaquePiecesLaid;
     /// <summary>
     /// Whether the counts of pieces no longer shown are kept for <see cref="PanelCounts"/> (they hold on
     /// to the pieces' objects, so only for a run that reports them).
@@ -70,6 +78,7 @@ internal sealed class UiRenderer : IDisposable
         this.screen = screen;
         frame++;
         Glyphs = 0;
+        run.NewFrame();
         canvases.Clear();
         var roots = world.Roots;
         for (var r = 0; r < roots.Count; r++)

@@ -53,6 +53,31 @@ public class UiLayersMultisampleWindowTests
             SameEitherWay(graphics.Renderer, host, size, "a prompt with the keyboard");
         }, msaaSamples: 4);
 
+    [WindowTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Opaque_pieces_laid_without_blending_change_no_pixel(int width, int height) =>
+        GameInTestWindow.Run(width, height, "SharkSpell UI layers test", (graphics, host, size) =>
+        {
+            host.Press(UImanager.Instance!.btnStart!);
+            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            host.Advance(2);
+            var renderer = graphics.Renderer;
+            for (var i = 0; i < 3; i++) Raylib.UnloadImage(Frame(renderer, host, size));
+            var unblended = Frame(renderer, host, size);
+            // The keyboard's panel is opaque from edge to edge.
+            var opaqueLaid = renderer.Ui.OpaquePiecesLaid;
+            renderer.Ui.UnblendedOpaqueLayers = false;
+            var blended = Frame(renderer, host, size);
+            renderer.Ui.UnblendedOpaqueLayers = true;
+            var difference = PictureDifference.Of(unblended, blended);
+            Raylib.UnloadImage(unblended);
+            Raylib.UnloadImage(blended);
+
+            Assert.True(opaqueLaid >= 5, $"only {opaqueLaid} opaque pieces were laid on the prompt with the keyboard");
+            Assert.True(difference.Differing == 0, $"{difference.Differing} pixels differ, the worst by {difference.Levels} levels at {difference.At}");
+        }, msaaSamples: 4);
+
     /// <summary>One world state, its kept pieces laid with multisampling off and then with it on.</summary>
     private static void SameEitherWay(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
     {
