@@ -40,9 +40,9 @@ public class BackdropCutsWindowTests
     private static void SameEitherWay(Cut cut, FrameRenderer renderer, GameHost host, Vector2 size, string screen)
     {
         Set(cut, renderer.Scene, false);
-        var whole = Frame(renderer, host, size);
+        var whole = RenderedFrame.Settled(renderer, host, size);
         Set(cut, renderer.Scene, true);
-        var withCut = Frame(renderer, host, size);
+        var withCut = RenderedFrame.Settled(renderer, host, size);
         var (skyRows, planesCut) = (renderer.Scene.SkyRowsDrawn, renderer.Scene.PlanesCut);
         var d = PictureDifference.Of(whole, withCut);
         Raylib.UnloadImage(whole);
@@ -66,21 +66,5 @@ public class BackdropCutsWindowTests
     {
         if (cut == Cut.SkyRows) scene.SkyOnlyInOpenRows = on;
         else scene.CutHiddenPlanes = on;
-    }
-
-    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
-    {
-        // The first frame of a screen paints the UI pieces that are kept in textures from then on.
-        for (var i = 0; i < 2; i++)
-        {
-            Raylib.BeginDrawing();
-            renderer.Draw(host.World, size);
-            Raylib.EndDrawing();
-        }
-        Raylib.BeginDrawing();
-        renderer.Draw(host.World, size);
-        var image = Screenshot.Grab();
-        Raylib.EndDrawing();
-        return image;
     }
 }

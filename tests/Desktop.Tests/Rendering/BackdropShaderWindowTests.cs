@@ -32,30 +32,14 @@ public class BackdropShaderWindowTests
     private static void SameUnderBothForms(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
     {
         renderer.Scene.BackdropForm = false;
-        var full = Frame(renderer, host, size);
+        var full = RenderedFrame.Settled(renderer, host, size);
         renderer.Scene.BackdropForm = true;
-        var backdrop = Frame(renderer, host, size);
+        var backdrop = RenderedFrame.Settled(renderer, host, size);
         var (levels, at, differing) = Compare(full, backdrop);
         Raylib.UnloadImage(full);
         Raylib.UnloadImage(backdrop);
         // The two forms round the same sums in a different order: a level now and then, never a shade.
         Assert.True(levels <= 1, $"on {screen} the pixel at {at} differs by {levels} levels ({differing} pixels differ)");
-    }
-
-    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
-    {
-        // The first frame of a screen paints the UI pieces that are kept in textures from then on.
-        for (var i = 0; i < 2; i++)
-        {
-            Raylib.BeginDrawing();
-            renderer.Draw(host.World, size);
-            Raylib.EndDrawing();
-        }
-        Raylib.BeginDrawing();
-        renderer.Draw(host.World, size);
-        var image = Screenshot.Grab();
-        Raylib.EndDrawing();
-        return image;
     }
 
     private static (int Levels, (int X, int Y) At, int Differing) Compare(Image a, Image b)

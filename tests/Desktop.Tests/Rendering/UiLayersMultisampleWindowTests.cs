@@ -63,12 +63,12 @@ public class UiLayersMultisampleWindowTests
             host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
             host.Advance(2);
             var renderer = graphics.Renderer;
-            for (var i = 0; i < 3; i++) Raylib.UnloadImage(Frame(renderer, host, size));
-            var unblended = Frame(renderer, host, size);
+            for (var i = 0; i < 3; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
+            var unblended = RenderedFrame.Of(renderer, host, size);
             // The keyboard's panel is opaque from edge to edge.
             var opaqueLaid = renderer.Ui.OpaquePiecesLaid;
             renderer.Ui.UnblendedOpaqueLayers = false;
-            var blended = Frame(renderer, host, size);
+            var blended = RenderedFrame.Of(renderer, host, size);
             renderer.Ui.UnblendedOpaqueLayers = true;
             var difference = PictureDifference.Of(unblended, blended);
             Raylib.UnloadImage(unblended);
@@ -82,11 +82,11 @@ public class UiLayersMultisampleWindowTests
     private static void SameEitherWay(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
     {
         renderer.Ui.SingleSampledLayers = true;
-        for (var i = 0; i < 2; i++) Raylib.UnloadImage(Frame(renderer, host, size));
+        for (var i = 0; i < 2; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
         var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
-        var single = Frame(renderer, host, size);
+        var single = RenderedFrame.Of(renderer, host, size);
         renderer.Ui.SingleSampledLayers = false;
-        var multi = Frame(renderer, host, size);
+        var multi = RenderedFrame.Of(renderer, host, size);
         renderer.Ui.SingleSampledLayers = true;
         var laid = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
         var difference = PictureDifference.Of(single, multi);
@@ -104,11 +104,11 @@ public class UiLayersMultisampleWindowTests
     private static void DirectThenComposited(FrameRenderer renderer, GameHost host, Vector2 size, int samples, string screen)
     {
         renderer.Ui.UseLayers = false;
-        var direct = Frame(renderer, host, size);
+        var direct = RenderedFrame.Of(renderer, host, size);
         renderer.Ui.UseLayers = true;
-        Raylib.UnloadImage(Frame(renderer, host, size));
+        Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
         var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
-        var composited = Frame(renderer, host, size);
+        var composited = RenderedFrame.Of(renderer, host, size);
         var laid = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
         var difference = PictureDifference.Of(direct, composited);
         Raylib.UnloadImage(direct);
@@ -122,14 +122,5 @@ public class UiLayersMultisampleWindowTests
         var worstAllowed = samples > 1 ? size.X * size.Y / 4000 : 0;
         Assert.True(difference.BeyondTwoLevels <= worstAllowed,
             $"on {screen} {difference.BeyondTwoLevels} pixels differ by more than 2 levels, the worst by {difference.Levels} levels at {difference.At}");
-    }
-
-    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(host.World, size);
-        var image = Screenshot.Grab();
-        Raylib.EndDrawing();
-        return image;
     }
 }

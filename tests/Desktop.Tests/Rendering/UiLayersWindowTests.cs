@@ -33,11 +33,11 @@ public class UiLayersWindowTests
     private static void SameWithAndWithoutLayers(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
     {
         renderer.Ui.UseLayers = false;
-        var full = Frame(renderer, host, size);
+        var full = RenderedFrame.Of(renderer, host, size);
         renderer.Ui.UseLayers = true;
         var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
-        for (var i = 0; i < 3; i++) Raylib.UnloadImage(Frame(renderer, host, size));
-        var layered = Frame(renderer, host, size);
+        for (var i = 0; i < 3; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
+        var layered = RenderedFrame.Of(renderer, host, size);
 
         var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
         Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture on {screen} ({fromLayers})");
@@ -50,15 +50,6 @@ public class UiLayersWindowTests
         // blends over all of its samples at once.
         var allowed = MultisampleTarget.WindowSamples() > 1 ? (int)(size.X * size.Y / 4000) : 0;
         Assert.True(over3 <= allowed, $"on {screen} {over3} pixels differ by more than 3 levels, the worst by {d.Levels} at {d.At} ({allowed} allowed)");
-    }
-
-    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(host.World, size);
-        var image = Screenshot.Grab();
-        Raylib.EndDrawing();
-        return image;
     }
 
     private static int CountOver(Image a, Image b, int levels)

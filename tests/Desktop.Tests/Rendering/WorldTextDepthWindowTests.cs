@@ -87,9 +87,9 @@ public class WorldTextDepthWindowTests
     private static int Differing(FrameRenderer renderer, GameHost host, Vector2 size, TextMesh text, Rectangle area)
     {
         var shown = text.Text;
-        var with = Frame(renderer, host, size);
+        var with = RenderedFrame.Of(renderer, host, size);
         text.Text = "";
-        var without = Frame(renderer, host, size);
+        var without = RenderedFrame.Of(renderer, host, size);
         text.Text = shown;
         var differing = 0;
         for (var y = (int)area.Y; y < (int)(area.Y + area.Height); y++)
@@ -101,14 +101,5 @@ public class WorldTextDepthWindowTests
         Raylib.UnloadImage(with);
         Raylib.UnloadImage(without);
         return differing;
-    }
-
-    private static Image Frame(FrameRenderer renderer, GameHost host, Vector2 size)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(host.World, size);
-        var image = Screenshot.Grab();
-        Raylib.EndDrawing();
-        return image;
     }
 }
