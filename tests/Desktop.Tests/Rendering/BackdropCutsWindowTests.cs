@@ -3,7 +3,6 @@ using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Desktop.Tests.Comforts;
 using SharkSpell.Game;
-using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 
@@ -29,8 +28,7 @@ public class BackdropCutsWindowTests
             Assert.Equal(MultisampleTarget.Samples, MultisampleTarget.WindowSamples());
             SameEitherWay(cut, graphics.Renderer, host, size, "the home screen");
 
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             SameEitherWay(cut, graphics.Renderer, host, size, "the first prompt");
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);

@@ -3,7 +3,6 @@ using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Desktop.Tests.Comforts;
 using SharkSpell.Game;
-using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 
@@ -22,8 +21,7 @@ public class BackdropShaderWindowTests
             // The home view looks towards the sun, whose highlight shows on the water there.
             SameUnderBothForms(graphics.Renderer, host, size, "the home screen");
 
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);
             SameUnderBothForms(graphics.Renderer, host, size, "the race");

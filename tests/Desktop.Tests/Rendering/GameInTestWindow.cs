@@ -3,7 +3,9 @@ using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Desktop.Tests.Comforts;
 using SharkSpell.Game;
+using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
 
 namespace SharkSpell.Desktop.Tests.Rendering;
 
@@ -32,5 +34,12 @@ internal static class GameInTestWindow
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>From the home screen, presses play and waits for the first prompt.</summary>
+    public static void ToFirstPrompt(GameHost host)
+    {
+        host.Press(UImanager.Instance!.btnStart!);
+        host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
     }
 }

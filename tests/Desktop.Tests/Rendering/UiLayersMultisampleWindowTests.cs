@@ -2,10 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Desktop.Tests.Comforts;
-using SharkSpell.Game;
-using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
-using SharkSpell.Game.Round;
 
 namespace SharkSpell.Desktop.Tests.Rendering;
 
@@ -31,8 +28,7 @@ public class UiLayersMultisampleWindowTests
             var shown = $"{width}x{height}, {samples} samples a pixel";
             DirectThenComposited(graphics.Renderer, host, size, samples, $"the home screen ({shown})");
 
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             host.Advance(2);
             DirectThenComposited(graphics.Renderer, host, size, samples, $"a prompt with the keyboard ({shown})");
         }, msaa);
@@ -47,8 +43,7 @@ public class UiLayersMultisampleWindowTests
             Assert.True(samples > 1, $"the window was to be multisampled but has {samples} samples a pixel");
             SameEitherWay(graphics.Renderer, host, size, "the home screen");
 
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             host.Advance(2);
             SameEitherWay(graphics.Renderer, host, size, "a prompt with the keyboard");
         }, msaaSamples: 4);
@@ -59,8 +54,7 @@ public class UiLayersMultisampleWindowTests
     public void Opaque_pieces_laid_without_blending_change_no_pixel(int width, int height) =>
         GameInTestWindow.Run(width, height, "SharkSpell UI layers test", (graphics, host, size) =>
         {
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             host.Advance(2);
             var renderer = graphics.Renderer;
             for (var i = 0; i < 3; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));

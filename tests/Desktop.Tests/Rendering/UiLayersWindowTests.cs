@@ -1,10 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
-using SharkSpell.Game;
-using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
-using SharkSpell.Game.Round;
 
 namespace SharkSpell.Desktop.Tests.Rendering;
 
@@ -23,8 +20,7 @@ public class UiLayersWindowTests
         {
             SameWithAndWithoutLayers(graphics.Renderer, host, size, "the home screen");
 
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             host.Advance(2);
             SameWithAndWithoutLayers(graphics.Renderer, host, size, "a prompt with the keyboard");
         });

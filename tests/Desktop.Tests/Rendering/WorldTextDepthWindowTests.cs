@@ -4,7 +4,6 @@ using SharkSpell.Desktop.Rendering;
 using SharkSpell.Desktop.Tests.Comforts;
 using SharkSpell.Engine;
 using SharkSpell.Game;
-using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using RaceShapes = SharkSpell.Game.Scenes.Race.Shapes;
@@ -29,8 +28,7 @@ public class WorldTextDepthWindowTests
     public void Shapes_in_front_hide_scene_text_but_not_name_tags(int width, int height, float tiltDegrees) =>
         GameInTestWindow.Run(width, height, "SharkSpell world text test", (graphics, host, size) =>
         {
-            host.Press(UImanager.Instance!.btnStart!);
-            host.RunUntil(() => GameManager.Instance.State == GameState.GUESSING, "the first prompt");
+            GameInTestWindow.ToFirstPrompt(host);
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);
 
