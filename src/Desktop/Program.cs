@@ -1,5 +1,6 @@
 using SharkSpell.Desktop;
 using SharkSpell.Desktop.App;
+using SharkSpell.Desktop.Commands;
 using SharkSpell.Game;
 
 if (args is [AppVersion.Flag])

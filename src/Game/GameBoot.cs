@@ -22,13 +22,13 @@ public static class GameBoot
     /// </summary>
     public static IDisposable StartServices(string dataDir)
     {
-        Round.MissingAnswerForm.Endpoint = Round.MissingAnswerForm.EndpointFromSettings();
+        Round.Reports.MissingAnswerForm.Endpoint = Round.Reports.MissingAnswerForm.EndpointFromSettings();
         Record.PlayerHistory.File = Record.HistoryFile.InFolder(dataDir);
         Data.GameContentLoader.UsePacksFrom(dataDir, Comforts.ComfortSettings.PacksOff);
-        var journal = Round.MissingAnswerJournal.InFolder(dataDir);
-        Round.MissingAnswerJournal.Current = journal;
+        var journal = Round.Reports.MissingAnswerJournal.InFolder(dataDir);
+        Round.Reports.MissingAnswerJournal.Current = journal;
         var services = LocalServices.Install(dataDir);
-        _ = Round.MissingAnswerForm.RetryPending(Round.MissingAnswerForm.Endpoint, journal);
+        _ = Round.Reports.MissingAnswerForm.RetryPending(Round.Reports.MissingAnswerForm.Endpoint, journal);
         return services;
     }
 
@@ -51,7 +51,7 @@ public static class GameBoot
     }
 
     /// <summary>The ranges the saved amounts are kept in.</summary>
-    public static SettingLimits SavedLimits => Round.SavedValueLimits.All;
+    public static SettingLimits SavedLimits => Round.Storage.SavedValueLimits.All;
 
     /// <summary>
     /// Lets the game play itself at a person's pace from now on, starting at most <paramref name="races"/> races

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SharkSpell.Desktop.App;
+using SharkSpell.Desktop.Commands;
 using SharkSpell.Desktop.Painting;
 
 namespace SharkSpell.Desktop.Tests;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 
 namespace SharkSpell.Bench.Round;
 

@@ -1,4 +1,5 @@
 using SharkSpell.Desktop;
+using SharkSpell.Desktop.Commands;
 
 namespace SharkSpell.Desktop.Tests.Daily;
 

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text.Json;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Reports;
 
 namespace SharkSpell.Desktop.Tests.Reports;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
+using SharkSpell.Desktop.Commands;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Reports;
 
 namespace SharkSpell.Desktop.Tests.Reports;
 

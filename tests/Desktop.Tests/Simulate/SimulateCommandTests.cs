@@ -1,5 +1,6 @@
 using System.Globalization;
 using SharkSpell.Desktop;
+using SharkSpell.Desktop.Commands;
 
 namespace SharkSpell.Desktop.Tests.Simulate;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SharkSpell.Desktop;
+using SharkSpell.Desktop.Commands;
 using SharkSpell.Game.Record;
 
 namespace SharkSpell.Desktop.Tests.Stats;

@@ -3,6 +3,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Game.AutoPlay;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.AutoPlay;

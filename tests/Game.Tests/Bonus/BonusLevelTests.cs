@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Bonus;
 

@@ -3,6 +3,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
 using SharkSpell.Game.Tests.Fakes;
 

@@ -2,6 +2,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Coins;
 

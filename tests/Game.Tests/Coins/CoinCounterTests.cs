@@ -5,6 +5,7 @@ using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Coins;

@@ -3,6 +3,7 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 
 namespace SharkSpell.Game.Tests.Comforts;
 

@@ -1,5 +1,6 @@
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;

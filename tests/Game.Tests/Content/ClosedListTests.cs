@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;

@@ -1,5 +1,7 @@
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
+using SharkSpell.Game.Round.Reports;
 using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using SharkSpell.Engine;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;

@@ -5,6 +5,7 @@ using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Tests.Fakes;
 using SharkSpell.Game.Tests.Round;
 

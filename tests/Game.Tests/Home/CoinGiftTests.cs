@@ -1,6 +1,7 @@
 using System.Globalization;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Home;
 

@@ -1,5 +1,6 @@
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Home;

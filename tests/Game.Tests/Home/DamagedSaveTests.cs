@@ -3,6 +3,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Home;
 

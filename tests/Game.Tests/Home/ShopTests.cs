@@ -5,6 +5,7 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Home;
 

@@ -3,6 +3,7 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Scenes;
 
 namespace SharkSpell.Game.Tests.Race;

@@ -3,6 +3,7 @@ using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Reports;
 using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Record;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SharkSpell.Engine.Services;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 
 namespace SharkSpell.Game.Tests.Round;
 

@@ -6,6 +6,7 @@ using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Scenes.World;
 using SharkSpell.Game.Tests.Fakes;
 using SharkSpell.Tests.Support;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Home;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Round;
 

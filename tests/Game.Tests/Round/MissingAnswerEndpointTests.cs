@@ -1,5 +1,6 @@
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Reports;
 
 namespace SharkSpell.Game.Tests.Round;
 

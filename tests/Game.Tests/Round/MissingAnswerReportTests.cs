@@ -5,6 +5,8 @@ using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Services.Local;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Reports;
+using SharkSpell.Game.Round.Storage;
 using static SharkSpell.Game.Round.GameState;
 
 namespace SharkSpell.Game.Tests.Round;

@@ -1,5 +1,6 @@
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using static SharkSpell.Game.Round.GameState;
 
 namespace SharkSpell.Game.Tests.Round;

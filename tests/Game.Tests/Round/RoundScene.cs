@@ -6,6 +6,7 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Scenes;
 using SharkSpell.Game.Tests.Fakes;
 

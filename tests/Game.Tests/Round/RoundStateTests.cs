@@ -1,6 +1,7 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using static SharkSpell.Game.Round.GameState;
 
 namespace SharkSpell.Game.Tests.Round;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Round;
 

@@ -5,6 +5,7 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
 using SharkSpell.Game.Tests.Fakes;
 

@@ -2,6 +2,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
 using SharkSpell.Game.Tests.Fakes;
 

@@ -4,6 +4,7 @@ using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
 using SharkSpell.Game.Services.Local;
 

@@ -1,0 +1,53 @@
+using System.Globalization;
+using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Storage;
+
+namespace SharkSpell.Game.Daily;
+
+/// <summary>A daily race being played: its UTC date, and whether it is practice (the day's counted try was used before).</summary>
+public sealed record DailyRun(DateOnly Date, bool Practice)
+{
+    public string DateText => Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// The daily race: while one runs, every draw of its content (category order, start letters, bots'
+/// names, skins and answers) comes from a source seeded by the date and the draw's place in the race,
+/// so it is the same race for every player that day whatever else was drawn before.
+/// </summary>
+public static class DailyRace
+{
+    /// <summary>The daily race under way; null in an ordinary race.</summary>
+    public static DailyRun? Current { get; private set; }
+
+    public static DateOnly Today => DateOnly.FromDateTime(WallClock.Now.UtcDateTime);
+
+    /// <summary>Starts the daily race of <paramref name="date"/>: the first start that day is the counted try, later ones practice.</summary>
+    public static DailyRun Begin(DateOnly date)
+    {
+        var text = date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var practice = StoredSettings.GetString(StoredKeys.DailyCounted) == text;
+        if (!practice) StoredSettings.SetString(StoredKeys.DailyCounted, text);
+        Current = new DailyRun(date, practice);
+        return Current;
+    }
+
+    /// <summary>Ends the daily race (the race was left).</summary>
+    public static void End() => Current = null;
+
+    /// <summary>During a daily race, draws from the source of <paramref name="purpose"/> at this place until disposed; otherwise changes nothing.</summary>
+    public static GameRandom.Scope Draws(string purpose, int first = 0, int second = 0) =>
+        Current is { } run ? GameRandom.Use(DailySeed.Source(run.Date, purpose, first, second)) : default;
+
+    /// <summary>The category indexes of a daily race in the order it asks them: a shuffle of the list seeded by the date.</summary>
+    public static int[] CategoryOrder(DateOnly date, int count)
+    {
+        var order = Enumerable.Range(0, count).ToArray();
+        DailySeed.Source(date, "order").Shuffle(order);
+        return order;
+    }
+
+    internal static void ResetClassWideState() => Current = null;
+}

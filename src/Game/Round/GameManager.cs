@@ -1,0 +1,537 @@
+using System.Collections;
+using SharkSpell.Engine;
+using SharkSpell.Engine.Services;
+using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
+using SharkSpell.Game.Coins;
+using SharkSpell.Game.Daily;
+using SharkSpell.Game.Data;
+using SharkSpell.Game.Home;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round.Judging;
+using SharkSpell.Game.Round.Reports;
+using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
+
+namespace SharkSpell.Game.Round;
+
+/// <summary>
+/// The round controller of a race scene: owns the round state and its entry actions, the prompt
+/// and answer widgets of the guessing screen, the ad-pacing and skip timers, and feeds an
+/// accepted word into the player's bridge one character at a time.
+/// </summary>
+public sealed class GameManager : Component
+{
+    // Class-wide state: one copy for the program, kept across scene loads.
+
+    public static GameManager? instance;
+    public static bool playerAlive = true;
+    public static bool enemyDied;
+    public static bool incorrectAnswer;
+    public static ListSO? wordsList;
+    public static string? startLetter;
+    public static int questionNum;
+
+    /// <summary>Raised after the entry actions of every state change.</summary>
+    public static event Action<GameState>? OnGameStateChanged;
+
+    /// <summary>Raised after every judged answer, once the round has moved on to its results.</summary>
+    public static event Action<AnswerJudgement>? OnAnswerJudged;
+
+    /// <summary>Raised when the round stops taking answers for good (the race is won), so the keyboard can go away.</summary>
+    public static event Action? OnAnsweringClosed;
+
+    /// <summary>The registered round controller; a fresh unattached one is registered when none is live.</summary>
+    public static GameManager Instance
+    {
+        get
+        {
+            if (instance == null || instance.IsDestroyed) instance = new GameManager();
+            return instance;
+        }
+    }
+
+    // Scene references and per-race values, in declaration order.
+
+    public Button? skipQuestionBtn;
+    public float skipTimer;
+    public InputField? userInputField;
+    public string input = "";
+    public bool firstCycle = true;
+    public Label? questionText;
+    public ListSO[] questionList = [];
+    public bool isLetterBased;
+    public string? myActualWord;
+    public GameState State;
+    public int questionIndex;
+    public List<int> askedQuestionIndexes = [];
+    public Label? myWordLenght;
+    public Image? myInputBackground;
+    public Image? questionBackgorund;
+    // Opaque, so nothing behind the prompt bar and the answer field (name tags, signs) shows through them.
+    public Color green = Palette.Green;
+    public Color red = Palette.Red;
+    public Color orange = Palette.Orange;
+    public SceneObject? goAheadController;
+    public GoAhead? goAhead;
+    public Button? reportMissingAnswer;
+    public Label? txtReportAnswer;
+    public float adTimer;
+    public SceneObject? amazingPanel;
+    public SceneObject? helpDisplay;
+    public SceneObject? coinPanel;
+    /// <summary>Where missing-answer reports are posted; empty when reports are not sent.</summary>
+    public string reportEndpoint = "";
+    // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
+    private double promptShownAt;
+    // How far a daily race has gone through its category order (answered and skipped prompts).
+    private int dailyPosition;
+
+    /// <summary>Most characters (text elements) an answer can have.</summary>
+    public const int AnswerLimit = 40;
+
+    public const string ReportLabel = "Report Missing Answer";
+    public const string ThanksLabel = "Thank You";
+    public const string CouldNotSaveLabel = "Could not save";
+
+    /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
+    public const float SkipDelay = 15f;
+    /// <summary>Seconds between two blocks of a laid word.</summary>
+    public const float BlockInterval = 0.3f;
+    /// <summary>Seconds the results stay up before the runners move.</summary>
+    public const float ResultsDuration = 2f;
+
+    /// <summary>A correct answer longer than this earns <see cref="LongWordBonus"/> coins and the praise panel.</summary>
+    public const int LongWordLength = 7;
+    public const int LongWordBonus = 15;
+
+    private static UImanager? Ui => UImanager.Instance;
+
+    // ---------- lifecycle ----------
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        UpdateGameState(GameState.MENU);
+        firstCycle = true;
+        questionNum = 0;
+        if (userInputField != null)
+        {
+            userInputField.LineType = InputLineType.SingleLine;
+            userInputField.OnValueChanged += IncreaseLen;
+        }
+        IdleMineAccrual.AtSceneStart(WallClock.Now);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        goAhead = goAheadController?.GetComponent<GoAhead>();
+        AppAnalytics.StartCollection();
+    }
+
+    protected override void OnSceneLoaded()
+    {
+        playerAlive = true;
+        UpdateGameState(GameState.MENU);
+        firstCycle = true;
+        questionNum = 0;
+        instance = this;
+        incorrectAnswer = false;
+    }
+
+    protected override void OnAppQuit() => IdleMineAccrual.AtQuit(WallClock.Now);
+
+    protected override void OnDestroyed()
+    {
+        if (userInputField != null) userInputField.OnValueChanged -= IncreaseLen;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Time.DeltaTime;
+        adTimer -= dt;
+        // An orange counter means a prompt awaits its answer; only then does the skip offer come closer.
+        if (myWordLenght != null && myWordLenght.Color == orange)
+        {
+            skipTimer -= dt;
+            if (skipTimer <= 0) SetShown(skipQuestionBtn?.Owner, true);
+        }
+    }
+
+    // ---------- round states ----------
+
+    /// <summary>Sets <see cref="State"/>, runs the entry actions of <paramref name="newState"/>, then raises <see cref="OnGameStateChanged"/>.</summary>
+    public void UpdateGameState(GameState newState)
+    {
+        State = newState;
+        switch (newState)
+        {
+            case GameState.MENU: EnterMenu(); break;
+            case GameState.LOADING: EnterLoading(); break;
+            case GameState.GUESSING: EnterGuessing(); break;
+            case GameState.RUNNING: EnterRunning(); break;
+            case GameState.RESULTS: EnterResults(); break;
+            case GameState.DESTROYING: SetShown(Ui?.plusFiveBlocks, false); break;
+            case GameState.KILLED: EnterKilled(); break;
+        }
+        OnGameStateChanged?.Invoke(newState);
+    }
+
+    private static void EnterMenu()
+    {
+        SetShown(Ui?.plusFiveBlocks, false);
+    }
+
+    private void EnterLoading()
+    {
+        GameServices.Analytics.LogEvent(AnalyticsEventNames.LevelStart);
+        var opened = StoredSettings.GetInt(StoredKeys.Opened);
+        if (opened == 1 && !DataStorage.firstSeshDone)
+        {
+            SetShown(helpDisplay, true);
+            SetShown(coinPanel, false);
+        }
+        if (opened > 1 || DataStorage.firstSeshDone)
+        {
+            adTimer = 60;
+        }
+        else
+        {
+            adTimer = 120;
+            DataStorage.firstSeshDone = true;
+        }
+    }
+
+    private void EnterGuessing()
+    {
+        SetShown(skipQuestionBtn?.Owner, false);
+        if (adTimer <= 0)
+        {
+            adTimer = 30;
+            AdCount();
+        }
+        if (userInputField != null) userInputField.Interactable = true;
+        SetShown(Ui?.plusFiveBlocks, true);
+        ColourGuessingScreen(orange);
+        SetShown(Ui?.objGuessingResults, false);
+        newQuestion();
+        // The field can take the focus only once its screen is visible, so the screen shows first.
+        SetShown(Ui?.objGuessingScreen, true);
+        AutoSelectInput();
+    }
+
+    private void EnterRunning()
+    {
+        SetShown(skipQuestionBtn?.Owner, false);
+        SetShown(coinPanel, true);
+        SetShown(helpDisplay, false);
+        SetShown(Ui?.plusFiveBlocks, false);
+        enemyDied = false;
+        if (userInputField != null) userInputField.Interactable = false;
+        StartDelayedBlocks(myActualWord, bonusRun: false);
+    }
+
+    private void EnterResults()
+    {
+        if (userInputField != null) userInputField.Interactable = false;
+        SetShown(Ui?.plusFiveBlocks, false);
+        firstCycle = false;
+        var ui = Ui;
+        SetShown(ui?.objGuessingResults, true);
+        if (ui != null)
+        {
+            // In the daily race each bot's answer of each round comes from the date's source for that round and row.
+            using (DailyRace.Draws("answer", questionNum, 1)) ui.GuessingResults(ui.txtGueess1, ui.txtLenght1);
+            using (DailyRace.Draws("answer", questionNum, 2)) ui.GuessingResults(ui.txtGueess2, ui.txtLenght2);
+            using (DailyRace.Draws("answer", questionNum, 3)) ui.GuessingResults(ui.txtGueess3, ui.txtLenght3);
+        }
+        StartRoutine(DelayedChangeToRunning());
+    }
+
+    /// <summary>
+    /// Ends the answering once the race is won: the prompt on screen takes no answer, so no further round
+    /// runs, and no fall is possible, beneath the winning screen; the five-blocks offer goes with it.
+    /// </summary>
+    public void CloseAnswering()
+    {
+        if (userInputField != null) userInputField.Interactable = false;
+        SetShown(Ui?.plusFiveBlocks, false);
+        OnAnsweringClosed?.Invoke();
+    }
+
+    private void EnterKilled()
+    {
+        if (userInputField != null) userInputField.Text = "";
+        SetShown(Ui?.plusFiveBlocks, false);
+        playerAlive = false;
+        Ui?.LosingScreen();
+        adTimer = 40;
+    }
+
+    /// <summary>Feeds the characters of <paramref name="actualWord"/> to the race controller, one every 0.3 s.</summary>
+    public IEnumerator DelayedBlocks(string? actualWord, bool bonusRun)
+    {
+        var word = actualWord ?? userInputField?.Text;
+        if (word == null) yield break;
+        if (incorrectAnswer) yield break;
+        foreach (var c in word)
+        {
+            goAheadController?.GetComponent<GoAhead>()?.PlayerMovesAChar(c, word.Length, bonusRun);
+            yield return Wait.Seconds(BlockInterval);
+        }
+    }
+
+    public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
+
+    /// <summary>2 s later enters RUNNING, then DESTROYING when the answer was rejected.</summary>
+    public static IEnumerator DelayedChangeToRunning()
+    {
+        yield return Wait.Seconds(ResultsDuration);
+        Instance.UpdateGameState(GameState.RUNNING);
+        if (incorrectAnswer) Instance.UpdateGameState(GameState.DESTROYING);
+    }
+
+    /// <summary>Counts one ad opportunity.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Called on the live round controller.")]
+    public void AdCount() => Services.AdPacing.CountOpportunity();
+
+    // ---------- category prompts ----------
+
+    /// <summary>Chooses the next category, its start letter when it asks for one, and shows the prompt.</summary>
+    public void newQuestion()
+    {
+        SetShown(amazingPanel, false);
+        SetShown(reportMissingAnswer?.Owner, false);
+        if (userInputField != null) userInputField.Text = "";
+        if (AdsOnlyScene.IsActive)
+        {
+            // The variant race follows the list from its start every race; a race longer than the list starts it over.
+            wordsList = ListAt(questionNum);
+            isLetterBased = false;
+        }
+        else if (DailyRace.Current is { } daily)
+        {
+            NextDailyPrompt(daily);
+        }
+        else
+        {
+            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
+            questionIndex = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(qIndex)
+                ? DrawUnaskedIndex()
+                : qIndex;
+            wordsList = ListAt(questionIndex);
+            isLetterBased = AsksForStartLetter(questionIndex);
+            if (isLetterBased) getCorrectLetter(questionIndex);
+        }
+        ConfigureText(isLetterBased);
+        questionNum += 1;
+    }
+
+    /// <summary>A uniformly random index into <see cref="questionList"/>.</summary>
+    public int RandomQuestionNum() => GameRandom.Range(0, questionList.Length);
+
+    /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
+    public static void getCorrectLetter(int index)
+    {
+        if (AdsOnlyScene.IsActive) return;
+        foreach (var slot in LetterSlots.All)
+        {
+            if (slot.Index != index) continue;
+            startLetter = Alphabet.GetRandomAlphabetLetter(slot.Kind);
+            return;
+        }
+    }
+
+    /// <summary>Writes the prompt, with the start-letter form when <paramref name="letter"/> is set, and restarts the skip timer.</summary>
+    public void ConfigureText(bool letter)
+    {
+        if (questionText != null) questionText.Text = PromptText.For(wordsList?.listName ?? "", letter ? startLetter ?? "" : null);
+        skipTimer = SkipDelay;
+        promptShownAt = Time.Elapsed;
+    }
+
+    /// <summary>
+    /// Shows the next category of the stored order in place of the current prompt, keeping the typed
+    /// text. Past the end of the order (the last category skipped, or the random order in force) the
+    /// next category is drawn at random among those not yet asked in this scene. The skip button waits
+    /// the new prompt's full delay before it shows again.
+    /// </summary>
+    public void SkippedQuestion()
+    {
+        SetShown(skipQuestionBtn?.Owner, false);
+        if (DailyRace.Current is { } daily)
+        {
+            NextDailyPrompt(daily);
+            ConfigureText(isLetterBased);
+            return;
+        }
+        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
+        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
+        questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
+        wordsList = ListAt(questionIndex);
+        isLetterBased = AsksForStartLetter(questionIndex);
+        if (isLetterBased) getCorrectLetter(questionIndex);
+        ConfigureText(isLetterBased);
+    }
+
+    // The daily race asks its categories in the date's order, each start letter drawn from the date's source for that place.
+    private void NextDailyPrompt(DailyRun daily)
+    {
+        var prompt = DailyPrompts.At(daily.Date, dailyPosition, questionList.Length);
+        questionIndex = prompt.Index;
+        wordsList = ListAt(questionIndex);
+        isLetterBased = prompt.Letter != null;
+        if (isLetterBased) startLetter = prompt.Letter;
+        dailyPosition++;
+    }
+
+    private bool InList(int index) => index >= 0 && index < questionList.Length;
+
+    private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
+
+    // The variant race never asks for a start letter, whichever way its prompt was reached.
+    private static bool AsksForStartLetter(int index) => !AdsOnlyScene.IsActive && LetterSlots.All.Any(s => s.Index == index);
+
+    // Random order without repeats in this scene; once every index has been drawn a fresh round of
+    // draws begins, whose first draw is not the category on screen.
+    private int DrawUnaskedIndex()
+    {
+        if (questionList.Length == 0) return 0;
+        var avoid = -1;
+        if (askedQuestionIndexes.Where(InList).Distinct().Count() >= questionList.Length)
+        {
+            askedQuestionIndexes.Clear();
+            if (questionList.Length > 1) avoid = questionIndex;
+        }
+        int index;
+        do index = RandomQuestionNum();
+        while (index == avoid || askedQuestionIndexes.Contains(index));
+        askedQuestionIndexes.Add(index);
+        return index;
+    }
+
+    // ---------- answers ----------
+
+    /// <summary>The submit action: judges the answer field's text.</summary>
+    public void ReadStringInput()
+    {
+        input = userInputField?.Text ?? "";
+        CheckAnswer(input);
+    }
+
+    /// <summary>Judges <paramref name="answer"/>, then moves the stored category order on and logs the judgement.</summary>
+    public void CheckAnswer(string answer)
+    {
+        var actual = AnswerChecker.IsAnswerCorrect(startLetter, answer, wordsList, isLetterBased);
+        var rejected = actual == AnswerChecker.Rejected;
+        if (rejected) OnIncorrectAnswer();
+        else OnCorrectAnswer(actual);
+        OnAnswerJudged?.Invoke(new AnswerJudgement(
+            questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
+            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
+        // The daily race has its own order; the player's ordinary order stays where it was.
+        if (DailyRace.Current == null)
+        {
+            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
+            StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
+            if (StoredSettings.GetInt(StoredKeys.QIndex) >= questionList.Length) StoredSettings.SetInt(StoredKeys.QuestionsOver, 1);
+        }
+        GameServices.Analytics.LogEvent(AnalyticsEventNames.ViewItem);
+        GameServices.Analytics.LogEvent("level reached", "number", StoredSettings.GetInt(StoredKeys.QIndex));
+    }
+
+    public void OnCorrectAnswer(string actualWord)
+    {
+        ColourGuessingScreen(green);
+        incorrectAnswer = false;
+        Instance.UpdateGameState(GameState.RESULTS);
+        myActualWord = actualWord;
+        if (actualWord.Length > LongWordLength)
+        {
+            SetShown(amazingPanel, true);
+            CoinBalance.Current.Add(LongWordBonus);
+        }
+        LogJudgement("correct");
+    }
+
+    public void OnIncorrectAnswer()
+    {
+        ColourGuessingScreen(red);
+        incorrectAnswer = true;
+        Instance.UpdateGameState(GameState.RESULTS);
+        if (txtReportAnswer != null) txtReportAnswer.Text = ReportLabel;
+        SetShown(reportMissingAnswer?.Owner, true);
+        LogJudgement("incorrect");
+    }
+
+    // Named after the category position the answer was judged at, before the order moves on.
+    private static void LogJudgement(string outcome) =>
+        GameServices.Analytics.LogEvent(StoredSettings.GetInt(StoredKeys.QIndex).ToString(System.Globalization.CultureInfo.InvariantCulture), outcome, 1);
+
+    /// <summary>Value-changed handler of the answer field: shows the number of characters typed, as a player counts them.</summary>
+    public void IncreaseLen(string value)
+    {
+        if (myWordLenght != null) myWordLenght.Text = DrawableText.ElementCount(value ?? "").ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Makes the answer field ready for typing and gives it the focus.</summary>
+    public void AutoSelectInput()
+    {
+        userInputField?.ActivateInputField();
+        userInputField?.Select();
+    }
+
+    // ---------- missing-answer report ----------
+
+    /// <summary>The report button's action.</summary>
+    public void ReportAnswer() => StartRoutine(ReportMissingAnswer());
+
+    /// <summary>
+    /// Saves the category, the answer field's text and the list's asset name as a report, then posts it to
+    /// the report form when an address is set. The label says what happened: thanks once the report is
+    /// saved, or that it could not be saved.
+    /// </summary>
+    public IEnumerator ReportMissingAnswer()
+    {
+        var report = MissingAnswerReport.New(WallClock.Now, wordsList?.name ?? "", wordsList?.listName ?? "", questionIndex,
+            userInputField?.Text ?? "", questionText?.Text ?? "");
+        var journal = MissingAnswerJournal.Current;
+        var saved = journal?.TryAppend(report) == true;
+        if (txtReportAnswer != null) txtReportAnswer.Text = saved ? ThanksLabel : CouldNotSaveLabel;
+        if (saved) Log.Info($"Missing-answer report saved to {journal!.FilePath}.");
+        if (string.IsNullOrWhiteSpace(reportEndpoint)) yield break;
+        var sending = MissingAnswerForm.SendInBackground(reportEndpoint, report, saved ? journal : null);
+        yield return Wait.Until(() => sending.IsCompleted);
+    }
+
+    // ---------- helpers ----------
+
+    private void ColourGuessingScreen(Color colour)
+    {
+        if (questionBackgorund != null) questionBackgorund.Color = colour;
+        if (myWordLenght != null) myWordLenght.Color = colour;
+        if (myInputBackground != null) myInputBackground.Color = colour;
+    }
+
+    private static void SetShown(SceneObject? obj, bool shown)
+    {
+        if (SceneObject.Exists(obj)) obj!.SetActive(shown);
+    }
+
+    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
+    internal static int StateChangeSubscriberCount => OnGameStateChanged?.GetInvocationList().Length ?? 0;
+
+    internal static void ResetClassWideState()
+    {
+        instance = null;
+        playerAlive = true;
+        enemyDied = false;
+        incorrectAnswer = false;
+        wordsList = null;
+        startLetter = null;
+        questionNum = 0;
+        OnGameStateChanged = null;
+        OnAnsweringClosed = null;
+        OnAnswerJudged = null;
+    }
+}

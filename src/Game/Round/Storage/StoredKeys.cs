@@ -1,0 +1,44 @@
+namespace SharkSpell.Game.Round.Storage;
+
+/// <summary>The keys of the saved progress in the stored settings. Keys are exact, case-sensitive texts.</summary>
+public static class StoredKeys
+{
+    /// <summary>int: the coin balance.</summary>
+    public const string Coins = "coins";
+    /// <summary>int: number of launches.</summary>
+    public const string Opened = "opened";
+    /// <summary>int: position of the next word list in fixed order.</summary>
+    public const string QIndex = "qIndex";
+    /// <summary>int: 1 once every list has been asked in fixed order.</summary>
+    public const string QuestionsOver = "questionsOver";
+    /// <summary>string: reference time of the idle mine's offline credit (a local-time binary timestamp in decimal).</summary>
+    public const string TimeOnQuit = "timeOnQuit";
+    /// <summary>int: idle-mine coins per hour.</summary>
+    public const string MiningRate = "miningRate";
+    /// <summary>int: price of the next idle-mine upgrade.</summary>
+    public const string UpgradePrice = "upgradePrice";
+    /// <summary>int: coins waiting in the idle mine's chest.</summary>
+    public const string CoinsGained = "coinsGained";
+    /// <summary>int: league points; they only grow.</summary>
+    public const string Points = "points";
+    /// <summary>int: 1 once the player has won a race.</summary>
+    public const string FirstPlace = "firstPlace";
+    /// <summary>int: index of the equipped character skin.</summary>
+    public const string CurrentSkin = "currentSkin";
+    /// <summary>int: index of the equipped block style.</summary>
+    public const string CurrentBlock = "currentBlock";
+    /// <summary>int: number of ad opportunities counted.</summary>
+    public const string Ads = "ads";
+    /// <summary>int: number of bonus levels won.</summary>
+    public const string CurrentLevel = "CURRENT_LEVEL";
+    /// <summary>string: the player's name as typed.</summary>
+    public const string Username = "username";
+    /// <summary>string: the UTC date (yyyy-MM-dd) of the last daily race whose try was counted.</summary>
+    public const string DailyCounted = "dailyCounted";
+
+    /// <summary>
+    /// The ownership key of a shop item (int, 1 = owned): its index in its list, "bought", then
+    /// "False" for a character skin or "True" for a block style, e.g. "0boughtFalse", "5boughtTrue".
+    /// </summary>
+    public static string Owned(int index, bool blockStyle) => $"{index}bought{(blockStyle ? "True" : "False")}";
+}
