@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using SharkSpell.Engine;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Hosting;
 
@@ -21,4 +23,10 @@ public sealed class GameSession
     public static GameSession Of(World world) => sessions.GetValue(world, w => new GameSession(w));
 
     public World World { get; }
+
+    /// <summary>The round: its state machine, controller and flags.</summary>
+    public RoundSession Round { get; } = new();
+
+    /// <summary>The race: who is in it and done moving, and its crumbling.</summary>
+    public RaceCoordinator Race { get; } = new();
 }

@@ -7,6 +7,7 @@ using SharkSpell.Game.Coins;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round.Judging;
 using SharkSpell.Game.Round.Reports;
@@ -22,32 +23,52 @@ namespace SharkSpell.Game.Round;
 /// </summary>
 public sealed class GameManager : Component
 {
-    // Class-wide state: one copy for the program, kept across scene loads.
+    // The round's state lives in the session, so it outlives this scene's controller; these read it.
 
-    public static GameManager? instance;
-    public static bool playerAlive = true;
-    public static bool enemyDied;
-    public static bool incorrectAnswer;
-    public static ListSO? wordsList;
-    public static string? startLetter;
-    public static int questionNum;
+    /// <summary>The round of the session that is running.</summary>
+    public static RoundSession Round => GameSession.Current.Round;
+
+    /// <summary>The registered round controller, if one is live.</summary>
+    public static GameManager? instance => Round.Controller;
+    public static bool playerAlive => Round.PlayerAlive;
+    public static bool enemyDied => Round.EnemyDied;
+    public static bool incorrectAnswer => Round.IncorrectAnswer;
+    public static ListSO? wordsList => Round.WordsList;
+    public static string? startLetter => Round.StartLetter;
+    public static int questionNum => Round.QuestionNum;
 
     /// <summary>Raised after the entry actions of every state change.</summary>
-    public static event Action<GameState>? OnGameStateChanged;
+    public static event Action<GameState>? OnGameStateChanged
+    {
+        add => Round.Machine.Changed += value;
+        remove => Round.Machine.Changed -= value;
+    }
 
     /// <summary>Raised after every judged answer, once the round has moved on to its results.</summary>
-    public static event Action<AnswerJudgement>? OnAnswerJudged;
+    public static event Action<AnswerJudgement>? OnAnswerJudged
+    {
+        add => Round.AnswerJudged += value;
+        remove => Round.AnswerJudged -= value;
+    }
 
     /// <summary>Raised when the round stops taking answers for good (the race is won), so the keyboard can go away.</summary>
-    public static event Action? OnAnsweringClosed;
+    public static event Action? OnAnsweringClosed
+    {
+        add => Round.AnsweringClosed += value;
+        remove => Round.AnsweringClosed -= value;
+    }
+
+    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
+    internal static int StateChangeSubscriberCount => Round.Machine.ListenerCount;
 
     /// <summary>The registered round controller; a fresh unattached one is registered when none is live.</summary>
     public static GameManager Instance
     {
         get
         {
-            if (instance == null || instance.IsDestroyed) instance = new GameManager();
-            return instance;
+            var round = Round;
+            if (round.Controller == null || round.Controller.IsDestroyed) round.Controller = new GameManager();
+            return round.Controller;
         }
     }
 
@@ -62,7 +83,9 @@ public sealed class GameManager : Component
     public ListSO[] questionList = [];
     public bool isLetterBased;
     public string? myActualWord;
-    public GameState State;
+    /// <summary>The round's state, as its state machine has it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read of the live round controller.")]
+    public GameState State => Round.Machine.State;
     public int questionIndex;
     public List<int> askedQuestionIndexes = [];
     public Label? myWordLenght;
@@ -88,22 +111,22 @@ public sealed class GameManager : Component
     private int dailyPosition;
 
     /// <summary>Most characters (text elements) an answer can have.</summary>
-    public const int AnswerLimit = 40;
+    public const int AnswerLimit = Tuning.AnswerLimit;
 
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
     public const string CouldNotSaveLabel = "Could not save";
 
     /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
-    public const float SkipDelay = 15f;
+    public const float SkipDelay = Tuning.SkipDelay;
     /// <summary>Seconds between two blocks of a laid word.</summary>
-    public const float BlockInterval = 0.3f;
+    public const float BlockInterval = Tuning.BlockInterval;
     /// <summary>Seconds the results stay up before the runners move.</summary>
-    public const float ResultsDuration = 2f;
+    public const float ResultsDuration = Tuning.ResultsDuration;
 
     /// <summary>A correct answer longer than this earns <see cref="LongWordBonus"/> coins and the praise panel.</summary>
-    public const int LongWordLength = 7;
-    public const int LongWordBonus = 15;
+    public const int LongWordLength = Tuning.LongWordLength;
+    public const int LongWordBonus = Tuning.LongWordBonus;
 
     private static UImanager? Ui => UImanager.Instance;
 
@@ -111,10 +134,10 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Round.Controller = this;
         UpdateGameState(GameState.MENU);
         firstCycle = true;
-        questionNum = 0;
+        Round.QuestionNum = 0;
         if (userInputField != null)
         {
             userInputField.LineType = InputLineType.SingleLine;
@@ -131,12 +154,13 @@ public sealed class GameManager : Component
 
     protected override void OnSceneLoaded()
     {
-        playerAlive = true;
+        var round = Round;
+        round.PlayerAlive = true;
         UpdateGameState(GameState.MENU);
         firstCycle = true;
-        questionNum = 0;
-        instance = this;
-        incorrectAnswer = false;
+        round.QuestionNum = 0;
+        round.Controller = this;
+        round.IncorrectAnswer = false;
     }
 
     protected override void OnAppQuit() => IdleMineAccrual.AtQuit(WallClock.Now);
@@ -160,10 +184,16 @@ public sealed class GameManager : Component
 
     // ---------- round states ----------
 
-    /// <summary>Sets <see cref="State"/>, runs the entry actions of <paramref name="newState"/>, then raises <see cref="OnGameStateChanged"/>.</summary>
-    public void UpdateGameState(GameState newState)
+    /// <summary>
+    /// Asks the round's state machine to move to <paramref name="newState"/>: when its table allows the move, it
+    /// runs the entry actions of <paramref name="newState"/>, then raises <see cref="OnGameStateChanged"/>.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the live round controller.")]
+    public bool UpdateGameState(GameState newState) => Round.Machine.MoveTo(newState);
+
+    /// <summary>The entry actions of <paramref name="newState"/>, run by the state machine as it enters it.</summary>
+    internal void EnterState(GameState newState)
     {
-        State = newState;
         switch (newState)
         {
             case GameState.MENU: EnterMenu(); break;
@@ -174,7 +204,6 @@ public sealed class GameManager : Component
             case GameState.DESTROYING: SetShown(Ui?.plusFiveBlocks, false); break;
             case GameState.KILLED: EnterKilled(); break;
         }
-        OnGameStateChanged?.Invoke(newState);
     }
 
     private static void EnterMenu()
@@ -193,11 +222,11 @@ public sealed class GameManager : Component
         }
         if (opened > 1 || DataStorage.firstSeshDone)
         {
-            adTimer = 60;
+            adTimer = Tuning.AdTimerRace;
         }
         else
         {
-            adTimer = 120;
+            adTimer = Tuning.AdTimerFirstRace;
             DataStorage.firstSeshDone = true;
         }
     }
@@ -207,7 +236,7 @@ public sealed class GameManager : Component
         SetShown(skipQuestionBtn?.Owner, false);
         if (adTimer <= 0)
         {
-            adTimer = 30;
+            adTimer = Tuning.AdTimerAfterAd;
             AdCount();
         }
         if (userInputField != null) userInputField.Interactable = true;
@@ -226,7 +255,7 @@ public sealed class GameManager : Component
         SetShown(coinPanel, true);
         SetShown(helpDisplay, false);
         SetShown(Ui?.plusFiveBlocks, false);
-        enemyDied = false;
+        Round.EnemyDied = false;
         if (userInputField != null) userInputField.Interactable = false;
         StartDelayedBlocks(myActualWord, bonusRun: false);
     }
@@ -256,16 +285,16 @@ public sealed class GameManager : Component
     {
         if (userInputField != null) userInputField.Interactable = false;
         SetShown(Ui?.plusFiveBlocks, false);
-        OnAnsweringClosed?.Invoke();
+        Round.ClosedAnswering();
     }
 
     private void EnterKilled()
     {
         if (userInputField != null) userInputField.Text = "";
         SetShown(Ui?.plusFiveBlocks, false);
-        playerAlive = false;
+        Round.PlayerAlive = false;
         Ui?.LosingScreen();
-        adTimer = 40;
+        adTimer = Tuning.AdTimerAfterFall;
     }
 
     /// <summary>Feeds the characters of <paramref name="actualWord"/> to the race controller, one every 0.3 s.</summary>
@@ -306,7 +335,7 @@ public sealed class GameManager : Component
         if (AdsOnlyScene.IsActive)
         {
             // The variant race follows the list from its start every race; a race longer than the list starts it over.
-            wordsList = ListAt(questionNum);
+            Round.WordsList = ListAt(questionNum);
             isLetterBased = false;
         }
         else if (DailyRace.Current is { } daily)
@@ -319,12 +348,12 @@ public sealed class GameManager : Component
             questionIndex = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(qIndex)
                 ? DrawUnaskedIndex()
                 : qIndex;
-            wordsList = ListAt(questionIndex);
+            Round.WordsList = ListAt(questionIndex);
             isLetterBased = AsksForStartLetter(questionIndex);
             if (isLetterBased) getCorrectLetter(questionIndex);
         }
         ConfigureText(isLetterBased);
-        questionNum += 1;
+        Round.QuestionNum += 1;
     }
 
     /// <summary>A uniformly random index into <see cref="questionList"/>.</summary>
@@ -337,7 +366,7 @@ public sealed class GameManager : Component
         foreach (var slot in LetterSlots.All)
         {
             if (slot.Index != index) continue;
-            startLetter = Alphabet.GetRandomAlphabetLetter(slot.Kind);
+            Round.StartLetter = Alphabet.GetRandomAlphabetLetter(slot.Kind);
             return;
         }
     }
@@ -368,7 +397,7 @@ public sealed class GameManager : Component
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
         StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
         questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
-        wordsList = ListAt(questionIndex);
+        Round.WordsList = ListAt(questionIndex);
         isLetterBased = AsksForStartLetter(questionIndex);
         if (isLetterBased) getCorrectLetter(questionIndex);
         ConfigureText(isLetterBased);
@@ -379,9 +408,9 @@ public sealed class GameManager : Component
     {
         var prompt = DailyPrompts.At(daily.Date, dailyPosition, questionList.Length);
         questionIndex = prompt.Index;
-        wordsList = ListAt(questionIndex);
+        Round.WordsList = ListAt(questionIndex);
         isLetterBased = prompt.Letter != null;
-        if (isLetterBased) startLetter = prompt.Letter;
+        if (isLetterBased) Round.StartLetter = prompt.Letter;
         dailyPosition++;
     }
 
@@ -426,7 +455,7 @@ public sealed class GameManager : Component
         var rejected = actual == AnswerChecker.Rejected;
         if (rejected) OnIncorrectAnswer();
         else OnCorrectAnswer(actual);
-        OnAnswerJudged?.Invoke(new AnswerJudgement(
+        Round.Judged(new AnswerJudgement(
             questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
             wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
         // The daily race has its own order; the player's ordinary order stays where it was.
@@ -443,7 +472,7 @@ public sealed class GameManager : Component
     public void OnCorrectAnswer(string actualWord)
     {
         ColourGuessingScreen(green);
-        incorrectAnswer = false;
+        Round.IncorrectAnswer = false;
         Instance.UpdateGameState(GameState.RESULTS);
         myActualWord = actualWord;
         if (actualWord.Length > LongWordLength)
@@ -457,7 +486,7 @@ public sealed class GameManager : Component
     public void OnIncorrectAnswer()
     {
         ColourGuessingScreen(red);
-        incorrectAnswer = true;
+        Round.IncorrectAnswer = true;
         Instance.UpdateGameState(GameState.RESULTS);
         if (txtReportAnswer != null) txtReportAnswer.Text = ReportLabel;
         SetShown(reportMissingAnswer?.Owner, true);
@@ -516,22 +545,5 @@ public sealed class GameManager : Component
     private static void SetShown(SceneObject? obj, bool shown)
     {
         if (SceneObject.Exists(obj)) obj!.SetActive(shown);
-    }
-
-    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
-    internal static int StateChangeSubscriberCount => OnGameStateChanged?.GetInvocationList().Length ?? 0;
-
-    internal static void ResetClassWideState()
-    {
-        instance = null;
-        playerAlive = true;
-        enemyDied = false;
-        incorrectAnswer = false;
-        wordsList = null;
-        startLetter = null;
-        questionNum = 0;
-        OnGameStateChanged = null;
-        OnAnsweringClosed = null;
-        OnAnswerJudged = null;
     }
 }

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
@@ -233,7 +234,7 @@ public class RoundStateTests
     public void A_full_round_plays_from_the_menu_to_the_answer_laid_on_the_bridge()
     {
         using var scene = RoundScene.Start(standInRace: true, bridge: true);
-        GameManager.questionNum = 0;
+        GameManager.Round.QuestionNum = 0;
         scene.Round.UpdateGameState(LOADING);
         scene.Host.RunUntil(() => scene.Round.State == GUESSING, "GUESSING", 60 * 10);
         Assert.Equal(6, scene.Race!.boxes.Count);               // the free starting run
