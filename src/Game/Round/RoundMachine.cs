@@ -50,9 +50,20 @@ public sealed class RoundMachine
             Log.Warning($"The round does not move from {State} to {next}.");
             return false;
         }
+        Enter(next);
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the round in <paramref name="next"/> whatever the table says, with its entry actions and listeners:
+    /// only for tests that set a round up in the state they examine. The game always moves through <see cref="MoveTo"/>.
+    /// </summary>
+    internal void SetUpIn(GameState next) => Enter(next);
+
+    private void Enter(GameState next)
+    {
         State = next;
         enter(next);
         Changed?.Invoke(next);
-        return true;
     }
 }

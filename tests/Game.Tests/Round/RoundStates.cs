@@ -8,10 +8,17 @@ internal static class RoundStates
     private static readonly GameState[] all = Enum.GetValues<GameState>();
 
     /// <summary>
-    /// Asks the round controller for each move of the shortest allowed path to <paramref name="target"/>;
-    /// from <paramref name="target"/> itself, the path leaves it and comes back, so its entry actions run again.
+    /// Enters <paramref name="target"/> as the unit under test: by the allowed move when there is one, else
+    /// set up there directly, with its entry actions and listeners, as a scene built mid-race would be.
     /// </summary>
     public static void Reach(GameState target)
+    {
+        var round = GameManager.Instance;
+        if (!round.UpdateGameState(target)) GameManager.Round.Machine.SetUpIn(target);
+    }
+
+    /// <summary>Asks the round controller for each move of the shortest allowed path to <paramref name="target"/>.</summary>
+    public static void Walk(GameState target)
     {
         var round = GameManager.Instance;
         foreach (var step in Path(round.State, target))
