@@ -87,7 +87,6 @@ public sealed class GameManager : Component
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read of the live round controller.")]
     public GameState State => Round.Machine.State;
     public int questionIndex;
-    public List<int> askedQuestionIndexes = [];
     public Label? myWordLenght;
     public Image? myInputBackground;
     public Image? questionBackgorund;
@@ -107,8 +106,8 @@ public sealed class GameManager : Component
     public string reportEndpoint = "";
     // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
     private double promptShownAt;
-    // How far a daily race has gone through its category order (answered and skipped prompts).
-    private int dailyPosition;
+    // The choice of the categories this scene asks.
+    private readonly CategoryPrompts prompts = new();
 
     /// <summary>Most characters (text elements) an answer can have.</summary>
     public const int AnswerLimit = Tuning.AnswerLimit;
@@ -332,43 +331,8 @@ public sealed class GameManager : Component
         SetShown(amazingPanel, false);
         SetShown(reportMissingAnswer?.Owner, false);
         if (userInputField != null) userInputField.Text = "";
-        if (AdsOnlyScene.IsActive)
-        {
-            // The variant race follows the list from its start every race; a race longer than the list starts it over.
-            Round.WordsList = ListAt(questionNum);
-            isLetterBased = false;
-        }
-        else if (DailyRace.Current is { } daily)
-        {
-            NextDailyPrompt(daily);
-        }
-        else
-        {
-            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
-            questionIndex = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(qIndex)
-                ? DrawUnaskedIndex()
-                : qIndex;
-            Round.WordsList = ListAt(questionIndex);
-            isLetterBased = AsksForStartLetter(questionIndex);
-            if (isLetterBased) getCorrectLetter(questionIndex);
-        }
-        ConfigureText(isLetterBased);
+        Show(prompts.Next(questionList, questionNum, questionIndex));
         Round.QuestionNum += 1;
-    }
-
-    /// <summary>A uniformly random index into <see cref="questionList"/>.</summary>
-    public int RandomQuestionNum() => GameRandom.Range(0, questionList.Length);
-
-    /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
-    public static void getCorrectLetter(int index)
-    {
-        if (AdsOnlyScene.IsActive) return;
-        foreach (var slot in LetterSlots.All)
-        {
-            if (slot.Index != index) continue;
-            Round.StartLetter = Alphabet.GetRandomAlphabetLetter(slot.Kind);
-            return;
-        }
     }
 
     /// <summary>Writes the prompt, with the start-letter form when <paramref name="letter"/> is set, and restarts the skip timer.</summary>
@@ -388,55 +352,16 @@ public sealed class GameManager : Component
     public void SkippedQuestion()
     {
         SetShown(skipQuestionBtn?.Owner, false);
-        if (DailyRace.Current is { } daily)
-        {
-            NextDailyPrompt(daily);
-            ConfigureText(isLetterBased);
-            return;
-        }
-        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
-        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
-        questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
-        Round.WordsList = ListAt(questionIndex);
-        isLetterBased = AsksForStartLetter(questionIndex);
-        if (isLetterBased) getCorrectLetter(questionIndex);
-        ConfigureText(isLetterBased);
+        Show(prompts.Skip(questionList, questionIndex));
     }
 
-    // The daily race asks its categories in the date's order, each start letter drawn from the date's source for that place.
-    private void NextDailyPrompt(DailyRun daily)
+    private void Show(CategoryPrompt prompt)
     {
-        var prompt = DailyPrompts.At(daily.Date, dailyPosition, questionList.Length);
         questionIndex = prompt.Index;
-        Round.WordsList = ListAt(questionIndex);
-        isLetterBased = prompt.Letter != null;
-        if (isLetterBased) Round.StartLetter = prompt.Letter;
-        dailyPosition++;
-    }
-
-    private bool InList(int index) => index >= 0 && index < questionList.Length;
-
-    private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
-
-    // The variant race never asks for a start letter, whichever way its prompt was reached.
-    private static bool AsksForStartLetter(int index) => !AdsOnlyScene.IsActive && LetterSlots.All.Any(s => s.Index == index);
-
-    // Random order without repeats in this scene; once every index has been drawn a fresh round of
-    // draws begins, whose first draw is not the category on screen.
-    private int DrawUnaskedIndex()
-    {
-        if (questionList.Length == 0) return 0;
-        var avoid = -1;
-        if (askedQuestionIndexes.Where(InList).Distinct().Count() >= questionList.Length)
-        {
-            askedQuestionIndexes.Clear();
-            if (questionList.Length > 1) avoid = questionIndex;
-        }
-        int index;
-        do index = RandomQuestionNum();
-        while (index == avoid || askedQuestionIndexes.Contains(index));
-        askedQuestionIndexes.Add(index);
-        return index;
+        Round.WordsList = prompt.List;
+        isLetterBased = prompt.LetterBased;
+        if (prompt.Letter != null) Round.StartLetter = prompt.Letter;
+        ConfigureText(isLetterBased);
     }
 
     // ---------- answers ----------
