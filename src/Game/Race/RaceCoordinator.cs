@@ -1,5 +1,3 @@
-using SharkSpell.Engine;
-
 namespace SharkSpell.Game.Race;
 
 /// <summary>
@@ -11,6 +9,7 @@ public sealed class RaceCoordinator
 {
     // The roles in the order they joined the scene, which is the order they crumble in.
     private readonly List<IRunnerRole> roles = [];
+    private IRunnerRole? player;
     private bool playerArrived;
 
     /// <summary>Runners still in the race, the player included (the player's own fall does not lower it).</summary>
@@ -20,7 +19,7 @@ public sealed class RaceCoordinator
     public int DoneMoving { get; private set; }
 
     /// <summary>The player's runner, once a race scene has one.</summary>
-    public Runner? Player => roles.OfType<GoAhead>().LastOrDefault()?.Runner;
+    public Runner? Player => player?.Runner;
 
     /// <summary>
     /// Every runner still in the race stands on its newest block, the player among them. A bot that falls
@@ -30,10 +29,18 @@ public sealed class RaceCoordinator
     public bool AllDoneMoving => playerArrived && Alive - DoneMoving <= 0;
 
     /// <summary>A runner's role joins the race scene.</summary>
-    public void Register(IRunnerRole role) => roles.Add(role);
+    public void Register(IRunnerRole role)
+    {
+        roles.Add(role);
+        if (role.IsPlayer) player = role;
+    }
 
     /// <summary>A runner's role leaves the race scene.</summary>
-    public void Unregister(IRunnerRole role) => roles.Remove(role);
+    public void Unregister(IRunnerRole role)
+    {
+        roles.Remove(role);
+        if (player == role) player = roles.LastOrDefault(r => r.IsPlayer);
+    }
 
     /// <summary>A race begins: every runner is in it.</summary>
     public void StartRace() => Alive = Tuning.Runners;
