@@ -98,7 +98,8 @@ public sealed class GameManager : Component
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;
     public Label? txtReportAnswer;
-    public float adTimer;
+    /// <summary>Seconds left until a prompt counts an ad opportunity.</summary>
+    public float adTimer { get => ads.Remaining; set => ads.Remaining = value; }
     public SceneObject? amazingPanel;
     public SceneObject? helpDisplay;
     public SceneObject? coinPanel;
@@ -108,6 +109,7 @@ public sealed class GameManager : Component
     private double promptShownAt;
     // The choice of the categories this scene asks.
     private readonly CategoryPrompts prompts = new();
+    private readonly AdCountdown ads = new();
 
     /// <summary>Most characters (text elements) an answer can have.</summary>
     public const int AnswerLimit = Tuning.AnswerLimit;
@@ -172,7 +174,7 @@ public sealed class GameManager : Component
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
-        adTimer -= dt;
+        ads.RunDown(dt);
         // An orange counter means a prompt awaits its answer; only then does the skip offer come closer.
         if (myWordLenght != null && myWordLenght.Color == orange)
         {
@@ -219,25 +221,15 @@ public sealed class GameManager : Component
             SetShown(helpDisplay, true);
             SetShown(coinPanel, false);
         }
-        if (opened > 1 || DataStorage.firstSeshDone)
-        {
-            adTimer = Tuning.AdTimerRace;
-        }
-        else
-        {
-            adTimer = Tuning.AdTimerFirstRace;
-            DataStorage.firstSeshDone = true;
-        }
+        var firstRaceOfFirstLaunch = opened <= 1 && !DataStorage.firstSeshDone;
+        ads.RaceSetUp(firstRaceOfFirstLaunch);
+        if (firstRaceOfFirstLaunch) DataStorage.firstSeshDone = true;
     }
 
     private void EnterGuessing()
     {
         SetShown(skipQuestionBtn?.Owner, false);
-        if (adTimer <= 0)
-        {
-            adTimer = Tuning.AdTimerAfterAd;
-            AdCount();
-        }
+        if (ads.PromptShown()) AdCount();
         if (userInputField != null) userInputField.Interactable = true;
         SetShown(Ui?.plusFiveBlocks, true);
         ColourGuessingScreen(orange);
@@ -293,7 +285,7 @@ public sealed class GameManager : Component
         SetShown(Ui?.plusFiveBlocks, false);
         Round.PlayerAlive = false;
         Ui?.LosingScreen();
-        adTimer = Tuning.AdTimerAfterFall;
+        ads.PlayerFell();
     }
 
     /// <summary>Feeds the characters of <paramref name="actualWord"/> to the race controller, one every 0.3 s.</summary>
