@@ -19,7 +19,7 @@ public static class Tuning
     public const float StandBehind = 1.380001f;
     /// <summary>Seconds of searching for players before the start run.</summary>
     public const float RaceStartDelay = 3f;
-    /// <summary>Seconds between the round starting to crumble and its first drop's own interval starting.</summary>
+    /// <summary>Seconds from the start of a round's crumbling to the start of its first drop interval.</summary>
     public const float CrumbleLead = 0.1f;
     /// <summary>Seconds between two dropped blocks of a crumbling bridge.</summary>
     public const float DropInterval = 0.35f;
