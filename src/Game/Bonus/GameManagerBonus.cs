@@ -16,9 +16,9 @@ namespace SharkSpell.Game.Bonus;
 /// </summary>
 public sealed class GameManagerBonus : Component
 {
-    public const int BotCount = 5;
-    public const int CoinsForGain = 150;
-    public const int CoinsForReward = 450;
+    public const int BotCount = Tuning.Bonus.BotCount;
+    public const int CoinsForGain = Tuning.Bonus.CoinsForGain;
+    public const int CoinsForReward = Tuning.Bonus.CoinsForReward;
     public static readonly Vector3 SpawnPoint = new(2.093f, 3.01f, 0f);
     /// <summary>How far from a tile's centre the bots stand, spread around it; the player stands at the centre.</summary>
     public const float BotSpotRadius = 0.45f;

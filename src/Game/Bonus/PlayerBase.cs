@@ -12,7 +12,7 @@ public abstract class PlayerBase : Component
     public const float ArrivalTolerance = 0.05f;
 
     /// <summary>World units per second.</summary>
-    public float movementSpeed = 4f;
+    public float movementSpeed = Tuning.Bonus.RunnerSpeed;
     public SceneObject? playerModel;
     /// <summary>The tile the runner is walking to, or null when standing.</summary>
     public Transform? targetTransform;
