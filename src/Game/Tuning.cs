@@ -153,8 +153,10 @@ public static class Tuning
         public const int RightDoorPercentDifficulty2 = 50;
         /// <summary>Percent chance a bot picks the right door on a difficulty-3 question (any other difficulty: never).</summary>
         public const int RightDoorPercentDifficulty3 = 27;
-        /// <summary>A runner's walking speed, in world units per second.</summary>
-        public const float RunnerSpeed = 4f;
+        /// <summary>Walking speed authored on every runner of the level, in world units per second.</summary>
+        public const float RunnerSpeed = 4.5f;
+        /// <summary>Walking speed of a runner no level has authored, in world units per second.</summary>
+        public const float UnauthoredRunnerSpeed = 4f;
     }
 
     /// <summary>The race camera's follow and zoom.</summary>

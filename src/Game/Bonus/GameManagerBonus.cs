@@ -169,7 +169,8 @@ public sealed class GameManagerBonus : Component
         }
         catch (Exception e)
         {
-            Log.Warning("Counting an ad on leaving the bonus level failed: " + e.Message);
+            // The analytics services' faults are not known here; leaving home must happen whatever they throw.
+            Log.Warning($"Counting an ad on leaving the bonus level failed: {e}");
         }
         if (gainCoins) CoinBalance.Current.Add(CoinsForGain);
         World.Current?.LoadScene(DataStorage.worldIndex);
@@ -191,7 +192,8 @@ public sealed class GameManagerBonus : Component
         }
         catch (Exception e)
         {
-            Log.Warning("Showing the video on leaving the bonus level failed: " + e.Message);
+            // The ad service's faults are not known here; a failure counts as no video, and the panel stays.
+            Log.Warning($"Showing the video on leaving the bonus level failed: {e}");
         }
         waitingForVideo = started;
         ShowVideoNote(started ? null : NoVideoNote);

@@ -57,14 +57,18 @@ public sealed class QuestionManager : Component
         questionNumber += 1;
         if (questionNumber == AdQuestion)
         {
-            try
+            if (GameManagerBonus._instance is not { } controller) Log.Warning("Bonus level ad count skipped: the level has no controller.");
+            else
             {
-                (GameManagerBonus._instance ?? throw new InvalidOperationException("no level controller")).AdCount();
-            }
-            catch (Exception e)
-            {
-                // Counting an ad never stops the round.
-                Log.Warning("Bonus level ad count failed: " + e.Message);
+                // Counting an ad never stops the round, whatever the analytics services throw.
+                try
+                {
+                    controller.AdCount();
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"Bonus level ad count failed: {e}");
+                }
             }
         }
         if (availableQuestions.Count == 0) availableQuestions = questions.ToList();
