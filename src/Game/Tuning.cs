@@ -183,8 +183,29 @@ public static class Tuning
         public static ReadOnlySpan<int> AdsOnlyFalls => [0, 5, 7, 8, 7, 8, 8, 9, 7, 8, 9, 8, 9, 8];
         /// <summary>Blocks dropped after every prompt past the tables' end.</summary>
         public const int LateFalls = 9;
+        /// <summary>Seconds a dropped block falls before it is gone.</summary>
+        public const float BlockFallSeconds = 1f;
         /// <summary>World units from its newest block at which a walking runner has arrived.</summary>
         public const float ArriveDistance = 0.01f;
+    }
+
+    /// <summary>How a bot's answer is drawn from the category's words: more draws favour shorter words.</summary>
+    public static class BotAnswers
+    {
+        /// <summary>Characters above which a drawn answer is cut to one of its words.</summary>
+        public const int LongestUncut = 12;
+        /// <summary>Fewest extra draws competing for the shortest single word; lists too short for the range get this many.</summary>
+        public const int FewestExtraDraws = 2;
+        /// <summary>Lists of fewer words than this draw up to a fifth of their size; larger ones up to an eighth.</summary>
+        public const int LargeListWords = 100;
+        /// <summary>A list under <see cref="LargeListWords"/> draws fewer extra times than its size divided by this.</summary>
+        public const int SmallListDrawDivisor = 5;
+        /// <summary>A list of <see cref="LargeListWords"/> or more draws fewer extra times than its size divided by this.</summary>
+        public const int LargeListDrawDivisor = 8;
+        /// <summary>A randomly chosen word of a cut answer must be longer than this, or the answer's first word is used.</summary>
+        public const int ShortestRandomPiece = 2;
+        /// <summary>Extra draws in the scene "ADS ONLY".</summary>
+        public const int AdsOnlyExtraDraws = 1;
     }
 
     /// <summary>The race's scenery: distance signs, the circling shark and its leap.</summary>
