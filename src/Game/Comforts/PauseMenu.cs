@@ -26,10 +26,9 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
 
     private float timeScaleBefore = 1f;
     private ITypedKeyHandler? keysBefore;
+    // The session's stack, and this menu's paused race on it; made at creation, so a copy of the menu has its own.
     private ScreenStack? screens;
-    private readonly StackedScreen pausedScreen;
-
-    public PauseMenu() => pausedScreen = new StackedScreen(VisibleScreen.Paused, ScreenLayer.Paused, ScreenCover.Popup, Resume);
+    private StackedScreen? pausedScreen;
 
     public bool IsPaused { get; private set; }
 
@@ -45,6 +44,7 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
     protected override void OnCreate()
     {
         screens = GameSession.Of(Owner.World!).Screens;
+        pausedScreen = new StackedScreen(VisibleScreen.Paused, ScreenLayer.Paused, ScreenCover.Popup, Resume);
         screens.EscapeBeneath += OnEscape;
     }
 
@@ -75,7 +75,7 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
         IsPaused = true;
         timeScaleBefore = Time.TimeScale > 0 ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
-        screens?.Push(pausedScreen);
+        if (pausedScreen != null) screens?.Push(pausedScreen);
         pausePanel?.SetActive(true);
         if (Owner.World is { } world && world.Keys.Handler != this)
         {
@@ -88,7 +88,7 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
     {
         if (!IsPaused) return;
         IsPaused = false;
-        screens?.Pop(pausedScreen);
+        if (pausedScreen != null) screens?.Pop(pausedScreen);
         Time.TimeScale = timeScaleBefore;
         if (SceneObject.Exists(pausePanel)) pausePanel!.SetActive(false);
         if (settings is { IsDestroyed: false, IsOpen: true }) settings.Close();
