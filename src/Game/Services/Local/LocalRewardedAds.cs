@@ -119,7 +119,7 @@ public sealed class LocalRewardedAds : IRewardedAds
         screen?.Close();
         // The game's time runs again before the reward is granted, so what the reward starts moves at once;
         // a race paused meanwhile stays still until the pause ends, which restores the time itself.
-        if (!PauseMenu.GamePaused) Time.TimeScale = timeScaleBefore;
+        if (World.Current is not { } world || !PauseMenu.GamePausedIn(world)) Time.TimeScale = timeScaleBefore;
         if (watched) RewardReceived?.Invoke(unit);
         RewardedVideoClosed?.Invoke(unit);
     }
