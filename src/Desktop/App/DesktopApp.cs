@@ -9,6 +9,7 @@ using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Desktop.App;
 
@@ -125,7 +126,7 @@ public static class DesktopApp
         using var comforts = DesktopComforts.Start(options);
 
         var world = new World(buildList) { ScreenSize = RenderSize() };
-        ComfortKeys.ListenTo(world);
+        GameSession.Of(world).Screens.ListenTo(world.Keys);
         world.Start(sceneIndex);
         startAutoPlay?.Invoke(world, options.ExitAfterRaces);
         using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);

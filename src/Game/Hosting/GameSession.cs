@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using SharkSpell.Engine;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Hosting;
 
@@ -29,4 +30,7 @@ public sealed class GameSession
 
     /// <summary>The race: who is in it and done moving, and its crumbling.</summary>
     public RaceCoordinator Race { get; } = new();
+
+    /// <summary>The screens and panels shown over the scene; the scene's own leave it when it unloads.</summary>
+    public ScreenStack Screens { get; } = new();
 }

@@ -17,11 +17,11 @@ namespace SharkSpell.Game.Race;
 /// </summary>
 public sealed class EnemyBoxes : Component, IRunnerRole
 {
-    public const float SpawnDelayMin = Tuning.BotSpawnDelayMin, SpawnDelayMax = Tuning.BotSpawnDelayMax;
-    public const float LayIntervalSeconds = Tuning.BotLayInterval;
-    public const int StartRunBlocks = Tuning.StartRunBlocks;
+    public const float SpawnDelayMin = Tuning.Bots.BotSpawnDelayMin, SpawnDelayMax = Tuning.Bots.BotSpawnDelayMax;
+    public const float LayIntervalSeconds = Tuning.Bots.BotLayInterval;
+    public const int StartRunBlocks = Tuning.Racing.StartRunBlocks;
     /// <summary>Bots race in one of the first 14 shop block styles.</summary>
-    public const int BotBlockStyles = Tuning.BotBlockStyles;
+    public const int BotBlockStyles = Tuning.Bots.BotBlockStyles;
 
     /// <summary>The bot's runner: character, bridge, walk, crumbling and fall.</summary>
     public Runner Runner { get; } = new();
@@ -167,7 +167,7 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     /// <summary>The bot's crumbling: its own <paramref name="planned"/> blocks, or the round's <paramref name="cap"/> when not 0.</summary>
     public IEnumerator BlockFalling(int planned, int cap)
     {
-        yield return Wait.Seconds(Tuning.CrumbleLead);
+        yield return Wait.Seconds(Tuning.Crumble.CrumbleLead);
         Log.Info("OUTSIDE: " + cap);
         var count = planned;
         if (cap != 0)

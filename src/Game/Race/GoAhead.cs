@@ -19,21 +19,21 @@ namespace SharkSpell.Game.Race;
 /// </summary>
 public sealed class GoAhead : Component, IRunnerRole
 {
-    public const float BlockY = Tuning.BlockY;
+    public const float BlockY = Tuning.Racing.BlockY;
     /// <summary>Distance between neighbouring blocks along the bridge (one metre of the race).</summary>
-    public const float BlockSpacing = Tuning.BlockSpacing;
+    public const float BlockSpacing = Tuning.Racing.BlockSpacing;
     /// <summary>Runners walk this many units per second.</summary>
-    public const float WalkSpeed = Tuning.WalkSpeed;
+    public const float WalkSpeed = Tuning.Racing.WalkSpeed;
     /// <summary>Block style whose letters sit higher, on its raised top.</summary>
-    public const int RaisedLetterStyle = Tuning.RaisedLetterStyle;
+    public const int RaisedLetterStyle = Tuning.PlayerRun.RaisedLetterStyle;
     /// <summary>Height of a standing character, and how far behind a slot it is placed.</summary>
-    public const float StandHeight = Tuning.StandHeight, StandBehind = Tuning.StandBehind;
-    public const float RunDelaySeconds = Tuning.RaceStartDelay, DropIntervalSeconds = Tuning.DropInterval;
-    public const float KilledDelaySeconds = Tuning.KilledDelay;
+    public const float StandHeight = Tuning.Racing.StandHeight, StandBehind = Tuning.Racing.StandBehind;
+    public const float RunDelaySeconds = Tuning.Racing.RaceStartDelay, DropIntervalSeconds = Tuning.Crumble.DropInterval;
+    public const float KilledDelaySeconds = Tuning.Crumble.KilledDelay;
     /// <summary>The free runs are fed as spaces, one block each.</summary>
-    public static readonly string StartRun = new(' ', Tuning.StartRunBlocks), ReviveRun = new(' ', Tuning.ReviveRunBlocks);
+    public static readonly string StartRun = new(' ', Tuning.Racing.StartRunBlocks), ReviveRun = new(' ', Tuning.Racing.ReviveRunBlocks);
     /// <summary>Most characters (text elements) a player name can have; the tag shows the first 13.</summary>
-    public const int NameLimit = Tuning.NameLimit;
+    public const int NameLimit = Tuning.PlayerRun.NameLimit;
 
     /// <summary>The player's current character (also set by the shop and by the revive).</summary>
     public static SceneObject? player => GameSession.Current.Race.Player?.Body;
@@ -165,7 +165,7 @@ public sealed class GoAhead : Component, IRunnerRole
             {
                 var text = letterTemplate.GetComponentInChildren<TextMesh>();
                 if (text != null) text.Text = c.ToString();
-                var lift = Tuning.LetterLift + (StoredSettings.GetInt(StoredKeys.CurrentBlock) == RaisedLetterStyle ? Tuning.RaisedLetterDrop : Tuning.LetterDrop);
+                var lift = Tuning.PlayerRun.LetterLift + (StoredSettings.GetInt(StoredKeys.CurrentBlock) == RaisedLetterStyle ? Tuning.PlayerRun.RaisedLetterDrop : Tuning.PlayerRun.LetterDrop);
                 var at = box.Transform.Position;
                 letters.Add(Instantiate(letterTemplate, new Vector3(at.X, at.Y + lift, at.Z), letterTemplate.Transform.Rotation));
             }
@@ -208,8 +208,8 @@ public sealed class GoAhead : Component, IRunnerRole
             var target = CoinTarget();
             if (rect == null || target == null) break;
             var at = rect.CanvasPosition;
-            if (Vector2.Distance(at, target.Value) <= Tuning.CoinArriveDistance) break;
-            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, Comforts.CoinFlight.Step(Tuning.CoinFlightStep)));
+            if (Vector2.Distance(at, target.Value) <= Tuning.PlayerRun.CoinArriveDistance) break;
+            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, Comforts.CoinFlight.Step(Tuning.PlayerRun.CoinFlightStep)));
             yield return Wait.Frame;
         }
         Destroy(coin);
@@ -254,7 +254,7 @@ public sealed class GoAhead : Component, IRunnerRole
         {
             MoveRotatePoint();
             var point = sharkRotatePoint.Transform.Position;
-            sharkRotatePoint.Transform.Position = MathUtil.MoveTowards(point, point with { Z = desiredSharkPointZPos.Z }, Tuning.SharkPointStep);
+            sharkRotatePoint.Transform.Position = MathUtil.MoveTowards(point, point with { Z = desiredSharkPointZPos.Z }, Tuning.PlayerRun.SharkPointStep);
         }
     }
 
@@ -263,7 +263,7 @@ public sealed class GoAhead : Component, IRunnerRole
     {
         if (sharkRotatePoint == null) return;
         var point = sharkRotatePoint.Transform.Position;
-        sharkRotatePoint.Transform.Position = point + (desiredSharkPointZPos - point) * Tuning.SharkPointShare;
+        sharkRotatePoint.Transform.Position = point + (desiredSharkPointZPos - point) * Tuning.PlayerRun.SharkPointShare;
     }
 
     private void MovePlayer()
@@ -299,7 +299,7 @@ public sealed class GoAhead : Component, IRunnerRole
     /// <summary>The player's crumbling of <paramref name="count"/> blocks, then the next prompt unless the player falls.</summary>
     public IEnumerator BlockFalling(int count)
     {
-        yield return Wait.Seconds(Tuning.CrumbleLead);
+        yield return Wait.Seconds(Tuning.Crumble.CrumbleLead);
         var x = SceneObject.Exists(player) ? player!.Transform.Position.X : spawnPos.X;
         playerRespawnPos = new Vector3(x, StandHeight, BlockSpacing * playerNum - StandBehind);
         playerWillDie = count + destoyedBlockNum >= playerNum;

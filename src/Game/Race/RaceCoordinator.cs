@@ -43,7 +43,7 @@ public sealed class RaceCoordinator
     }
 
     /// <summary>A race begins: every runner is in it.</summary>
-    public void StartRace() => Alive = Tuning.Runners;
+    public void StartRace() => Alive = Tuning.Racing.Runners;
 
     /// <summary>A bot fell out of the race.</summary>
     public void BotFell() => Alive -= 1;

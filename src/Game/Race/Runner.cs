@@ -32,7 +32,7 @@ public sealed class Runner
     /// <summary>Lays the next block of the bridge in the lane at <paramref name="laneX"/> and sets off towards it.</summary>
     public SceneObject Lay(SceneObject template, float laneX)
     {
-        var block = Component.Instantiate(template, new Vector3(laneX, Tuning.BlockY, Tuning.BlockSpacing * Laid), template.Transform.Rotation);
+        var block = Component.Instantiate(template, new Vector3(laneX, Tuning.Racing.BlockY, Tuning.Racing.BlockSpacing * Laid), template.Transform.Rotation);
         Blocks.Add(block);
         Walking = true;
         Laid += 1;
@@ -52,7 +52,7 @@ public sealed class Runner
     public int RoundDrop(int fallCount, int blocks, out bool runsOut) => BridgeBlocks.RoundDrop(fallCount, Dropped, blocks, out runsOut);
 
     /// <summary>
-    /// Drops up to <paramref name="count"/> blocks, one every <see cref="Tuning.DropInterval"/>, while
+    /// Drops up to <paramref name="count"/> blocks, one every <see cref="Tuning.Crumble.DropInterval"/>, while
     /// <paramref name="goesOn"/> allows; <paramref name="beforeDrop"/> runs just before each drop. When the
     /// block under the runner goes, the runner has <see cref="Fallen"/> and <paramref name="falls"/> runs.
     /// </summary>
@@ -61,7 +61,7 @@ public sealed class Runner
         for (var i = 0; i < count; i++)
         {
             if (goesOn != null && !goesOn()) yield break;
-            yield return Wait.Seconds(Tuning.DropInterval);
+            yield return Wait.Seconds(Tuning.Crumble.DropInterval);
             beforeDrop?.Invoke();
             var dropped = Dropped;
             var under = BridgeBlocks.DropNext(Blocks, ref dropped, Laid);
@@ -84,10 +84,10 @@ public sealed class Runner
         CharacterLayout.LeapingShark(Body)?.JumpShark();
     }
 
-    /// <summary>The fallen character stays in the water for <see cref="Tuning.KilledDelay"/>, then is removed the same time later.</summary>
+    /// <summary>The fallen character stays in the water for <see cref="Tuning.Crumble.KilledDelay"/>, then is removed the same time later.</summary>
     public static IEnumerator TakenAway(SceneObject? fallen)
     {
-        yield return Wait.Seconds(Tuning.KilledDelay);
-        Component.Destroy(fallen, Tuning.KilledDelay);
+        yield return Wait.Seconds(Tuning.Crumble.KilledDelay);
+        Component.Destroy(fallen, Tuning.Crumble.KilledDelay);
     }
 }

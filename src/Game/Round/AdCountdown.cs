@@ -13,16 +13,16 @@ public sealed class AdCountdown
 
     /// <summary>A race is set up: the first race of the first launch waits longer for its first ad.</summary>
     public void RaceSetUp(bool firstRaceOfFirstLaunch) =>
-        Remaining = firstRaceOfFirstLaunch ? Tuning.AdTimerFirstRace : Tuning.AdTimerRace;
+        Remaining = firstRaceOfFirstLaunch ? Tuning.Rounds.AdTimerFirstRace : Tuning.Rounds.AdTimerRace;
 
     /// <summary>A prompt is shown: true when it counts an ad opportunity, which starts the countdown again.</summary>
     public bool PromptShown()
     {
         if (Remaining > 0) return false;
-        Remaining = Tuning.AdTimerAfterAd;
+        Remaining = Tuning.Rounds.AdTimerAfterAd;
         return true;
     }
 
     /// <summary>The player fell.</summary>
-    public void PlayerFell() => Remaining = Tuning.AdTimerAfterFall;
+    public void PlayerFell() => Remaining = Tuning.Rounds.AdTimerAfterFall;
 }

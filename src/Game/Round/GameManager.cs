@@ -112,22 +112,22 @@ public sealed class GameManager : Component
     private readonly AdCountdown ads = new();
 
     /// <summary>Most characters (text elements) an answer can have.</summary>
-    public const int AnswerLimit = Tuning.AnswerLimit;
+    public const int AnswerLimit = Tuning.Rounds.AnswerLimit;
 
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
     public const string CouldNotSaveLabel = "Could not save";
 
     /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
-    public const float SkipDelay = Tuning.SkipDelay;
+    public const float SkipDelay = Tuning.Rounds.SkipDelay;
     /// <summary>Seconds between two blocks of a laid word.</summary>
-    public const float BlockInterval = Tuning.BlockInterval;
+    public const float BlockInterval = Tuning.Rounds.BlockInterval;
     /// <summary>Seconds the results stay up before the runners move.</summary>
-    public const float ResultsDuration = Tuning.ResultsDuration;
+    public const float ResultsDuration = Tuning.Rounds.ResultsDuration;
 
     /// <summary>A correct answer longer than this earns <see cref="LongWordBonus"/> coins and the praise panel.</summary>
-    public const int LongWordLength = Tuning.LongWordLength;
-    public const int LongWordBonus = Tuning.LongWordBonus;
+    public const int LongWordLength = Tuning.Rounds.LongWordLength;
+    public const int LongWordBonus = Tuning.Rounds.LongWordBonus;
 
     private static UImanager? Ui => UImanager.Instance;
 
