@@ -44,7 +44,7 @@ public class BonusDoorWindowTests
             host.Start(SceneNames.BonusGame);
             var shots = new List<string>();
             // While the player clicks, every frame is drawn, so the game's clock keeps to real time;
-            // otherwise every fourth, to keep the test short.
+            // before, every fourth; after, once the pick is taken and nothing waits on a person, every sixteenth.
             var drawEvery = 4;
 
             void Frame(string? shot = null)
@@ -92,7 +92,7 @@ public class BonusDoorWindowTests
                 return false;
             }, "the click picking the right door");
             click?.Wait();
-            drawEvery = 4;
+            drawEvery = 16;
 
             var player = level.player!;
             var start = player.Transform.Position;
