@@ -33,7 +33,7 @@ internal static class SteadyScreen
             {
                 round.UpdateGameState(GameState.RUNNING);
                 host.Step();
-                DataStorage.leaveBlocks = true;
+                GameSession.Current.Data.leaveBlocks = true;
             }
         }
         host.Advance(5);

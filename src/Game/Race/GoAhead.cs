@@ -1,13 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Race;
 
@@ -138,7 +139,7 @@ public sealed class GoAhead : Component
     /// <summary>Lays one character of a run: a block with its letter sign one step further along the bridge.</summary>
     public void PlayerMovesAChar(char c, int wordLenght, bool bonusRun)
     {
-        CameraFollow.guessing = false;
+        GameSession.Current.CameraGuessing = false;
         var playerPosition = SceneObject.Exists(player) ? player!.Transform.Position : spawnPos;
         if (sharkRotatePoint != null)
         {
@@ -169,7 +170,7 @@ public sealed class GoAhead : Component
             return;
         }
         destroyThisRound = true;
-        CoinBalance.Current.Add(CoinsPerLetter(DataStorage.coinsMultiplier));
+        CoinBalance.Current.Add(CoinsPerLetter(GameSession.Current.Data.coinsMultiplier));
         LaunchCoin();
     }
 
@@ -234,9 +235,9 @@ public sealed class GoAhead : Component
                 GameManager.Instance.UpdateGameState(GameState.DESTROYING);
                 return;
             }
-            if (!GameManager.incorrectAnswer && !DataStorage.leaveBlocks)
+            if (!GameManager.incorrectAnswer && !GameSession.Current.Data.leaveBlocks)
             {
-                CameraFollow.guessing = true;
+                GameSession.Current.CameraGuessing = true;
                 GameManager.Instance.UpdateGameState(GameState.GUESSING);
             }
         }
@@ -329,7 +330,7 @@ public sealed class GoAhead : Component
         // The bots' last drops of the round fall at this same moment; a bot whose last block goes
         // with the player's last drop has fallen before the next prompt checks who is left.
         yield return Wait.Frame;
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         if (!playerWillDie) GameManager.Instance.UpdateGameState(GameState.GUESSING);
     }
 
@@ -350,7 +351,7 @@ public sealed class GoAhead : Component
         CharacterLayout.NameTag(fallen)?.SetActive(false);
         StartRoutine(SwitchToKilled(fallen));
         CharacterLayout.LeapingShark(fallen)?.JumpShark();
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
     }
 
     /// <summary>Takes the fallen character away and ends the race for the player.</summary>

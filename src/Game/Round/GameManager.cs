@@ -1,12 +1,12 @@
 using System.Collections;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round.Judging;
 using SharkSpell.Game.Round.Reports;
@@ -186,19 +186,19 @@ public sealed class GameManager : Component
     {
         GameServices.Analytics.LogEvent(AnalyticsEventNames.LevelStart);
         var opened = StoredSettings.GetInt(StoredKeys.Opened);
-        if (opened == 1 && !DataStorage.firstSeshDone)
+        if (opened == 1 && !GameSession.Current.Data.firstSeshDone)
         {
             SetShown(helpDisplay, true);
             SetShown(coinPanel, false);
         }
-        if (opened > 1 || DataStorage.firstSeshDone)
+        if (opened > 1 || GameSession.Current.Data.firstSeshDone)
         {
             adTimer = 60;
         }
         else
         {
             adTimer = 120;
-            DataStorage.firstSeshDone = true;
+            GameSession.Current.Data.firstSeshDone = true;
         }
     }
 

@@ -1,7 +1,7 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Race;
 

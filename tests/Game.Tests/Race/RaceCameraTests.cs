@@ -47,7 +47,7 @@ public class RaceCameraTests
         using var _host = host;
         follow.running = !running;
         follow.killed = !killed;
-        CameraFollow.guessing = !guessing;
+        GameSession.Current.CameraGuessing = !guessing;
 
         GameManager.Instance.UpdateGameState(state);
 
@@ -67,7 +67,7 @@ public class RaceCameraTests
         var (host, follow, view, _) = CameraScene();
         using var _host = host;
         follow.running = running;
-        CameraFollow.guessing = guessing;
+        GameSession.Current.CameraGuessing = guessing;
         view.FieldOfView = fov;
 
         host.Step();
@@ -86,7 +86,7 @@ public class RaceCameraTests
         using var _host = host;
         follow.FindTarget();
         follow.running = running;
-        CameraFollow.guessing = guessing;
+        GameSession.Current.CameraGuessing = guessing;
         var start = follow.Transform.Position;
         var goal = player.Transform.Position + follow.offset;
 
@@ -127,9 +127,9 @@ public class RaceCameraTests
         using var _host = host;
         follow.FindTarget();
         GameManager.Instance.UpdateGameState(GameState.DESTROYING);
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         GameManager.Instance.UpdateGameState(GameState.KILLED);
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         var where = follow.Transform.Position;
 
         host.Advance(1);
@@ -159,7 +159,7 @@ public class RaceCameraTests
         using var _host = host;
         SharkSpell.Game.Comforts.ComfortSettings.ReducedMotion = true;
         follow.running = true;
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         var before = follow.Transform.Position;
         host.Advance(1);
         Assert.Equal(45f, view.FieldOfView);
