@@ -1,12 +1,13 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.AutoPlay;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Scenes;
 using SharkSpell.Game.Services.Local;
 
 namespace SharkSpell.Game;
 
-/// <summary>What the app asks of the game to run it: the build list, the app-wide services, and the self-player.</summary>
+/// <summary>What the app asks of the game to run it: the build list, the services of a world's session, and the self-player.</summary>
 public static class GameBoot
 {
     /// <summary>The scenes in build order: the game's own first (the app starts at index 0), then the UI gallery.</summary>
@@ -17,18 +18,21 @@ public static class GameBoot
     ];
 
     /// <summary>
-    /// Installs the local services that keep their records in <paramref name="dataDir"/>, and sends again the
-    /// missing-answer reports saved there that the report address has not accepted yet; dispose when the app ends.
+    /// Names the data folder <paramref name="dataDir"/> to the session of <paramref name="world"/> (history, word
+    /// packs, missing-answer journal and report address), installs the local services that keep their records
+    /// there, and sends again the missing-answer reports saved there that the report address has not accepted
+    /// yet; dispose when the app ends.
     /// </summary>
-    public static IDisposable StartServices(string dataDir)
+    public static IDisposable StartServices(World world, string dataDir)
     {
-        Round.Reports.MissingAnswerForm.Endpoint = Round.Reports.MissingAnswerForm.EndpointFromSettings();
-        Record.PlayerHistory.File = Record.HistoryFile.InFolder(dataDir);
-        Data.GameContentLoader.UsePacksFrom(dataDir, Comforts.ComfortSettings.PacksOff);
+        var session = GameSession.Of(world);
+        session.ReportEndpoint = Round.Reports.MissingAnswerForm.EndpointFromSettings();
+        session.History = Record.HistoryFile.InFolder(dataDir);
         var journal = Round.Reports.MissingAnswerJournal.InFolder(dataDir);
-        Round.Reports.MissingAnswerJournal.Current = journal;
-        var services = LocalServices.Install(dataDir);
-        _ = Round.Reports.MissingAnswerForm.RetryPending(Round.Reports.MissingAnswerForm.Endpoint, journal);
+        session.ReportJournal = journal;
+        Data.GameContentLoader.UsePacksFrom(session, dataDir, Comforts.ComfortSettings.PacksOff);
+        var services = LocalServices.Install(session, dataDir);
+        _ = Round.Reports.MissingAnswerForm.RetryPending(session.Services.Http, session.ReportEndpoint, journal);
         return services;
     }
 

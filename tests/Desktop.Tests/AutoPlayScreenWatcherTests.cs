@@ -16,7 +16,7 @@ public class AutoPlayScreenWatcherTests
     public void Every_race_is_seen_screen_by_screen_from_home_back_to_home(int seed)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed);
-        using var services = LocalServices.Install(host.DataDir);
+        using var services = LocalServices.Install(host.Session, host.DataDir);
         host.FrameSeconds = 1f / 12f;
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -88,7 +88,7 @@ public class AutoPlayScreenWatcherTests
     private static (List<string> Seen, string Figures) PlayRaces(int seed, bool visits)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed);
-        using var services = LocalServices.Install(host.DataDir);
+        using var services = LocalServices.Install(host.Session, host.DataDir);
         using var stats = new RaceStatistics();
         host.FrameSeconds = Simulator.FrameSeconds;
         host.Start(0);

@@ -33,7 +33,7 @@ public class SoakTests
     {
         var bonusTarget = Math.Max(1, races / 10);
         using var host = new GameHost(GameScenes.BuildList(), seed: 11);
-        using var services = LocalServices.Install(host.DataDir);
+        using var services = LocalServices.Install(host.Session, host.DataDir);
         using var stats = new RaceStatistics();
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -24,7 +24,7 @@ internal sealed class GameInWindow : IDisposable
             throw new InvalidOperationException("No window could be opened; run under a display (xvfb-run).");
         graphics = GameGraphics.Load();
         host = new GameHost(GameBoot.BuildList(), seed);
-        services = GameBoot.StartServices(host.DataDir);
+        services = GameBoot.StartServices(host.World, host.DataDir);
         host.World.ScreenSize = new Vector2(width, height);
         host.Start(0);
         SteadyScreen.DriveTo(host, screen);

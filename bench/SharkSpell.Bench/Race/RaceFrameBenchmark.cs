@@ -32,14 +32,14 @@ public class RaceFrameBenchmark : IDisposable
         host.RunUntil(() => round.State == GameState.GUESSING, "the first prompt");
 
         // The rest of every bridge, laid as free blocks so that the prompt stays up.
-        DataStorage.leaveBlocks = true;
+        GameSession.Current.Data.leaveBlocks = true;
         var extra = BridgeLength - EnemyBoxes.StartRunBlocks;
         round.StartDelayedBlocks(new string(' ', extra), true);
         foreach (var bot in host.World.FindComponents<EnemyBoxes>()) bot.StartRoutine(bot.EnemyBlocks(extra));
         host.RunUntil(() => host.World.FindComponents<EnemyBoxes>().All(b => b.enemyNum == BridgeLength && b.HasFinishedWalking)
             && host.World.FindComponent<GoAhead>()!.playerNum == BridgeLength && !host.World.FindComponent<GoAhead>()!.updateMovePlayer,
             "four bridges of 150 blocks walked", 60 * 120);
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         for (var i = 0; i < 120; i++) host.World.Tick(1f / 60f);
     }
 

@@ -23,7 +23,7 @@ public class SteadyFrameBenchmark : IDisposable
     public void Setup()
     {
         host = new GameHost(GameBoot.BuildList(), seed: 5);
-        services = GameBoot.StartServices(host.DataDir);
+        services = GameBoot.StartServices(host.World, host.DataDir);
         host.World.ScreenSize = new Vector2(1280, 720);
         host.Start(0);
         SteadyScreen.DriveTo(host, On);

@@ -34,7 +34,7 @@ internal static class SteadyScreen
                 round.UpdateGameState(GameState.RESULTS);
                 round.UpdateGameState(GameState.RUNNING);
                 host.Step();
-                DataStorage.leaveBlocks = true;
+                GameSession.Current.Data.leaveBlocks = true;
             }
         }
         host.Advance(5);

@@ -4,13 +4,13 @@ using SharkSpell.Engine.Settings;
 namespace SharkSpell.Desktop.App;
 
 /// <summary>
-/// The game as the desktop app runs it: its build list, its app-wide services, its self-player, the
+/// The game as the desktop app runs it: its build list, the services it starts in a world's session, its self-player, the
 /// ranges its saved values are kept in, and the content check (null when the content is sound, else
 /// the screen to show instead of the game).
 /// </summary>
 public sealed record AppGame(
     IReadOnlyList<SceneDefinition> BuildList,
-    Func<string, IDisposable> StartServices,
+    Func<World, string, IDisposable> StartServices,
     Action<World, int?> StartAutoPlay,
     SettingLimits SavedLimits,
     Func<SceneDefinition?> BrokenContent);

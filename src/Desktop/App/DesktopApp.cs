@@ -5,7 +5,6 @@ using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
@@ -57,8 +56,9 @@ public static class DesktopApp
             settings.LogSaves = options.LogSaves;
             StoredSettings.Store = settings;
             Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
-            using var services = game.StartServices(data.Path);
-            return RunWindow(options, buildList, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
+            var world = new World(buildList);
+            using var services = game.StartServices(world, data.Path);
+            return RunWindow(options, world, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
         }
         catch (Exception e)
         {
@@ -94,11 +94,11 @@ public static class DesktopApp
     {
         StoredSettings.Store = new MemorySettingsStore();
         Log.Error($"{Title} cannot start: its content files are damaged; showing what is wrong until the window closes.");
-        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, [broken], null, 0);
+        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, new World([broken]), null, 0);
         return exitCode == 0 ? BrokenContentExitCode : exitCode;
     }
 
-    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World, int?>? startAutoPlay, int sceneIndex)
+    private static int RunWindow(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
         var msaa = options.Msaa ?? (ComfortSettings.AntiAliasing ? ComfortSettings.AntiAliasingSamples : 0);
         Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling." : "Anti-aliasing: off.");
@@ -108,24 +108,24 @@ public static class DesktopApp
             return 1;
         }
         Raylib.SetWindowMinSize(480, 270);
-        GameServices.Clipboard = new WindowClipboard();
+        GameSession.Of(world).Services.Clipboard = new WindowClipboard();
         WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var exitCode = RunFrames(options, buildList, startAutoPlay, sceneIndex);
+        var exitCode = RunFrames(options, world, startAutoPlay, sceneIndex);
         Raylib.CloseWindow();
         return exitCode;
     }
 
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World, int?>? startAutoPlay, int sceneIndex)
+    private static int RunFrames(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
         using var graphics = GameGraphics.Load();
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
 
-        var world = new World(buildList) { ScreenSize = RenderSize() };
+        world.ScreenSize = RenderSize();
         GameSession.Of(world).Screens.ListenTo(world.Keys);
         world.Start(sceneIndex);
         startAutoPlay?.Invoke(world, options.ExitAfterRaces);

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Desktop.Input;
 

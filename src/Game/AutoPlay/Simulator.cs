@@ -24,7 +24,7 @@ public static class Simulator
         using var host = new GameHost(GameScenes.BuildList(), seed) { FrameSeconds = FrameSeconds };
         // Simulated progress never needs to survive the run, so it stays in memory (no disk writes per frame).
         StoredSettings.Store = new MemorySettingsStore(Round.Storage.SavedValueLimits.All);
-        using var services = LocalServices.Install(host.DataDir);
+        using var services = LocalServices.Install(host.Session, host.DataDir);
         using var stats = new RaceStatistics();
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -3,6 +3,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
@@ -25,7 +26,8 @@ public sealed class GameManagerBonus : Component
     public const string NoVideoNote = "No video is ready yet. Try again in a moment, or claim +150.";
     public const string VideoClosedNote = "The video was closed before its end. Watch it again, or claim +150.";
 
-    public static GameManagerBonus? _instance;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "The name the bonus level reaches its live object by.")]
+    public static GameManagerBonus? _instance => GameSession.Current.Instances.BonusLevel;
 
     public SceneObject[] characterTemplates = [];
     /// <summary>The start tiles.</summary>
@@ -50,7 +52,7 @@ public sealed class GameManagerBonus : Component
     private bool leaving;
     private bool waitingForVideo;
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => GameSession.Current.Instances.BonusLevel = this;
 
     protected override void OnFirstFrame()
     {
@@ -173,7 +175,7 @@ public sealed class GameManagerBonus : Component
             Log.Warning($"Counting an ad on leaving the bonus level failed: {e}");
         }
         if (gainCoins) CoinBalance.Current.Add(CoinsForGain);
-        World.Current?.LoadScene(DataStorage.worldIndex);
+        World.Current?.LoadScene(GameSession.Current.Data.worldIndex);
     }
 
     /// <summary>
@@ -208,7 +210,7 @@ public sealed class GameManagerBonus : Component
             return;
         }
         leaving = true;
-        World.Current?.LoadScene(DataStorage.worldIndex);
+        World.Current?.LoadScene(GameSession.Current.Data.worldIndex);
     }
 
     private void ShowVideoNote(string? note)
@@ -228,8 +230,6 @@ public sealed class GameManagerBonus : Component
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (_instance == this) GameSession.Current.Instances.BonusLevel = null;
     }
-
-    internal static void ResetClassWideState() => _instance = null;
 }

@@ -1,16 +1,18 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Bonus;
 
 /// <summary>The bonus level's level label and restart control.</summary>
 public sealed class GameUi : Component
 {
-    public static GameUi? _instance;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "The name the bonus level reaches its live object by.")]
+    public static GameUi? _instance => GameSession.Current.Instances.BonusUi;
 
     public Label? levelText;
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => GameSession.Current.Instances.BonusUi = this;
 
     public void SetUi(int lvl)
     {
@@ -20,6 +22,4 @@ public sealed class GameUi : Component
     /// <summary>Loads the game's first scene.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "A button of this screen calls it on the component.")]
     public void RestartScene() => World.Current?.LoadScene(0);
-
-    internal static void ResetClassWideState() => _instance = null;
 }

@@ -1,3 +1,4 @@
+
 namespace SharkSpell.Game.Bonus;
 
 /// <summary>The player's runner in the bonus level.</summary>

@@ -1,3 +1,4 @@
+
 namespace SharkSpell.Game.Bonus;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Bonus;
@@ -19,9 +20,10 @@ public sealed class QuestionManager : Component
     /// <summary>The question whose posing counts one ad opportunity.</summary>
     public const int AdQuestion = Tuning.Bonus.AdQuestion;
 
-    public static QuestionManager? _instance;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "The name the bonus level reaches its live object by.")]
+    public static QuestionManager? _instance => GameSession.Current.Instances.BonusQuestions;
     /// <summary>Questions not yet posed in this play of the level.</summary>
-    public static List<Question> availableQuestions = [];
+    public static List<Question> availableQuestions => GameSession.Current.BonusQuestionsLeft;
 
     /// <summary>The bank in its fixed order (set by the scene from the game's content).</summary>
     public Question[] bank = [];
@@ -37,8 +39,8 @@ public sealed class QuestionManager : Component
 
     protected override void OnCreate()
     {
-        if (_instance == null || !_instance.Owner.IsLive) availableQuestions = [];
-        _instance = this;
+        if (_instance == null || !_instance.Owner.IsLive) availableQuestions.Clear();
+        GameSession.Current.Instances.BonusQuestions = this;
     }
 
     protected override void OnFirstFrame()
@@ -71,7 +73,7 @@ public sealed class QuestionManager : Component
                 }
             }
         }
-        if (availableQuestions.Count == 0) availableQuestions = questions.ToList();
+        if (availableQuestions.Count == 0) availableQuestions.AddRange(questions);
         if (availableQuestions.Count == 0) return;
         var index = GameRandom.Range(0, availableQuestions.Count);
         currentQuestion = availableQuestions[index];
@@ -200,12 +202,6 @@ public sealed class QuestionManager : Component
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
-    }
-
-    internal static void ResetClassWideState()
-    {
-        _instance = null;
-        availableQuestions = [];
+        if (_instance == this) GameSession.Current.Instances.BonusQuestions = null;
     }
 }

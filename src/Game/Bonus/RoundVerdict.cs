@@ -1,3 +1,4 @@
+
 namespace SharkSpell.Game.Bonus;
 
 /// <summary>How the player's pick for one question turned out.</summary>

@@ -1,4 +1,5 @@
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 
@@ -11,8 +12,8 @@ namespace SharkSpell.Game.Coins;
 /// </summary>
 public sealed class CoinBalance
 {
-    /// <summary>The balance of this run of the game; a fresh start makes a new one without listeners.</summary>
-    public static CoinBalance Current { get; private set; } = new();
+    /// <summary>The balance of the running game session; a fresh start makes a new one without listeners.</summary>
+    public static CoinBalance Current => GameSession.Current.Coins;
 
     /// <summary>Raised once for each change of the balance, with the new balance.</summary>
     public event Action<int>? Changed;
@@ -48,6 +49,4 @@ public sealed class CoinBalance
         StoredSettings.SetInt(StoredKeys.Coins, after);
         if (after != before) Changed?.Invoke(after);
     }
-
-    internal static void ResetClassWideState() => Current = new CoinBalance();
 }

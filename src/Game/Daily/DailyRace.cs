@@ -1,6 +1,7 @@
 using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 
@@ -19,8 +20,8 @@ public sealed record DailyRun(DateOnly Date, bool Practice)
 /// </summary>
 public static class DailyRace
 {
-    /// <summary>The daily race under way; null in an ordinary race.</summary>
-    public static DailyRun? Current { get; private set; }
+    /// <summary>The daily race under way in the running session; null in an ordinary race.</summary>
+    public static DailyRun? Current => GameSession.Current.Daily;
 
     public static DateOnly Today => DateOnly.FromDateTime(WallClock.Now.UtcDateTime);
 
@@ -30,12 +31,13 @@ public static class DailyRace
         var text = date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var practice = StoredSettings.GetString(StoredKeys.DailyCounted) == text;
         if (!practice) StoredSettings.SetString(StoredKeys.DailyCounted, text);
-        Current = new DailyRun(date, practice);
-        return Current;
+        var run = new DailyRun(date, practice);
+        GameSession.Current.Daily = run;
+        return run;
     }
 
     /// <summary>Ends the daily race (the race was left).</summary>
-    public static void End() => Current = null;
+    public static void End() => GameSession.Current.Daily = null;
 
     /// <summary>During a daily race, draws from the source of <paramref name="purpose"/> at this place until disposed; otherwise changes nothing.</summary>
     public static GameRandom.Scope Draws(string purpose, int first = 0, int second = 0) =>
@@ -48,6 +50,4 @@ public static class DailyRace
         DailySeed.Source(date, "order").Shuffle(order);
         return order;
     }
-
-    internal static void ResetClassWideState() => Current = null;
 }

@@ -1,8 +1,8 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Record;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Daily;
 

@@ -1,4 +1,5 @@
 using SharkSpell.Engine;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Data;
 
@@ -13,32 +14,31 @@ public static class GameContentLoader
     /// <summary>The content folder shipped beside the game's assembly.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static WordPacks? packs;
+    // The running session's word packs; a tool with no world running plays from the shipped content alone.
+    private static WordPacks? SessionPacks => GameSession.CurrentOrNone?.Packs;
 
-    /// <summary>The shipped content, loaded and checked once per process, with the player's word packs once they are added.</summary>
-    public static GameContent Default => packs?.Content ?? DefaultContent.Value;
+    /// <summary>The shipped content, loaded and checked once per process, with the running session's word packs once they are added.</summary>
+    public static GameContent Default => SessionPacks?.Content ?? DefaultContent.Value;
 
     /// <summary>
-    /// Adds the word packs of a data folder to the content the game plays from now on. A pack with any
-    /// problem is skipped whole and each of its problems is logged.
+    /// Adds the word packs of a data folder to the content <paramref name="session"/> plays from now on. A pack
+    /// with any problem is skipped whole and each of its problems is logged.
     /// </summary>
-    public static WordPacks UsePacksFrom(string dataFolder, IReadOnlySet<string>? switchedOff = null)
+    public static WordPacks UsePacksFrom(GameSession session, string dataFolder, IReadOnlySet<string>? switchedOff = null)
     {
         var result = WordPackReader.Apply(DefaultContent.Value, dataFolder, switchedOff);
         foreach (var problem in result.Problems) Log.Warning($"Word pack skipped: {problem}");
         foreach (var pack in result.Taken)
             Log.Info($"Word pack {pack.File}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} for \"{pack.ListName}\"{(pack.On ? "" : ", switched off")}.");
-        packs = result;
+        session.Packs = result;
         return result;
     }
 
     /// <summary>The sound word packs found at start, on or switched off.</summary>
-    public static IReadOnlyList<WordPack> Packs => packs?.Taken ?? [];
+    public static IReadOnlyList<WordPack> Packs => SessionPacks?.Taken ?? [];
 
     /// <summary>What the home screen tells the player about skipped word packs; null when none was skipped.</summary>
-    public static string? SkippedPacksNotice => packs?.SkippedNotice;
-
-    internal static void ResetClassWideState() => packs = null;
+    public static string? SkippedPacksNotice => SessionPacks?.SkippedNotice;
 
     public static GameContent Load(string folder)
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Judging;
 using SharkSpell.Game.Round.Reports;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Data;
 
@@ -46,7 +47,7 @@ public static class ReportedAnswerPacks
             foreach (var report in group)
             {
                 var word = MatchText.Tidy(report.Answer);
-                if (!seen.Add(MatchText.LowerStripped(word, Engine.Services.GameServices.Text))) continue;
+                if (!seen.Add(MatchText.LowerStripped(word, GameServices.Text))) continue;
                 if (WordEntryRules.Problem(word, typeable) is { } problem) leftOut.Add($"\"{word}\" {problem}");
                 else if (AnswerChecker.IsAnswerCorrect(null, word, list, letterBased: false) != AnswerChecker.Rejected)
                     leftOut.Add($"\"{word}\" is already accepted");

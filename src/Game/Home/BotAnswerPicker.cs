@@ -1,6 +1,6 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Data;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Home;
 

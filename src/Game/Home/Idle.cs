@@ -2,12 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Home;
 

@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
@@ -27,10 +26,12 @@ public sealed class UImanager : Component
         ["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."];
 
     /// <summary>The live screen controller; replaced by the next scene's.</summary>
-    public static UImanager? Instance;
+    public static UImanager? Instance => GameSession.Current.Instances.Ui;
 
     /// <summary>The player has won for the first time; the review is asked for on the next home screen.</summary>
-    public static bool ReviewAtNextHome { get; private set; }
+    public static bool ReviewAtNextHome => GameSession.Current.ReviewAtNextHome;
+
+    private static DataStorage Data => GameSession.Current.Data;
 
     public Button? btnStart;
     public SceneObject? objHome;
@@ -77,17 +78,17 @@ public sealed class UImanager : Component
     // A scene load is on its way (restart or bonus level); further leave requests of this scene do nothing.
     private bool leaving;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => GameSession.Current.Instances.Ui = this;
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Instance == this) GameSession.Current.Instances.Ui = null;
     }
 
     protected override void OnFirstFrame()
     {
-        DataStorage.leaveBlocks = false;
-        if (DataStorage.coinsMultiplier == 0) DataStorage.coinsMultiplier = Tuning.Economy.PlainCoinsMultiplier;
+        Data.leaveBlocks = false;
+        if (Data.coinsMultiplier == 0) Data.coinsMultiplier = Tuning.Economy.PlainCoinsMultiplier;
         pickFirstWord = [32];
         pickLastWord = [5, 0, 1, 2, 76, 77, 78, 79, 80, 81];
         if (btnStart != null) btnStart.OnClick += clickStart;
@@ -102,7 +103,7 @@ public sealed class UImanager : Component
         AskForReviewIfWon();
         ApplyWorldLock();
         diedOnce = false;
-        DataStorage.leaveBlocks = false;
+        Data.leaveBlocks = false;
         MultiplierSceneLoaded();
     }
 
@@ -111,7 +112,7 @@ public sealed class UImanager : Component
     private void AskForReviewIfWon()
     {
         if (!ReviewAtNextHome) return;
-        ReviewAtNextHome = false;
+        GameSession.Current.ReviewAtNextHome = false;
         if (StoredSettings.GetInt(StoredKeys.FirstPlace) == 1) return;
         var review = FindWithTag(Tags.Review)?.GetComponent<MyReviewManager>();
         review?.ShowTheReview(
@@ -119,7 +120,7 @@ public sealed class UImanager : Component
             settled: opened =>
             {
                 if (opened) StoredSettings.SetInt(StoredKeys.FirstPlace, 1);
-                else ReviewAtNextHome = true;
+                else GameSession.Current.ReviewAtNextHome = true;
             });
     }
 
@@ -199,7 +200,7 @@ public sealed class UImanager : Component
         SetLeagueSprite();
         // The first win ever asks for a review, but not over this screen, whose buttons are under the
         // pointer: the question waits for the home screen the player goes back to.
-        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) ReviewAtNextHome = true;
+        if (StoredSettings.GetInt(StoredKeys.FirstPlace) != 1) GameSession.Current.ReviewAtNextHome = true;
         // A race in which the player fell and was revived earns nothing at its win.
         if (!diedOnce) AwardPoints(LeagueRanks.WinPoints);
     }
@@ -211,7 +212,7 @@ public sealed class UImanager : Component
         leaving = true;
         GameManager.Instance.firstCycle = true;
         GameManager.Instance.UpdateGameState(GameState.MENU);
-        DataStorage.worldIndex = world.ActiveSceneIndex;
+        Data.worldIndex = world.ActiveSceneIndex;
         world.LoadScene(world.ActiveSceneIndex);
         if (addCoins) CoinBalance.Current.Add(RestartGift);
     }
@@ -236,7 +237,7 @@ public sealed class UImanager : Component
         leaving = true;
         // The bonus level sends the player home to the world stored here: the one they came from,
         // also when they reached it with the world arrows rather than by a restart.
-        DataStorage.worldIndex = world.ActiveSceneIndex;
+        Data.worldIndex = world.ActiveSceneIndex;
         world.LoadScene(SceneNames.BonusGame);
     }
 
@@ -251,7 +252,7 @@ public sealed class UImanager : Component
             return;
         }
         GameManager.Round.IncorrectAnswer = false;
-        DataStorage.leaveBlocks = true;
+        Data.leaveBlocks = true;
         GameManager.Instance.StartDelayedBlocks("     ", true);
         if (FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>() is { } follow) follow.running = true;
     }
@@ -302,57 +303,51 @@ public sealed class UImanager : Component
     /// <summary>The grant of the "2x" reward: turns the doubled-coins state on.</summary>
     public void DoubleCoinsRequested()
     {
-        DataStorage.videoMultiplier = true;
-        DataStorage.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
+        Data.videoMultiplier = true;
+        Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
         ShowDoubledPanels(true);
-        Log.Info("VID MULT: " + DataStorage.videoMultiplier);
+        Log.Info("VID MULT: " + Data.videoMultiplier);
     }
 
     /// <summary>Shows the multiplier badge.</summary>
     public void ShowDoubleCoins()
     {
-        if (txtMultiplier != null) txtMultiplier.Text = "X" + DataStorage.coinsMultiplier;
+        if (txtMultiplier != null) txtMultiplier.Text = "X" + Data.coinsMultiplier;
         objDoubleCoins?.SetActive(true);
     }
 
     // Coins count double from the home screen's first frame on.
     private void MultiplierFirstFrame()
     {
-        DataStorage.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
-        DataStorage.videoMultiplier = true;
+        Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
+        Data.videoMultiplier = true;
         ShowDoubledPanels(true);
     }
 
     private void MultiplierSceneLoaded()
     {
         objDoubleCoins?.SetActive(false);
-        DataStorage.coinsMultiplier = Tuning.Economy.PlainCoinsMultiplier;
+        Data.coinsMultiplier = Tuning.Economy.PlainCoinsMultiplier;
         ShowDoubledPanels(false);
-        if (DataStorage.videoMultiplier)
+        if (Data.videoMultiplier)
         {
-            Log.Info("VID MULT IS ONNNNNN: " + DataStorage.videoMultiplier);
-            DataStorage.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
+            Log.Info("VID MULT IS ONNNNNN: " + Data.videoMultiplier);
+            Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
             ShowDoubledPanels(true);
         }
-        Log.Info("COIN MULTIPLIER LVL LOADED: " + DataStorage.coinsMultiplier);
+        Log.Info("COIN MULTIPLIER LVL LOADED: " + Data.coinsMultiplier);
     }
 
     private void MultiplierRaceStart()
     {
-        DataStorage.coinsMultiplier = DataStorage.videoMultiplier ? Tuning.Economy.DoubledCoinsMultiplier : Tuning.Economy.PlainCoinsMultiplier;
-        if (DataStorage.coinsMultiplier == Tuning.Economy.DoubledCoinsMultiplier) ShowDoubleCoins();
-        Log.Info("COIN MULTIPLIER CLICK START: " + DataStorage.coinsMultiplier);
+        Data.coinsMultiplier = Data.videoMultiplier ? Tuning.Economy.DoubledCoinsMultiplier : Tuning.Economy.PlainCoinsMultiplier;
+        if (Data.coinsMultiplier == Tuning.Economy.DoubledCoinsMultiplier) ShowDoubleCoins();
+        Log.Info("COIN MULTIPLIER CLICK START: " + Data.coinsMultiplier);
     }
 
     private void ShowDoubledPanels(bool doubled)
     {
         get2xpanel?.SetActive(!doubled);
         timerPanel?.SetActive(doubled);
-    }
-
-    internal static void ResetClassWideState()
-    {
-        Instance = null;
-        ReviewAtNextHome = false;
     }
 }

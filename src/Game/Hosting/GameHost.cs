@@ -7,9 +7,9 @@ using SharkSpell.Engine.UI;
 namespace SharkSpell.Game.Hosting;
 
 /// <summary>
-/// Boots the game without a window, as an app start would: fresh class-wide state, a temporary data
-/// folder for the saved settings, a seeded random source, then the chosen scene. Tests step it frame by
-/// frame and give input as a player does.
+/// Boots the game without a window, as an app start would: a new world with its own game session, a
+/// temporary data folder for the saved settings, the history and the missing-answer journal, a seeded
+/// random source, then the chosen scene. Tests step it frame by frame and give input as a player does.
 /// </summary>
 public sealed class GameHost : EngineHost, IDisposable
 {
@@ -18,18 +18,21 @@ public sealed class GameHost : EngineHost, IDisposable
     public GameHost(IReadOnlyList<SceneDefinition> buildList, int seed = 1, string? dataDir = null)
         : base(buildList)
     {
-        ClassWideState.ResetAll();
         GameRandom.Seed(seed);
         ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("sharkspell-test").FullName;
         StoredSettings.Store = new JsonFileSettingsStore(Path.Combine(DataDir, "settings.json"), Round.Storage.SavedValueLimits.All);
-        Record.PlayerHistory.File = Record.HistoryFile.InFolder(DataDir);
-        Round.Reports.MissingAnswerJournal.Current = Round.Reports.MissingAnswerJournal.InFolder(DataDir);
+        Session = GameSession.Of(World);
+        Session.History = Record.HistoryFile.InFolder(DataDir);
+        Session.ReportJournal = Round.Reports.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
-        GameSession.Of(World).Screens.ListenTo(World.Keys);
+        Session.Screens.ListenTo(World.Keys);
     }
 
     public string DataDir { get; }
+
+    /// <summary>The game session of this host's world.</summary>
+    public GameSession Session { get; }
 
     /// <summary>Loads a scene by name as the scene the app starts in.</summary>
     public GameHost Start(string sceneName)

@@ -1,5 +1,6 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Keyboard;
 
@@ -10,7 +11,7 @@ namespace SharkSpell.Game.Keyboard;
 /// </summary>
 public sealed class TextKeyboard : Component, ITypedKeyHandler
 {
-    public static TextKeyboard? instance;
+    public static TextKeyboard? instance => GameSession.Current.Instances.Keyboard;
 
     public KeyboardState keyboardState;
     /// <summary>One entry per page, indexed by the page value.</summary>
@@ -40,7 +41,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
             World.Current?.DestroyImmediate(Owner);
             return;
         }
-        instance = this;
+        GameSession.Current.Instances.Keyboard = this;
     }
 
     protected override void OnEnable()
@@ -57,7 +58,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (instance == this) GameSession.Current.Instances.Keyboard = null;
     }
 
     public float GetHeight() => r_transform?.Height ?? 0f;
@@ -207,6 +208,4 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
         OnClick_KeyButton(match.Value.response);
         return true;
     }
-
-    internal static void ResetClassWideState() => instance = null;
 }

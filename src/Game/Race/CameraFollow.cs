@@ -1,5 +1,6 @@
 using System.Numerics;
 using SharkSpell.Engine;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Race;
@@ -20,11 +21,10 @@ public sealed class CameraFollow : Component
     public const float WidenStep = Tuning.RaceCamera.WidenStep;
     public const float NarrowStep = Tuning.RaceCamera.NarrowStep;
 
-    /// <summary>Follow and narrow the view.</summary>
-    public static bool guessing;
+    /// <summary>Follow and narrow the view (kept in the session, as every race camera of the run hears it).</summary>
+    public static bool guessing => GameSession.Current.CameraGuessing;
 
-    // The race camera currently kept across scene loads.
-    private static CameraFollow? kept;
+    private static SessionInstances Instances => GameSession.Current.Instances;
 
     public SceneObject? target;
     public readonly float smoothSpeed = Tuning.RaceCamera.SmoothSpeed;
@@ -51,7 +51,7 @@ public sealed class CameraFollow : Component
     protected override void OnDestroyed()
     {
         GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
-        if (kept == this) kept = null;
+        if (Instances.RaceCamera == this) Instances.RaceCamera = null;
     }
 
     /// <summary>Follows the object tagged "player".</summary>
@@ -61,7 +61,7 @@ public sealed class CameraFollow : Component
     {
         if (state == GameState.RUNNINGNULL) FindTarget();
         running = state is GameState.RUNNINGNULL or GameState.RUNNING;
-        guessing = state == GameState.GUESSING;
+        GameSession.Current.CameraGuessing = state == GameState.GUESSING;
         killed = state == GameState.KILLED;
     }
 
@@ -95,8 +95,8 @@ public sealed class CameraFollow : Component
     // objects are wired to, so the old one goes at once, with its subscriptions.
     private void RetirePreviousCamera()
     {
-        var previous = kept;
-        kept = this;
+        var previous = Instances.RaceCamera;
+        Instances.RaceCamera = this;
         if (previous == null || previous == this || previous.IsDestroyed || previous.Owner.World == null) return;
         previous.Owner.World.DestroyImmediate(RootOf(previous.Owner));
     }
@@ -105,11 +105,5 @@ public sealed class CameraFollow : Component
     {
         while (obj.Transform.Parent != null) obj = obj.Transform.Parent.Owner;
         return obj;
-    }
-
-    internal static void ResetClassWideState()
-    {
-        guessing = false;
-        kept = null;
     }
 }

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Race;
 
@@ -100,7 +100,7 @@ public sealed class EnemyBoxes : Component, IRunnerRole
                 StartRoutine(EnemyBlocks(StartRunBlocks));
                 break;
             case GameState.RUNNING:
-                DataStorage.leaveBlocks = false;
+                GameSession.Current.Data.leaveBlocks = false;
                 FindResultRow();
                 StartRoutine(EnemyBlocks(AnswerRunLength(myAnswer?.Text)));
                 break;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
@@ -9,6 +8,7 @@ using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Race;
 
@@ -150,7 +150,7 @@ public sealed class GoAhead : Component, IRunnerRole
     /// <summary>Lays one character of a run: a block with its letter sign one step further along the bridge.</summary>
     public void PlayerMovesAChar(char c, int wordLenght, bool bonusRun)
     {
-        CameraFollow.guessing = false;
+        GameSession.Current.CameraGuessing = false;
         var playerPosition = SceneObject.Exists(player) ? player!.Transform.Position : spawnPos;
         if (sharkRotatePoint != null)
         {
@@ -178,7 +178,7 @@ public sealed class GoAhead : Component, IRunnerRole
             return;
         }
         destroyThisRound = true;
-        CoinBalance.Current.Add(CoinsPerLetter(DataStorage.coinsMultiplier));
+        CoinBalance.Current.Add(CoinsPerLetter(GameSession.Current.Data.coinsMultiplier));
         LaunchCoin();
     }
 
@@ -243,9 +243,9 @@ public sealed class GoAhead : Component, IRunnerRole
                 GameManager.Instance.UpdateGameState(GameState.DESTROYING);
                 return;
             }
-            if (!GameManager.incorrectAnswer && !DataStorage.leaveBlocks)
+            if (!GameManager.incorrectAnswer && !GameSession.Current.Data.leaveBlocks)
             {
-                CameraFollow.guessing = true;
+                GameSession.Current.CameraGuessing = true;
                 GameManager.Instance.UpdateGameState(GameState.GUESSING);
             }
         }
@@ -311,7 +311,7 @@ public sealed class GoAhead : Component, IRunnerRole
         // The bots' last drops of the round fall at this same moment; a bot whose last block goes
         // with the player's last drop has fallen before the next prompt checks who is left.
         yield return Wait.Frame;
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         if (!playerWillDie) GameManager.Instance.UpdateGameState(GameState.GUESSING);
     }
 
@@ -336,7 +336,7 @@ public sealed class GoAhead : Component, IRunnerRole
         var fallen = player;
         if (fallen != null) fallen.Tag = "";
         Runner.Fall(this, SwitchToKilled(fallen));
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
     }
 
     /// <summary>Takes the fallen character away and ends the race for the player.</summary>

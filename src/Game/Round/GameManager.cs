@@ -1,6 +1,5 @@
 using System.Collections;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
@@ -216,14 +215,14 @@ public sealed class GameManager : Component
     {
         GameServices.Analytics.LogEvent(AnalyticsEventNames.LevelStart);
         var opened = StoredSettings.GetInt(StoredKeys.Opened);
-        if (opened == 1 && !DataStorage.firstSeshDone)
+        if (opened == 1 && !GameSession.Current.Data.firstSeshDone)
         {
             SetShown(helpDisplay, true);
             SetShown(coinPanel, false);
         }
-        var firstRaceOfFirstLaunch = opened <= 1 && !DataStorage.firstSeshDone;
+        var firstRaceOfFirstLaunch = opened <= 1 && !GameSession.Current.Data.firstSeshDone;
         ads.RaceSetUp(firstRaceOfFirstLaunch);
-        if (firstRaceOfFirstLaunch) DataStorage.firstSeshDone = true;
+        if (firstRaceOfFirstLaunch) GameSession.Current.Data.firstSeshDone = true;
     }
 
     private void EnterGuessing()

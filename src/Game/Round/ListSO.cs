@@ -26,7 +26,7 @@ public sealed class ListSO
     private PreparedWords? prepared;
 
     /// <summary>The entries in the forms the matcher compares, kept while the entries stay the same.</summary>
-    internal PreparedWords Prepared(Engine.Services.ITextServices services) => PreparedWords.For(words, services, ref prepared);
+    internal PreparedWords Prepared(Services.ITextServices services) => PreparedWords.For(words, services, ref prepared);
 
     public override string ToString() => name;
 }

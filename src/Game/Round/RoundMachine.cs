@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using SharkSpell.Engine;
 
 namespace SharkSpell.Game.Round;
@@ -10,7 +11,7 @@ namespace SharkSpell.Game.Round;
 public sealed class RoundMachine
 {
     /// <summary>Every move a round makes. Any state may go back to the menu: the player quits or goes home.</summary>
-    private static readonly Dictionary<GameState, GameState[]> table = new()
+    private static readonly FrozenDictionary<GameState, GameState[]> table = new Dictionary<GameState, GameState[]>
     {
         [GameState.MENU] = [GameState.MENU, GameState.LOADING],
         [GameState.LOADING] = [GameState.RUNNINGNULL, GameState.MENU],                 // the start run after the search
@@ -20,7 +21,7 @@ public sealed class RoundMachine
         [GameState.RUNNING] = [GameState.DESTROYING, GameState.MENU],                  // a rejected answer, or every runner walked
         [GameState.DESTROYING] = [GameState.GUESSING, GameState.KILLED, GameState.MENU], // the round crumbled; the player fell
         [GameState.KILLED] = [GameState.GUESSING, GameState.MENU],                     // the revive run walked
-    };
+    }.ToFrozenDictionary();
 
     private readonly Action<GameState> enter;
 

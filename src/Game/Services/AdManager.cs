@@ -1,9 +1,10 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Services;
 
@@ -21,7 +22,7 @@ public sealed class AdManager : Component
 
     /// <summary>The reward kind of the video on screen; empty when no video is owed a reward.</summary>
     public string myRewardType = "";
-    public static AdManager? instance;
+    public static AdManager? instance => GameSession.Current.Instances.AdManager;
     public SceneObject? goAhead;
     public SceneObject? uiMang;
     /// <summary>The rewarded-video unit identifier issued by the ad service.</summary>
@@ -48,14 +49,14 @@ public sealed class AdManager : Component
     protected override void OnCreate()
     {
         if (instance != null && !instance.IsDestroyed && instance != this) Destroy(Owner);
-        else instance = this;
+        else GameSession.Current.Instances.AdManager = this;
         KeepAcrossSceneLoads(Owner);
     }
 
     protected override void OnDestroyed()
     {
         Unsubscribe();
-        if (instance == this) instance = null;
+        if (instance == this) GameSession.Current.Instances.AdManager = null;
     }
 
     /// <summary>Sets up the rewarded-video unit once the ad service is ready.</summary>
@@ -198,6 +199,4 @@ public sealed class AdManager : Component
         ads.RewardReceived -= OnRewardReceived;
         ads = null;
     }
-
-    internal static void ResetClassWideState() => instance = null;
 }

@@ -1,26 +1,24 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Services;
 
 /// <summary>
-/// Starts the ad service once per app run, on its first frame, and hands the ready service to the
+/// Starts the ad service once per game session, on its first frame, and hands the ready service to the
 /// live <see cref="AdManager"/> through <see cref="AdManager.OnInitializedSDK"/>.
 /// </summary>
 public sealed class AdServiceStarter : Component
 {
-    private static bool started;
-
     protected override void OnFirstFrame()
     {
-        if (started) return;
-        started = true;
+        var session = GameSession.Current;
+        if (session.AdServiceStarted) return;
+        session.AdServiceStarted = true;
         GameServices.Ads.Initialize(static () =>
         {
             if (AdManager.instance is { IsDestroyed: false } manager) manager.OnInitializedSDK();
             else Log.Warning("The ad service is ready but no ad manager is live; rewarded videos stay off.");
         });
     }
-
-    internal static void ResetClassWideState() => started = false;
 }

@@ -1,9 +1,10 @@
 using System.Globalization;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Services;
 
@@ -12,7 +13,7 @@ public sealed class AttributionHook : Component
 {
     public const string AdsWatchedEvent = "30 ads watched";
 
-    public static AttributionHook? instance;
+    public static AttributionHook? instance => GameSession.Current.Instances.AttributionHook;
 
     /// <summary>The attribution service's API key (a setting of the scene; never logged or shown).</summary>
     public string apiKey = "";
@@ -25,7 +26,7 @@ public sealed class AttributionHook : Component
             Log.Info("DESTROY IT");
             return;
         }
-        instance = this;
+        GameSession.Current.Instances.AttributionHook = this;
         KeepAcrossSceneLoads(Owner);
         if (!ServiceIdentifiers.IsWellFormedAttributionKey(apiKey))
             Log.Warning("The attribution API key is not 32 upper-case letters and digits; the service may refuse it.");
@@ -40,7 +41,7 @@ public sealed class AttributionHook : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (instance == this) GameSession.Current.Instances.AttributionHook = null;
     }
 
     /// <summary>Reports a launch or resume to the attribution service.</summary>
@@ -53,6 +54,4 @@ public sealed class AttributionHook : Component
     // Events go out under the live hook's key; with no hook running there is no key to send them with.
     private static IAttributionInstance? Live =>
         instance is { IsDestroyed: false } hook ? GameServices.Attribution.GetInstance(hook.apiKey) : null;
-
-    internal static void ResetClassWideState() => instance = null;
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Services;
 

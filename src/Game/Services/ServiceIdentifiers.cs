@@ -1,3 +1,5 @@
+using SharkSpell.Game.Hosting;
+
 namespace SharkSpell.Game.Services;
 
 /// <summary>
@@ -9,12 +11,10 @@ public sealed record ServiceIdentifiers(string RewardedVideoUnitId, string Attri
 {
     public static readonly ServiceIdentifiers Default = new("sharkspell-rewarded-video", "SHARKSPELLLOCALATTRIBUTIONKEY000");
 
-    /// <summary>The identifiers in use for this run.</summary>
-    public static ServiceIdentifiers Current { get; set; } = Default;
+    /// <summary>The identifiers in use in the running game session.</summary>
+    public static ServiceIdentifiers Current => GameSession.Current.Identifiers;
 
     /// <summary>An attribution key has 32 characters, each an upper-case letter or a digit.</summary>
     public static bool IsWellFormedAttributionKey(string key) =>
         key is { Length: 32 } && key.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9');
-
-    internal static void ResetClassWideState() => Current = Default;
 }

@@ -1,5 +1,5 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Services;
 

@@ -23,7 +23,7 @@ internal static class GameInTestWindow
         {
             using var graphics = GameGraphics.Load();
             using var host = new GameHost(GameBoot.BuildList(), seed: 5);
-            using var services = GameBoot.StartServices(host.DataDir);
+            using var services = GameBoot.StartServices(host.World, host.DataDir);
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             host.World.ScreenSize = size;
             host.Start(0);

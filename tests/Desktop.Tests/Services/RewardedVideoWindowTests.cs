@@ -34,7 +34,7 @@ public class RewardedVideoWindowTests
             using var renderer = new FrameRenderer(fonts, sprites, multisample: false);
             TextMeasure.Current = new FontTextMeasurer(fonts);
             using var host = new GameHost([WorldScene.Define(0, () => content)], seed: 7);
-            using var services = LocalServices.Install(host.DataDir);
+            using var services = LocalServices.Install(host.Session, host.DataDir);
             services.Ads.VideoSeconds = videoSeconds;
             host.Start(0);
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -14,7 +14,7 @@ public class AutoPlayerTests
     public void The_automatic_player_finishes_races_through_the_screens_and_looks_in_the_shop_between_them()
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 21) { FrameSeconds = Simulator.FrameSeconds };
-        FakeServices.Install();
+        FakeServices.Install(host);
         using var stats = new RaceStatistics();
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -33,7 +33,7 @@ public class AutoPlayerTests
     public void With_a_race_limit_the_automatic_player_waits_on_the_home_screen_after_its_last_race()
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 5) { FrameSeconds = Simulator.FrameSeconds };
-        FakeServices.Install();
+        FakeServices.Install(host);
         using var stats = new RaceStatistics();
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
@@ -71,7 +71,7 @@ public class AutoPlayerTests
     public void At_human_pace_the_home_screen_is_looked_at_before_the_race_is_started()
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 21);
-        FakeServices.Install();
+        FakeServices.Install(host);
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();
         player.ShopEvery = 0;

@@ -6,6 +6,7 @@ using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.Bonus;
+using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Bonus;
 
@@ -14,6 +15,8 @@ namespace SharkSpell.Game.Tests.Bonus;
 internal sealed class BonusFixture : IDisposable
 {
     public readonly GameHost Host;
+    /// <summary>The recording services installed in the level's session before it starts.</summary>
+    public readonly FakeServices Services;
 
     public static Question[] Bank(int difficulty = 1, int count = 8) =>
         Enumerable.Range(0, count).Select(i => new Question($"Question {i}?", [$"right {i}", $"wrong a{i}", $"wrong b{i}", $"wrong c{i}"], difficulty)).ToArray();
@@ -22,6 +25,7 @@ internal sealed class BonusFixture : IDisposable
     {
         var content = new GameContent(new Dictionary<string, ListSO>(), [], bank ?? Bank(), [], Array.Empty<KeyboardConfiguration>());
         Host = new GameHost([new SceneDefinition("home", _ => { }), BonusGameScene.Define(() => content)], seed);
+        Services = FakeServices.Install(Host);
         beforeStart?.Invoke();
         Host.Start(SceneNames.BonusGame);
     }

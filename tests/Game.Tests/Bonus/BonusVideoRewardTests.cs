@@ -17,9 +17,8 @@ using SharkSpell.Tests.Support;
 namespace SharkSpell.Game.Tests.Bonus;
 
 /// <summary>The bonus level's video after an earlier rewarded video of another kind, in the real world and bonus scenes.</summary>
-public sealed class BonusVideoRewardTests : IDisposable
+public sealed class BonusVideoRewardTests
 {
-    public void Dispose() => FakeServices.Install();
 
     [Theory]
     [InlineData(RewardKinds.Plus250)]
@@ -27,9 +26,9 @@ public sealed class BonusVideoRewardTests : IDisposable
     [InlineData(RewardKinds.Revive)]
     public void The_bonus_video_pays_its_own_450_and_never_the_kind_of_an_earlier_video(string earlierKind)
     {
-        var services = FakeServices.Install();
         var content = ShippedContent.WithLists(RoundScene.Animals(), RoundScene.Animals());
         using var host = new GameHost([WorldScene.Define(0, () => content), BonusGameScene.Define(() => content)], seed: 7);
+        var services = FakeServices.Install(host);
         host.Start(0);
         host.Advance(0.5);
         var playersAtHome = host.World.FindAllWithTag(Tags.Player).Count;

@@ -2,6 +2,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Bonus;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
@@ -9,9 +10,8 @@ using SharkSpell.Game.Tests.Fakes;
 
 namespace SharkSpell.Game.Tests.Bonus;
 
-public sealed class ReturnHomeTests : IDisposable
+public sealed class ReturnHomeTests
 {
-    public void Dispose() => FakeServices.Install();
 
     [Theory]
     [InlineData(false, 40)]
@@ -30,8 +30,8 @@ public sealed class ReturnHomeTests : IDisposable
     [Fact]
     public void The_win_panel_says_what_each_button_pays_and_the_video_pays_450_once_watched_then_goes_home()
     {
-        var services = FakeServices.Install();
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
+        var services = f.Services;
         AddStartedAdManager(f);
         services.Ads.LoadVideo();
         f.Level.Victory();
@@ -53,8 +53,8 @@ public sealed class ReturnHomeTests : IDisposable
     [Fact]
     public void A_video_closed_early_pays_nothing_and_the_panel_stays_to_watch_again_or_claim_150()
     {
-        var services = FakeServices.Install();
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
+        var services = f.Services;
         AddStartedAdManager(f);
         services.Ads.LoadVideo();
         f.Level.Victory();
@@ -76,9 +76,8 @@ public sealed class ReturnHomeTests : IDisposable
     [InlineData("a broken ad service")]
     public void With_no_video_to_show_the_panel_says_so_pays_nothing_and_the_150_can_still_be_claimed(string trouble)
     {
-        var services = FakeServices.Install();
-        services.Ads.Broken = trouble == "a broken ad service";
         using var f = new BonusFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Coins, 40));
+        f.Services.Ads.Broken = trouble == "a broken ad service";
         if (trouble != "no ad manager") AddStartedAdManager(f);
         f.Level.Victory();
         f.Host.Step();
@@ -110,6 +109,6 @@ public sealed class ReturnHomeTests : IDisposable
         var manager = ads.AddComponent<AdManager>();
         f.Host.World.Add(ads);
         manager.OnInitializedSDK();
-        DataStorage.worldIndex = 0;
+        GameSession.Current.Data.worldIndex = 0;
     }
 }

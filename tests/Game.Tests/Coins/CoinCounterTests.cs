@@ -29,7 +29,7 @@ public sealed class CoinCounterTests : IDisposable
         // A player's save, as the game has always written it.
         File.WriteAllText(SettingsPath, "{\"ints\": {\"coins\": 2600}, \"strings\": {\"username\": \"Ada\"}}");
         using var host = new GameHost(GameScenes.BuildList(), seed: 4, dataDir: dataDir);
-        FakeServices.Install();
+        FakeServices.Install(host);
         host.Start(0);
         var home = UImanager.Instance!.txtCoins!;
         Assert.Equal("2600", home.Text);

@@ -57,7 +57,7 @@ public class SettingsPanelTests
             .Write("packs/a_pack.json", "{\"extends\": \"animals\", \"words\": [\"Blorptang\"]}")
             .Write("packs/b_pack.json", "{\"extends\": \"sports\", \"words\": [\"Zorbquest\", \"Flurbball\"]}");
         using var f = new ComfortsFixture(GameState.MENU);
-        GameContentLoader.UsePacksFrom(data.Path, ComfortSettings.PacksOff);
+        GameContentLoader.UsePacksFrom(f.Host.Session, data.Path, ComfortSettings.PacksOff);
 
         f.Host.Press(f.Menu.settingsButton!.GetComponent<Button>()!);
         Assert.Equal("1/2", Label(f, "Word Packs/Picker/Value").Text);
@@ -72,7 +72,7 @@ public class SettingsPanelTests
             (Label(f, "Word Packs/Picker/Value").Text, Label(f, "Word Packs/Fit").Text, Label(f, "Word Packs/Switch/Caption").Text));
 
         // The next start leaves the switched-off pack out and still lists it.
-        GameContentLoader.UsePacksFrom(data.Path, ComfortSettings.PacksOff);
+        GameContentLoader.UsePacksFrom(f.Host.Session, data.Path, ComfortSettings.PacksOff);
         Assert.Equal([("a_pack.json", false), ("b_pack.json", true)], GameContentLoader.Packs.Select(p => (p.FileName, p.On)));
         var content = GameContentLoader.Default;
         Assert.Equal(AnswerChecker.Rejected, AnswerChecker.IsAnswerCorrect(null, "Blorptang", content.lists["animals"], false));

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using SharkSpell.Engine;
 using SharkSpell.Game.Data;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Judging;
 using SharkSpell.Tests.Support;
@@ -94,7 +95,7 @@ public class WordPackTests
         Log.AddSink(Sink);
         try
         {
-            GameContentLoader.UsePacksFrom(data.Path);
+            GameContentLoader.UsePacksFrom(GameSession.Of(new World([])), data.Path);
             Assert.Contains("spelling_words", GameContentLoader.Default.lists.Keys);
             string[] logged;
             lock (lines) logged = [.. lines];
@@ -104,8 +105,9 @@ public class WordPackTests
         finally
         {
             Log.RemoveSink(Sink);
-            GameContentLoader.ResetClassWideState();
         }
+        // The packs were the session's: the next one plays the shipped content until it adds its own.
+        _ = new World([]);
         Assert.DoesNotContain("spelling_words", GameContentLoader.Default.lists.Keys);
     }
 

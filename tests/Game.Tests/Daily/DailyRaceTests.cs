@@ -19,8 +19,8 @@ public class DailyRaceTests
     private static List<string> PlayDaily(DateTimeOffset day, int seed)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed);
-        FakeServices.Install();
-        WallClock.Provider = new FixedClock(day);
+        FakeServices.Install(host);
+        host.Session.Clock = new FixedClock(day);
         host.Start(0);
         var ui = UImanager.Instance!;
         host.Press(ui.objHome!.Transform.Find("btnDaily")!.Owner.GetComponent<Button>()!);
@@ -102,7 +102,7 @@ public class DailyRaceTests
 
 public class DailyShareTests
 {
-    private sealed class RecordingClipboard : Engine.Services.IClipboard
+    private sealed class RecordingClipboard : SharkSpell.Game.Services.IClipboard
     {
         public List<string> Texts { get; } = [];
         public void SetText(string text) => Texts.Add(text);
@@ -112,10 +112,10 @@ public class DailyShareTests
     public void A_daily_race_of_wrong_answers_ends_with_its_share_line_on_the_clipboard_and_on_screen()
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 4);
-        FakeServices.Install();
+        FakeServices.Install(host);
         var clipboard = new RecordingClipboard();
-        Engine.Services.GameServices.Clipboard = clipboard;
-        WallClock.Provider = new FixedClock(new DateTimeOffset(2026, 12, 25, 8, 0, 0, TimeSpan.Zero));
+        host.Session.Services.Clipboard = clipboard;
+        host.Session.Clock = new FixedClock(new DateTimeOffset(2026, 12, 25, 8, 0, 0, TimeSpan.Zero));
         host.Start(0);
         var ui = UImanager.Instance!;
         host.Press(ui.objHome!.Transform.Find("btnDaily")!.Owner.GetComponent<Button>()!);

@@ -1,10 +1,11 @@
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Fakes;
 
 /// <summary>
-/// Recording fakes for every outside service, installed into <see cref="GameServices"/> by
-/// <see cref="Install"/>. Analytics (A), social app events (S) and attribution (T) write into one
+/// Recording fakes for every outside service, installed into a game session's services by
+/// <see cref="InstallIn"/>. Analytics (A), social app events (S) and attribution (T) write into one
 /// shared <see cref="Events"/> journal, so tests can check the order across services:
 /// "A level_start", "A level reached number=3", "S fb_mobile_level_achieved 30", "T connect",
 /// "T 30 ads watched 30", "T 30 ads watched".
@@ -21,26 +22,29 @@ public sealed class FakeServices
     public FakeHaptics Haptics { get; } = new();
     public FakeHttpForms Http { get; } = new();
 
-    private FakeServices()
+    public FakeServices()
     {
         Analytics = new FakeAnalytics(Events);
         Social = new FakeSocialAppEvents(Events);
         Attribution = new FakeAttribution(Events);
     }
 
-    /// <summary>Fresh fakes for every service, installed for the current test.</summary>
-    public static FakeServices Install()
+    /// <summary>Fresh fakes for every service, installed in the session of <paramref name="host"/>.</summary>
+    public static FakeServices Install(GameHost host) => new FakeServices().InstallIn(host.Session);
+
+    /// <summary>Installs these fakes in <paramref name="session"/>, in place of whatever it had.</summary>
+    public FakeServices InstallIn(GameSession session)
     {
-        var fakes = new FakeServices();
-        GameServices.Ads = fakes.Ads;
-        GameServices.Analytics = fakes.Analytics;
-        GameServices.Social = fakes.Social;
-        GameServices.Attribution = fakes.Attribution;
-        GameServices.Push = fakes.Push;
-        GameServices.Review = fakes.Review;
-        GameServices.Haptics = fakes.Haptics;
-        GameServices.Http = fakes.Http;
-        return fakes;
+        var installed = session.Services;
+        installed.Ads = Ads;
+        installed.Analytics = Analytics;
+        installed.Social = Social;
+        installed.Attribution = Attribution;
+        installed.Push = Push;
+        installed.Review = Review;
+        installed.Haptics = Haptics;
+        installed.Http = Http;
+        return this;
     }
 
     /// <summary>The journal lines of one service ("A", "S" or "T").</summary>

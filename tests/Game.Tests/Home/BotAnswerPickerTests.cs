@@ -1,7 +1,7 @@
 using System.Globalization;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Home;
 

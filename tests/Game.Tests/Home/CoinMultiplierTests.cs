@@ -1,4 +1,5 @@
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 using SharkSpell.Game.Services;
@@ -11,7 +12,7 @@ public class CoinMultiplierTests
     public void Coins_count_double_from_the_home_screens_first_frame()
     {
         using var f = new HomeFixture();
-        Assert.Equal((2, true), (DataStorage.coinsMultiplier, DataStorage.videoMultiplier));
+        Assert.Equal((2, true), (GameSession.Current.Data.coinsMultiplier, GameSession.Current.Data.videoMultiplier));
         Assert.True(f.Ui.timerPanel!.ActiveSelf);
         Assert.False(f.Ui.get2xpanel!.ActiveSelf);
         Assert.False(f.Ui.objDoubleCoins!.ActiveSelf);
@@ -27,7 +28,7 @@ public class CoinMultiplierTests
         Assert.Equal(["VID MULT IS ONNNNNN: True", "COIN MULTIPLIER LVL LOADED: 2"], f.Log.Where(l => l.Contains("MULT")));
         Assert.True(f.Ui.timerPanel!.ActiveSelf);
         Assert.False(f.Ui.get2xpanel!.ActiveSelf);
-        Assert.Equal(2, DataStorage.coinsMultiplier);
+        Assert.Equal(2, GameSession.Current.Data.coinsMultiplier);
     }
 
     [Fact]

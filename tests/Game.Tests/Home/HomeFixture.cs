@@ -33,7 +33,7 @@ internal sealed class HomeFixture : IDisposable
     public HomeFixture(int startIndex = 0, Action? beforeStart = null, bool withAdManager = false)
     {
         Host = new GameHost(BuildList(withAdManager));
-        Services = FakeServices.Install();
+        Services = FakeServices.Install(Host);
         Engine.Log.AddSink(Log.Add);
         beforeStart?.Invoke();
         Host.Start(startIndex);

@@ -32,7 +32,7 @@ public class RaceScreensTests
             var content = ShippedContent.WithLists(animals, animals, animals);
             Host = new GameHost([WorldScene.Define(0, () => content), WorldScene.Define(1, () => content),
                 new SceneDefinition(SceneNames.BonusGame, b => b.Create("Bonus level stand-in"))], seed: 5);
-            Services = FakeServices.Install();
+            Services = FakeServices.Install(Host);
             Engine.Log.AddSink(Log.Add);
             StoredSettings.SetInt(StoredKeys.Coins, coins);
             Host.Start(0);
@@ -95,7 +95,7 @@ public class RaceScreensTests
         // The five-blocks offer gives its spot to the praise for a long answer.
         Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
         var rows = new[] { (r.Ui.txtGueess1!, r.Ui.txtLenght1!), (r.Ui.txtGueess2!, r.Ui.txtLenght2!), (r.Ui.txtGueess3!, r.Ui.txtLenght3!) };
-        var shown = animals.words.ToDictionary(w => BotAnswerPicker.Shown(w, new Engine.Services.CultureTextServices()), w => w.Length);
+        var shown = animals.words.ToDictionary(w => BotAnswerPicker.Shown(w, new SharkSpell.Game.Services.CultureTextServices()), w => w.Length);
         foreach (var (answer, length) in rows)
         {
             Assert.True(shown.ContainsKey(answer.Text), $"'{answer.Text}' is no answer of the list");
@@ -130,7 +130,7 @@ public class RaceScreensTests
         Assert.Equal((bought ? 0 : coins).ToString(CultureInfo.InvariantCulture), r.Ui.txtCoins!.Text);
         Assert.Equal(laid + (bought ? 5 : 0), race.boxes.Count);
         Assert.Equal(GameState.GUESSING, r.State);
-        Assert.Equal(bought, DataStorage.leaveBlocks);
+        Assert.Equal(bought, GameSession.Current.Data.leaveBlocks);
     }
 
     [Theory]
@@ -151,7 +151,7 @@ public class RaceScreensTests
 
         Assert.Equal(loads + 1, r.Host.World.SceneLoadCount);
         Assert.Equal(0, r.Host.World.ActiveSceneIndex);
-        Assert.Equal(0, DataStorage.worldIndex);
+        Assert.Equal(0, GameSession.Current.Data.worldIndex);
         Assert.Equal(20 + added, StoredSettings.GetInt(StoredKeys.Coins));
         Assert.Equal(GameState.MENU, r.State);
         Assert.True(r.Ui.objHome!.ActiveSelf);
@@ -185,7 +185,7 @@ public class RaceScreensTests
         r.Host.Press(Find(r, "PlayBonus"));
 
         Assert.Equal(SceneNames.BonusGame, r.Host.World.ActiveSceneName);
-        Assert.Equal(1, DataStorage.worldIndex);
+        Assert.Equal(1, GameSession.Current.Data.worldIndex);
     }
 
     private static Button Find(Race r, string name)

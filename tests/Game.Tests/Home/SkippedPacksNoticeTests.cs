@@ -1,5 +1,6 @@
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Tests.Content;
 
 namespace SharkSpell.Game.Tests.Home;
@@ -12,22 +13,15 @@ public class SkippedPacksNoticeTests
         using var data = new TempContentFolder()
             .Write("packs/my_words.json", "{\"extends\": \"animals\", \"words\": [\"Zorblax\"")
             .Write("packs/more.json", "{\"extends\": \"animals\", \"words\": [\"Quibbit\"]}");
-        try
+        using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(GameSession.Current, data.Path)))
         {
-            using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(data.Path)))
-            {
-                var note = f.Find<Label>("txtSkippedPacks");
-                Assert.Equal("Word pack my_words.json was left out: truncated or invalid JSON. See sharkspell.log.", note.Text);
-                Assert.True(note.Owner.ActiveInHierarchy);
-            }
+            var note = f.Find<Label>("txtSkippedPacks");
+            Assert.Equal("Word pack my_words.json was left out: truncated or invalid JSON. See sharkspell.log.", note.Text);
+            Assert.True(note.Owner.ActiveInHierarchy);
+        }
 
-            File.Delete(Path.Combine(data.Path, "packs", "my_words.json"));
-            using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(data.Path)))
-                Assert.Throws<InvalidOperationException>(() => f.Find("SkippedPacks"));
-        }
-        finally
-        {
-            GameContentLoader.ResetClassWideState();
-        }
+        File.Delete(Path.Combine(data.Path, "packs", "my_words.json"));
+        using (var f = new HomeFixture(beforeStart: () => GameContentLoader.UsePacksFrom(GameSession.Current, data.Path)))
+            Assert.Throws<InvalidOperationException>(() => f.Find("SkippedPacks"));
     }
 }

@@ -1,8 +1,8 @@
 using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Race;
 

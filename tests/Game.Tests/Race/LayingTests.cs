@@ -1,10 +1,11 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Race;
 
@@ -22,7 +23,7 @@ public class LayingTests
         scene.StartRace();
         scene.BuyBlocks(3);
         scene.Host.RunUntil(() => scene.Race.playerNum == 9 && !scene.Race.updateMovePlayer, "the bought blocks walked");
-        DataStorage.coinsMultiplier = multiplier;
+        GameSession.Current.Data.coinsMultiplier = multiplier;
 
         scene.Answer("TIGER");
         scene.RunUntilState(GameState.DESTROYING, "the crumbling after the answer");

@@ -48,7 +48,7 @@ public class RaceCameraTests
         using var _host = host;
         follow.running = !running;
         follow.killed = !killed;
-        CameraFollow.guessing = !guessing;
+        GameSession.Current.CameraGuessing = !guessing;
 
         RoundStates.Reach(state);
 
@@ -68,7 +68,7 @@ public class RaceCameraTests
         var (host, follow, view, _) = CameraScene();
         using var _host = host;
         follow.running = running;
-        CameraFollow.guessing = guessing;
+        GameSession.Current.CameraGuessing = guessing;
         view.FieldOfView = fov;
 
         host.Step();
@@ -87,7 +87,7 @@ public class RaceCameraTests
         using var _host = host;
         follow.FindTarget();
         follow.running = running;
-        CameraFollow.guessing = guessing;
+        GameSession.Current.CameraGuessing = guessing;
         var start = follow.Transform.Position;
         var goal = player.Transform.Position + follow.offset;
 
@@ -128,9 +128,9 @@ public class RaceCameraTests
         using var _host = host;
         follow.FindTarget();
         RoundStates.Reach(GameState.DESTROYING);
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         RoundStates.Reach(GameState.KILLED);
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         var where = follow.Transform.Position;
 
         host.Advance(1);
@@ -160,7 +160,7 @@ public class RaceCameraTests
         using var _host = host;
         SharkSpell.Game.Comforts.ComfortSettings.ReducedMotion = true;
         follow.running = true;
-        CameraFollow.guessing = true;
+        GameSession.Current.CameraGuessing = true;
         var before = follow.Transform.Position;
         host.Advance(1);
         Assert.Equal(45f, view.FieldOfView);

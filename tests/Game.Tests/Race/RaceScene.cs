@@ -59,7 +59,7 @@ internal sealed class RaceScene : IDisposable
     {
         Heard.Clear();
         var host = new GameHost([Define(sceneName, tweak)], seed);
-        var services = FakeServices.Install();
+        var services = FakeServices.Install(host);
         stored?.Invoke();
         host.Start(sceneName);
         var scene = new RaceScene(host, services);
@@ -143,7 +143,7 @@ internal sealed class RaceScene : IDisposable
             AllBots[i].myAnswer!.Text = i < botAnswers.Length ? botAnswers[i] : "bot";
         GameManager.Round.IncorrectAnswer = word == null;
         Round.myActualWord = word;
-        DataStorage.leaveBlocks = false;
+        GameSession.Current.Data.leaveBlocks = false;
         Round.UpdateGameState(GameState.RESULTS);
     }
 
@@ -160,7 +160,7 @@ internal sealed class RaceScene : IDisposable
     /// <summary>The five-block purchase of the guessing screen.</summary>
     public void BuyBlocks(int count)
     {
-        DataStorage.leaveBlocks = true;
+        GameSession.Current.Data.leaveBlocks = true;
         GameManager.Round.IncorrectAnswer = false;
         Camera.running = true;
         Round.StartDelayedBlocks(new string(' ', count), true);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Race;
 

@@ -20,7 +20,7 @@ public class WholeRacesTests
     public void Races_in_a_row_won_and_lost_leave_no_objects_cameras_or_subscribers_behind()
     {
         using var host = new GameHost(GameScenes.BuildList(() => ShippedContent.Value), seed: 11) { FrameSeconds = 1f / 20 };
-        using var services = LocalServices.Install(host.DataDir);
+        using var services = LocalServices.Install(host.Session, host.DataDir);
         using var stats = new RaceStatistics();
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

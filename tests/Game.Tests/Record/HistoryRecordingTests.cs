@@ -18,7 +18,7 @@ public class HistoryRecordingTests
             int accepted, rejected;
             using (var host = new GameHost(GameScenes.BuildList(), seed: 5, dataDir: folder) { FrameSeconds = Simulator.FrameSeconds })
             {
-                FakeServices.Install();
+                FakeServices.Install(host);
                 stats = new RaceStatistics();
                 host.Start(0);
                 var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

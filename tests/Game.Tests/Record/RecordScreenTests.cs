@@ -27,7 +27,7 @@ public class RecordScreenTests
     private static (GameHost Host, RecordScreen Screen) OpenRecord(Action<HistoryFile> history)
     {
         var host = new GameHost(GameScenes.BuildList(), seed: 2);
-        FakeServices.Install();
+        FakeServices.Install(host);
         history(PlayerHistory.File!);
         host.Start(0);
         host.Press(UImanager.Instance!.objHome!.Transform.Find("btnRecord")!.Owner.GetComponent<Button>()!);

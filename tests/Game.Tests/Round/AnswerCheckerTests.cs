@@ -1,7 +1,9 @@
 using System.Globalization;
-using SharkSpell.Engine.Services;
+using SharkSpell.Engine;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Judging;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Tests.Round;
 
@@ -110,9 +112,9 @@ public class AnswerCheckerTests
     {
         foreach (var answer in new[] { "lion", "zzz" })
         {
-            DataStorage.leaveBlocks = true;
+            GameSession.Current.Data.leaveBlocks = true;
             AnswerChecker.IsAnswerCorrect(null, answer, Example(), false);
-            Assert.False(DataStorage.leaveBlocks);
+            Assert.False(GameSession.Current.Data.leaveBlocks);
         }
     }
 
@@ -227,19 +229,12 @@ public class AnswerCheckerTests
     [Fact]
     public void Stripping_goes_through_the_platform_text_services()
     {
-        var saved = GameServices.Text;
-        try
-        {
-            // A text service that also keeps hyphens: "sea-lion" then no longer equals a stripped piece.
-            GameServices.Text = new KeepHyphens();
-            Assert.Null(AnswerChecker.MultipleWordRight("cat-", Example()));
-            GameServices.Text = saved;
-            Assert.Equal("Cat", AnswerChecker.MultipleWordRight("cat-", Example()));
-        }
-        finally
-        {
-            GameServices.Text = saved;
-        }
+        var services = GameSession.Of(new World([])).Services;
+        // A text service that also keeps hyphens: "sea-lion" then no longer equals a stripped piece.
+        services.Text = new KeepHyphens();
+        Assert.Null(AnswerChecker.MultipleWordRight("cat-", Example()));
+        services.Text = new CultureTextServices();
+        Assert.Equal("Cat", AnswerChecker.MultipleWordRight("cat-", Example()));
     }
 
     private sealed class KeepHyphens : ITextServices

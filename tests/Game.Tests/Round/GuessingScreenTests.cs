@@ -22,7 +22,7 @@ public class GuessingScreenTests
     {
         var content = ShippedContent.WithLists(RoundScene.Animals(), RoundScene.Animals());
         var host = new GameHost([WorldScene.Define(0, () => content)]);
-        fakes = FakeServices.Install();
+        fakes = FakeServices.Install(host);
         host.Start(0);
         host.Step();
         return host;

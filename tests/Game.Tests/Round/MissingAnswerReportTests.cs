@@ -1,12 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using SharkSpell.Engine.Services;
-using SharkSpell.Engine.Services.Local;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Reports;
 using SharkSpell.Game.Round.Storage;
+using SharkSpell.Game.Services;
+using SharkSpell.Game.Services.Local;
 using static SharkSpell.Game.Round.GameState;
 
 namespace SharkSpell.Game.Tests.Round;
@@ -19,7 +19,7 @@ public class MissingAnswerReportTests
     {
         var scene = RoundScene.Start(RoundScene.Lists(3).Select(_ => RoundScene.Animals()).ToArray(),
             stored: () => StoredSettings.SetInt(StoredKeys.QIndex, qIndex));
-        if (http != null) GameServices.Http = http;
+        if (http != null) scene.Host.Session.Services.Http = http;
         scene.Round.reportEndpoint = endpoint;
         scene.EnterGuessing();
         scene.Answer(answer);
@@ -83,7 +83,7 @@ public class MissingAnswerReportTests
         // A folder where the file should be: the append fails as on a locked or full disk.
         var blocked = Path.Combine(scene.Host.DataDir, "blocked");
         Directory.CreateDirectory(Path.Combine(blocked, MissingAnswerJournal.FileName));
-        MissingAnswerJournal.Current = MissingAnswerJournal.InFolder(blocked);
+        scene.Host.Session.ReportJournal = MissingAnswerJournal.InFolder(blocked);
 
         scene.Round.ReportAnswer();
         scene.Host.Step();
@@ -117,9 +117,8 @@ public class MissingAnswerReportTests
             var waiting = MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 2, "quokka", "Name an animal");
             Assert.True(journal.TryAppend(sent) && journal.TryMarkAccepted(sent.Id) && journal.TryAppend(waiting));
             var forms = new RecordingForms();
-            GameServices.Http = forms;
 
-            await MissingAnswerForm.RetryPending(Endpoint, journal).WaitAsync(TimeSpan.FromSeconds(10));
+            await MissingAnswerForm.RetryPending(forms, Endpoint, journal).WaitAsync(TimeSpan.FromSeconds(10));
 
             var (url, fields) = Assert.Single(forms.Posts);
             Assert.Equal(Endpoint, url);
@@ -141,7 +140,8 @@ public class MissingAnswerReportTests
             var journal = MissingAnswerJournal.InFolder(dir);
             var report = MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 2, "quokka", "Name an animal");
             Assert.True(journal.TryAppend(report));
-            GameServices.Http = new ThrowingForms();
+            using var host = Services.ServiceTestHost.Start(new Fakes.FakeServices(), _ => { });
+            host.Session.Services.Http = new ThrowingForms();
             using var log = new Services.ServiceTestHost.LogCapture();
 
             var accepted = await MissingAnswerForm.SendInBackground(Endpoint, report, journal).WaitAsync(TimeSpan.FromSeconds(10));

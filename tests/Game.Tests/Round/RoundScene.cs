@@ -58,9 +58,9 @@ internal sealed class RoundScene : IDisposable
         lists ??= [Animals()];
         HeardStates.Clear();
         var host = new GameHost([new SceneDefinition(sceneName, b => Build(b, lists, standInRace, bridge))]);
-        var services = FakeServices.Install();
+        var services = FakeServices.Install(host);
         var clock = new FixedClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));
-        WallClock.Provider = clock;
+        host.Session.Clock = clock;
         stored?.Invoke();
         host.Start(sceneName);
         return new RoundScene(host, services, clock);

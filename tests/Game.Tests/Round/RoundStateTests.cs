@@ -1,6 +1,6 @@
-using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 using static SharkSpell.Game.Round.GameState;
@@ -132,14 +132,14 @@ public class RoundStateTests
         int opened, bool firstSeshDone, bool help, float adTimer, bool firstSeshDoneAfter)
     {
         using var scene = RoundScene.Start(stored: () => StoredSettings.SetInt(StoredKeys.Opened, opened));
-        DataStorage.firstSeshDone = firstSeshDone;
+        GameSession.Current.Data.firstSeshDone = firstSeshDone;
 
         RoundStates.Reach(LOADING);
 
         Assert.Equal(help, scene.Shown(scene.Round.helpDisplay));
         Assert.Equal(!help, scene.Shown(scene.Round.coinPanel));
         Assert.Equal(adTimer, scene.Round.adTimer);
-        Assert.Equal(firstSeshDoneAfter, DataStorage.firstSeshDone);
+        Assert.Equal(firstSeshDoneAfter, GameSession.Current.Data.firstSeshDone);
         Assert.Equal("A level_start", scene.Services.EventsOf("A").Last());
     }
 

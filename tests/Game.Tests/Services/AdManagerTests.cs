@@ -23,8 +23,8 @@ public class AdManagerTests
 
         public Rig(bool startAds = true)
         {
-            Services = FakeServices.Install();
-            Host = ServiceTestHost.Start(scene => AddManager(scene, startAds), scene => AddManager(scene, startAds));
+            Services = new FakeServices();
+            Host = ServiceTestHost.Start(Services, scene => AddManager(scene, startAds), scene => AddManager(scene, startAds));
         }
 
         public static void AddManager(SceneBuilder scene, bool startAds)

@@ -31,8 +31,8 @@ public class AdPacingTests
     [MemberData(nameof(Opportunities))]
     public void Every_tenth_and_thirtieth_opportunity_is_reported_in_order_by_both_counters(int? storedAds, string[] expected)
     {
-        var fakes = FakeServices.Install();
-        using var host = ServiceTestHost.Start(scene => scene.Create("Attribution").AddComponent<AttributionHook>().apiKey = Key);
+        var fakes = new FakeServices();
+        using var host = ServiceTestHost.Start(fakes, scene => scene.Create("Attribution").AddComponent<AttributionHook>().apiKey = Key);
         fakes.Events.Clear();
         var start = storedAds ?? 0;
 

@@ -14,9 +14,10 @@ public class AttributionHookTests
 
     private static void AddHook(SceneBuilder scene) => scene.Create("Attribution").AddComponent<AttributionHook>().apiKey = Key;
 
-    private static GameHost Launch(string dataDir)
+    private static GameHost Launch(string dataDir, FakeServices services)
     {
         var host = new GameHost([new SceneDefinition("s0", AddHook), new SceneDefinition("s1", AddHook)], dataDir: dataDir);
+        services.InstallIn(host.Session);
         host.Start(0);
         return host;
     }
@@ -27,9 +28,9 @@ public class AttributionHookTests
         var dataDir = Directory.CreateTempSubdirectory("sharkspell-launches").FullName;
         try
         {
-            var fakes = FakeServices.Install();
+            var fakes = new FakeServices();
             using var log = new ServiceTestHost.LogCapture();
-            using (var host = Launch(dataDir))
+            using (var host = Launch(dataDir, fakes))
             {
                 Assert.Equal(1, StoredSettings.GetInt(StoredKeys.Opened));
                 var first = AttributionHook.instance;
@@ -41,7 +42,7 @@ public class AttributionHookTests
                 Assert.Equal(1, StoredSettings.GetInt(StoredKeys.Opened));
                 Assert.Contains("DESTROY IT", log.Lines);
             }
-            using (Launch(dataDir))
+            using (Launch(dataDir, fakes))
                 Assert.Equal(2, StoredSettings.GetInt(StoredKeys.Opened));
 
             Assert.Equal(["T connect", "T connect"], fakes.Events);
@@ -57,8 +58,8 @@ public class AttributionHookTests
     [Fact]
     public void Resuming_the_app_connects_again_and_pausing_does_nothing()
     {
-        var fakes = FakeServices.Install();
-        using var host = ServiceTestHost.Start(AddHook);
+        var fakes = new FakeServices();
+        using var host = ServiceTestHost.Start(fakes, AddHook);
         fakes.Events.Clear();
         host.World.NotifyPause(true);
         Assert.Empty(fakes.Events);

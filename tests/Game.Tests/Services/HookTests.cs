@@ -13,9 +13,9 @@ public class HookTests
     [InlineData("fails to start", new string[0], 1)]
     public void The_social_service_is_activated_once_it_is_started(string situation, string[] events, int initializeCalls)
     {
-        var fakes = FakeServices.Install();
+        var fakes = new FakeServices();
         fakes.Social.IsInitialized = situation == "already started";
-        using var host = ServiceTestHost.Start(scene => scene.Create("Social").AddComponent<SocialEventsBootstrap>());
+        using var host = ServiceTestHost.Start(fakes, scene => scene.Create("Social").AddComponent<SocialEventsBootstrap>());
         if (situation != "already started")
         {
             Assert.Empty(fakes.Events);
@@ -28,8 +28,8 @@ public class HookTests
     [Fact]
     public void The_race_stands_still_while_the_social_service_covers_the_game()
     {
-        var fakes = FakeServices.Install();
-        using var host = ServiceTestHost.Start(scene => scene.Create("Social").AddComponent<SocialEventsBootstrap>());
+        var fakes = new FakeServices();
+        using var host = ServiceTestHost.Start(fakes, scene => scene.Create("Social").AddComponent<SocialEventsBootstrap>());
         fakes.Social.ShowGame(false);
         var before = Time.Elapsed;
         host.Advance(0.5);
@@ -43,9 +43,9 @@ public class HookTests
     [Fact]
     public void Push_messages_log_their_sender_and_a_token_is_never_logged()
     {
-        var fakes = FakeServices.Install();
+        var fakes = new FakeServices();
         using var log = new ServiceTestHost.LogCapture();
-        using var host = ServiceTestHost.Start(scene => scene.Create("Push").AddComponent<NotificationPush>(), _ => { });
+        using var host = ServiceTestHost.Start(fakes, scene => scene.Create("Push").AddComponent<NotificationPush>(), _ => { });
         fakes.Push.SendToken("tok-5ecret");
         fakes.Push.SendMessage("sender-42");
 
@@ -63,10 +63,10 @@ public class HookTests
     [InlineData(true, new[] { "request" })]
     public void The_review_is_launched_two_seconds_after_a_successful_request(bool requestFails, string[] calls)
     {
-        var fakes = FakeServices.Install();
+        var fakes = new FakeServices();
         fakes.Review.FailRequests = requestFails;
         MyReviewManager? review = null;
-        using var host = ServiceTestHost.Start(scene => review = scene.Create("Review").AddComponent<MyReviewManager>());
+        using var host = ServiceTestHost.Start(fakes, scene => review = scene.Create("Review").AddComponent<MyReviewManager>());
 
         review!.ShowTheReview();
         host.Advance(1.9);
@@ -79,12 +79,13 @@ public class HookTests
     [Fact]
     public async Task Analytics_collection_is_enabled_when_the_dependency_check_ends_even_if_it_fails()
     {
-        var fakes = FakeServices.Install();
+        var fakes = new FakeServices();
+        using var host = ServiceTestHost.Start(fakes, _ => { });
         await AppAnalytics.StartCollection();
         Assert.True(fakes.Analytics.CollectionEnabled);
 
         var failing = new FailingAnalytics();
-        Engine.Services.GameServices.Analytics = failing;
+        host.Session.Services.Analytics = failing;
         await AppAnalytics.StartCollection();
         Assert.True(failing.Enabled);
     }
@@ -92,9 +93,9 @@ public class HookTests
     [Fact]
     public async Task An_analytics_check_that_throws_at_once_still_enables_collection_and_logs_where_it_failed()
     {
-        FakeServices.Install();
+        using var host = ServiceTestHost.Start(new FakeServices(), _ => { });
         var throwing = new ThrowingAnalytics();
-        Engine.Services.GameServices.Analytics = throwing;
+        host.Session.Services.Analytics = throwing;
         using var log = new ServiceTestHost.LogCapture();
 
         await AppAnalytics.StartCollection();
@@ -104,7 +105,7 @@ public class HookTests
             && line.Contains($"{nameof(ThrowingAnalytics)}.{nameof(ThrowingAnalytics.CheckAndFixDependenciesAsync)}", StringComparison.Ordinal));
     }
 
-    private sealed class ThrowingAnalytics : Engine.Services.IAnalytics
+    private sealed class ThrowingAnalytics : IAnalytics
     {
         public bool Enabled;
         public Task CheckAndFixDependenciesAsync() => throw new InvalidOperationException("the platform is not ready");
@@ -113,7 +114,7 @@ public class HookTests
         public void LogEvent(string name, string parameterName, long parameterValue) { }
     }
 
-    private sealed class FailingAnalytics : Engine.Services.IAnalytics
+    private sealed class FailingAnalytics : IAnalytics
     {
         public bool Enabled;
         public Task CheckAndFixDependenciesAsync() => Task.FromException(new InvalidOperationException("check failed"));

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
@@ -11,15 +10,12 @@ using SharkSpell.Game.Services.Local;
 namespace SharkSpell.Game.Tests.Services;
 
 /// <summary>The game's hooks running on the desktop's local services.</summary>
-public sealed class LocalServicesTests : IDisposable
+public sealed class LocalServicesTests
 {
-    // The local services are installed class-wide; later tests get harmless fakes instead.
-    public void Dispose() => Fakes.FakeServices.Install();
-
     private static (GameHost host, LocalServices services) Launch(Action<SceneBuilder> scene)
     {
         var host = new GameHost([new SceneDefinition("s0", scene)]);
-        var services = LocalServices.Install(host.DataDir);
+        var services = LocalServices.Install(host.Session, host.DataDir);
         host.Start(0);
         return (host, services);
     }

@@ -12,9 +12,8 @@ using SharkSpell.Tests.Support;
 namespace SharkSpell.Game.Tests.Services;
 
 /// <summary>The revive bought with a rewarded video, in the real world scene on the local services.</summary>
-public sealed class ReviveTests : IDisposable
+public sealed class ReviveTests
 {
-    public void Dispose() => Fakes.FakeServices.Install();
 
     [Fact]
     public void Watching_the_video_to_the_end_puts_the_player_back_on_five_new_blocks()
@@ -22,7 +21,7 @@ public sealed class ReviveTests : IDisposable
         // The shipped trivia, bot names and keyboard, with a small word list.
         var content = ShippedContent.WithLists(RoundScene.Animals(), RoundScene.Animals());
         using var host = new GameHost([WorldScene.Define(0, () => content)], seed: 7);
-        using var services = LocalServices.Install(host.DataDir);
+        using var services = LocalServices.Install(host.Session, host.DataDir);
         services.Ads.VideoSeconds = 3;
         host.Start(0);
         var ui = UImanager.Instance!;

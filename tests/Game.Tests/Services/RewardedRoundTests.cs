@@ -43,20 +43,13 @@ public class RewardedRoundTests
     public void The_events_of_a_judged_answer_reach_the_event_file_in_order()
     {
         using var scene = RoundScene.Start();
-        using var local = LocalServices.Install(scene.Host.DataDir);
-        try
-        {
-            scene.EnterGuessing();
-            scene.Answer("lion");
-            var lines = File.ReadAllLines(local.Events.FilePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-            Assert.Equal(
-                ["analytics ad_impression", "analytics 0 {\"correct\":1}", "analytics view_item", "analytics level reached {\"number\":1}"],
-                lines.Select(e => $"{e.GetProperty("service")} {e.GetProperty("event")}" +
-                    (e.TryGetProperty("parameters", out var p) ? " " + p.GetRawText() : "")));
-        }
-        finally
-        {
-            Fakes.FakeServices.Install();
-        }
+        using var local = LocalServices.Install(scene.Host.Session, scene.Host.DataDir);
+        scene.EnterGuessing();
+        scene.Answer("lion");
+        var lines = File.ReadAllLines(local.Events.FilePath).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(
+            ["analytics ad_impression", "analytics 0 {\"correct\":1}", "analytics view_item", "analytics level reached {\"number\":1}"],
+            lines.Select(e => $"{e.GetProperty("service")} {e.GetProperty("event")}" +
+                (e.TryGetProperty("parameters", out var p) ? " " + p.GetRawText() : "")));
     }
 }

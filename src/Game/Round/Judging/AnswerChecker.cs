@@ -1,4 +1,5 @@
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Round.Judging;
 
@@ -25,7 +26,8 @@ public static class AnswerChecker
     /// </summary>
     public static string IsAnswerCorrect(string? startLetter, string answer, ListSO? wordsList, bool letterBased)
     {
-        DataStorage.leaveBlocks = false;
+        // A tool judging words with no game running has no bought blocks to end.
+        if (GameSession.CurrentOrNone is { } session) session.Data.leaveBlocks = false;
         answer = MatchText.Tidy(answer ?? "");
         if (wordsList == null) return Rejected;
         if (letterBased && !HasSameInitialLetter(startLetter, answer)) return Rejected;

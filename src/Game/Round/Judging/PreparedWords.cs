@@ -1,4 +1,4 @@
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Round.Judging;
 

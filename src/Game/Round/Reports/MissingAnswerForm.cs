@@ -1,6 +1,7 @@
 using System.Globalization;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Round.Reports;
 
@@ -18,8 +19,8 @@ public static class MissingAnswerForm
     /// <summary>The stored setting that holds the report endpoint (an http or https address).</summary>
     public const string EndpointSettingKey = "settings.reportEndpoint";
 
-    /// <summary>The report endpoint scene builders give the round controller; empty means reports are not sent.</summary>
-    public static string Endpoint { get; set; } = "";
+    /// <summary>The running session's report endpoint, which scene builders give the round controller; empty means reports are not sent.</summary>
+    public static string Endpoint => GameSession.Current.ReportEndpoint;
 
     /// <summary>
     /// The endpoint from the stored settings: only an absolute http or https address is taken, so a
@@ -47,11 +48,15 @@ public static class MissingAnswerForm
     /// in the journal so it is not sent again. The task always completes; a failure is logged, never raised.
     /// </summary>
     public static Task<bool> SendInBackground(string endpoint, MissingAnswerReport report, MissingAnswerJournal? journal) =>
+        SendInBackground(GameServices.Http, endpoint, report, journal);
+
+    // The form service is taken on the calling thread, from the session that asked, not on the worker.
+    private static Task<bool> SendInBackground(IHttpForms http, string endpoint, MissingAnswerReport report, MissingAnswerJournal? journal) =>
         Task.Run(async () =>
         {
             try
             {
-                var accepted = await (GameServices.Http.PostFormAsync(endpoint, report.FormFields()) ?? Task.FromResult(false)).ConfigureAwait(false);
+                var accepted = await (http.PostFormAsync(endpoint, report.FormFields()) ?? Task.FromResult(false)).ConfigureAwait(false);
                 if (accepted) journal?.TryMarkAccepted(report.Id);
                 return accepted;
             }
@@ -64,17 +69,15 @@ public static class MissingAnswerForm
             }
         });
 
-    /// <summary>Sends again, one after another, every saved report the address has not accepted yet.</summary>
-    public static Task RetryPending(string endpoint, MissingAnswerJournal journal)
+    /// <summary>Sends again through <paramref name="http"/>, one after another, every saved report the address has not accepted yet.</summary>
+    public static Task RetryPending(IHttpForms http, string endpoint, MissingAnswerJournal journal)
     {
         if (endpoint.Length == 0) return Task.CompletedTask;
         return Task.Run(async () =>
         {
             var pending = journal.Pending();
             if (pending.Count > 0) Log.Info($"Sending {pending.Count} missing-answer report(s) saved earlier.");
-            foreach (var report in pending) await SendInBackground(endpoint, report, journal).ConfigureAwait(false);
+            foreach (var report in pending) await SendInBackground(http, endpoint, report, journal).ConfigureAwait(false);
         });
     }
-
-    internal static void ResetClassWideState() => Endpoint = "";
 }

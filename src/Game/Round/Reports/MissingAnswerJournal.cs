@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SharkSpell.Engine;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Round.Reports;
 
@@ -21,8 +22,8 @@ public sealed class MissingAnswerJournal
 
     public MissingAnswerJournal(string path) => FilePath = path;
 
-    /// <summary>The journal of the data folder in use; null when there is none.</summary>
-    public static MissingAnswerJournal? Current { get; set; }
+    /// <summary>The journal of the running session's data folder; null when there is none.</summary>
+    public static MissingAnswerJournal? Current => GameSession.Current.ReportJournal;
 
     public string FilePath { get; }
 
@@ -132,6 +133,4 @@ public sealed class MissingAnswerJournal
 
     private static string? Text(JsonObject obj, string key) =>
         obj[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : null;
-
-    internal static void ResetClassWideState() => Current = null;
 }

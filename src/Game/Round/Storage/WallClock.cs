@@ -1,11 +1,11 @@
+using SharkSpell.Game.Hosting;
+
 namespace SharkSpell.Game.Round.Storage;
 
-/// <summary>The device's clock as the game reads it; tests put a fixed clock and time zone in its place.</summary>
+/// <summary>The device's clock as the game reads it: the running session's, which tests replace with a fixed clock and time zone.</summary>
 public static class WallClock
 {
-    public static TimeProvider Provider { get; set; } = TimeProvider.System;
+    public static TimeProvider Provider => GameSession.Current.Clock;
 
     public static DateTimeOffset Now => Provider.GetUtcNow();
-
-    internal static void ResetClassWideState() => Provider = TimeProvider.System;
 }

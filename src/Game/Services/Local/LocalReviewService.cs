@@ -1,6 +1,6 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
-using SharkSpell.Engine.Services.Local;
+using SharkSpell.Game.Services;
+using SharkSpell.Game.Services.Local;
 
 namespace SharkSpell.Game.Services.Local;
 

@@ -1,6 +1,6 @@
 using SharkSpell.Engine;
-using SharkSpell.Engine.Services;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Services.Local;
 

@@ -1,10 +1,9 @@
-using SharkSpell.Engine.Services;
-using SharkSpell.Engine.Services.Local;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Services.Local;
 
 /// <summary>
-/// The desktop's own implementations of the outside services, installed into <see cref="GameServices"/>:
+/// The desktop's own implementations of the outside services, installed into a game session's <see cref="InstalledServices"/>:
 /// rewarded videos played in the window, analytics, social and attribution events appended to
 /// <c>events.jsonl</c> in the data folder (beside the settings), a locally issued push token, the
 /// review dialog, and form posts over HTTP.
@@ -32,17 +31,18 @@ public sealed class LocalServices : IDisposable
     public LocalReviewService Review { get; }
     public HttpClientForms Http { get; }
 
-    /// <summary>Creates the local services for the data folder <paramref name="dataDir"/> and installs them.</summary>
-    public static LocalServices Install(string dataDir)
+    /// <summary>Creates the local services for the data folder <paramref name="dataDir"/> and installs them in <paramref name="session"/>.</summary>
+    public static LocalServices Install(GameSession session, string dataDir)
     {
         var services = new LocalServices(dataDir);
-        GameServices.Ads = services.Ads;
-        GameServices.Analytics = services.Analytics;
-        GameServices.Social = services.Social;
-        GameServices.Attribution = services.Attribution;
-        GameServices.Push = services.Push;
-        GameServices.Review = services.Review;
-        GameServices.Http = services.Http;
+        var installed = session.Services;
+        installed.Ads = services.Ads;
+        installed.Analytics = services.Analytics;
+        installed.Social = services.Social;
+        installed.Attribution = services.Attribution;
+        installed.Push = services.Push;
+        installed.Review = services.Review;
+        installed.Http = services.Http;
         return services;
     }
 

@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>What a review-flow request hands back, to be passed to the launch.</summary>
 public sealed class ReviewInfo;

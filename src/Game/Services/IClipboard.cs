@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>The system clipboard: text the player can paste elsewhere.</summary>
 public interface IClipboard

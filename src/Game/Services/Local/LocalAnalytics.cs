@@ -1,4 +1,6 @@
-namespace SharkSpell.Engine.Services.Local;
+using SharkSpell.Engine;
+
+namespace SharkSpell.Game.Services.Local;
 
 /// <summary>App analytics kept on this machine: every event becomes a line of the event log.</summary>
 public sealed class LocalAnalytics(JsonLinesEventLog log) : IAnalytics

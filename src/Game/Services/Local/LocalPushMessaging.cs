@@ -1,4 +1,6 @@
-namespace SharkSpell.Engine.Services.Local;
+using SharkSpell.Engine;
+
+namespace SharkSpell.Game.Services.Local;
 
 /// <summary>
 /// Push messaging on a machine with no push server: the install gets a registration token of its

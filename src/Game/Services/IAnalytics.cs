@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>An app-analytics service: named events with no parameter or one integer parameter.</summary>
 public interface IAnalytics

@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>
 /// An outside-service call that finishes later. Routines wait on <see cref="IsDone"/>; a finished

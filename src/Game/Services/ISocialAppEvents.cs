@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>A social network's app-events service.</summary>
 public interface ISocialAppEvents

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using SharkSpell.Engine;
 using SharkSpell.Engine.Files;
 
-namespace SharkSpell.Engine.Services.Local;
+namespace SharkSpell.Game.Services.Local;
 
 /// <summary>
 /// Appends each service event as one JSON line to a file, in the order they are written:

@@ -1,45 +1,21 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
-public enum HapticPattern { Selection, SoftImpact, MediumImpact, HeavyImpact, Failure }
-
-/// <summary>Plays named vibration patterns.</summary>
-public interface IHaptics
+/// <summary>
+/// Every service answered as one that is not there would: no video is ever ready, events go nowhere,
+/// form posts fail and a review request fails. None keeps state, so one of each serves every session.
+/// </summary>
+internal static class NoServices
 {
-    void Play(HapticPattern pattern);
-}
+    public static readonly IHaptics Haptics = new NoHaptics();
+    public static readonly IClipboard Clipboard = new NoClipboard();
+    public static readonly IHttpForms Http = new NoHttp();
+    public static readonly IRewardedAds Ads = new NoAds();
+    public static readonly IAnalytics Analytics = new NoAnalytics();
+    public static readonly ISocialAppEvents Social = new NoSocial();
+    public static readonly IAttribution Attribution = new NoAttribution();
+    public static readonly IPushMessaging Push = new NoPush();
+    public static readonly IReviewService Review = new NoReview();
 
-/// <summary>Locale-aware casing and character-class replacement.</summary>
-public interface ITextServices
-{
-    string ToLower(string text);
-    string ToUpper(string text);
-    /// <summary>Replaces every run matching a regular-expression character class, e.g. "[^A-Za-z0-9]+".</summary>
-    string ReplaceCharacterClass(string text, string pattern, string replacement);
-}
-
-/// <summary>Posts URL-encoded forms. The task completes when the request has finished, whatever its outcome.</summary>
-public interface IHttpForms
-{
-    /// <summary>True when the address accepted the form (an HTTP 2xx answer); false for any failure.</summary>
-    Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields);
-}
-
-/// <summary>The platform services the game reaches. Each has a real local implementation on the desktop and fakes in tests.</summary>
-public static class GameServices
-{
-    public static IHaptics Haptics { get; set; } = new NoHaptics();
-    public static ITextServices Text { get; set; } = new CultureTextServices();
-    public static IHttpForms Http { get; set; } = new NoHttp();
-    public static IRewardedAds Ads { get; set; } = new NoAds();
-    public static IAnalytics Analytics { get; set; } = new NoAnalytics();
-    public static ISocialAppEvents Social { get; set; } = new NoSocial();
-    public static IAttribution Attribution { get; set; } = new NoAttribution();
-    public static IPushMessaging Push { get; set; } = new NoPush();
-    public static IReviewService Review { get; set; } = new NoReview();
-    public static IClipboard Clipboard { get; set; } = new NoClipboard();
-
-    // Until the host installs real services, every call is answered as a service that is not there would:
-    // no video is ever ready, events go nowhere, and a review request fails.
     private sealed class NoHaptics : IHaptics { public void Play(HapticPattern pattern) { } }
 
     private sealed class NoClipboard : IClipboard { public void SetText(string text) { } }

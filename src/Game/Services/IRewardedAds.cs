@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>
 /// An ad-mediation service with rewarded videos. Videos are requested per ad unit ahead of time and

@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services.Local;
+namespace SharkSpell.Game.Services.Local;
 
 /// <summary>
 /// Social app events kept on this machine: starting always succeeds at once, and every app event

@@ -1,6 +1,7 @@
 using System.Net.Http;
+using SharkSpell.Engine;
 
-namespace SharkSpell.Engine.Services.Local;
+namespace SharkSpell.Game.Services.Local;
 
 /// <summary>
 /// Posts URL-encoded forms with <see cref="HttpClient"/>. The returned task always completes

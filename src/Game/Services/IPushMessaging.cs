@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>A push message: who sent it and its data.</summary>
 public sealed record PushMessage(string From, IReadOnlyDictionary<string, string> Data);

@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services.Local;
+namespace SharkSpell.Game.Services.Local;
 
 /// <summary>
 /// Install attribution kept on this machine: connects and events become lines of the event log.

@@ -1,15 +1,13 @@
-using SharkSpell.Engine.Services.Local;
-using SharkSpell.Engine.Tests.Core;
+using SharkSpell.Game.Services.Local;
 
-namespace SharkSpell.Engine.Tests.Services;
+namespace SharkSpell.Game.Tests.Services;
 
 public class LocalPushMessagingTests
 {
     [Fact]
     public void A_token_listener_hears_the_install_token_on_the_next_frame_unless_it_left_first()
     {
-        var host = TestWorlds.Host(_ => { });
-        host.World.Start();
+        using var host = ServiceTestHost.Start(_ => { });
         var push = new LocalPushMessaging();
         var heard = new List<string>();
         void Stays(string t) => heard.Add("stays " + t.Length);

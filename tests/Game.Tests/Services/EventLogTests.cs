@@ -1,7 +1,8 @@
 using System.Text.Json;
-using SharkSpell.Engine.Services.Local;
+using SharkSpell.Engine;
+using SharkSpell.Game.Services.Local;
 
-namespace SharkSpell.Engine.Tests.Services;
+namespace SharkSpell.Game.Tests.Services;
 
 public sealed class EventLogTests : IDisposable
 {

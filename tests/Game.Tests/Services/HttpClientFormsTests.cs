@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using SharkSpell.Engine.Services.Local;
+using SharkSpell.Engine;
+using SharkSpell.Game.Services.Local;
 
-namespace SharkSpell.Engine.Tests.Services;
+namespace SharkSpell.Game.Tests.Services;
 
 public class HttpClientFormsTests
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>Casing by the current culture and regular-expression replacement with a time limit.</summary>
 public sealed class CultureTextServices : ITextServices

@@ -1,4 +1,4 @@
-namespace SharkSpell.Engine.Services;
+namespace SharkSpell.Game.Services;
 
 /// <summary>An install-attribution service, reached through an instance per API key.</summary>
 public interface IAttribution
