@@ -6,7 +6,6 @@ using SharkSpell.Desktop.Input;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
-using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
 
@@ -48,22 +47,30 @@ public static class DesktopApp
         }
 
         using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
-        if (options.Seed is { } seed) GameRandom.Seed(seed); else GameRandom.Randomize();
         try
         {
             if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);
+            var world = NewWorld(buildList, options);
             using var settings = data.CreateSettingsStore(game.SavedLimits);
             settings.LogSaves = options.LogSaves;
-            StoredSettings.Store = settings;
+            world.Settings = settings;
             Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
             using var services = game.StartServices(data.Path);
-            return RunWindow(options, buildList, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
+            return RunWindow(options, world, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
         }
         catch (Exception e)
         {
             Log.Error($"{Title} stopped on an unexpected error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>The world of this run, made current, its random source seeded as the command line asks.</summary>
+    private static World NewWorld(IReadOnlyList<SceneDefinition> buildList, AppOptions options)
+    {
+        var world = new World(buildList);
+        if (options.Seed is { } seed) world.Random.Seed(seed); else world.Random.Randomize();
+        return world;
     }
 
     /// <summary>A scene given by build index or by name; false with a message naming the choices otherwise.</summary>
@@ -91,13 +98,14 @@ public static class DesktopApp
     /// </summary>
     private static int ShowBrokenContent(AppOptions options, SceneDefinition broken)
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        // A new world keeps its settings in memory.
+        var world = NewWorld([broken], options);
         Log.Error($"{Title} cannot start: its content files are damaged; showing what is wrong until the window closes.");
-        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, [broken], null, 0);
+        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, world, null, 0);
         return exitCode == 0 ? BrokenContentExitCode : exitCode;
     }
 
-    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World, int?>? startAutoPlay, int sceneIndex)
+    private static int RunWindow(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
         var msaa = options.Msaa ?? (ComfortSettings.AntiAliasing ? ComfortSettings.AntiAliasingSamples : 0);
         Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling." : "Anti-aliasing: off.");
@@ -112,19 +120,19 @@ public static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var exitCode = RunFrames(options, buildList, startAutoPlay, sceneIndex);
+        var exitCode = RunFrames(options, world, startAutoPlay, sceneIndex);
         Raylib.CloseWindow();
         return exitCode;
     }
 
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, IReadOnlyList<SceneDefinition> buildList, Action<World, int?>? startAutoPlay, int sceneIndex)
+    private static int RunFrames(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
         using var graphics = GameGraphics.Load();
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
 
-        var world = new World(buildList) { ScreenSize = RenderSize() };
+        world.ScreenSize = RenderSize();
         ComfortKeys.ListenTo(world);
         world.Start(sceneIndex);
         startAutoPlay?.Invoke(world, options.ExitAfterRaces);
@@ -143,9 +151,9 @@ public static class DesktopApp
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            if (Time.TargetFrameRate != appliedFrameRate)
+            if (world.Clock.TargetFrameRate != appliedFrameRate)
             {
-                appliedFrameRate = Time.TargetFrameRate;
+                appliedFrameRate = world.Clock.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 60);
             }
             if (Raylib.IsWindowMinimized() != minimized)
@@ -160,7 +168,7 @@ public static class DesktopApp
             var seconds = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             world.Tick(seconds);
             // Only the hand-over of a snapshot: the file is written on the settings store's own thread.
-            StoredSettings.Save();
+            world.Settings.Save();
             tour.Frame(world, seconds);
 
             var logic = FramePhaseStats.Since(frameStart);
