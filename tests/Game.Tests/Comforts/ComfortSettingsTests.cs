@@ -10,21 +10,16 @@ namespace SharkSpell.Game.Tests.Comforts;
 
 public sealed class ComfortSettingsTests : IDisposable
 {
-    private readonly ISettingsStore previousStore = StoredSettings.Store;
     private readonly IAudio previousAudio = GameAudio.Current;
 
     public ComfortSettingsTests()
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        // A world of its own: fresh stored settings and UI scale.
+        _ = new Engine.World([]);
         GameAudio.Current = new SilentAudio();
     }
 
-    public void Dispose()
-    {
-        StoredSettings.Store = previousStore;
-        GameAudio.Current = previousAudio;
-        Canvas.UserScale = 1f;
-    }
+    public void Dispose() => GameAudio.Current = previousAudio;
 
     [Fact]
     public void A_fresh_start_reads_the_defaults()
