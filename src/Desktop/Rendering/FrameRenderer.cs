@@ -75,6 +75,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        worldText.Dispose();
         scene.Dispose();
     }
 }
