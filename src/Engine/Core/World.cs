@@ -42,6 +42,7 @@ public sealed class World
     private bool attaching;
     private double physicsAccumulator;
     private ComponentList<Camera>? cameras;
+    private Audio.IAudio audio = new Audio.SilentAudio();
 
     public World(IReadOnlyList<SceneDefinition> buildList)
     {
@@ -71,6 +72,13 @@ public sealed class World
 
     /// <summary>Extra scale on top of the window fit that the player asked for (the UI scale setting).</summary>
     public float UserScale { get; set; } = 1f;
+
+    /// <summary>The sound output this world's game plays through (read through <see cref="Audio.GameAudio"/>); silent until the host installs one.</summary>
+    public Audio.IAudio Audio
+    {
+        get => audio;
+        set => audio = value ?? new Audio.SilentAudio();
+    }
 
     /// <summary>The input field that has the typing focus, if any.</summary>
     public UI.InputField? FocusedField { get; internal set; }

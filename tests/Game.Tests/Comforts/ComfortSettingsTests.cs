@@ -8,18 +8,10 @@ using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Comforts;
 
-public sealed class ComfortSettingsTests : IDisposable
+public sealed class ComfortSettingsTests
 {
-    private readonly IAudio previousAudio = GameAudio.Current;
-
-    public ComfortSettingsTests()
-    {
-        // A world of its own: fresh stored settings and UI scale.
-        _ = new Engine.World([]);
-        GameAudio.Current = new SilentAudio();
-    }
-
-    public void Dispose() => GameAudio.Current = previousAudio;
+    // A world of its own: fresh stored settings, UI scale and a silent sound output.
+    private readonly Engine.World world = new([]);
 
     [Fact]
     public void A_fresh_start_reads_the_defaults()
