@@ -93,8 +93,8 @@ public abstract class Component
 
     private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running.");
 
-    // A live object's own world; a detached one goes with the world running now.
-    private static World WorldOf(SceneObject obj) => obj.World ?? CurrentWorld;
+    // A live object's own world; a detached object (or a component on none yet) goes with the world running now.
+    private static World WorldOf(SceneObject? obj) => obj?.World ?? CurrentWorld;
 
     /// <summary>Starts a timed routine on this component. It runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => WorldOf(Owner).Routines.Start(this, routine);

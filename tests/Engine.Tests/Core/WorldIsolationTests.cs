@@ -136,4 +136,32 @@ public class WorldIsolationTests
         Assert.Equal(["from this flow", "warning: from work this flow started"], mine);
         Assert.Equal(["from the other flow"], other);
     }
+
+    [Fact]
+    public void A_routine_of_a_live_component_runs_in_its_own_world_and_one_on_no_object_in_the_current_world()
+    {
+        var live = TestWorlds.Host(b => b.Create("live").AddComponent(new Recorder()));
+        live.World.Start(0);
+        var owned = live.World.Roots[0].GetComponent<Recorder>()!;
+        var loose = new Recorder();
+        var other = TestWorlds.Host(_ => { });
+        var ticks = new List<string>();
+
+        owned.StartRoutine(Count("owned", ticks));
+        loose.StartRoutine(Count("loose", ticks));
+
+        Assert.Equal(1, live.World.Routines.Count);
+        Assert.Equal(1, other.World.Routines.Count);
+        live.Step();
+        Assert.Equal(["owned", "loose", "owned"], ticks);
+    }
+
+    private static System.Collections.IEnumerator Count(string name, List<string> ticks)
+    {
+        while (true)
+        {
+            ticks.Add(name);
+            yield return null;
+        }
+    }
 }
