@@ -8,6 +8,7 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Desktop.App;
 
@@ -133,7 +134,7 @@ public static class DesktopApp
         using var comforts = DesktopComforts.Start(options);
 
         world.ScreenSize = RenderSize();
-        ComfortKeys.ListenTo(world);
+        GameSession.Of(world).Screens.ListenTo(world.Keys);
         world.Start(sceneIndex);
         startAutoPlay?.Invoke(world, options.ExitAfterRaces);
         using var tour = new ScreenTour(options.ScreenshotDir, options.ExitAfterRaces);

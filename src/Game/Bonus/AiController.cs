@@ -6,8 +6,8 @@ namespace SharkSpell.Game.Bonus;
 /// <summary>A bot runner of the bonus level: picks a door after a delay, right or wrong by the question's difficulty.</summary>
 public sealed class AiController : PlayerBase
 {
-    public const float MinDelay = 3.5f;
-    public const float MaxDelay = 8f;
+    public const float MinDelay = Tuning.Bonus.BotMinDelay;
+    public const float MaxDelay = Tuning.Bonus.BotMaxDelay;
 
     public IEnumerator Delay()
     {
@@ -26,9 +26,9 @@ public sealed class AiController : PlayerBase
         var r = GameRandom.Range(0, 100);
         return (QuestionManager._instance?.currentQuestion?.difficulty ?? 0) switch
         {
-            3 => r < 27,
-            2 => r < 50,
-            1 => r < 77,
+            3 => r < Tuning.Bonus.RightDoorPercentDifficulty3,
+            2 => r < Tuning.Bonus.RightDoorPercentDifficulty2,
+            1 => r < Tuning.Bonus.RightDoorPercentDifficulty1,
             _ => false,
         };
     }

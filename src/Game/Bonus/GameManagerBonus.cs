@@ -16,9 +16,9 @@ namespace SharkSpell.Game.Bonus;
 /// </summary>
 public sealed class GameManagerBonus : Component
 {
-    public const int BotCount = 5;
-    public const int CoinsForGain = 150;
-    public const int CoinsForReward = 450;
+    public const int BotCount = Tuning.Bonus.BotCount;
+    public const int CoinsForGain = Tuning.Bonus.CoinsForGain;
+    public const int CoinsForReward = Tuning.Bonus.CoinsForReward;
     public static readonly Vector3 SpawnPoint = new(2.093f, 3.01f, 0f);
     /// <summary>How far from a tile's centre the bots stand, spread around it; the player stands at the centre.</summary>
     public const float BotSpotRadius = 0.45f;
@@ -169,7 +169,8 @@ public sealed class GameManagerBonus : Component
         }
         catch (Exception e)
         {
-            Log.Warning("Counting an ad on leaving the bonus level failed: " + e.Message);
+            // The analytics services' faults are not known here; leaving home must happen whatever they throw.
+            Log.Warning($"Counting an ad on leaving the bonus level failed: {e}");
         }
         if (gainCoins) CoinBalance.Current.Add(CoinsForGain);
         World.Current?.LoadScene(DataStorage.worldIndex);
@@ -191,7 +192,8 @@ public sealed class GameManagerBonus : Component
         }
         catch (Exception e)
         {
-            Log.Warning("Showing the video on leaving the bonus level failed: " + e.Message);
+            // The ad service's faults are not known here; a failure counts as no video, and the panel stays.
+            Log.Warning($"Showing the video on leaving the bonus level failed: {e}");
         }
         waitingForVideo = started;
         ShowVideoNote(started ? null : NoVideoNote);

@@ -12,7 +12,7 @@ public abstract class PlayerBase : Component
     public const float ArrivalTolerance = 0.05f;
 
     /// <summary>World units per second.</summary>
-    public float movementSpeed = 4f;
+    public float movementSpeed = Tuning.Bonus.UnauthoredRunnerSpeed;
     public SceneObject? playerModel;
     /// <summary>The tile the runner is walking to, or null when standing.</summary>
     public Transform? targetTransform;
@@ -26,17 +26,15 @@ public abstract class PlayerBase : Component
     /// <summary>Walk to tile <paramref name="t"/>.</summary>
     public void SetTransform(Transform t)
     {
-        try
+        // A runner without its animation cannot walk: it keeps standing where it is.
+        if (animator == null)
         {
-            (animator ?? throw new InvalidOperationException("runner has no animator")).SetInteger(AnimParameter, 1);
-            targetTransform = t;
-            Rotate(GoalOn(t) - Transform.Position);
+            Log.Warning($"Runner '{Owner.Name}' has no animator; it does not take its target.");
+            return;
         }
-        catch (Exception e)
-        {
-            // A runner that cannot be fully set up keeps whatever was done before the failure.
-            Log.Warning($"Runner '{Owner.Name}' could not take its target: {e.Message}");
-        }
+        animator.SetInteger(AnimParameter, 1);
+        targetTransform = t;
+        Rotate(GoalOn(t) - Transform.Position);
     }
 
     public void Move()

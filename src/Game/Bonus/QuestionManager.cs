@@ -11,13 +11,13 @@ namespace SharkSpell.Game.Bonus;
 /// </summary>
 public sealed class QuestionManager : Component
 {
-    public const int QuestionsPerPlay = 5;
-    public const float LeadInSeconds = 2f;
-    public const float WrongDoorPause = 0.75f;
-    public const float FallPause = 4f;
-    public const float ReturnPause = 1.5f;
+    public const int QuestionsPerPlay = Tuning.Bonus.QuestionsPerPlay;
+    public const float LeadInSeconds = Tuning.Bonus.LeadInSeconds;
+    public const float WrongDoorPause = Tuning.Bonus.WrongDoorPause;
+    public const float FallPause = Tuning.Bonus.FallPause;
+    public const float ReturnPause = Tuning.Bonus.ReturnPause;
     /// <summary>The question whose posing counts one ad opportunity.</summary>
-    public const int AdQuestion = 4;
+    public const int AdQuestion = Tuning.Bonus.AdQuestion;
 
     public static QuestionManager? _instance;
     /// <summary>Questions not yet posed in this play of the level.</summary>
@@ -57,14 +57,18 @@ public sealed class QuestionManager : Component
         questionNumber += 1;
         if (questionNumber == AdQuestion)
         {
-            try
+            if (GameManagerBonus._instance is not { } controller) Log.Warning("Bonus level ad count skipped: the level has no controller.");
+            else
             {
-                (GameManagerBonus._instance ?? throw new InvalidOperationException("no level controller")).AdCount();
-            }
-            catch (Exception e)
-            {
-                // Counting an ad never stops the round.
-                Log.Warning("Bonus level ad count failed: " + e.Message);
+                // Counting an ad never stops the round, whatever the analytics services throw.
+                try
+                {
+                    controller.AdCount();
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"Bonus level ad count failed: {e}");
+                }
             }
         }
         if (availableQuestions.Count == 0) availableQuestions = questions.ToList();
@@ -143,7 +147,7 @@ public sealed class QuestionManager : Component
 
     /// <summary>The answer time in seconds.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read from the live question controller.")]
-    public float GetMaxTime() => 6.5f;
+    public float GetMaxTime() => Tuning.Bonus.AnswerSeconds;
 
     /// <summary>The first door showing the correct answer, or null.</summary>
     public DoorObject? GetGoodDoor()

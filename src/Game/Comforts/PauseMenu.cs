@@ -1,20 +1,21 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Comforts;
 
 /// <summary>
 /// Pauses a race and serves the pause panel: Escape (or the on-screen pause button) stops time while a
-/// race is under way; the panel resumes, opens the settings, returns home or quits. On the home screen
-/// Escape closes the open panel instead. While paused, typed keys are held back from the game, so
-/// nothing can be typed or submitted behind the panel.
+/// race is under way; the panel resumes, opens the settings, returns home or quits. The paused race is a
+/// screen on the session's stack whose Escape resumes; Escape reaches the race only when no screen
+/// above it answers it first (the settings close on Escape, at home as over the pause panel). While
+/// paused, typed keys are held back from the game, so nothing can be typed or submitted behind the panel.
 /// </summary>
 public sealed class PauseMenu : Component, ITypedKeyHandler
 {
-    private static PauseMenu? current;
-
     public GameManager? round;
     public SceneObject? pausePanel;
     public SettingsPanel? settings;
@@ -25,11 +26,14 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
 
     private float timeScaleBefore = 1f;
     private ITypedKeyHandler? keysBefore;
+    // The session's stack, and this menu's paused race on it; made at creation, so a copy of the menu has its own.
+    private ScreenStack? screens;
+    private StackedScreen? pausedScreen;
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>A race is paused now (readable by any code that should hold still).</summary>
-    public static bool GamePaused => current is { IsDestroyed: false, IsPaused: true };
+    /// <summary>A race of this world is paused now (readable by any code that should hold still).</summary>
+    public static bool GamePausedIn(World world) => GameSession.Of(world).Screens.Shows(ScreenLayer.Paused);
 
     /// <summary>A race is under way: the round has left the home screen.</summary>
     public bool InRace => round is { IsDestroyed: false } && round.State != GameState.MENU;
@@ -39,35 +43,28 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
 
     protected override void OnCreate()
     {
-        current = this;
-        ComfortKeys.EscapePressed += OnEscape;
+        screens = GameSession.Of(Owner.World!).Screens;
+        pausedScreen = new StackedScreen(VisibleScreen.Paused, ScreenLayer.Paused, ScreenCover.Popup, Resume);
+        screens.EscapeBeneath += OnEscape;
     }
 
     protected override void OnDestroyed()
     {
-        ComfortKeys.EscapePressed -= OnEscape;
+        if (screens != null) screens.EscapeBeneath -= OnEscape;
         // A scene load while paused must never leave the next scene frozen.
         if (IsPaused) Resume();
-        if (current == this) current = null;
     }
 
     protected override void OnFrame()
     {
         var settingsOpen = settings is { IsDestroyed: false } s && s.IsOpen;
         pauseButton?.SetActive(InRace && !IsPaused);
-        settingsButton?.SetActive(AtHome && !settingsOpen && !EscapeCloses.AnyOpen);
+        settingsButton?.SetActive(AtHome && !settingsOpen);
     }
 
-    /// <summary>What Escape does: close the settings, resume, close a home panel, or pause the race.</summary>
-    public void OnEscape()
+    /// <summary>What Escape that no screen answered does: pause the race.</summary>
+    private void OnEscape()
     {
-        if (IsPaused)
-        {
-            if (settings is { IsOpen: true }) settings.Close();
-            else Resume();
-            return;
-        }
-        if (EscapeCloses.CloseTopmost()) return;
         // Time stopped by something else (a rewarded video over the game) is left to its owner to restart.
         if (InRace && Time.TimeScale > 0) Pause();
     }
@@ -78,6 +75,7 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
         IsPaused = true;
         timeScaleBefore = Time.TimeScale > 0 ? Time.TimeScale : 1f;
         Time.TimeScale = 0f;
+        if (pausedScreen != null) screens?.Push(pausedScreen);
         pausePanel?.SetActive(true);
         if (Owner.World is { } world && world.Keys.Handler != this)
         {
@@ -90,6 +88,7 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
     {
         if (!IsPaused) return;
         IsPaused = false;
+        if (pausedScreen != null) screens?.Pop(pausedScreen);
         Time.TimeScale = timeScaleBefore;
         if (SceneObject.Exists(pausePanel)) pausePanel!.SetActive(false);
         if (settings is { IsDestroyed: false, IsOpen: true }) settings.Close();
@@ -116,6 +115,4 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
 
     /// <summary>Typed keys stop here while paused.</summary>
     public bool HandleTypedKey(TypedKey key) => IsPaused;
-
-    internal static void ResetClassWideState() => current = null;
 }

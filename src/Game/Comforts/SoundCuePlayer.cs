@@ -18,7 +18,7 @@ namespace SharkSpell.Game.Comforts;
 public sealed class SoundCuePlayer : Component
 {
     /// <summary>Seconds between a fall's shark leap and the splash.</summary>
-    public const float SplashDelay = 0.45f;
+    public const float SplashDelay = Tuning.Feedback.SplashDelay;
 
     public GameManager? round;
     public GoAhead? race;

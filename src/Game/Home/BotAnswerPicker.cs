@@ -25,7 +25,7 @@ public readonly record struct BotAnswerRules(
 /// </summary>
 public static class BotAnswerPicker
 {
-    public const int LongestUncut = 12;
+    public const int LongestUncut = Tuning.BotAnswers.LongestUncut;
 
     /// <summary>The answer as drawn, before it is cleaned for showing. <paramref name="words"/> must not be empty.</summary>
     public static string Pick(IReadOnlyList<string> words, BotAnswerRules rules)
@@ -35,7 +35,7 @@ public static class BotAnswerPicker
 
         if (rules.AsksForLetter && PickWithLetter(words, rules.StartLetter) is { } lettered) return lettered;
 
-        var extraDraws = rules.AdsOnly ? 1 : ExtraDraws(words.Count);
+        var extraDraws = rules.AdsOnly ? Tuning.BotAnswers.AdsOnlyExtraDraws : ExtraDraws(words.Count);
         for (var i = 0; i < extraDraws + 1; i++)
         {
             var candidate = Draw(words);
@@ -49,7 +49,8 @@ public static class BotAnswerPicker
     /// Extra draws competing for the shortest single word: [2, count / 5) for lists under 100 words,
     /// [2, count / 8) otherwise. Lists under 15 words leave that range empty and get 2.
     /// </summary>
-    public static int ExtraDraws(int count) => GameRandom.Range(2, count < 100 ? count / 5 : count / 8);
+    public static int ExtraDraws(int count) => GameRandom.Range(Tuning.BotAnswers.FewestExtraDraws,
+        count < Tuning.BotAnswers.LargeListWords ? count / Tuning.BotAnswers.SmallListDrawDivisor : count / Tuning.BotAnswers.LargeListDrawDivisor);
 
     /// <summary>The text a result row shows: lower case with everything but letters, digits and spaces removed.</summary>
     public static string Shown(string item, ITextServices text) =>
@@ -76,7 +77,7 @@ public static class BotAnswerPicker
         else
         {
             var piece = pieces[GameRandom.Range(0, pieces.Length)];
-            cut = piece.Length > 2 ? piece : pieces[0];
+            cut = piece.Length > Tuning.BotAnswers.ShortestRandomPiece ? piece : pieces[0];
         }
         // A bot lays one block per character shown; a piece that would show nothing (such as "&")
         // would leave it with no run to walk, so the whole answer is kept instead.

@@ -15,7 +15,7 @@ namespace SharkSpell.Game.Home;
 public sealed class Idle : Component
 {
     /// <summary>Most canvas units a flying coin moves in one frame.</summary>
-    public const float CoinStep = 50f;
+    public const float CoinStep = Tuning.Mine.FlyingCoinStep;
 
     public Label? txtMiningRate;
     public Label? txtUpgradePrice;
@@ -67,7 +67,7 @@ public sealed class Idle : Component
     /// </summary>
     public IEnumerator AddCoin()
     {
-        for (var i = 0; i < IdleMine.CoinsGained / 5; i++)
+        for (var i = 0; i < IdleMine.CoinsGained / Tuning.Mine.CoinsPerFlyingCoin; i++)
         {
             if (coinTemplate == null || !SceneObject.Exists(chest) || !SceneObject.Exists(coinGainedPos)) yield break;
             var coin = Instantiate(coinTemplate, Transform);
@@ -78,7 +78,7 @@ public sealed class Idle : Component
                 yield break;
             }
             coinRect.SetCanvasPosition(CanvasPoint(chest!));
-            while (SceneObject.Exists(coinGainedPos) && Vector2.Distance(coinRect.CanvasPosition, CanvasPoint(coinGainedPos!)) > 0.1f)
+            while (SceneObject.Exists(coinGainedPos) && Vector2.Distance(coinRect.CanvasPosition, CanvasPoint(coinGainedPos!)) > Tuning.Mine.FlyingCoinArrival)
             {
                 coinRect.SetCanvasPosition(MathUtil.MoveTowards(coinRect.CanvasPosition, CanvasPoint(coinGainedPos!), Comforts.CoinFlight.Step(CoinStep)));
                 yield return Wait.Frame;

@@ -11,7 +11,7 @@ namespace SharkSpell.Game.Home;
 /// </summary>
 public static class IdleMine
 {
-    public const int RatePerUpgrade = 2;
+    public const int RatePerUpgrade = Tuning.Mine.RatePerUpgrade;
 
     public static int MiningRate => StoredSettings.GetInt(StoredKeys.MiningRate);
     public static int UpgradePrice => StoredSettings.GetInt(StoredKeys.UpgradePrice);
@@ -20,6 +20,6 @@ public static class IdleMine
     /// <summary>The most the chest holds: one day's production.</summary>
     public static int Capacity => SavedValueLimits.Amount((long)MiningRate * IdleMineAccrual.ChestHours);
 
-    /// <summary>The price after an upgrade bought at <paramref name="price"/>: 15 more for every whole 50 of it.</summary>
-    public static int NextUpgradePrice(int price) => SavedValueLimits.Amount(price + (long)(price / 50) * 15);
+    /// <summary>The price after an upgrade bought at <paramref name="price"/>: a rise for every whole step of it.</summary>
+    public static int NextUpgradePrice(int price) => SavedValueLimits.Amount(price + (long)(price / Tuning.Mine.PriceRiseEvery) * Tuning.Mine.PriceRise);
 }

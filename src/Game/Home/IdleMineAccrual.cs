@@ -11,10 +11,10 @@ namespace SharkSpell.Game.Home;
 /// </summary>
 public static class IdleMineAccrual
 {
-    public const int FirstMiningRate = 10;
-    public const int FirstUpgradePrice = 100;
+    public const int FirstMiningRate = Tuning.Mine.FirstMiningRate;
+    public const int FirstUpgradePrice = Tuning.Mine.FirstUpgradePrice;
     /// <summary>The chest holds this many hours of mining.</summary>
-    public const int ChestHours = 24;
+    public const int ChestHours = Tuning.Mine.ChestHours;
 
     public static void AtSceneStart(DateTimeOffset now)
     {

@@ -16,18 +16,18 @@ public readonly record struct LeagueStanding(LeagueRank Rank, int BandStart, int
 /// </summary>
 public static class LeagueRanks
 {
-    public const int FirstPlacePoints = 50;
-    public const int SecondPlacePoints = 20;
-    public const int ThirdPlacePoints = 10;
-    public const int WinPoints = 68;
+    public const int FirstPlacePoints = Tuning.League.FirstPlacePoints;
+    public const int SecondPlacePoints = Tuning.League.SecondPlacePoints;
+    public const int ThirdPlacePoints = Tuning.League.ThirdPlacePoints;
+    public const int WinPoints = Tuning.League.WinPoints;
 
     private static readonly (LeagueRank Rank, int BandStart, int SliderMax)[] bands =
     [
-        (LeagueRank.Bronze, 0, 100),
-        (LeagueRank.Silver, 100, 200),
-        (LeagueRank.Gold, 300, 200),
-        (LeagueRank.Blood, 500, 300),
-        (LeagueRank.Diamond, 800, 500),
+        (LeagueRank.Bronze, 0, Tuning.League.BronzeSliderMax),
+        (LeagueRank.Silver, Tuning.League.SilverStart, Tuning.League.SilverSliderMax),
+        (LeagueRank.Gold, Tuning.League.GoldStart, Tuning.League.GoldSliderMax),
+        (LeagueRank.Blood, Tuning.League.BloodStart, Tuning.League.BloodSliderMax),
+        (LeagueRank.Diamond, Tuning.League.DiamondStart, Tuning.League.DiamondSliderMax),
     ];
 
     public static LeagueStanding StandingOf(int points)

@@ -74,10 +74,10 @@ public sealed class LeagueUI : Component
     public IEnumerator SliderChange(int valueIncrease)
     {
         var target = (leagueSlider?.Value ?? 0) + valueIncrease;
-        for (var i = 0; i < valueIncrease * 10; i++)
+        for (var i = 0; i < valueIncrease * Tuning.League.SliderStepsPerPoint; i++)
         {
-            if (leagueSlider != null) leagueSlider.Value = MathF.Min(target, leagueSlider.Value + 0.1f);
-            yield return Wait.Seconds(0.01f);
+            if (leagueSlider != null) leagueSlider.Value = MathF.Min(target, leagueSlider.Value + Tuning.League.SliderStep);
+            yield return Wait.Seconds(Tuning.League.SliderStepSeconds);
         }
     }
 

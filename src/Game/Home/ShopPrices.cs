@@ -11,10 +11,10 @@ public static class ShopPrices
     /// <summary>The price of an item whose button carries <paramref name="tag"/>; null for a tag that is no rarity.</summary>
     public static int? PriceOf(string? tag) => tag switch
     {
-        Common => 250,
-        Uncommon => 500,
-        Rare => 1000,
-        Exotic => 2500,
+        Common => Tuning.Shop.CommonPrice,
+        Uncommon => Tuning.Shop.UncommonPrice,
+        Rare => Tuning.Shop.RarePrice,
+        Exotic => Tuning.Shop.ExoticPrice,
         _ => null,
     };
 

@@ -11,7 +11,7 @@ namespace SharkSpell.Game.Home;
 public sealed class ShortNotice : Component
 {
     /// <summary>Seconds the message stays up.</summary>
-    public const float ShowSeconds = 1.6f;
+    public const float ShowSeconds = Tuning.Feedback.NoticeSeconds;
 
     /// <summary>The message's pill, hidden while there is nothing to say.</summary>
     public SceneObject? pill;

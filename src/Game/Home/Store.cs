@@ -43,7 +43,7 @@ public sealed class Store : Component
     public ShortNotice? purchaseNotice;
 
     /// <summary>The balance the shop puts in place each time it opens in the scene "ADS ONLY".</summary>
-    public const int AdsOnlyPurse = 10000;
+    public const int AdsOnlyPurse = Tuning.Economy.AdsOnlyPurse;
 
     /// <summary>Where the home screen's character stands.</summary>
     public static readonly Vector3 CharacterPosition = new(-0.3347111f, 0.5177755f, -1.380001f);

@@ -19,8 +19,8 @@ namespace SharkSpell.Game.Home;
 /// </summary>
 public sealed class UImanager : Component
 {
-    public const int FiveBlocksPrice = 100;
-    public const int RestartGift = 150;
+    public const int FiveBlocksPrice = Tuning.Economy.FiveBlocksPrice;
+    public const int RestartGift = Tuning.Economy.RestartGift;
 
     private static readonly string[] connectingCaptions =
         ["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."];
@@ -86,7 +86,7 @@ public sealed class UImanager : Component
     protected override void OnFirstFrame()
     {
         DataStorage.leaveBlocks = false;
-        if (DataStorage.coinsMultiplier == 0) DataStorage.coinsMultiplier = 1;
+        if (DataStorage.coinsMultiplier == 0) DataStorage.coinsMultiplier = Tuning.Economy.PlainCoinsMultiplier;
         pickFirstWord = [32];
         pickLastWord = [5, 0, 1, 2, 76, 77, 78, 79, 80, 81];
         if (btnStart != null) btnStart.OnClick += clickStart;
@@ -139,7 +139,7 @@ public sealed class UImanager : Component
         foreach (var caption in connectingCaptions)
         {
             if (txtConnecting != null) txtConnecting.Text = caption;
-            yield return Wait.Seconds(0.4f);
+            yield return Wait.Seconds(Tuning.Economy.ConnectingCaptionSeconds);
         }
         if (txtConnecting != null) txtConnecting.Text = "CONNECTING...";
         objSearchingForPlayers?.SetActive(false);
@@ -302,7 +302,7 @@ public sealed class UImanager : Component
     public void DoubleCoinsRequested()
     {
         DataStorage.videoMultiplier = true;
-        DataStorage.coinsMultiplier = 2;
+        DataStorage.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
         ShowDoubledPanels(true);
         Log.Info("VID MULT: " + DataStorage.videoMultiplier);
     }
@@ -317,7 +317,7 @@ public sealed class UImanager : Component
     // Coins count double from the home screen's first frame on.
     private void MultiplierFirstFrame()
     {
-        DataStorage.coinsMultiplier = 2;
+        DataStorage.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
         DataStorage.videoMultiplier = true;
         ShowDoubledPanels(true);
     }
@@ -325,12 +325,12 @@ public sealed class UImanager : Component
     private void MultiplierSceneLoaded()
     {
         objDoubleCoins?.SetActive(false);
-        DataStorage.coinsMultiplier = 1;
+        DataStorage.coinsMultiplier = Tuning.Economy.PlainCoinsMultiplier;
         ShowDoubledPanels(false);
         if (DataStorage.videoMultiplier)
         {
             Log.Info("VID MULT IS ONNNNNN: " + DataStorage.videoMultiplier);
-            DataStorage.coinsMultiplier = 2;
+            DataStorage.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
             ShowDoubledPanels(true);
         }
         Log.Info("COIN MULTIPLIER LVL LOADED: " + DataStorage.coinsMultiplier);
@@ -338,8 +338,8 @@ public sealed class UImanager : Component
 
     private void MultiplierRaceStart()
     {
-        DataStorage.coinsMultiplier = DataStorage.videoMultiplier ? 2 : 1;
-        if (DataStorage.coinsMultiplier == 2) ShowDoubleCoins();
+        DataStorage.coinsMultiplier = DataStorage.videoMultiplier ? Tuning.Economy.DoubledCoinsMultiplier : Tuning.Economy.PlainCoinsMultiplier;
+        if (DataStorage.coinsMultiplier == Tuning.Economy.DoubledCoinsMultiplier) ShowDoubleCoins();
         Log.Info("COIN MULTIPLIER CLICK START: " + DataStorage.coinsMultiplier);
     }
 

@@ -26,7 +26,7 @@ public sealed class GameHost : EngineHost, IDisposable
         Record.PlayerHistory.File = Record.HistoryFile.InFolder(DataDir);
         Round.Reports.MissingAnswerJournal.Current = Round.Reports.MissingAnswerJournal.InFolder(DataDir);
         Canvas.UserScale = 1f;
-        Comforts.ComfortKeys.ListenTo(World);
+        GameSession.Of(World).Screens.ListenTo(World.Keys);
     }
 
     public string DataDir { get; }

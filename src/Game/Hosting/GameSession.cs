@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using SharkSpell.Engine;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Hosting;
 
@@ -21,4 +22,7 @@ public sealed class GameSession
     public static GameSession Of(World world) => sessions.GetValue(world, w => new GameSession(w));
 
     public World World { get; }
+
+    /// <summary>The screens and panels shown over the scene; the scene's own leave it when it unloads.</summary>
+    public ScreenStack Screens { get; } = new();
 }

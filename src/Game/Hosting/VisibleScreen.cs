@@ -1,59 +1,54 @@
 using SharkSpell.Engine;
 using SharkSpell.Game.Bonus;
-using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Home;
-using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
-using SharkSpell.Game.Services.Local;
 
 namespace SharkSpell.Game.Hosting;
 
 /// <summary>
-/// Names the screen a player sees now, from the round state and the panels that are shown, with
-/// what lies on top winning: a dialog over an end screen over the race. Null while no game screen
-/// is up (between scenes, or in a scene that is not part of the game).
+/// Names the screen a player sees now: the top of the session's screen stack (a dialog over an end
+/// screen over the race), or else the scene beneath every screen, from the round state. Null while no
+/// game screen is up (between scenes, or in a scene that is not part of the game).
 /// </summary>
 public static class VisibleScreen
 {
     public const string Home = "home";
+    public const string Paused = "paused";
+    public const string Settings = "settings";
+    public const string Review = "review";
+    public const string RewardedVideo = "rewarded-video";
+    public const string Searching = "searching";
+    public const string Losing = "losing";
+    public const string Winning = "winning";
+    public const string BonusOffer = "bonus-offer";
+    public const string BonusWon = "bonus-won";
+    public const string BonusLost = "bonus-lost";
+    public const string Record = "record";
+    public const string Shop = "shop";
+    public const string ShopBlocks = "shop-blocks";
 
     /// <summary>Screens that belong to a race, from the search for players to its end screens.</summary>
     public static bool IsRaceScreen(string? screen) =>
-        screen is "searching" or "guessing" or "results" or "running" or "losing" or "winning" or "bonus-offer";
+        screen is Searching or "guessing" or "results" or "running" or Losing or Winning or BonusOffer;
 
-    public static string? Name(World world)
+    public static string? Name(World world) => GameSession.Of(world).Screens.Top?.Name ?? Beneath();
+
+    // The scene beneath every stacked screen: the bonus level, or the home screen or the race's stage.
+    private static string? Beneath()
     {
-        if (world.FindComponent<RewardedVideoScreen>() is { IsOpen: true }) return "rewarded-video";
-        if (world.FindComponent<ReviewDialog>() is { } review && review.Owner.ActiveInHierarchy) return "review";
-        // The settings card is drawn over the pause panel and every game screen.
-        if (world.FindComponent<SettingsPanel>() is { IsOpen: true }) return "settings";
-        if (PauseMenu.GamePaused) return "paused";
-        if (GameManagerBonus._instance is { IsDestroyed: false } level)
-        {
-            if (Shown(level.winPanel)) return "bonus-won";
-            if (Shown(level.loosePanel)) return "bonus-lost";
-            return "bonus-level";
-        }
+        if (GameManagerBonus._instance is { IsDestroyed: false }) return "bonus-level";
         var ui = UImanager.Instance;
         var round = GameManager.instance;
         if (ui == null || ui.IsDestroyed || round == null || round.IsDestroyed) return null;
-        if (Shown(ui.bonusRequestpanel)) return "bonus-offer";
-        if (Shown(ui.objLosingScreen)) return "losing";
-        if (Shown(ui.winScreen)) return "winning";
-        if (Shown(ui.objSearchingForPlayers)) return "searching";
-        if (world.FindComponent<RecordScreen>() is { } record && Shown(record.Owner)) return "record";
-        if (world.FindComponent<Store>() is { } store && Shown(store.Owner)) return store.blockScrollView ? "shop-blocks" : "shop";
         return round.State switch
         {
-            GameState.MENU => Shown(ui.objHome) ? Home : null,
-            GameState.LOADING => "searching",
+            GameState.MENU => SceneObject.Exists(ui.objHome) && ui.objHome!.ActiveInHierarchy ? Home : null,
+            GameState.LOADING => Searching,
             GameState.GUESSING => "guessing",
             GameState.RESULTS => "results",
             GameState.RUNNING or GameState.RUNNINGNULL or GameState.DESTROYING => "running",
-            GameState.KILLED => "losing",
+            GameState.KILLED => Losing,
             _ => null,
         };
     }
-
-    private static bool Shown(SceneObject? panel) => SceneObject.Exists(panel) && panel!.ActiveInHierarchy;
 }

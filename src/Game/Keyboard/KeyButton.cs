@@ -21,7 +21,7 @@ public sealed class KeyButton : Component
     public Animator? animator;
 
     /// <summary>How long a key typed on the physical keyboard shows as pressed.</summary>
-    private const float LightUpSeconds = 0.12f;
+    private const float LightUpSeconds = Tuning.Keyboard.LightUpSeconds;
 
     /// <summary>The key's click action: reports the press to the keyboard.</summary>
     public void OnClick_KeyButton()

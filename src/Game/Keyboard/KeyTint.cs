@@ -13,7 +13,7 @@ public sealed class KeyTint : Component
     public static Color PressedOf(Color face) => Color.Lerp(face, Palette.KeyPressed, 0.45f);
 
     /// <summary>How long a key takes to sink or rise.</summary>
-    public const float Seconds = 0.06f;
+    public const float Seconds = Tuning.Keyboard.PressSeconds;
 
     /// <summary>Adds the press animation states to a key's animator.</summary>
     public static void AddClips(Animator animator)

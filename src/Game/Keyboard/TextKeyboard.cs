@@ -31,7 +31,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     public RectTransform? r_transform;
 
     /// <summary>Slide rate of the panel, per second.</summary>
-    private const float SlideRate = 5f;
+    private const float SlideRate = Tuning.Keyboard.SlideRate;
 
     protected override void OnCreate()
     {
@@ -47,7 +47,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     {
         r_transform = Owner.GetComponent<RectTransform>();
         if (Owner.World != null) Owner.World.Keys.Handler = this;
-        Invoke(nameof(SetupKeyboardLayout), 0.2f);
+        Invoke(nameof(SetupKeyboardLayout), Tuning.Keyboard.LayoutDelaySeconds);
     }
 
     protected override void OnDisable()

@@ -6,7 +6,7 @@ namespace SharkSpell.Game.Race;
 public static class BridgeBlocks
 {
     /// <summary>A dropped block is gone this long after it starts to fall.</summary>
-    public const float FallSeconds = 1f;
+    public const float FallSeconds = Tuning.Crumble.BlockFallSeconds;
 
     /// <summary>
     /// Blocks a bridge of <paramref name="blocks"/> blocks, <paramref name="dropped"/> of them gone, loses

@@ -8,7 +8,7 @@ namespace SharkSpell.Game.Race;
 public static class BridgeWalk
 {
     /// <summary>A runner this close to the centre of its newest block has arrived.</summary>
-    public const float ArriveDistance = 0.01f;
+    public const float ArriveDistance = Tuning.Crumble.ArriveDistance;
 
     /// <summary>
     /// One physics step of <paramref name="runner"/>'s walk onto block number <paramref name="laid"/> − 1

@@ -17,8 +17,8 @@ namespace SharkSpell.Game.Race;
 /// </remarks>
 public sealed class CameraFollow : Component
 {
-    public const float WidenStep = 0.1f;
-    public const float NarrowStep = 0.025f;
+    public const float WidenStep = Tuning.RaceCamera.WidenStep;
+    public const float NarrowStep = Tuning.RaceCamera.NarrowStep;
 
     /// <summary>Follow and narrow the view.</summary>
     public static bool guessing;
@@ -27,14 +27,14 @@ public sealed class CameraFollow : Component
     private static CameraFollow? kept;
 
     public SceneObject? target;
-    public readonly float smoothSpeed = 0.01f;
+    public readonly float smoothSpeed = Tuning.RaceCamera.SmoothSpeed;
     public Vector3 offset;
     /// <summary>Follow and widen the view.</summary>
     public bool running;
     /// <summary>Freeze: neither follow nor zoom.</summary>
     public bool killed;
-    public int fovMaxCap = 49;
-    public int fovMinCap = 38;
+    public int fovMaxCap = Tuning.RaceCamera.FovMaxCap;
+    public int fovMinCap = Tuning.RaceCamera.FovMinCap;
     public Camera? myCamera;
     /// <summary>The orientation the race is watched from; none keeps whatever orientation the camera has.</summary>
     public Quaternion? raceRotation;

@@ -12,7 +12,7 @@ namespace SharkSpell.Game.Race;
 public sealed class Follower : Component
 {
     /// <summary>How long the leap lasts before the shark and its path are removed.</summary>
-    public const float LeapSeconds = 2f;
+    public const float LeapSeconds = Tuning.Scenery.SharkLeapSeconds;
 
     public CurvePath? leapPath;
     /// <summary>Travel speed along the path, units per second.</summary>

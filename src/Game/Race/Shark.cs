@@ -7,7 +7,7 @@ namespace SharkSpell.Game.Race;
 public sealed class Shark : Component
 {
     /// <summary>Degrees turned about the vertical axis per physics step.</summary>
-    public const float DegreesPerStep = 0.4f;
+    public const float DegreesPerStep = Tuning.Scenery.SharkDegreesPerStep;
 
     private static readonly Quaternion stepTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerStep * MathUtil.Deg2Rad);
 

@@ -6,9 +6,9 @@ namespace SharkSpell.Game.Race;
 /// <summary>Lines the water with distance signs copied from one sign.</summary>
 public sealed class SpawnSigns : Component
 {
-    public const int SignCount = 59;
+    public const int SignCount = Tuning.Scenery.SignCount;
     /// <summary>Ten blocks of the bridge: ten metres.</summary>
-    public const float Spacing = 12.5f;
+    public const float Spacing = Tuning.Scenery.SignSpacing;
 
     public SceneObject? mySign;
 
@@ -21,7 +21,7 @@ public sealed class SpawnSigns : Component
         {
             var copy = Instantiate(mySign, origin + new Vector3(0, 0, Spacing * (i + 1)), rotation);
             var text = SignText(copy);
-            if (text != null) text.Text = (20 + 10 * i) + "m";
+            if (text != null) text.Text = (Tuning.Scenery.FirstSignMetres + Tuning.Scenery.MetresPerSign * i) + "m";
         }
     }
 

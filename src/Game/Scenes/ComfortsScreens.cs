@@ -2,8 +2,10 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Screens;
 using static SharkSpell.Game.Scenes.UiBuilder;
 
 namespace SharkSpell.Game.Scenes;
@@ -107,7 +109,7 @@ public static class ComfortsScreens
     {
         var backdrop = UiBuilder.Backdrop(canvas, "Settings Panel", Palette.Dim);
         var panel = backdrop.Owner.AddComponent<SettingsPanel>();
-        backdrop.Owner.AddComponent<EscapeCloses>().close = panel.Close;
+        StackedWhileShown.Add(backdrop.Owner, new StackedScreen(VisibleScreen.Settings, ScreenLayer.Settings, ScreenCover.Popup, panel.Close));
 
         var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
         Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Palette.Ink, bold: true);

@@ -139,10 +139,10 @@ public sealed class AdManager : Component
                 uiMang?.GetComponent<UImanager>()?.DoubleCoinsRequested();
                 break;
             case RewardKinds.Plus250:
-                CoinBalance.Current.Add(250);
+                CoinBalance.Current.Add(Tuning.Rewards.Plus250Coins);
                 break;
             case RewardKinds.Plus450:
-                CoinBalance.Current.Add(450);
+                CoinBalance.Current.Add(Tuning.Rewards.Plus450Coins);
                 break;
             case RewardKinds.Skip:
                 // Only a round controller of a running scene has a prompt to replace.

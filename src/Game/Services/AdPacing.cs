@@ -16,13 +16,13 @@ public static class AdPacing
         var ads = StoredSettings.GetInt(StoredKeys.Ads) + 1;
         StoredSettings.SetInt(StoredKeys.Ads, ads);
         // A damaged negative count must not pass for a milestone at zero.
-        if (ads > 0 && ads % 10 == 0)
+        if (ads > 0 && ads % Tuning.AdMilestones.LevelEvery == 0)
         {
             SocialEventsBootstrap.LogAchievedLevelEvent(ads);
             AttributionHook.tenAds(ads);
             GameServices.Analytics.LogEvent(AnalyticsEventNames.GenerateLead);
         }
-        if (ads > 0 && ads % 30 == 0)
+        if (ads > 0 && ads % Tuning.AdMilestones.TutorialEvery == 0)
         {
             AttributionHook.thirtyAdsWatched();
             SocialEventsBootstrap.LogTutorialCompeleted();

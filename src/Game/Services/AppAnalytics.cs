@@ -21,8 +21,8 @@ public static class AppAnalytics
         }
         catch (Exception e)
         {
-            // A platform call that throws at once is treated like a check that failed.
-            Log.Warning($"Analytics dependency check failed to start: {e.Message}");
+            // A platform call that throws at once, whatever it throws, is treated like a check that failed.
+            Log.Warning($"Analytics dependency check failed to start: {e}");
             check = Task.CompletedTask;
         }
         return check.ContinueWith(_ => analytics.SetAnalyticsCollectionEnabled(true), TaskScheduler.Default);

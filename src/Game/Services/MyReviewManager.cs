@@ -27,7 +27,7 @@ public sealed class MyReviewManager : Component
         var request = _reviewManager.RequestReviewFlow();
         yield return Wait.Until(() => request.IsDone);
         if (request.Error != null || request.Result == null) yield break;
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(Tuning.Feedback.ReviewDelaySeconds);
         if (mayOpen != null && !mayOpen())
         {
             settled?.Invoke(false);

@@ -222,6 +222,21 @@ public class BonusFloorAndRoundTests
     }
 
     [Fact]
+    public void A_runner_without_its_animation_stays_standing_when_sent_to_a_tile()
+    {
+        using var f = new BonusFixture();
+        f.Round.StopAllRoutines();
+        var bot = f.Level.ais[0];
+        bot.StopAllRoutines();
+        bot.targetTransform = null;
+        bot.animator = null;
+
+        bot.SetTransform(f.Doors[1].grounds[0]);
+
+        Assert.Null(bot.targetTransform);
+    }
+
+    [Fact]
     public void Bots_walking_onto_and_through_the_players_tile_never_move_the_player()
     {
         using var f = new BonusFixture(BonusFixture.Bank(difficulty: 1));

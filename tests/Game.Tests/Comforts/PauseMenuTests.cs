@@ -21,7 +21,7 @@ public class PauseMenuTests
         f.Host.Advance(5);
 
         Assert.True(f.Menu.IsPaused);
-        Assert.True(PauseMenu.GamePaused);
+        Assert.True(PauseMenu.GamePausedIn(f.Host.World));
         Assert.True(f.Menu.pausePanel!.ActiveInHierarchy);
         Assert.Equal(ticks, f.Ticker.halfSeconds);
         Assert.Equal(walked, f.Ticker.walked);
@@ -134,7 +134,7 @@ public class PauseMenuTests
 
         Assert.Equal(loads + 1, f.Host.World.SceneLoadCount);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.False(PauseMenu.GamePaused);
+        Assert.False(PauseMenu.GamePausedIn(f.Host.World));
     }
 
     [Fact]

@@ -133,6 +133,39 @@ public class MissingAnswerReportTests
     }
 
     [Fact]
+    public async Task A_send_whose_service_throws_stays_pending_and_logs_where_it_failed()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-journal").FullName;
+        try
+        {
+            var journal = MissingAnswerJournal.InFolder(dir);
+            var report = MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 2, "quokka", "Name an animal");
+            Assert.True(journal.TryAppend(report));
+            GameServices.Http = new ThrowingForms();
+            using var log = new Services.ServiceTestHost.LogCapture();
+
+            var accepted = await MissingAnswerForm.SendInBackground(Endpoint, report, journal).WaitAsync(TimeSpan.FromSeconds(10));
+
+            Assert.False(accepted);
+            Assert.Single(journal.Pending());
+            // The line names the call that threw, not only its message.
+            Assert.Contains(log.Lines, line => line.Contains("Missing-answer report failed", StringComparison.Ordinal)
+                && line.Contains("the form service is down", StringComparison.Ordinal)
+                && line.Contains($"{nameof(ThrowingForms)}.{nameof(ThrowingForms.PostFormAsync)}", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private sealed class ThrowingForms : IHttpForms
+    {
+        public Task<bool> PostFormAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+            throw new HttpRequestException("the form service is down");
+    }
+
+    [Fact]
     public void A_line_torn_by_a_crash_is_skipped_and_the_next_report_starts_a_line_of_its_own()
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-journal").FullName;

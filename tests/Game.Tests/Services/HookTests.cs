@@ -89,6 +89,30 @@ public class HookTests
         Assert.True(failing.Enabled);
     }
 
+    [Fact]
+    public async Task An_analytics_check_that_throws_at_once_still_enables_collection_and_logs_where_it_failed()
+    {
+        FakeServices.Install();
+        var throwing = new ThrowingAnalytics();
+        Engine.Services.GameServices.Analytics = throwing;
+        using var log = new ServiceTestHost.LogCapture();
+
+        await AppAnalytics.StartCollection();
+
+        Assert.True(throwing.Enabled);
+        Assert.Contains(log.Lines, line => line.Contains("Analytics dependency check failed to start", StringComparison.Ordinal)
+            && line.Contains($"{nameof(ThrowingAnalytics)}.{nameof(ThrowingAnalytics.CheckAndFixDependenciesAsync)}", StringComparison.Ordinal));
+    }
+
+    private sealed class ThrowingAnalytics : Engine.Services.IAnalytics
+    {
+        public bool Enabled;
+        public Task CheckAndFixDependenciesAsync() => throw new InvalidOperationException("the platform is not ready");
+        public void SetAnalyticsCollectionEnabled(bool enabled) => Enabled = enabled;
+        public void LogEvent(string name) { }
+        public void LogEvent(string name, string parameterName, long parameterValue) { }
+    }
+
     private sealed class FailingAnalytics : Engine.Services.IAnalytics
     {
         public bool Enabled;

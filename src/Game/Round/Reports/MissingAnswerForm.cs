@@ -57,7 +57,9 @@ public static class MissingAnswerForm
             }
             catch (Exception e)
             {
-                Log.Warning($"Missing-answer report failed: {e.Message}");
+                // The form service is a platform implementation whose faults are not known here, and the
+                // task promises to complete: any fault becomes an unaccepted send, logged with its stack.
+                Log.Warning($"Missing-answer report failed: {e}");
                 return false;
             }
         });

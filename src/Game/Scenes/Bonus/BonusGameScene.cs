@@ -32,7 +32,7 @@ public static class BonusGameScene
     public static readonly float[] StartX = [0.5f, 2.1f, 3.7f];
     public static readonly float[] StartZ = [-0.8f, 0.8f];
     /// <summary>Walking speed of every runner of the level, units per second.</summary>
-    public const float RunnerSpeed = 4.5f;
+    public const float RunnerSpeed = Tuning.Bonus.RunnerSpeed;
 
     public static readonly Vector3 CameraPosition = new(2.0f, 13.0f, 15.5f);
     public static readonly Vector3 CameraLookAt = new(2.0f, -0.5f, -7.0f);

@@ -23,9 +23,9 @@ public sealed class LocalRewardedAds : IRewardedAds
     private float timeScaleBefore = 1f;
 
     /// <summary>Real seconds from a request until the video is ready.</summary>
-    public float LoadSeconds { get; set; } = 1.5f;
+    public float LoadSeconds { get; set; } = Tuning.Rewards.LocalVideoLoadSeconds;
     /// <summary>Real seconds the video plays before it pays.</summary>
-    public float VideoSeconds { get; set; } = 5f;
+    public float VideoSeconds { get; set; } = Tuning.Rewards.LocalVideoSeconds;
     /// <summary>Makes every load fail (to see the game carry on without videos).</summary>
     public bool FailLoads { get; set; }
 
@@ -119,7 +119,7 @@ public sealed class LocalRewardedAds : IRewardedAds
         screen?.Close();
         // The game's time runs again before the reward is granted, so what the reward starts moves at once;
         // a race paused meanwhile stays still until the pause ends, which restores the time itself.
-        if (!PauseMenu.GamePaused) Time.TimeScale = timeScaleBefore;
+        if (World.Current is not { } world || !PauseMenu.GamePausedIn(world)) Time.TimeScale = timeScaleBefore;
         if (watched) RewardReceived?.Invoke(unit);
         RewardedVideoClosed?.Invoke(unit);
     }

@@ -3,6 +3,8 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Scenes;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Services.Local;
 
@@ -33,6 +35,7 @@ public sealed class ReviewDialog : Component
 
     protected override void OnCreate()
     {
+        StackedWhileShown.Add(Owner, new StackedScreen(VisibleScreen.Review, ScreenLayer.Review));
         var dim = UiBuilder.Backdrop(this, "Dim", Palette.Dim);
         // The stars' row and "Not now" below it keep a clear gap between them.
         var panel = UiBuilder.Panel(dim, "Panel", UiBuilder.Center, Vector2.Zero, new Vector2(640, 420), Palette.Card, 28);

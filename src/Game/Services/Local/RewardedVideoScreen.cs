@@ -2,6 +2,8 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Scenes;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Services.Local;
 
@@ -43,6 +45,7 @@ public sealed class RewardedVideoScreen : Component, ITypedKeyHandler
         progress = UiBuilder.Slider(backdrop, "Progress", UiBuilder.Center, new Vector2(0, 50), new Vector2(600, 22), 0, 1, Palette.Gold);
         closeButton = UiBuilder.Button(backdrop, "Close", "Close", UiBuilder.TopRight, new Vector2(-30, 30), new Vector2(170, 64),
             Palette.Slate, () => service?.CloseEarly(), 28);
+        StackedWhileShown.Add(video, new StackedScreen(VisibleScreen.RewardedVideo, ScreenLayer.RewardedVideo));
         video.SetActive(false);
     }
 

@@ -3,6 +3,8 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Services;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Scenes.World.HomeScreens;
 
@@ -41,6 +43,7 @@ internal static class EndScreensBuilder
             Palette.Grey, ui.RequestToGoHome, 28);
         ui.noThanksTxt = HomeStyle.CaptionOf(decline);
         ui.objLosingScreen = screen.Owner;
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Losing, ScreenLayer.Losing));
         screen.Owner.SetActive(false);
     }
 
@@ -67,6 +70,7 @@ internal static class EndScreensBuilder
         HomeStyle.IconCaptionButton(card, "BonusLevel", Sprites.Star, "BONUS LEVEL INSTEAD OF +150", UiBuilder.Bottom, new Vector2(0, -26),
             new Vector2(440, 64), Palette.Purple, ui.RequestToGoHome, 24);
         ui.winScreen = screen.Owner;
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Winning, ScreenLayer.Winning));
         screen.Owner.SetActive(false);
     }
 
@@ -85,6 +89,7 @@ internal static class EndScreensBuilder
         HomeStyle.IconCaptionButton(card, "GoHome", Sprites.Home, "GO HOME", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 62),
             Palette.Blue, () => ui.RestartScene(false), 28);
         ui.bonusRequestpanel = screen.Owner;
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer));
         screen.Owner.SetActive(false);
     }
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Scenes.World.HomeScreens;
 
@@ -37,6 +39,7 @@ internal static class RaceScreensBuilder
             HomeStyle.Title(seat, "Mark", i == 0 ? "YOU" : "?", UiBuilder.Center, Vector2.Zero, new Vector2(70, 50), i == 0 ? 24 : 40, Palette.InkOnColour);
         }
         ui.objSearchingForPlayers = panel.Owner;
+        StackedWhileShown.Add(panel.Owner, new StackedScreen(VisibleScreen.Searching, ScreenLayer.Searching));
         panel.Owner.SetActive(false);
     }
 

@@ -3,6 +3,8 @@ using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Scenes.World.HomeScreens;
 
@@ -27,6 +29,7 @@ internal static class RecordBuilder
         var root = UiBuilder.Fill(screens, "Record");
         var screen = root.Owner.AddComponent<RecordScreen>();
         screen.panel = root.Owner;
+        StackedWhileShown.Add(root.Owner, new StackedScreen(VisibleScreen.Record, ScreenLayer.Record));
         screen.questionList = questionList;
         HomeStyle.Backdrop(root, "Backdrop");
         var card = HomeStyle.ScreenCard(root, "Card", UiBuilder.Center, new Vector2(0, CardDrop), new Vector2(CardWidth, CardHeight));

@@ -5,6 +5,8 @@ using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Services;
+using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Scenes.World.HomeScreens;
 
@@ -23,6 +25,9 @@ internal static class ShopBuilder
         screen.Owner.AddComponent<ShopNameTagHider>();
         var card = HomeStyle.ScreenCard(screen, "ShopCard", UiBuilder.Right, new Vector2(-24, 20), new Vector2(640, 640));
         var store = card.Owner.AddComponent<Store>();
+        // The shop takes the home screen's place while it is open.
+        StackedWhileShown.Add(card.Owner,
+            new StackedScreen(() => store.blockScrollView ? VisibleScreen.ShopBlocks : VisibleScreen.Shop, ScreenLayer.Shop, ScreenCover.Covering));
         store.characterTemplates = ctx.Race.characterTemplates;
 
         HomeStyle.Title(card, "Title", "SHOP", UiBuilder.TopLeft, new Vector2(26, 14), new Vector2(200, 52), 44, Palette.Ink);

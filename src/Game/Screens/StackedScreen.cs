@@ -1,0 +1,63 @@
+namespace SharkSpell.Game.Screens;
+
+/// <summary>
+/// Where a screen is drawn among the others, lowest first: a screen of a higher layer is always above
+/// one of a lower layer, whenever either was shown; within a layer the one shown last is on top.
+/// </summary>
+public enum ScreenLayer
+{
+    Shop,
+    Record,
+    Searching,
+    Winning,
+    Losing,
+    BonusOffer,
+    BonusEnd,
+    Paused,
+    Settings,
+    Review,
+    RewardedVideo,
+}
+
+/// <summary>How a screen stands over what lies beneath it.</summary>
+public enum ScreenCover
+{
+    /// <summary>Drawn over what lies beneath, which stays in view and hears the Escape the popup lets through.</summary>
+    Popup,
+
+    /// <summary>Takes the place of what lies beneath, which hears nothing until it is shown again.</summary>
+    Covering,
+}
+
+/// <summary>
+/// One screen or panel on a <see cref="ScreenStack"/>: its name (as <c>VisibleScreen</c> reports it),
+/// its layer, how it covers what is beneath, and what Escape does while it has focus. A screen without
+/// an Escape action lets Escape through to what lies beneath it.
+/// </summary>
+public sealed class StackedScreen
+{
+    private readonly Func<string> name;
+
+    public StackedScreen(string name, ScreenLayer layer, ScreenCover cover = ScreenCover.Popup, Action? onEscape = null)
+        : this(() => name, layer, cover, onEscape)
+    {
+    }
+
+    /// <summary>A screen whose name follows what it shows (the shop names the tab that is open).</summary>
+    public StackedScreen(Func<string> name, ScreenLayer layer, ScreenCover cover = ScreenCover.Popup, Action? onEscape = null)
+    {
+        this.name = name;
+        Layer = layer;
+        Cover = cover;
+        OnEscape = onEscape;
+    }
+
+    public string Name => name();
+    public ScreenLayer Layer { get; }
+    public ScreenCover Cover { get; }
+
+    /// <summary>What Escape does while this screen has focus (close it, resume the race); null lets it through.</summary>
+    public Action? OnEscape { get; }
+
+    public override string ToString() => Name;
+}
