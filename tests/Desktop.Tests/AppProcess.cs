@@ -14,6 +14,10 @@ internal static class AppProcess
     /// <summary>Starts the app; the test waits on it and it is killed when disposed.</summary>
     public static ChildProcess Start(params string[] args) => ChildProcess.Start(StartInfo(App, new Dictionary<string, string?>(), args));
 
+    /// <summary>Starts the app with its window on <paramref name="display"/> (an X display such as ":3").</summary>
+    public static ChildProcess StartOn(string display, params string[] args) =>
+        ChildProcess.Start(StartInfo(App, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, args));
+
     public static (int exitCode, string stdout, string stderr) Run(TimeSpan timeout, params string[] args) => RunApp(App, timeout, args);
 
     /// <summary>Runs the app at <paramref name="app"/> (a copy of sharkspell.dll with its files).</summary>

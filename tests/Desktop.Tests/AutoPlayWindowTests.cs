@@ -15,8 +15,10 @@ public class AutoPlayWindowTests
         try
         {
             var shots = Path.Combine(dir, "screens");
+            // The tour checks which screens come up and how they look, not when: it plays at eight times real speed.
             var (code, _, stderr) = AppProcess.Run(TimeSpan.FromMinutes(8),
-                "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dir, "--screenshot-dir", shots, "--exit-after-races", "1");
+                "--autoplay", "--time-scale", "8", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dir, "--screenshot-dir", shots,
+                "--exit-after-races", "1");
             Assert.True(code == 0, $"exit code {code}: {stderr}");
             Assert.Contains("1 race(s) played back to the home screen", File.ReadAllText(Path.Combine(dir, DataFolder.LogFileName)));
 

@@ -75,8 +75,9 @@ public sealed partial class SettingsKillTests : IDisposable
         }
     }
 
+    // The race is played at eight times real speed: what matters is where the kill lands, not when.
     private ChildProcess StartGame(int seed) =>
-        AppProcess.Start("--autoplay", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        AppProcess.Start("--autoplay", "--time-scale", "8", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Polls the game's log until <paramref name="reached"/> holds; the bound only catches a game that never gets there.</summary>
     private void WaitFor(ChildProcess game, string what, Func<string, bool> reached, int pollMilliseconds = 20) =>

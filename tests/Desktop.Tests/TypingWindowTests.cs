@@ -7,8 +7,7 @@ namespace SharkSpell.Desktop.Tests;
 /// X server (xdotool): a click on PLAY, letters typed on the physical keyboard, one letter clicked on
 /// the on-screen keyboard, and Enter to submit. The answer is judged and counted as right.
 /// </summary>
-// The input goes to whatever window is on top of the display, so no other test may open one meanwhile.
-[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
+// The input goes to whatever window is on top of a display, so each test starts the game on a display of its own.
 public class TypingWindowTests
 {
     // Long enough that a slow frame on a busy machine still sees the key or button down.
@@ -22,21 +21,23 @@ public class TypingWindowTests
         var dir = Directory.CreateTempSubdirectory("sharkspell-typing").FullName;
         try
         {
-            using var game = Start(dir, "--width", "1280", "--height", "720");
-            var window = XdotoolInput.WaitForWindow(game);
+            using var display = PrivateDisplay.Start();
+            var input = new XdotoolInput(display.Name);
+            using var game = Start(display, dir, "--width", "1280", "--height", "720");
+            var window = input.WaitForWindow(game);
             var events = Path.Combine(dir, "events.jsonl");
-            StartTheRace(game, window, dir);
+            StartTheRace(input, game, window, dir);
             // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
             // how busy the machine is, so the test waits for the game to report the guessing screen, then types.
             game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
             game.WaitFor(() =>
             {
-                XdotoolInput.Run("type", "--window", window, "--delay", "120", "lio");
-                XdotoolInput.Click(window, KeyNX, KeyNY);
-                XdotoolInput.Press(window, "Return");
+                input.Run("type", "--window", window, "--delay", "120", "lio");
+                input.Click(window, KeyNX, KeyNY);
+                input.Press(window, "Return");
                 // The game records every judgement; one that is not "correct" (a key lost on a slow frame) is typed again.
                 if (Poll.Until(() => ChildProcess.FileHolds(events, "\"correct\""), TimeSpan.FromSeconds(10))) return true;
-                for (var i = 0; i < 6; i++) XdotoolInput.Press(window, "BackSpace");
+                for (var i = 0; i < 6; i++) input.Press(window, "BackSpace");
                 return false;
             }, "the answer judged right", TimeSpan.FromSeconds(120));
         }
@@ -54,9 +55,11 @@ public class TypingWindowTests
         try
         {
             // The game saves a picture of each screen once it has settled and logs it; the test waits for the prompt's.
-            using var game = Start(dir, "--width", "1280", "--height", "720", "--screenshot-dir", shots);
-            var window = XdotoolInput.WaitForWindow(game);
-            StartTheRace(game, window, dir);
+            using var display = PrivateDisplay.Start();
+            var input = new XdotoolInput(display.Name);
+            using var game = Start(display, dir, "--width", "1280", "--height", "720", "--screenshot-dir", shots);
+            var window = input.WaitForWindow(game);
+            StartTheRace(input, game, window, dir);
             game.WaitForLine(AppProcess.LogFile(dir), "-guessing.png", TimeSpan.FromSeconds(150));
             var shot = Directory.GetFiles(shots, "*-guessing.png").Order(StringComparer.Ordinal).First();
             File.Copy(shot, Path.Combine(Path.GetTempPath(), "sharkspell-guessing-keyboard.png"), overwrite: true);
@@ -82,17 +85,17 @@ public class TypingWindowTests
     }
 
     /// <summary>Clicks PLAY until the game reports the searching screen (a click before the window takes input is lost).</summary>
-    private static void StartTheRace(ChildProcess game, string window, string dataDir)
+    private static void StartTheRace(XdotoolInput input, ChildProcess game, string window, string dataDir)
     {
         var log = AppProcess.LogFile(dataDir);
         game.WaitForLine(log, "Screen: home", TimeSpan.FromSeconds(60));
         game.WaitFor(() =>
         {
-            XdotoolInput.Click(window, PlayX, PlayY);
+            input.Click(window, PlayX, PlayY);
             return Poll.Until(() => ChildProcess.FileHolds(log, "Screen: searching"), TimeSpan.FromSeconds(10));
         }, "the race starting", TimeSpan.FromSeconds(60));
     }
 
-    private static ChildProcess Start(string dataDir, params string[] extra) =>
-        AppProcess.Start(["--data-dir", dataDir, "--seed", "2", .. extra]);
+    private static ChildProcess Start(PrivateDisplay display, string dataDir, params string[] extra) =>
+        AppProcess.StartOn(display.Name, ["--data-dir", dataDir, "--seed", "2", .. extra]);
 }

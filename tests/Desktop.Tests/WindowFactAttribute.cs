@@ -16,23 +16,36 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 }
 
 /// <summary>
-/// A test that opens a real window and sends it input through the X server with xdotool. Like
-/// <see cref="WindowTheoryAttribute"/> it always runs under CI=true; elsewhere it is skipped without an
-/// X display or without xdotool.
+/// A test that starts the game on an Xvfb display of its own and sends it input through that X server
+/// with xdotool, so it can run beside other window tests. Like <see cref="WindowTheoryAttribute"/> it
+/// always runs under CI=true; elsewhere it is skipped without Xvfb or without xdotool.
 /// </summary>
 public sealed class XdotoolWindowFactAttribute : FactAttribute
 {
     public XdotoolWindowFactAttribute()
     {
-        var available = TestDisplay.Available;
         if (WindowTheoryAttribute.IsCi) return;
-        if (!available || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = TestDisplay.Missing;
-        else if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool")) Skip = "xdotool is not installed (Debian: apt-get install xdotool).";
+        if (!PrivateDisplay.CanStart) Skip = "Xvfb is not installed (Debian: apt-get install xvfb); these tests start the game on a display of their own.";
+        else Skip = XdotoolWindowTheoryAttribute.XdotoolMissing;
     }
 }
 
-/// <summary>A table of cases that open a real window and send it input with xdotool; skipped as <see cref="XdotoolWindowFactAttribute"/> is.</summary>
+/// <summary>
+/// A table of cases that open a real window on the display the tests draw on and send it input with
+/// xdotool. Like <see cref="WindowTheoryAttribute"/> it always runs under CI=true; elsewhere it is
+/// skipped without an X display or without xdotool.
+/// </summary>
 public sealed class XdotoolWindowTheoryAttribute : TheoryAttribute
 {
-    public XdotoolWindowTheoryAttribute() => Skip = new XdotoolWindowFactAttribute().Skip;
+    public XdotoolWindowTheoryAttribute()
+    {
+        var available = TestDisplay.Available;
+        if (WindowTheoryAttribute.IsCi) return;
+        if (!available || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = TestDisplay.Missing;
+        else Skip = XdotoolMissing;
+    }
+
+    /// <summary>Why the tests cannot send input, or null when xdotool is there.</summary>
+    internal static string? XdotoolMissing =>
+        File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool") ? null : "xdotool is not installed (Debian: apt-get install xdotool).";
 }

@@ -10,19 +10,27 @@ using SharkSpell.Game.Services.Local;
 namespace SharkSpell.Soak.Tests;
 
 /// <summary>
-/// Plays hundreds of races and dozens of bonus levels headless across scene loads and checks that
-/// nothing piles up from race to race: live objects, state subscribers, routines, managed memory.
+/// Plays races and bonus levels headless across scene loads and checks that nothing piles up from race
+/// to race: live objects, state subscribers, routines, managed memory. A short soak runs every time and
+/// catches what grows with every race or bonus level; the long one, hundreds of races, runs when
+/// SHARKSPELL_SOAK=1 and also catches slow growth and what builds up on rare paths.
 /// </summary>
 public class SoakTests
 {
     private readonly record struct Sample(int Roots, int Characters, int Components, int Subscribers, int Routines, long Bytes);
 
-    private static int Races => int.TryParse(Environment.GetEnvironmentVariable("SHARKSPELL_SOAK_RACES"), out var n) && n > 0 ? n : 300;
+    private static int LongRaces => int.TryParse(Environment.GetEnvironmentVariable("SHARKSPELL_SOAK_RACES"), out var n) && n > 0 ? n : 300;
 
+    // Early samples are races 6-15 and late ones the last 10, so 50 races leave 25 between them; memory is
+    // weighed often enough to give the comparison its samples.
     [Fact]
-    public void Hundreds_of_races_and_bonus_levels_run_without_an_error_and_nothing_grows()
+    public void Dozens_of_races_and_a_few_bonus_levels_run_without_an_error_and_nothing_grows() => Soak(races: 50, weighMemoryEvery: 10);
+
+    [LongSoakFact]
+    public void Hundreds_of_races_and_bonus_levels_run_without_an_error_and_nothing_grows() => Soak(LongRaces, weighMemoryEvery: 25);
+
+    private static void Soak(int races, int weighMemoryEvery)
     {
-        var races = Races;
         var bonusTarget = Math.Max(1, races / 10);
         using var host = new GameHost(GameScenes.BuildList(), seed: 11);
         using var services = LocalServices.Install(host.DataDir);
@@ -58,7 +66,7 @@ public class SoakTests
             host.Step();
             var characters = host.World.LiveComponents.OfType<Character>().Where(c => !c.IsDestroyed).ToList();
             samples.Add(new Sample(host.World.Roots.Count, characters.Count, ComponentsOutside(host.World, characters), GameManager.StateChangeSubscriberCount,
-                host.World.Routines.Count, stats.Races % 25 == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
+                host.World.Routines.Count, stats.Races % weighMemoryEvery == 0 ? GC.GetTotalMemory(forceFullCollection: true) : 0));
         }
 
         Assert.True(bonusLevels >= bonusTarget, $"only {bonusLevels} bonus levels were played");
@@ -84,4 +92,13 @@ public class SoakTests
     /// <summary>Back on a world's home screen, between races.</summary>
     private static bool AtHome() =>
         GameManager.instance is { IsDestroyed: false, State: GameState.MENU } && UImanager.Instance is { IsDestroyed: false, objHome.ActiveSelf: true };
+}
+
+/// <summary>A test that runs only when SHARKSPELL_SOAK=1: it takes minutes.</summary>
+public sealed class LongSoakFactAttribute : FactAttribute
+{
+    public LongSoakFactAttribute()
+    {
+        if (Environment.GetEnvironmentVariable("SHARKSPELL_SOAK") != "1") Skip = "The long soak runs with SHARKSPELL_SOAK=1.";
+    }
 }

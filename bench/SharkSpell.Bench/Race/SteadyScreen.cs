@@ -31,6 +31,7 @@ internal static class SteadyScreen
             host.RunUntil(() => round.State == GameState.GUESSING, "the first prompt");
             if (screen == Screen.Running)
             {
+                round.UpdateGameState(GameState.RESULTS);
                 round.UpdateGameState(GameState.RUNNING);
                 host.Step();
                 DataStorage.leaveBlocks = true;

@@ -27,6 +27,11 @@ public sealed record AppOptions
     public bool FrameStats { get; init; }
     /// <summary>Log every settings snapshot handed to the writer, with its values, and every one written.</summary>
     public bool LogSaves { get; init; }
+    /// <summary>How many times as fast as real time the game plays (1 = real time); see <see cref="FrameTicks"/>.</summary>
+    public double TimeScale { get; init; } = 1;
+
+    /// <summary>The highest <see cref="TimeScale"/>: each drawn frame runs this many world frames at most.</summary>
+    public const double MaxTimeScale = 32;
 
     public const string Usage = """
         Usage: sharkspell [options]
@@ -49,6 +54,8 @@ public sealed record AppOptions
           --msaa 0|4              anti-aliasing samples for this run (default: the setting, 4)
           --frame-stats           print how long each part of the frame took, at exit
           --log-saves             log each settings snapshot taken (with its values) and written
+          --time-scale X          play X times as fast as real time (above 0, at most 32; default 1):
+                                  the race, its physics and the self-player's pace alike
           --help                  show this text
         """;
 
@@ -81,6 +88,7 @@ public sealed record AppOptions
                 "--msaa" => options with { Msaa = Samples(arg, Value()) },
                 "--frame-stats" => options with { FrameStats = true },
                 "--log-saves" => options with { LogSaves = true },
+                "--time-scale" => options with { TimeScale = Scale(arg, Value()) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{arg}'."),
             };
@@ -116,6 +124,13 @@ public sealed record AppOptions
         "4" => 4,
         _ => throw new FormatException($"{name} takes 0 (off) or 4, not '{text}'."),
     };
+
+    private static double Scale(string name, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v <= 0 || v > MaxTimeScale)
+            throw new FormatException($"{name} takes a number above 0 and at most {MaxTimeScale}, not '{text}'.");
+        return v;
+    }
 
     private static double Seconds(string name, string text)
     {

@@ -166,11 +166,7 @@ public static class DesktopApp
             world.ScreenSize = screen;
             comforts.Frame();
             input.Pump(world);
-            var seconds = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            world.Tick(seconds);
-            // Only the hand-over of a snapshot: the file is written on the settings store's own thread.
-            world.Settings.Save();
-            tour.Frame(world, seconds);
+            RunWorld(world, tour, FrameTicks.For(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f), options.TimeScale));
 
             var logic = FramePhaseStats.Since(frameStart);
             Raylib.BeginDrawing();
@@ -196,6 +192,19 @@ public static class DesktopApp
         }
         Log.Info($"{Title} closed after {frames} frames ({clock.Elapsed.TotalMilliseconds / Math.Max(1, frames):F1} ms a frame).");
         return exitCode;
+    }
+
+    /// <summary>Runs the world through one drawn frame's time: one world frame at real speed, more when raised.</summary>
+    private static void RunWorld(World world, ScreenTour tour, FrameTicks ticks)
+    {
+        for (var tick = 0; tick < ticks.Count && !world.QuitRequested; tick++)
+        {
+            world.Tick(ticks.Seconds);
+            // Only the hand-over of a snapshot: the file is written on the settings store's own thread.
+            world.Settings.Save();
+            // A screen that came up, or settled, is drawn before the world runs on; a finished tour ends here.
+            if (tour.Frame(world, ticks.Seconds) || tour.Done) return;
+        }
     }
 
     /// <summary>How often each piece of the UI was laid from its texture, repainted into it, or drawn straight.</summary>

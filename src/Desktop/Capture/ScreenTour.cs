@@ -40,8 +40,11 @@ internal sealed class ScreenTour : IDisposable
 
     public int RacesFinished => watcher.RacesFinished;
 
-    /// <summary>Call after the world's frame has run, with the real time it covered.</summary>
-    public void Frame(World world, float seconds)
+    /// <summary>
+    /// Call after the world's frame has run, with the time it covered. True when the frame must be drawn
+    /// before the world runs another: a screen came up (it is pictured at least once) or has settled.
+    /// </summary>
+    public bool Frame(World world, float seconds)
     {
         // The home screen that ends the last wanted race is the last one recorded, also when the
         // self-player leaves it before it has settled.
@@ -50,14 +53,15 @@ internal sealed class ScreenTour : IDisposable
         if (changed != null)
         {
             Log.Info($"Screen: {changed}");
-            if (directory == null) return;
+            if (directory == null) return false;
             SaveLastFrame();
-            if (racesPlayed) return;
+            if (racesPlayed) return true;
             pending = changed;
             pendingFor = 0;
-            return;
+            return true;
         }
         pendingFor += seconds;
+        return pending != null && pendingFor >= SettleSeconds;
     }
 
     /// <summary>Call after drawing, before the frame is shown.</summary>

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Round;
 
@@ -42,11 +43,11 @@ public sealed class RaceStatistics : IDisposable
                     AnswerBlocks += GameManager.instance?.myActualWord?.Length ?? 0;
                 }
                 break;
-            case GameState.GUESSING when inRace && DataStorage.aliveNum == 1 && GameManager.playerAlive:
+            case GameState.GUESSING when inRace && GameSession.Current.Race.Alive == 1 && GameManager.playerAlive:
                 Finish(place: 1);
                 break;
             case GameState.KILLED when inRace:
-                Finish(Math.Clamp(DataStorage.aliveNum, 1, 4));
+                Finish(Math.Clamp(GameSession.Current.Race.Alive, 1, 4));
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Audio;
 using SharkSpell.Engine.UI;
@@ -93,7 +94,7 @@ public sealed class SoundCuePlayer : Component
         return new RaceSnapshot(
             race?.boxes.Count ?? 0,
             race?.destoyedBlockNum ?? 0,
-            DataStorage.aliveNum,
+            GameSession.Current.Race.Alive,
             CoinBalance.Current.Value,
             ui?.winScreen is { IsDestroyed: false } win && win.ActiveInHierarchy,
             SceneObject.Exists(player) ? player : null,

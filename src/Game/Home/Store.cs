@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
@@ -161,7 +162,7 @@ public sealed class Store : Component
 
     /// <summary>The shop closes: the race uses the character now standing on the home screen.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "The shop door calls it on the live shop.")]
-    public void OnExitStore() => GoAhead.player = FindWithTag(Tags.Player);
+    public void OnExitStore() => GameSession.Current.Race.Player?.Body = FindWithTag(Tags.Player);
 
     public void SetAllButtonsInteractable()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Engine.Settings;
@@ -126,7 +127,7 @@ public sealed class UImanager : Component
 
     private void clickStart()
     {
-        GameManager.questionNum = 0;
+        GameManager.Round.QuestionNum = 0;
         GameManager.Instance.UpdateGameState(GameState.LOADING);
         objHome?.SetActive(false);
         objSearchingForPlayers?.SetActive(true);
@@ -173,7 +174,7 @@ public sealed class UImanager : Component
         objGuessingResults?.SetActive(false);
         winScreen?.SetActive(false);
         objLosingScreen?.SetActive(true);
-        var place = DataStorage.aliveNum;
+        var place = GameSession.Current.Race.Alive;
         // A revive is offered once per race, and only while a bot is still racing: a player who fell
         // last has finished first, and the race is over.
         if (diedOnce || place <= 1)
@@ -249,7 +250,7 @@ public sealed class UImanager : Component
             plusFiveBlocksNotice?.Show(ShortNotice.NotEnoughCoins(FiveBlocksPrice, CoinBalance.Current.Value));
             return;
         }
-        GameManager.incorrectAnswer = false;
+        GameManager.Round.IncorrectAnswer = false;
         DataStorage.leaveBlocks = true;
         GameManager.Instance.StartDelayedBlocks("     ", true);
         if (FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>() is { } follow) follow.running = true;

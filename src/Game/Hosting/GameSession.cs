@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using SharkSpell.Engine;
+using SharkSpell.Game.Race;
+using SharkSpell.Game.Round;
 using SharkSpell.Game.Screens;
 
 namespace SharkSpell.Game.Hosting;
@@ -22,6 +24,12 @@ public sealed class GameSession
     public static GameSession Of(World world) => sessions.GetValue(world, w => new GameSession(w));
 
     public World World { get; }
+
+    /// <summary>The round: its state machine, controller and flags.</summary>
+    public RoundSession Round { get; } = new();
+
+    /// <summary>The race: who is in it and done moving, and its crumbling.</summary>
+    public RaceCoordinator Race { get; } = new();
 
     /// <summary>The screens and panels shown over the scene; the scene's own leave it when it unloads.</summary>
     public ScreenStack Screens { get; } = new();

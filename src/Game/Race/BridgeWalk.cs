@@ -1,6 +1,5 @@
 using System.Numerics;
 using SharkSpell.Engine;
-using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Race;
 
@@ -14,7 +13,7 @@ public static class BridgeWalk
     /// One physics step of <paramref name="runner"/>'s walk onto block number <paramref name="laid"/> − 1
     /// of <paramref name="boxes"/>, at the runner's own height. While farther than
     /// <see cref="ArriveDistance"/> it walks on at <see cref="GoAhead.WalkSpeed"/>; otherwise it turns idle
-    /// and is counted in <see cref="DataStorage.doneMoving"/>, and the step returns true. A runner without
+    /// and the step returns true. A runner without
     /// a character or without a laid block does not move.
     /// </summary>
     public static bool Step(SceneObject? runner, IReadOnlyList<SceneObject> boxes, int laid)
@@ -30,7 +29,6 @@ public static class BridgeWalk
             character?.MoveCharacter();
             return false;
         }
-        DataStorage.doneMoving += 1;
         character?.StopCharacter();
         return true;
     }

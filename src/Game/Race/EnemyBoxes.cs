@@ -5,50 +5,68 @@ using SharkSpell.Engine.Services;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Race;
 
 /// <summary>
-/// The controller of one bot: gives it a random character and name, lays and walks its bridge
-/// from its shown answers, crumbles it with the round and takes the bot out when it runs out.
-/// The controller's position marks the bot's lane and start point.
+/// The role of one bot: gives its runner a random character and name, lays its bridge from its shown
+/// answers, and takes the bot out of the race when its bridge runs out. The role's position marks the
+/// bot's lane and start point.
 /// </summary>
-public sealed class EnemyBoxes : Component
+public sealed class EnemyBoxes : Component, IRunnerRole
 {
-    public const float SpawnDelayMin = 0.5f, SpawnDelayMax = 2.8f;
-    public const float LayIntervalSeconds = 0.3f;
-    public const int StartRunBlocks = 6;
+    public const float SpawnDelayMin = Tuning.Bots.BotSpawnDelayMin, SpawnDelayMax = Tuning.Bots.BotSpawnDelayMax;
+    public const float LayIntervalSeconds = Tuning.Bots.BotLayInterval;
+    public const int StartRunBlocks = Tuning.Racing.StartRunBlocks;
     /// <summary>Bots race in one of the first 14 shop block styles.</summary>
-    public const int BotBlockStyles = 14;
+    public const int BotBlockStyles = Tuning.Bots.BotBlockStyles;
 
-    public SceneObject? enemy;
+    /// <summary>The bot's runner: character, bridge, walk, crumbling and fall.</summary>
+    public Runner Runner { get; } = new();
+
+    public SceneObject? enemy => Runner.Body;
     public SceneObject? enemyBox;
     public TextMesh? enemeyUsername;
     public SceneObject[] possibleCharacters = [];
     public string[] usernameArray = [];
-    public List<SceneObject> boxes = [];
+    public List<SceneObject> boxes => Runner.Blocks;
     public SceneObject? answerPanel;
-    public int enemyNum;
-    public int destoyedBlockNum;
-    public bool updateMoveEnemy;
+    public int enemyNum => Runner.Laid;
+    public int destoyedBlockNum => Runner.Dropped;
+    public bool updateMoveEnemy => Runner.Walking;
     public Label? myAnswer;
     public int destroyThisMany;
     public int enemyProjectedNum;
     /// <summary>Which of the results screen's three bot rows (1 to 3) shows this bot's answer.</summary>
     public int resultRow;
 
-    private bool fallen;
+    private static RaceCoordinator Race => GameSession.Current.Race;
 
     /// <summary>The bot has a character and has not fallen.</summary>
-    public bool IsRacing => !fallen && SceneObject.Exists(enemy);
+    public bool IsRacing => !Runner.Fallen && SceneObject.Exists(enemy);
+
+    public bool IsPlayer => false;
+
+    public bool InRace => !IsDestroyed && !Runner.Fallen;
+
+    public int BridgeLength => enemyProjectedNum;
 
     /// <summary>Every block of the runs started so far is laid and the bot stands on the last one.</summary>
     public bool HasFinishedWalking => !updateMoveEnemy && enemyNum >= enemyProjectedNum;
 
-    protected override void OnCreate() => GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+    protected override void OnCreate()
+    {
+        Race.Register(this);
+        GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+    }
 
-    protected override void OnDestroyed() => GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
+    protected override void OnDestroyed()
+    {
+        GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
+        Race.Unregister(this);
+    }
 
     protected override void OnFirstFrame() => FindResultRow();
 
@@ -71,7 +89,7 @@ public sealed class EnemyBoxes : Component
     public void GameManagerOnGameStateChanged(GameState state)
     {
         // A fallen bot lays, walks and crumbles no more, even before its controller is gone.
-        if (fallen) return;
+        if (Runner.Fallen) return;
         switch (state)
         {
             case GameState.LOADING:
@@ -85,9 +103,6 @@ public sealed class EnemyBoxes : Component
                 DataStorage.leaveBlocks = false;
                 FindResultRow();
                 StartRoutine(EnemyBlocks(AnswerRunLength(myAnswer?.Text)));
-                break;
-            case GameState.DESTROYING:
-                DestroyEnemyBlocks();
                 break;
         }
     }
@@ -109,8 +124,9 @@ public sealed class EnemyBoxes : Component
         CharacterLayout.PrepareForRace(template);
         var body = template.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
-        enemy = Instantiate(template, Transform.Position, Transform.Rotation);
-        enemy.Tag = Tags.Enemy;
+        var character = Instantiate(template, Transform.Position, Transform.Rotation);
+        character.Tag = Tags.Enemy;
+        Runner.Body = character;
         enemeyUsername = CharacterLayout.NameText(enemy);
         if (enemeyUsername != null && usernameArray.Length > 0)
             enemeyUsername.Text = GameServices.Text.ToUpper(usernameArray[GameRandom.Range(0, usernameArray.Length)]);
@@ -125,10 +141,7 @@ public sealed class EnemyBoxes : Component
         for (var i = 0; i < itterations; i++)
         {
             if (enemyBox == null) yield break;
-            var box = Instantiate(enemyBox, new Vector3(Transform.Position.X, GoAhead.BlockY, GoAhead.BlockSpacing * enemyNum), enemyBox.Transform.Rotation);
-            boxes.Add(box);
-            updateMoveEnemy = true;
-            enemyNum += 1;
+            Runner.Lay(enemyBox, Transform.Position.X);
             yield return Wait.Seconds(LayIntervalSeconds);
         }
     }
@@ -141,58 +154,42 @@ public sealed class EnemyBoxes : Component
     /// <summary>One physics step of the bot's walk towards its newest block.</summary>
     public void MoveEnemy()
     {
-        if (fallen) return;
-        if (BridgeWalk.Step(enemy, boxes, enemyNum)) updateMoveEnemy = false;
+        if (Runner.Fallen) return;
+        Runner.Walk(Race);
     }
 
-    /// <summary>Chooses this round's fall count for the bot and starts its crumbling.</summary>
-    public void DestroyEnemyBlocks()
+    public void StartCrumbling(int planned, int cap)
     {
-        var fallCount = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
-        destroyThisMany = BridgeBlocks.RoundDrop(fallCount, destoyedBlockNum, enemyProjectedNum, out var runsOut);
-        if (runsOut) RoundFallCap.BotWouldFall(destroyThisMany);
-        StartRoutine(BlockFalling(destroyThisMany));
+        destroyThisMany = planned;
+        StartRoutine(BlockFalling(planned, cap));
     }
 
-    public IEnumerator BlockFalling(int numOfItteration)
+    /// <summary>The bot's crumbling: its own <paramref name="planned"/> blocks, or the round's <paramref name="cap"/> when not 0.</summary>
+    public IEnumerator BlockFalling(int planned, int cap)
     {
-        // Every runner has claimed its share of the cap by the end of this wait.
-        yield return Wait.Seconds(GoAhead.DropWaitSeconds);
-        var cap = DataStorage.iWillDieMoveThis;
+        yield return Wait.Seconds(Tuning.Crumble.CrumbleLead);
         Log.Info("OUTSIDE: " + cap);
-        var count = numOfItteration;
+        var count = planned;
         if (cap != 0)
         {
             count = cap;
             Log.Info("MEANT TO HIT: " + cap);
         }
-        for (var i = 0; i < count; i++)
-        {
-            yield return Wait.Seconds(GoAhead.DropIntervalSeconds);
-            if (BridgeBlocks.DropNext(boxes, ref destoyedBlockNum, enemyNum))
-            {
-                Falls();
-                yield break;
-            }
-        }
+        yield return Runner.Crumble(count, null, null, Falls);
     }
 
     internal void Falls()
     {
-        fallen = true;
+        Runner.Fallen = true;
         answerPanel?.SetActive(false);
-        DataStorage.aliveNum -= 1;
+        Race.BotFell();
         enemyBox = null;
-        // The tag goes with its character into the water.
-        CharacterLayout.NameTag(enemy)?.SetActive(false);
-        StartRoutine(SwitchToKilled());
-        CharacterLayout.LeapingShark(enemy)?.JumpShark();
+        Runner.Fall(this, SwitchToKilled());
     }
 
     public IEnumerator SwitchToKilled()
     {
-        yield return Wait.Seconds(GoAhead.KilledDelaySeconds);
-        Destroy(enemy, GoAhead.KilledDelaySeconds);
+        yield return Runner.TakenAway(enemy);
         Destroy(Owner, GoAhead.KilledDelaySeconds);
     }
 }

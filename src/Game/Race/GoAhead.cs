@@ -6,42 +6,45 @@ using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Race;
 
 /// <summary>
-/// The race controller: owns the player's character and bridge, lays one letter block per
-/// character it is fed, pays coins for letters, moves the round on when every runner has walked,
-/// and carries the crumbling, death, revive and victory of the player.
+/// The player's role in the race: its runner lays one letter block per character it is fed, and this
+/// role pays coins for letters, moves the round on when every runner has walked, and carries what only
+/// the player's crumbling, fall, revive and victory do.
 /// </summary>
-public sealed class GoAhead : Component
+public sealed class GoAhead : Component, IRunnerRole
 {
-    public const float BlockY = 0.18f;
+    public const float BlockY = Tuning.Racing.BlockY;
     /// <summary>Distance between neighbouring blocks along the bridge (one metre of the race).</summary>
-    public const float BlockSpacing = 1.25f;
+    public const float BlockSpacing = Tuning.Racing.BlockSpacing;
     /// <summary>Runners walk this many units per second.</summary>
-    public const float WalkSpeed = 3.7f;
+    public const float WalkSpeed = Tuning.Racing.WalkSpeed;
     /// <summary>Block style whose letters sit higher, on its raised top.</summary>
-    public const int RaisedLetterStyle = 13;
+    public const int RaisedLetterStyle = Tuning.PlayerRun.RaisedLetterStyle;
     /// <summary>Height of a standing character, and how far behind a slot it is placed.</summary>
-    public const float StandHeight = 0.5177755f, StandBehind = 1.380001f;
-    public const float RunDelaySeconds = 3f, DropWaitSeconds = 0.1f, DropIntervalSeconds = 0.35f;
-    public const float KilledDelaySeconds = 1.2f;
-    public const string StartRun = "      ", ReviveRun = "     ";
+    public const float StandHeight = Tuning.Racing.StandHeight, StandBehind = Tuning.Racing.StandBehind;
+    public const float RunDelaySeconds = Tuning.Racing.RaceStartDelay, DropIntervalSeconds = Tuning.Crumble.DropInterval;
+    public const float KilledDelaySeconds = Tuning.Crumble.KilledDelay;
+    /// <summary>The free runs are fed as spaces, one block each.</summary>
+    public static readonly string StartRun = new(' ', Tuning.Racing.StartRunBlocks), ReviveRun = new(' ', Tuning.Racing.ReviveRunBlocks);
     /// <summary>Most characters (text elements) a player name can have; the tag shows the first 13.</summary>
-    public const int NameLimit = 20;
-
-    private const float LetterLift = 0.78f, LetterDrop = -0.581f, RaisedLetterDrop = -0.41f;
-    private const float CoinStep = 50f, CoinArriveDistance = 0.1f;
-    private const float SharkPointShare = 0.002f, SharkPointStep = 0.02f;
+    public const int NameLimit = Tuning.PlayerRun.NameLimit;
 
     /// <summary>The player's current character (also set by the shop and by the revive).</summary>
-    public static SceneObject? player;
+    public static SceneObject? player => GameSession.Current.Race.Player?.Body;
+
+    /// <summary>The player's runner: character, bridge, walk, crumbling and fall.</summary>
+    public Runner Runner { get; } = new();
+
+    private static RaceCoordinator Race => GameSession.Current.Race;
 
     public SceneObject[] blockTemplates = [];
-    public List<SceneObject> boxes = [];
+    public List<SceneObject> boxes => Runner.Blocks;
     public List<SceneObject> letters = [];
     public SceneObject[] characterTemplates = [];
     public SceneObject? boxTemplate;
@@ -51,8 +54,8 @@ public sealed class GoAhead : Component
     /// <summary>Where the character stands at race start.</summary>
     public readonly Vector3 spawnPos = new(-0.3347111f, StandHeight, -StandBehind);
     public InputField? usernameInputField;
-    public int playerNum;
-    public bool updateMovePlayer;
+    public int playerNum => Runner.Laid;
+    public bool updateMovePlayer => Runner.Walking;
     public bool updateMoveShark;
     public bool updateAllDoneMoving;
     public bool destroyThisRound;
@@ -67,34 +70,44 @@ public sealed class GoAhead : Component
     public Vector3 playerRespawnPos;
     public bool playerWillDie;
     public int destroyThisMany;
-    public int destoyedBlockNum;
+    public int destoyedBlockNum => Runner.Dropped;
     public bool firstPlaceBreak;
 
-    // The player's finished walk is counted in DataStorage.doneMoving since its last reset. A bot
-    // that falls after finishing its walk stays counted there, so the count alone could reach the
-    // living runners while the player has not walked at all.
-    private bool playerCountedDone;
     // A revived character glides at standing height until it is over its first new block (the slot
     // index), so it does not drop into the water in the gap before its new bridge.
     private int holdUntilOverSlot = -1;
     private bool writingNameField;
 
-    protected override void OnCreate() => GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+    public bool IsPlayer => true;
 
-    protected override void OnDestroyed() => GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
+    public bool InRace => !IsDestroyed;
+
+    public int BridgeLength => Runner.Laid;
+
+    protected override void OnCreate()
+    {
+        Race.Register(this);
+        GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameManager.OnGameStateChanged -= GameManagerOnGameStateChanged;
+        Race.Unregister(this);
+    }
 
     protected override void OnFirstFrame()
     {
         SpawnPlayer(spawnPos);
-        playerNum = 0;
-        DataStorage.aliveNum = 4;
+        Runner.Laid = 0;
+        Race.StartRace();
     }
 
     protected override void OnSceneLoaded()
     {
         destroyThisRound = false;
-        DataStorage.aliveNum = 4;
-        DataStorage.doneMoving = 0;
+        Race.StartRace();
+        Race.RestartWalkCount();
     }
 
     public void GameManagerOnGameStateChanged(GameState state)
@@ -106,7 +119,7 @@ public sealed class GoAhead : Component
                 boxTemplate = BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock));
                 break;
             case GameState.GUESSING:
-                if (DataStorage.aliveNum == 1)
+                if (Race.Alive == 1)
                 {
                     WonTheGame();
                     GameServices.Haptics.Play(HapticPattern.HeavyImpact);
@@ -117,13 +130,12 @@ public sealed class GoAhead : Component
                 CharacterLayout.SetKinematic(player, false);
                 break;
             case GameState.RUNNING:
-                ResetDoneMoving();
+                Race.RestartWalkCount();
                 break;
             case GameState.DESTROYING:
                 CharacterFinishedMoving();
                 break;
         }
-        if (state != GameState.DESTROYING) RoundFallCap.Clear();
         if (state >= GameState.GUESSING) updateMoveShark = true;
     }
 
@@ -148,19 +160,16 @@ public sealed class GoAhead : Component
 
         if (wordLenght != 0 && boxTemplate != null)
         {
-            var box = Instantiate(boxTemplate, new Vector3(playerPosition.X, BlockY, BlockSpacing * playerNum), boxTemplate.Transform.Rotation);
-            boxes.Add(box);
+            var box = Runner.Lay(boxTemplate, playerPosition.X);
             if (letterTemplate != null)
             {
                 var text = letterTemplate.GetComponentInChildren<TextMesh>();
                 if (text != null) text.Text = c.ToString();
-                var lift = LetterLift + (StoredSettings.GetInt(StoredKeys.CurrentBlock) == RaisedLetterStyle ? RaisedLetterDrop : LetterDrop);
+                var lift = Tuning.PlayerRun.LetterLift + (StoredSettings.GetInt(StoredKeys.CurrentBlock) == RaisedLetterStyle ? Tuning.PlayerRun.RaisedLetterDrop : Tuning.PlayerRun.LetterDrop);
                 var at = box.Transform.Position;
                 letters.Add(Instantiate(letterTemplate, new Vector3(at.X, at.Y + lift, at.Z), letterTemplate.Transform.Rotation));
             }
             GameServices.Haptics.Play(HapticPattern.MediumImpact);
-            updateMovePlayer = true;
-            playerNum += 1;
         }
 
         if (bonusRun)
@@ -199,8 +208,8 @@ public sealed class GoAhead : Component
             var target = CoinTarget();
             if (rect == null || target == null) break;
             var at = rect.CanvasPosition;
-            if (Vector2.Distance(at, target.Value) <= CoinArriveDistance) break;
-            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, Comforts.CoinFlight.Step(CoinStep)));
+            if (Vector2.Distance(at, target.Value) <= Tuning.PlayerRun.CoinArriveDistance) break;
+            rect.SetCanvasPosition(MathUtil.MoveTowards(at, target.Value, Comforts.CoinFlight.Step(Tuning.PlayerRun.CoinFlightStep)));
             yield return Wait.Frame;
         }
         Destroy(coin);
@@ -218,10 +227,10 @@ public sealed class GoAhead : Component
 
     protected override void OnPhysicsStep()
     {
-        if (DataStorage.aliveNum - DataStorage.doneMoving <= 0 && playerCountedDone)
+        if (Race.AllDoneMoving)
         {
             updateAllDoneMoving = true;
-            ResetDoneMoving();
+            Race.RestartWalkCount();
         }
 
         if (updateMovePlayer) MovePlayer();
@@ -245,7 +254,7 @@ public sealed class GoAhead : Component
         {
             MoveRotatePoint();
             var point = sharkRotatePoint.Transform.Position;
-            sharkRotatePoint.Transform.Position = MathUtil.MoveTowards(point, point with { Z = desiredSharkPointZPos.Z }, SharkPointStep);
+            sharkRotatePoint.Transform.Position = MathUtil.MoveTowards(point, point with { Z = desiredSharkPointZPos.Z }, Tuning.PlayerRun.SharkPointStep);
         }
     }
 
@@ -254,16 +263,14 @@ public sealed class GoAhead : Component
     {
         if (sharkRotatePoint == null) return;
         var point = sharkRotatePoint.Transform.Position;
-        sharkRotatePoint.Transform.Position = point + (desiredSharkPointZPos - point) * SharkPointShare;
+        sharkRotatePoint.Transform.Position = point + (desiredSharkPointZPos - point) * Tuning.PlayerRun.SharkPointShare;
     }
 
     private void MovePlayer()
     {
-        var arrived = BridgeWalk.Step(player, boxes, playerNum);
+        var arrived = Runner.Walk(Race);
         ReleaseWhenOverNewBridge();
         if (!arrived) return;
-        playerCountedDone = true;
-        updateMovePlayer = false;
         var raceCamera = FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>();
         if (raceCamera != null) raceCamera.running = false;
     }
@@ -278,53 +285,28 @@ public sealed class GoAhead : Component
         holdUntilOverSlot = -1;
     }
 
-    private void ResetDoneMoving()
-    {
-        DataStorage.doneMoving = 0;
-        playerCountedDone = false;
-    }
-
     // ---------- crumbling and the fall ----------
 
-    /// <summary>Chooses this round's fall count and starts the player's crumbling.</summary>
-    public void CharacterFinishedMoving()
+    /// <summary>The round crumbles: the race settles every runner's drop, the player's among them.</summary>
+    private static void CharacterFinishedMoving() => Race.CrumbleRound(FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive));
+
+    public void StartCrumbling(int planned, int cap)
     {
-        var fallCount = FallCounts.BlocksDropped(GameManager.questionNum, AdsOnlyScene.IsActive);
-        destroyThisMany = BridgeBlocks.RoundDrop(fallCount, destoyedBlockNum, playerNum, out var runsOut);
-        if (runsOut) RoundFallCap.PlayerWouldFall(destroyThisMany);
-        StartRoutine(BlockFalling(destroyThisMany));
+        destroyThisMany = planned;
+        StartRoutine(BlockFalling(cap != 0 ? cap : planned));
     }
 
-    public IEnumerator BlockFalling(int numOfItteration)
+    /// <summary>The player's crumbling of <paramref name="count"/> blocks, then the next prompt unless the player falls.</summary>
+    public IEnumerator BlockFalling(int count)
     {
-        // Every runner claims its share of the cap in its own reaction to the round change; by the
-        // end of this wait all of them have, so the cap read below is settled.
-        yield return Wait.Seconds(DropWaitSeconds);
+        yield return Wait.Seconds(Tuning.Crumble.CrumbleLead);
         var x = SceneObject.Exists(player) ? player!.Transform.Position.X : spawnPos.X;
         playerRespawnPos = new Vector3(x, StandHeight, BlockSpacing * playerNum - StandBehind);
-        var cap = DataStorage.iWillDieMoveThis;
-        var count = cap != 0 ? cap : numOfItteration;
         playerWillDie = count + destoyedBlockNum >= playerNum;
         Log.Info("NUM OF ITTER: " + count);
 
-        for (var i = 0; i < count; i++)
-        {
-            bool goOn;
-            if (DataStorage.aliveNum > 1 || firstPlaceBreak) goOn = true;
-            else
-            {
-                firstPlaceBreak = true;
-                goOn = playerWillDie;
-            }
-            if (!goOn) break;
-
-            yield return Wait.Seconds(DropIntervalSeconds);
-            if (DropNextBlock())
-            {
-                PlayerFalls();
-                yield break;
-            }
-        }
+        yield return Runner.Crumble(count, GoesOnCrumbling, DropLetter, PlayerFalls);
+        if (Runner.Fallen) yield break;
 
         // The bots' last drops of the round fall at this same moment; a bot whose last block goes
         // with the player's last drop has fallen before the next prompt checks who is left.
@@ -333,12 +315,19 @@ public sealed class GoAhead : Component
         if (!playerWillDie) GameManager.Instance.UpdateGameState(GameState.GUESSING);
     }
 
-    /// <summary>Drops the oldest standing block of the bridge; true when it was the one under the player.</summary>
-    private bool DropNextBlock()
+    // With a bot still racing the bridge crumbles on; with the player alone it stops at once, unless
+    // the player's fall is due, the first time only.
+    private bool GoesOnCrumbling()
+    {
+        if (Race.Alive > 1 || firstPlaceBreak) return true;
+        firstPlaceBreak = true;
+        return playerWillDie;
+    }
+
+    private void DropLetter()
     {
         GameServices.Haptics.Play(HapticPattern.SoftImpact);
         if (destoyedBlockNum < letters.Count) Destroy(letters[destoyedBlockNum]);
-        return BridgeBlocks.DropNext(boxes, ref destoyedBlockNum, playerNum);
     }
 
     private void PlayerFalls()
@@ -346,18 +335,14 @@ public sealed class GoAhead : Component
         GameServices.Haptics.Play(HapticPattern.Failure);
         var fallen = player;
         if (fallen != null) fallen.Tag = "";
-        // The tag goes with its character into the water.
-        CharacterLayout.NameTag(fallen)?.SetActive(false);
-        StartRoutine(SwitchToKilled(fallen));
-        CharacterLayout.LeapingShark(fallen)?.JumpShark();
+        Runner.Fall(this, SwitchToKilled(fallen));
         CameraFollow.guessing = true;
     }
 
     /// <summary>Takes the fallen character away and ends the race for the player.</summary>
     public static IEnumerator SwitchToKilled(SceneObject? fallen)
     {
-        yield return Wait.Seconds(KilledDelaySeconds);
-        Destroy(fallen, KilledDelaySeconds);
+        yield return Runner.TakenAway(fallen);
         GameManager.Instance.UpdateGameState(GameState.KILLED);
     }
 
@@ -369,8 +354,10 @@ public sealed class GoAhead : Component
         UImanager.Instance?.objLosingScreen?.SetActive(false);
         var template = CharacterTemplate(StoredSettings.GetInt(StoredKeys.CurrentSkin));
         if (template == null) return;
-        player = Instantiate(template, playerRespawnPos, Transform.Rotation);
-        player.Tag = Tags.Player;
+        var revived = Instantiate(template, playerRespawnPos, Transform.Rotation);
+        revived.Tag = Tags.Player;
+        Runner.Body = revived;
+        Runner.Fallen = false;
 
         var raceCamera = FindWithTag(Tags.Camera)?.GetComponent<CameraFollow>();
         if (raceCamera != null)
@@ -379,24 +366,15 @@ public sealed class GoAhead : Component
             raceCamera.running = true;
             raceCamera.FindTarget();
         }
-        GameManager.incorrectAnswer = false;
+        GameManager.Round.IncorrectAnswer = false;
         CharacterLayout.SetKinematic(player, true);
         holdUntilOverSlot = playerNum;
         destroyThisRound = false;
 
         // The revived walk ends the wait like the start run: once the player and every living bot
         // stand still. Bots that finished their walk before the revive count as finished.
-        DataStorage.doneMoving = CountBotsStandingStill();
-        playerCountedDone = false;
+        Race.RestartWalkCountForPlayer();
         GameManager.Instance.StartDelayedBlocks(ReviveRun, true);
-    }
-
-    private static int CountBotsStandingStill()
-    {
-        var still = 0;
-        foreach (var bot in World.Current?.FindComponents<EnemyBoxes>() ?? [])
-            if (bot.IsRacing && bot.HasFinishedWalking) still++;
-        return still;
     }
 
     public static void WonTheGame()
@@ -420,9 +398,10 @@ public sealed class GoAhead : Component
         var template = CharacterTemplate(StoredSettings.GetInt(StoredKeys.CurrentSkin));
         if (template == null) return;
         CharacterLayout.PrepareForRace(template);
-        player = Instantiate(template, pos, Transform.Rotation);
-        CharacterLayout.SetKinematic(player, true);
-        player.Tag = Tags.Player;
+        var body = Instantiate(template, pos, Transform.Rotation);
+        CharacterLayout.SetKinematic(body, true);
+        body.Tag = Tags.Player;
+        Runner.Body = body;
     }
 
     /// <summary>Change handler of the player-name field (bound by the scene).</summary>
@@ -448,6 +427,4 @@ public sealed class GoAhead : Component
 
     private static SceneObject? PickOrFirst(SceneObject[] items, int index) =>
         items.Length == 0 ? null : items[index >= 0 && index < items.Length ? index : 0];
-
-    internal static void ResetClassWideState() => player = null;
 }

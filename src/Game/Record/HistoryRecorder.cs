@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Game.Coins;
 using SharkSpell.Game.Daily;
@@ -49,7 +50,7 @@ public sealed class HistoryRecorder : Component
                 raceWritten = false;
                 break;
             case GameState.KILLED when Race != null:
-                End(Math.Clamp(DataStorage.aliveNum, 1, 4));
+                End(Math.Clamp(GameSession.Current.Race.Alive, 1, 4));
                 break;
         }
     }

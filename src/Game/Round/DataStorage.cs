@@ -15,15 +15,6 @@ public static class DataStorage
     /// <summary>The five bought blocks are being laid; a finished free run then leads to no new prompt.</summary>
     public static bool leaveBlocks;
 
-    /// <summary>Runners that have finished walking since the last reset.</summary>
-    public static int doneMoving;
-
-    /// <summary>Runners still in the race, the player included (the player's own fall does not lower it).</summary>
-    public static int aliveNum;
-
-    /// <summary>The fall cap of a round in which the player would fall; 0 means no cap.</summary>
-    public static int iWillDieMoveThis;
-
     /// <summary>The first race of the first launch has been set up.</summary>
     public static bool firstSeshDone;
 
@@ -35,9 +26,6 @@ public static class DataStorage
         coinsMultiplier = 0;
         videoMultiplier = false;
         leaveBlocks = false;
-        doneMoving = 0;
-        aliveNum = 0;
-        iWillDieMoveThis = 0;
         firstSeshDone = false;
         worldIndex = 0;
     }

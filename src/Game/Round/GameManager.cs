@@ -7,6 +7,7 @@ using SharkSpell.Game.Coins;
 using SharkSpell.Game.Daily;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round.Judging;
 using SharkSpell.Game.Round.Reports;
@@ -22,32 +23,52 @@ namespace SharkSpell.Game.Round;
 /// </summary>
 public sealed class GameManager : Component
 {
-    // Class-wide state: one copy for the program, kept across scene loads.
+    // The round's state lives in the session, so it outlives this scene's controller; these read it.
 
-    public static GameManager? instance;
-    public static bool playerAlive = true;
-    public static bool enemyDied;
-    public static bool incorrectAnswer;
-    public static ListSO? wordsList;
-    public static string? startLetter;
-    public static int questionNum;
+    /// <summary>The round of the session that is running.</summary>
+    public static RoundSession Round => GameSession.Current.Round;
+
+    /// <summary>The registered round controller, if one is live.</summary>
+    public static GameManager? instance => Round.Controller;
+    public static bool playerAlive => Round.PlayerAlive;
+    public static bool enemyDied => Round.EnemyDied;
+    public static bool incorrectAnswer => Round.IncorrectAnswer;
+    public static ListSO? wordsList => Round.WordsList;
+    public static string? startLetter => Round.StartLetter;
+    public static int questionNum => Round.QuestionNum;
 
     /// <summary>Raised after the entry actions of every state change.</summary>
-    public static event Action<GameState>? OnGameStateChanged;
+    public static event Action<GameState>? OnGameStateChanged
+    {
+        add => Round.Machine.Changed += value;
+        remove => Round.Machine.Changed -= value;
+    }
 
     /// <summary>Raised after every judged answer, once the round has moved on to its results.</summary>
-    public static event Action<AnswerJudgement>? OnAnswerJudged;
+    public static event Action<AnswerJudgement>? OnAnswerJudged
+    {
+        add => Round.AnswerJudged += value;
+        remove => Round.AnswerJudged -= value;
+    }
 
     /// <summary>Raised when the round stops taking answers for good (the race is won), so the keyboard can go away.</summary>
-    public static event Action? OnAnsweringClosed;
+    public static event Action? OnAnsweringClosed
+    {
+        add => Round.AnsweringClosed += value;
+        remove => Round.AnsweringClosed -= value;
+    }
+
+    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
+    internal static int StateChangeSubscriberCount => Round.Machine.ListenerCount;
 
     /// <summary>The registered round controller; a fresh unattached one is registered when none is live.</summary>
     public static GameManager Instance
     {
         get
         {
-            if (instance == null || instance.IsDestroyed) instance = new GameManager();
-            return instance;
+            var round = Round;
+            if (round.Controller == null || round.Controller.IsDestroyed) round.Controller = new GameManager();
+            return round.Controller;
         }
     }
 
@@ -62,9 +83,10 @@ public sealed class GameManager : Component
     public ListSO[] questionList = [];
     public bool isLetterBased;
     public string? myActualWord;
-    public GameState State;
+    /// <summary>The round's state, as its state machine has it.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read of the live round controller.")]
+    public GameState State => Round.Machine.State;
     public int questionIndex;
-    public List<int> askedQuestionIndexes = [];
     public Label? myWordLenght;
     public Image? myInputBackground;
     public Image? questionBackgorund;
@@ -76,7 +98,8 @@ public sealed class GameManager : Component
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;
     public Label? txtReportAnswer;
-    public float adTimer;
+    /// <summary>Seconds left until a prompt counts an ad opportunity.</summary>
+    public float adTimer { get => ads.Remaining; set => ads.Remaining = value; }
     public SceneObject? amazingPanel;
     public SceneObject? helpDisplay;
     public SceneObject? coinPanel;
@@ -84,26 +107,27 @@ public sealed class GameManager : Component
     public string reportEndpoint = "";
     // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
     private double promptShownAt;
-    // How far a daily race has gone through its category order (answered and skipped prompts).
-    private int dailyPosition;
+    // The choice of the categories this scene asks.
+    private readonly CategoryPrompts prompts = new();
+    private readonly AdCountdown ads = new();
 
     /// <summary>Most characters (text elements) an answer can have.</summary>
-    public const int AnswerLimit = 40;
+    public const int AnswerLimit = Tuning.Rounds.AnswerLimit;
 
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
     public const string CouldNotSaveLabel = "Could not save";
 
     /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
-    public const float SkipDelay = 15f;
+    public const float SkipDelay = Tuning.Rounds.SkipDelay;
     /// <summary>Seconds between two blocks of a laid word.</summary>
-    public const float BlockInterval = 0.3f;
+    public const float BlockInterval = Tuning.Rounds.BlockInterval;
     /// <summary>Seconds the results stay up before the runners move.</summary>
-    public const float ResultsDuration = 2f;
+    public const float ResultsDuration = Tuning.Rounds.ResultsDuration;
 
     /// <summary>A correct answer longer than this earns <see cref="LongWordBonus"/> coins and the praise panel.</summary>
-    public const int LongWordLength = 7;
-    public const int LongWordBonus = 15;
+    public const int LongWordLength = Tuning.Rounds.LongWordLength;
+    public const int LongWordBonus = Tuning.Rounds.LongWordBonus;
 
     private static UImanager? Ui => UImanager.Instance;
 
@@ -111,10 +135,10 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Round.Controller = this;
         UpdateGameState(GameState.MENU);
         firstCycle = true;
-        questionNum = 0;
+        Round.QuestionNum = 0;
         if (userInputField != null)
         {
             userInputField.LineType = InputLineType.SingleLine;
@@ -131,12 +155,13 @@ public sealed class GameManager : Component
 
     protected override void OnSceneLoaded()
     {
-        playerAlive = true;
+        var round = Round;
+        round.PlayerAlive = true;
         UpdateGameState(GameState.MENU);
         firstCycle = true;
-        questionNum = 0;
-        instance = this;
-        incorrectAnswer = false;
+        round.QuestionNum = 0;
+        round.Controller = this;
+        round.IncorrectAnswer = false;
     }
 
     protected override void OnAppQuit() => IdleMineAccrual.AtQuit(WallClock.Now);
@@ -149,7 +174,7 @@ public sealed class GameManager : Component
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
-        adTimer -= dt;
+        ads.RunDown(dt);
         // An orange counter means a prompt awaits its answer; only then does the skip offer come closer.
         if (myWordLenght != null && myWordLenght.Color == orange)
         {
@@ -160,10 +185,16 @@ public sealed class GameManager : Component
 
     // ---------- round states ----------
 
-    /// <summary>Sets <see cref="State"/>, runs the entry actions of <paramref name="newState"/>, then raises <see cref="OnGameStateChanged"/>.</summary>
-    public void UpdateGameState(GameState newState)
+    /// <summary>
+    /// Asks the round's state machine to move to <paramref name="newState"/>: when its table allows the move, it
+    /// runs the entry actions of <paramref name="newState"/>, then raises <see cref="OnGameStateChanged"/>.
+    /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Asked of the live round controller.")]
+    public bool UpdateGameState(GameState newState) => Round.Machine.MoveTo(newState);
+
+    /// <summary>The entry actions of <paramref name="newState"/>, run by the state machine as it enters it.</summary>
+    internal void EnterState(GameState newState)
     {
-        State = newState;
         switch (newState)
         {
             case GameState.MENU: EnterMenu(); break;
@@ -174,7 +205,6 @@ public sealed class GameManager : Component
             case GameState.DESTROYING: SetShown(Ui?.plusFiveBlocks, false); break;
             case GameState.KILLED: EnterKilled(); break;
         }
-        OnGameStateChanged?.Invoke(newState);
     }
 
     private static void EnterMenu()
@@ -191,25 +221,15 @@ public sealed class GameManager : Component
             SetShown(helpDisplay, true);
             SetShown(coinPanel, false);
         }
-        if (opened > 1 || DataStorage.firstSeshDone)
-        {
-            adTimer = 60;
-        }
-        else
-        {
-            adTimer = 120;
-            DataStorage.firstSeshDone = true;
-        }
+        var firstRaceOfFirstLaunch = opened <= 1 && !DataStorage.firstSeshDone;
+        ads.RaceSetUp(firstRaceOfFirstLaunch);
+        if (firstRaceOfFirstLaunch) DataStorage.firstSeshDone = true;
     }
 
     private void EnterGuessing()
     {
         SetShown(skipQuestionBtn?.Owner, false);
-        if (adTimer <= 0)
-        {
-            adTimer = 30;
-            AdCount();
-        }
+        if (ads.PromptShown()) AdCount();
         if (userInputField != null) userInputField.Interactable = true;
         SetShown(Ui?.plusFiveBlocks, true);
         ColourGuessingScreen(orange);
@@ -226,7 +246,7 @@ public sealed class GameManager : Component
         SetShown(coinPanel, true);
         SetShown(helpDisplay, false);
         SetShown(Ui?.plusFiveBlocks, false);
-        enemyDied = false;
+        Round.EnemyDied = false;
         if (userInputField != null) userInputField.Interactable = false;
         StartDelayedBlocks(myActualWord, bonusRun: false);
     }
@@ -256,16 +276,16 @@ public sealed class GameManager : Component
     {
         if (userInputField != null) userInputField.Interactable = false;
         SetShown(Ui?.plusFiveBlocks, false);
-        OnAnsweringClosed?.Invoke();
+        Round.ClosedAnswering();
     }
 
     private void EnterKilled()
     {
         if (userInputField != null) userInputField.Text = "";
         SetShown(Ui?.plusFiveBlocks, false);
-        playerAlive = false;
+        Round.PlayerAlive = false;
         Ui?.LosingScreen();
-        adTimer = 40;
+        ads.PlayerFell();
     }
 
     /// <summary>Feeds the characters of <paramref name="actualWord"/> to the race controller, one every 0.3 s.</summary>
@@ -303,43 +323,8 @@ public sealed class GameManager : Component
         SetShown(amazingPanel, false);
         SetShown(reportMissingAnswer?.Owner, false);
         if (userInputField != null) userInputField.Text = "";
-        if (AdsOnlyScene.IsActive)
-        {
-            // The variant race follows the list from its start every race; a race longer than the list starts it over.
-            wordsList = ListAt(questionNum);
-            isLetterBased = false;
-        }
-        else if (DailyRace.Current is { } daily)
-        {
-            NextDailyPrompt(daily);
-        }
-        else
-        {
-            var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
-            questionIndex = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(qIndex)
-                ? DrawUnaskedIndex()
-                : qIndex;
-            wordsList = ListAt(questionIndex);
-            isLetterBased = AsksForStartLetter(questionIndex);
-            if (isLetterBased) getCorrectLetter(questionIndex);
-        }
-        ConfigureText(isLetterBased);
-        questionNum += 1;
-    }
-
-    /// <summary>A uniformly random index into <see cref="questionList"/>.</summary>
-    public int RandomQuestionNum() => GameRandom.Range(0, questionList.Length);
-
-    /// <summary>Sets <see cref="startLetter"/> from the letter table of a letter-based index.</summary>
-    public static void getCorrectLetter(int index)
-    {
-        if (AdsOnlyScene.IsActive) return;
-        foreach (var slot in LetterSlots.All)
-        {
-            if (slot.Index != index) continue;
-            startLetter = Alphabet.GetRandomAlphabetLetter(slot.Kind);
-            return;
-        }
+        Show(prompts.Next(questionList, questionNum, questionIndex));
+        Round.QuestionNum += 1;
     }
 
     /// <summary>Writes the prompt, with the start-letter form when <paramref name="letter"/> is set, and restarts the skip timer.</summary>
@@ -359,55 +344,16 @@ public sealed class GameManager : Component
     public void SkippedQuestion()
     {
         SetShown(skipQuestionBtn?.Owner, false);
-        if (DailyRace.Current is { } daily)
-        {
-            NextDailyPrompt(daily);
-            ConfigureText(isLetterBased);
-            return;
-        }
-        var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
-        StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
-        questionIndex = InList(qIndex) ? qIndex : DrawUnaskedIndex();
-        wordsList = ListAt(questionIndex);
-        isLetterBased = AsksForStartLetter(questionIndex);
-        if (isLetterBased) getCorrectLetter(questionIndex);
-        ConfigureText(isLetterBased);
+        Show(prompts.Skip(questionList, questionIndex));
     }
 
-    // The daily race asks its categories in the date's order, each start letter drawn from the date's source for that place.
-    private void NextDailyPrompt(DailyRun daily)
+    private void Show(CategoryPrompt prompt)
     {
-        var prompt = DailyPrompts.At(daily.Date, dailyPosition, questionList.Length);
         questionIndex = prompt.Index;
-        wordsList = ListAt(questionIndex);
-        isLetterBased = prompt.Letter != null;
-        if (isLetterBased) startLetter = prompt.Letter;
-        dailyPosition++;
-    }
-
-    private bool InList(int index) => index >= 0 && index < questionList.Length;
-
-    private ListSO? ListAt(int index) => questionList.Length == 0 ? null : questionList[(index % questionList.Length + questionList.Length) % questionList.Length];
-
-    // The variant race never asks for a start letter, whichever way its prompt was reached.
-    private static bool AsksForStartLetter(int index) => !AdsOnlyScene.IsActive && LetterSlots.All.Any(s => s.Index == index);
-
-    // Random order without repeats in this scene; once every index has been drawn a fresh round of
-    // draws begins, whose first draw is not the category on screen.
-    private int DrawUnaskedIndex()
-    {
-        if (questionList.Length == 0) return 0;
-        var avoid = -1;
-        if (askedQuestionIndexes.Where(InList).Distinct().Count() >= questionList.Length)
-        {
-            askedQuestionIndexes.Clear();
-            if (questionList.Length > 1) avoid = questionIndex;
-        }
-        int index;
-        do index = RandomQuestionNum();
-        while (index == avoid || askedQuestionIndexes.Contains(index));
-        askedQuestionIndexes.Add(index);
-        return index;
+        Round.WordsList = prompt.List;
+        isLetterBased = prompt.LetterBased;
+        if (prompt.Letter != null) Round.StartLetter = prompt.Letter;
+        ConfigureText(isLetterBased);
     }
 
     // ---------- answers ----------
@@ -426,7 +372,7 @@ public sealed class GameManager : Component
         var rejected = actual == AnswerChecker.Rejected;
         if (rejected) OnIncorrectAnswer();
         else OnCorrectAnswer(actual);
-        OnAnswerJudged?.Invoke(new AnswerJudgement(
+        Round.Judged(new AnswerJudgement(
             questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
             wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
         // The daily race has its own order; the player's ordinary order stays where it was.
@@ -443,7 +389,7 @@ public sealed class GameManager : Component
     public void OnCorrectAnswer(string actualWord)
     {
         ColourGuessingScreen(green);
-        incorrectAnswer = false;
+        Round.IncorrectAnswer = false;
         Instance.UpdateGameState(GameState.RESULTS);
         myActualWord = actualWord;
         if (actualWord.Length > LongWordLength)
@@ -457,7 +403,7 @@ public sealed class GameManager : Component
     public void OnIncorrectAnswer()
     {
         ColourGuessingScreen(red);
-        incorrectAnswer = true;
+        Round.IncorrectAnswer = true;
         Instance.UpdateGameState(GameState.RESULTS);
         if (txtReportAnswer != null) txtReportAnswer.Text = ReportLabel;
         SetShown(reportMissingAnswer?.Owner, true);
@@ -516,22 +462,5 @@ public sealed class GameManager : Component
     private static void SetShown(SceneObject? obj, bool shown)
     {
         if (SceneObject.Exists(obj)) obj!.SetActive(shown);
-    }
-
-    /// <summary>How many handlers listen to state changes now (handlers of destroyed objects must not linger).</summary>
-    internal static int StateChangeSubscriberCount => OnGameStateChanged?.GetInvocationList().Length ?? 0;
-
-    internal static void ResetClassWideState()
-    {
-        instance = null;
-        playerAlive = true;
-        enemyDied = false;
-        incorrectAnswer = false;
-        wordsList = null;
-        startLetter = null;
-        questionNum = 0;
-        OnGameStateChanged = null;
-        OnAnsweringClosed = null;
-        OnAnswerJudged = null;
     }
 }

@@ -23,6 +23,7 @@ namespace SharkSpell.Desktop.Tests.Bonus;
 public class BonusDoorWindowTests
 {
     private const int FrameBudget = 60 * 60;
+    private static readonly XdotoolInput Input = new();
 
     [XdotoolWindowTheory]
     [InlineData(1280, 720)]
@@ -43,7 +44,7 @@ public class BonusDoorWindowTests
             host.Start(SceneNames.BonusGame);
             var shots = new List<string>();
             // While the player clicks, every frame is drawn, so the game's clock keeps to real time;
-            // otherwise every fourth, to keep the test short.
+            // before, every fourth; after, once the pick is taken and nothing waits on a person, every sixteenth.
             var drawEvery = 4;
 
             void Frame(string? shot = null)
@@ -86,12 +87,12 @@ public class BonusDoorWindowTests
                 {
                     clicks++;
                     var at = Camera.Main!.WorldToScreenPoint(tile.Position + new Vector3(0, BonusGameScene.TileThickness / 2, 0));
-                    click = Task.Run(() => XdotoolInput.Click(window, (int)at.X, (int)at.Y));
+                    click = Task.Run(() => Input.Click(window, (int)at.X, (int)at.Y));
                 }
                 return false;
             }, "the click picking the right door");
             click?.Wait();
-            drawEvery = 4;
+            drawEvery = 16;
 
             var player = level.player!;
             var start = player.Transform.Position;
@@ -146,7 +147,7 @@ public class BonusDoorWindowTests
         {
             frame(null);
             if (i % 10 != 0) continue;
-            var found = XdotoolInput.FindWindow(title);
+            var found = Input.FindWindow(title);
             if (found != null) return found;
         }
         throw new TimeoutException($"no window named '{title}' appeared");

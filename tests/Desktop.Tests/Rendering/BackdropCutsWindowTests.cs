@@ -30,6 +30,8 @@ public class BackdropCutsWindowTests
 
             GameInTestWindow.ToFirstPrompt(host);
             SameEitherWay(cut, graphics.Renderer, host, size, "the first prompt");
+            // The runners set off as after a judged answer: the results, then the run.
+            GameManager.Instance.UpdateGameState(GameState.RESULTS);
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);
             SameEitherWay(cut, graphics.Renderer, host, size, "the race");

@@ -22,6 +22,8 @@ public class BackdropShaderWindowTests
             SameUnderBothForms(graphics.Renderer, host, size, "the home screen");
 
             GameInTestWindow.ToFirstPrompt(host);
+            // The runners set off as after a judged answer: the results, then the run.
+            GameManager.Instance.UpdateGameState(GameState.RESULTS);
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);
             SameUnderBothForms(graphics.Renderer, host, size, "the race");

@@ -29,6 +29,8 @@ public class WorldTextDepthWindowTests
         GameInTestWindow.Run(width, height, "SharkSpell world text test", (graphics, host, size) =>
         {
             GameInTestWindow.ToFirstPrompt(host);
+            // The runners set off as after a judged answer: the results, then the run.
+            GameManager.Instance.UpdateGameState(GameState.RESULTS);
             GameManager.Instance.UpdateGameState(GameState.RUNNING);
             host.Advance(2);
 

@@ -13,8 +13,7 @@ namespace SharkSpell.Desktop.Tests.Reports;
 /// the report is on disk. The report is kept, listed by `sharkspell reports`, and sent at the next start
 /// once a report address is set.
 /// </summary>
-// The input goes to whatever window is on top of the display, so no other test may open one meanwhile.
-[Collection(SharkSpell.Desktop.Tests.Comforts.InProcessRaylib.Name)]
+// The input goes to whatever window is on top of a display, so the test starts the game on a display of its own.
 public class ReportKillWindowTests
 {
     private const string WrongAnswer = "qzxqzx";
@@ -27,37 +26,39 @@ public class ReportKillWindowTests
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-report-kill").FullName;
         var journal = MissingAnswerJournal.InFolder(dir);
+        using var display = PrivateDisplay.Start();
+        var input = new XdotoolInput(display.Name);
         try
         {
-            using (var game = Start(dir, "--width", "1280", "--height", "720"))
+            using (var game = Start(display, dir, "--width", "1280", "--height", "720"))
             {
-                var window = XdotoolInput.WaitForWindow(game);
+                var window = input.WaitForWindow(game);
                 var events = Path.Combine(dir, "events.jsonl");
                 var settings = Path.Combine(dir, "settings.json");
                 // The name goes into the name field, not into the race's hidden answer field; Enter ends editing.
                 game.WaitFor(() =>
                 {
-                    XdotoolInput.Click(window, NameX, NameY);
-                    XdotoolInput.Run("type", "--window", window, "--delay", "120", "sam");
-                    XdotoolInput.Press(window, "Return");
+                    input.Click(window, NameX, NameY);
+                    input.Run("type", "--window", window, "--delay", "120", "sam");
+                    input.Press(window, "Return");
                     // Each letter lands in the field, which shows the name in upper case.
                     return Poll.Until(() => File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam",
                         StringComparison.OrdinalIgnoreCase), TimeSpan.FromSeconds(2));
                 }, "the typed name saved", TimeSpan.FromSeconds(60));
-                StartTheRace(game, window, events);
+                StartTheRace(input, game, window, events);
                 // Letters typed before the prompt is up would be lost or judged as a shorter answer.
                 game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
                 // The report button stands under the verdict for the 2 s of the results, so it is tapped as soon as the verdict is in.
                 game.WaitFor(() =>
                 {
-                    XdotoolInput.Run("type", "--window", window, "--delay", "120", WrongAnswer);
-                    XdotoolInput.Press(window, "Return");
+                    input.Run("type", "--window", window, "--delay", "120", WrongAnswer);
+                    input.Press(window, "Return");
                     if (Poll.Until(() => ChildProcess.FileHolds(events, "\"incorrect\""), TimeSpan.FromSeconds(1.5), pollMilliseconds: 20)) return true;
-                    for (var i = 0; i < WrongAnswer.Length; i++) XdotoolInput.Press(window, "BackSpace");
+                    for (var i = 0; i < WrongAnswer.Length; i++) input.Press(window, "BackSpace");
                     return false;
                 }, "the answer judged wrong", TimeSpan.FromSeconds(120));
 
-                XdotoolInput.Click(window, ReportX, ReportY);
+                input.Click(window, ReportX, ReportY);
                 game.WaitFor(() => ChildProcess.FileHolds(journal.FilePath, WrongAnswer), "the report on disk", TimeSpan.FromSeconds(20), pollMilliseconds: 5);
                 game.Kill(); // SIGKILL the moment the tap has been saved
             }
@@ -77,7 +78,7 @@ public class ReportKillWindowTests
             var store = new JsonFileSettingsStore(Path.Combine(dir, "settings.json"));
             store.SetString(MissingAnswerForm.EndpointSettingKey, form.Url);
             store.Flush();
-            using (var again = Start(dir, "--width", "1280", "--height", "720", "--screenshot", Path.Combine(dir, "again.png"), "--after", "4"))
+            using (var again = Start(display, dir, "--width", "1280", "--height", "720", "--screenshot", Path.Combine(dir, "again.png"), "--after", "4"))
             {
                 again.WaitFor(() => form.Received.IsSet, "the saved report sent at the next start", TimeSpan.FromSeconds(90));
                 again.WaitForExit(TimeSpan.FromSeconds(90));
@@ -91,15 +92,15 @@ public class ReportKillWindowTests
         }
     }
 
-    private static void StartTheRace(ChildProcess game, string window, string events) =>
+    private static void StartTheRace(XdotoolInput input, ChildProcess game, string window, string events) =>
         game.WaitFor(() =>
         {
-            XdotoolInput.Click(window, PlayX, PlayY);
+            input.Click(window, PlayX, PlayY);
             return Poll.Until(() => ChildProcess.FileHolds(events, "level_start"), TimeSpan.FromSeconds(1.5));
         }, "the race starting", TimeSpan.FromSeconds(60));
 
-    private static ChildProcess Start(string dataDir, params string[] extra) =>
-        AppProcess.Start(["--data-dir", dataDir, "--seed", "2", .. extra]);
+    private static ChildProcess Start(PrivateDisplay display, string dataDir, params string[] extra) =>
+        AppProcess.StartOn(display.Name, ["--data-dir", dataDir, "--seed", "2", .. extra]);
 
     /// <summary>A loopback web form that answers 200 and keeps the first body posted to it.</summary>
     private sealed class FormListener : IDisposable

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Tests.Round;
 using System.Collections;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -16,7 +17,7 @@ namespace SharkSpell.Game.Tests.Comforts;
 internal sealed class ComfortsFixture : IDisposable
 {
     public GameHost Host { get; }
-    public GameManager Round { get; } = new() { State = GameState.RUNNING };
+    public GameManager Round { get; } = new();
     public PauseMenu Menu { get; private set; } = null!;
     public Ticker Ticker { get; private set; } = null!;
     public Rigidbody Body { get; private set; } = null!;
@@ -24,9 +25,10 @@ internal sealed class ComfortsFixture : IDisposable
 
     public ComfortsFixture(GameState state = GameState.RUNNING)
     {
-        Round.State = state;
         Host = new GameHost([new SceneDefinition("comforts", Build)]);
         Host.Start(0);
+        GameManager.Round.Controller = Round;
+        RoundStates.Reach(state);
     }
 
     private void Build(SceneBuilder scene)

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Tests.Round;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -63,7 +64,7 @@ internal sealed class VerdictScene : IDisposable
 
     public void EnterGuessing()
     {
-        Round.UpdateGameState(GameState.GUESSING);
+        RoundStates.Reach(GameState.GUESSING);
         Host.Step();
     }
 

@@ -133,7 +133,7 @@ public class DailyShareTests
             return share.Line.Length > 0;
         }, "the daily race ending", 60 * 60 * 10);
 
-        var place = DataStorage.aliveNum;
+        var place = GameSession.Current.Race.Alive;
         var expected = $"SharkSpell daily 2026-12-25 · {ShareLine.Ordinal(Math.Clamp(place, 1, 4))} · {answered} rounds · 0 letters\n" +
                        string.Concat(Enumerable.Repeat(ShareLine.Rejected, answered));
         Assert.Equal([expected], clipboard.Texts);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Home;
@@ -56,7 +57,7 @@ public class LeagueTests
     public void The_losing_screen_shows_one_place_medal_and_awards_its_points(int alive, string medal, int points)
     {
         using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, 40));
-        DataStorage.aliveNum = alive;
+        GameSession.Current.Race.Alive = alive;
         f.Ui.LosingScreen();
 
         Assert.True(f.Ui.objLosingScreen!.ActiveSelf);
@@ -78,10 +79,10 @@ public class LeagueTests
     public void A_second_fall_offers_no_revive_says_return_home_and_awards_nothing()
     {
         using var f = new HomeFixture();
-        DataStorage.aliveNum = 3;
+        GameSession.Current.Race.Alive = 3;
         f.Ui.LosingScreen();
         f.Ui.objLosingScreen!.SetActive(false); // the revive hides it
-        DataStorage.aliveNum = 2;
+        GameSession.Current.Race.Alive = 2;
         f.Ui.LosingScreen();
 
         Assert.True(f.Ui.objLosingScreen.ActiveSelf);
@@ -98,7 +99,7 @@ public class LeagueTests
     public void A_win_awards_68_points_unless_the_player_was_revived(bool revived, int points)
     {
         using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, 99));
-        DataStorage.aliveNum = 4;
+        GameSession.Current.Race.Alive = 4;
         if (revived) f.Ui.LosingScreen();
         f.Ui.WinningScreen();
 
@@ -195,7 +196,7 @@ public class LeagueTests
     public void The_bonus_offer_shows_the_standing_after_the_race()
     {
         using var f = new HomeFixture(beforeStart: () => StoredSettings.SetInt(StoredKeys.Points, 490));
-        DataStorage.aliveNum = 4;
+        GameSession.Current.Race.Alive = 4;
         f.Ui.WinningScreen();
         f.Press("BonusLevel");
         f.Host.Step();
@@ -220,7 +221,7 @@ public class LeagueTests
         Assert.Equal((rank, shown), (home.mySpriteRenderer!.Sprite!.Name, home.txtScore!.Text));
 
         // A fourth place awards nothing: the race's end shows the standing the home screen showed.
-        DataStorage.aliveNum = 4;
+        GameSession.Current.Race.Alive = 4;
         f.Ui.LosingScreen();
         Assert.Equal(rank, f.Ui.leagueLosing!.firstTrophy!.Sprite!.Name);
         f.Press("noThanks");

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Tests.Round;
 using System.Globalization;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
@@ -140,7 +141,7 @@ public class RaceScreensTests
     {
         using var r = new Race(coins: 20);
         r.StartRace();
-        DataStorage.aliveNum = 1;
+        GameSession.Current.Race.Alive = 1;
         r.Ui.WinningScreen();
         var loads = r.Host.World.SceneLoadCount;
         if (button == "GoHome") r.Host.Press(Find(r, "BonusLevel"));
@@ -164,7 +165,7 @@ public class RaceScreensTests
     {
         using var r = new Race();
         r.StartRace();
-        DataStorage.aliveNum = 3;
+        GameSession.Current.Race.Alive = 3;
         r.Ui.LosingScreen();
         r.Host.Press(Find(r, "noThanks"));
         Assert.True(r.Ui.bonusRequestpanel!.ActiveSelf);
@@ -179,7 +180,7 @@ public class RaceScreensTests
         using var r = new Race();
         r.Host.World.LoadScene(1); // reached with the world arrow, no restart so far
         r.Host.Step();
-        DataStorage.aliveNum = 3;
+        GameSession.Current.Race.Alive = 3;
         r.Ui.LosingScreen();
         r.Host.Press(Find(r, "noThanks"));
         r.Host.Press(Find(r, "PlayBonus"));
@@ -217,8 +218,8 @@ public class RaceScreensTests
         using var r = new Race();
         r.StartRace();
         // The last bot has fallen: the next prompt finds the player alone.
-        DataStorage.aliveNum = 1;
-        GameManager.instance!.UpdateGameState(GameState.GUESSING);
+        GameSession.Current.Race.Alive = 1;
+        RoundStates.Reach(GameState.GUESSING);
         var points = StoredSettings.GetInt(StoredKeys.Points);
 
         Assert.True(r.Ui.winScreen!.ActiveSelf);
@@ -246,7 +247,7 @@ public class RaceScreensTests
             r.Host.PressKey(TypedKeyKind.Enter);
             r.Host.RunUntil(() => r.State == GameState.DESTROYING, "the crumbling");
             // The bots fall in this crumbling before the player's last block goes.
-            if (GameManager.questionNum >= 2) DataStorage.aliveNum = 1 + botsLeftWhenThePlayerFalls;
+            if (GameManager.questionNum >= 2) GameSession.Current.Race.Alive = 1 + botsLeftWhenThePlayerFalls;
             r.Host.RunUntil(() => r.State is GameState.GUESSING or GameState.KILLED, "the end of the crumbling");
         }
     }

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Round;
 
@@ -18,7 +19,7 @@ public class ResultRowsTests
     public void An_accented_hyphenated_answer_shows_its_letters_with_the_length_before_cleaning()
     {
         using var f = new HomeFixture();
-        GameManager.wordsList = new ListSO("bars", "Bars", ["Café-Bar"]);
+        GameManager.Round.WordsList = new ListSO("bars", "Bars", ["Café-Bar"]);
         Fill(f);
         Assert.All(Rows(f), row => Assert.Equal(("cafbar", "8"), (row.Answer.Text, row.Length.Text)));
     }
@@ -27,11 +28,11 @@ public class ResultRowsTests
     public void In_a_letter_category_every_row_starts_with_the_start_letter()
     {
         using var f = new HomeFixture();
-        GameManager.wordsList = new ListSO("boys", "Boy's Names", ["Adam", "Noah", "Liam", "Kai", "Arlo", "Mohammed Ali Junior"]);
+        GameManager.Round.WordsList = new ListSO("boys", "Boy's Names", ["Adam", "Noah", "Liam", "Kai", "Arlo", "Mohammed Ali Junior"]);
         GameManager.Instance.questionIndex = 9;
         foreach (var letter in new[] { "a", "N", "m" })
         {
-            GameManager.startLetter = letter;
+            GameManager.Round.StartLetter = letter;
             Fill(f);
             Assert.All(Rows(f), row => Assert.StartsWith(letter.ToLowerInvariant(), row.Answer.Text));
         }
@@ -42,11 +43,11 @@ public class ResultRowsTests
     public void Without_words_to_draw_from_the_rows_keep_what_they_showed()
     {
         using var f = new HomeFixture();
-        GameManager.wordsList = new ListSO("a", "A", ["Ox"]);
+        GameManager.Round.WordsList = new ListSO("a", "A", ["Ox"]);
         Fill(f);
         foreach (var empty in new ListSO?[] { null, new("none", "None", []) })
         {
-            GameManager.wordsList = empty;
+            GameManager.Round.WordsList = empty;
             Fill(f);
             Assert.All(Rows(f), row => Assert.Equal(("ox", "2"), (row.Answer.Text, row.Length.Text)));
         }

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Services;
 using SharkSpell.Game.Race;
@@ -75,7 +76,7 @@ public class CrumbleTests
             Assert.Equal(GameState.GUESSING, scene.State);
             Assert.Equal(12, race.destoyedBlockNum);
             Assert.Equal(Tags.Player, player.Tag);
-            Assert.Equal(3, DataStorage.aliveNum);
+            Assert.Equal(3, GameSession.Current.Race.Alive);
             Assert.False(bots[0].answerPanel!.ActiveSelf);
             Assert.Equal(12, bots[0].destoyedBlockNum);
             Assert.All(bots.Skip(1), b => Assert.Equal(12, b.destoyedBlockNum));
@@ -87,7 +88,7 @@ public class CrumbleTests
             Assert.Equal(1.2, Time.Elapsed - lastDropAt, 0.05);
             Assert.Equal("", player.Tag);
             Assert.False(CharacterLayout.NameTag(player)!.ActiveSelf);
-            Assert.Equal(4, DataStorage.aliveNum);
+            Assert.Equal(4, GameSession.Current.Race.Alive);
             Assert.All(bots, b => Assert.Equal(14, b.destoyedBlockNum));
             Assert.Contains(HapticPattern.Failure, scene.Services.Haptics.Played);
             Assert.True(scene.Camera.killed);
@@ -104,14 +105,14 @@ public class CrumbleTests
         var bots = scene.AllBots;
         scene.PlayRound("TIGER", "a", "b", "c");
         scene.PlayRound("TIGER", "a", "b", "cd");
-        Assert.Equal(2, DataStorage.aliveNum);
+        Assert.Equal(2, GameSession.Current.Race.Alive);
         Assert.Equal((false, false, true), (bots[0].IsRacing, bots[1].IsRacing, bots[2].IsRacing));
         Assert.Equal(8, bots[0].boxes.Count);
 
         scene.PlayRound("LIONS", "x", "y", "e");
 
         Assert.Equal(GameState.GUESSING, scene.State);
-        Assert.Equal(1, DataStorage.aliveNum);
+        Assert.Equal(1, GameSession.Current.Race.Alive);
         Assert.InRange(scene.Race.destoyedBlockNum, 10, 11);
         Assert.Equal(Character.Dancing, scene.Player.GetComponent<Animator>()!.GetInteger(Character.AnimParameter));
         Assert.Equal(HapticPattern.HeavyImpact, scene.Services.Haptics.Played.Last());
@@ -128,13 +129,13 @@ public class CrumbleTests
         scene.StartRace();
         scene.PlayRound("TIGER", "ab", "ab", "ab");
         scene.PlayRound("TIGER", "abc", "abc", "abc");
-        Assert.Equal(4, DataStorage.aliveNum);
+        Assert.Equal(4, GameSession.Current.Race.Alive);
 
         // Third prompt drops 6: every bot has exactly 6 blocks left, the player 13.
         scene.PlayRound("TIGER", "abc", "abc", "abc");
 
         Assert.Equal(GameState.GUESSING, scene.State);
-        Assert.Equal(1, DataStorage.aliveNum);
+        Assert.Equal(1, GameSession.Current.Race.Alive);
         Assert.Equal(8 + 6, scene.Race.destoyedBlockNum);
         Assert.Equal(Character.Dancing, scene.Player.GetComponent<Animator>()!.GetInteger(Character.AnimParameter));
         Assert.Equal(HapticPattern.HeavyImpact, scene.Services.Haptics.Played.Last());
@@ -160,7 +161,7 @@ public class CrumbleTests
         Assert.Equal(3, RaceScene.TimesOf(GameState.GUESSING).Count);
         Assert.Equal((11, 8), (race.playerNum, race.destoyedBlockNum));
         Assert.Equal(standing.Z, scene.Player.Transform.Position.Z, 0.001f);
-        Assert.Equal(3, DataStorage.aliveNum);
+        Assert.Equal(3, GameSession.Current.Race.Alive);
         Assert.False(scene.AllBots[0].IsRacing);
         Assert.All(scene.AllBots.Skip(1), b => Assert.Equal(22, b.enemyNum));
     }

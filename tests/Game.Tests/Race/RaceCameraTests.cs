@@ -1,3 +1,4 @@
+using SharkSpell.Game.Tests.Round;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Game.Hosting;
@@ -49,7 +50,7 @@ public class RaceCameraTests
         follow.killed = !killed;
         CameraFollow.guessing = !guessing;
 
-        GameManager.Instance.UpdateGameState(state);
+        RoundStates.Reach(state);
 
         Assert.Equal((running, guessing, killed), (follow.running, CameraFollow.guessing, follow.killed));
     }
@@ -126,9 +127,9 @@ public class RaceCameraTests
         var (host, follow, view, _) = CameraScene();
         using var _host = host;
         follow.FindTarget();
-        GameManager.Instance.UpdateGameState(GameState.DESTROYING);
+        RoundStates.Reach(GameState.DESTROYING);
         CameraFollow.guessing = true;
-        GameManager.Instance.UpdateGameState(GameState.KILLED);
+        RoundStates.Reach(GameState.KILLED);
         CameraFollow.guessing = true;
         var where = follow.Transform.Position;
 
@@ -147,7 +148,7 @@ public class RaceCameraTests
         player.Tag = "";
         var newcomer = host.World.Instantiate(new SceneObject("Revived") { Tag = Tags.Player }, Vector3.One, Quaternion.Identity);
 
-        GameManager.Instance.UpdateGameState(GameState.RUNNINGNULL);
+        RoundStates.Reach(GameState.RUNNINGNULL);
 
         Assert.Same(newcomer, follow.target);
     }

@@ -141,7 +141,7 @@ internal sealed class RaceScene : IDisposable
     {
         for (var i = 0; i < AllBots.Length; i++)
             AllBots[i].myAnswer!.Text = i < botAnswers.Length ? botAnswers[i] : "bot";
-        GameManager.incorrectAnswer = word == null;
+        GameManager.Round.IncorrectAnswer = word == null;
         Round.myActualWord = word;
         DataStorage.leaveBlocks = false;
         Round.UpdateGameState(GameState.RESULTS);
@@ -161,7 +161,7 @@ internal sealed class RaceScene : IDisposable
     public void BuyBlocks(int count)
     {
         DataStorage.leaveBlocks = true;
-        GameManager.incorrectAnswer = false;
+        GameManager.Round.IncorrectAnswer = false;
         Camera.running = true;
         Round.StartDelayedBlocks(new string(' ', count), true);
     }

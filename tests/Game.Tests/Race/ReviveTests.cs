@@ -1,4 +1,5 @@
 using System.Numerics;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
@@ -42,7 +43,7 @@ public class ReviveTests
         var slot = race.playerNum;
         var coins = scene.Coins;
         var fallen = race.destoyedBlockNum;
-        GameManager.incorrectAnswer = !afterAcceptedWord;
+        GameManager.Round.IncorrectAnswer = !afterAcceptedWord;
 
         race.RespawnCharacter();
 

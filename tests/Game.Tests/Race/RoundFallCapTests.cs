@@ -1,6 +1,5 @@
 using System.Globalization;
 using SharkSpell.Game.Race;
-using SharkSpell.Game.Round;
 
 namespace SharkSpell.Game.Tests.Race;
 
@@ -23,28 +22,14 @@ public class RoundFallCapTests
     [MemberData(nameof(Rounds))]
     public void The_cap_is_the_fewest_blocks_left_among_falling_runners_and_exists_only_when_the_player_would_fall(string claims, int cap)
     {
-        RoundFallCap.Clear();
+        var round = new RoundFallCap();
         foreach (var claim in claims.Split(' '))
         {
             var left = int.Parse(claim[1..], CultureInfo.InvariantCulture);
-            if (claim[0] == 'P') RoundFallCap.PlayerWouldFall(left);
-            else RoundFallCap.BotWouldFall(left);
+            if (claim[0] == 'P') round.PlayerWouldFall(left);
+            else round.BotWouldFall(left);
         }
 
-        Assert.Equal(cap, DataStorage.iWillDieMoveThis);
-    }
-
-    [Fact]
-    public void A_new_round_starts_without_a_cap_or_the_last_rounds_claims()
-    {
-        RoundFallCap.Clear();
-        RoundFallCap.BotWouldFall(2);
-        RoundFallCap.PlayerWouldFall(6);
-        Assert.Equal(2, DataStorage.iWillDieMoveThis);
-
-        RoundFallCap.Clear();
-        Assert.Equal(0, DataStorage.iWillDieMoveThis);
-        RoundFallCap.PlayerWouldFall(5);
-        Assert.Equal(5, DataStorage.iWillDieMoveThis);
+        Assert.Equal(cap, round.Cap);
     }
 }

@@ -1,4 +1,5 @@
-using System.Reflection;
+using SharkSpell.Game.Tests.Round;
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Game.Race;
 using SharkSpell.Game.Round;
@@ -7,9 +8,7 @@ namespace SharkSpell.Game.Tests.Race;
 
 public class SceneReloadTests
 {
-    private static int StateSubscribers() =>
-        (typeof(GameManager).GetField(nameof(GameManager.OnGameStateChanged), BindingFlags.Static | BindingFlags.NonPublic)!
-            .GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+    private static int StateSubscribers() => GameManager.StateChangeSubscriberCount;
 
     [Fact]
     public void Reloading_the_race_keeps_exactly_one_race_camera_and_one_subscriber_of_each_kind()
@@ -35,7 +34,7 @@ public class SceneReloadTests
         }
 
         // The camera that is left is the new scene's: it answers the new round controller.
-        GameManager.Instance.UpdateGameState(GameState.RUNNING);
+        RoundStates.Reach(GameState.RUNNING);
         Assert.True(scene.Camera.running);
     }
 
@@ -50,7 +49,7 @@ public class SceneReloadTests
             scene.StartRace();
             // One race is lost, the next is won: the bots' answers are short or long.
             var botAnswer = race % 2 == 0 ? "abcdefghij" : "a";
-            while (scene.State == GameState.GUESSING && DataStorage.aliveNum > 1)
+            while (scene.State == GameState.GUESSING && GameSession.Current.Race.Alive > 1)
                 scene.PlayRound(race % 2 == 0 ? "OX" : "TIGER", botAnswer, botAnswer, botAnswer);
             Assert.Equal(race % 2 == 0 ? GameState.KILLED : GameState.GUESSING, scene.State);
             scene.Host.Advance(3);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using SharkSpell.Engine;
 using SharkSpell.Game.AutoPlay;
 using SharkSpell.Game.Hosting;
@@ -12,9 +11,7 @@ namespace SharkSpell.Game.Tests.Race;
 /// <summary>Whole races in the real world scenes, played by the automatic player through the player's own inputs.</summary>
 public class WholeRacesTests
 {
-    private static int StateSubscribers() =>
-        (typeof(GameManager).GetField(nameof(GameManager.OnGameStateChanged), BindingFlags.Static | BindingFlags.NonPublic)!
-            .GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+    private static int StateSubscribers() => GameManager.StateChangeSubscriberCount;
 
     // At least ten races, and on until some were won and some lost; ten keep the suite quick.
     private const int Races = 10, MostRaces = 40;

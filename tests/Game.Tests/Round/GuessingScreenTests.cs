@@ -117,7 +117,7 @@ public class GuessingScreenTests
         Assert.Same(round.myInputBackground, round.userInputField!.Owner.GetComponent<Image>());
         Assert.Equal("Report Missing Answer", round.txtReportAnswer!.Text);
 
-        round.UpdateGameState(GameState.GUESSING);
+        RoundStates.Reach(GameState.GUESSING);
         Assert.True(round.userInputField.Owner.ActiveInHierarchy);
         Assert.True(round.userInputField.IsFocused);
         Assert.Equal("Name Animals", round.questionText!.Text);

@@ -47,7 +47,7 @@ public class MissingAnswerReportTests
         using var scene = RejectedAnswer("zebra", http: forms);
         scene.Round.ReportAnswer();
         scene.Round.ReportAnswer();
-        scene.Round.UpdateGameState(KILLED);    // clears the answer field
+        RoundStates.Reach(KILLED);    // clears the answer field
         scene.Round.ReportAnswer();
         Assert.True(forms.WaitFor(3));
 

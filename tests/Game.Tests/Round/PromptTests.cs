@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Storage;
@@ -114,7 +115,7 @@ public class PromptTests
     public void The_variant_race_follows_the_list_from_its_start_without_letters_and_wraps_past_its_end()
     {
         using var scene = Start(3, qIndex: 2, scene: "ADS ONLY");
-        GameManager.startLetter = null;
+        GameManager.Round.StartLetter = null;
         var prompts = new List<string>();
         for (var i = 0; i < 4; i++)
         {

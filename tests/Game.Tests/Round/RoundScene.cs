@@ -111,7 +111,7 @@ internal sealed class RoundScene : IDisposable
     }
 
     /// <summary>Moves the round on as the race controller would when guessing may begin.</summary>
-    public void EnterGuessing() => Round.UpdateGameState(GameState.GUESSING);
+    public void EnterGuessing() => RoundStates.Reach(GameState.GUESSING);
 
     /// <summary>Types an answer on the physical keyboard and presses Enter.</summary>
     public void Answer(string text)

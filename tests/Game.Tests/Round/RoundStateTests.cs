@@ -1,3 +1,4 @@
+using SharkSpell.Game.Hosting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
@@ -59,7 +60,7 @@ public class RoundStateTests
         try
         {
             scene.EnterGuessing();
-            scene.Round.UpdateGameState(KILLED);
+            RoundStates.Reach(KILLED);
         }
         finally
         {
@@ -82,8 +83,8 @@ public class RoundStateTests
         GameManager.OnGameStateChanged += Twice;
         try
         {
-            scene.Round.UpdateGameState(RUNNINGNULL);
-            scene.Round.UpdateGameState(DESTROYING);
+            RoundStates.Reach(RUNNINGNULL);
+            RoundStates.Reach(DESTROYING);
         }
         finally
         {
@@ -104,14 +105,14 @@ public class RoundStateTests
         void Nester(GameState s)
         {
             calls.Add("nester " + s);
-            if (s == DESTROYING) GameManager.Instance.UpdateGameState(GUESSING);
+            if (s == DESTROYING) RoundStates.Reach(GUESSING);
         }
         void After(GameState s) => calls.Add("after " + s + " in " + GameManager.Instance.State);
         GameManager.OnGameStateChanged += Nester;
         GameManager.OnGameStateChanged += After;
         try
         {
-            scene.Round.UpdateGameState(DESTROYING);
+            RoundStates.Reach(DESTROYING);
         }
         finally
         {
@@ -133,7 +134,7 @@ public class RoundStateTests
         using var scene = RoundScene.Start(stored: () => StoredSettings.SetInt(StoredKeys.Opened, opened));
         DataStorage.firstSeshDone = firstSeshDone;
 
-        scene.Round.UpdateGameState(LOADING);
+        RoundStates.Reach(LOADING);
 
         Assert.Equal(help, scene.Shown(scene.Round.helpDisplay));
         Assert.Equal(!help, scene.Shown(scene.Round.coinPanel));
@@ -146,12 +147,12 @@ public class RoundStateTests
     public void The_second_race_of_the_first_launch_paces_ads_at_sixty_seconds()
     {
         using var scene = RoundScene.Start(stored: () => StoredSettings.SetInt(StoredKeys.Opened, 1));
-        scene.Round.UpdateGameState(LOADING);
+        RoundStates.Reach(LOADING);
         Assert.Equal(120, scene.Round.adTimer);
-        scene.Round.UpdateGameState(RUNNING);
+        RoundStates.Reach(RUNNING);
         Assert.False(scene.Shown(scene.Round.helpDisplay));
         Assert.True(scene.Shown(scene.Round.coinPanel));
-        scene.Round.UpdateGameState(LOADING);
+        RoundStates.Reach(LOADING);
         Assert.Equal(60, scene.Round.adTimer);
         Assert.False(scene.Shown(scene.Round.helpDisplay));
     }
@@ -177,9 +178,9 @@ public class RoundStateTests
         scene.Round.adTimer = 1f;
         scene.Host.Advance(3);
         Assert.InRange(scene.Round.adTimer, -2.05f, -1.95f);
-        scene.Round.UpdateGameState(KILLED);
+        RoundStates.Reach(KILLED);
         Assert.Equal(40f, scene.Round.adTimer);
-        scene.Round.UpdateGameState(KILLED);
+        RoundStates.Reach(KILLED);
         Assert.Equal(40f, scene.Round.adTimer);
     }
 
@@ -195,7 +196,7 @@ public class RoundStateTests
         scene.Host.Advance(0.2);
         Assert.True(scene.Shown(skip));
 
-        scene.Round.UpdateGameState(RUNNING);   // hidden again when the runners move
+        RoundStates.Reach(RUNNING);   // hidden again when the runners move
         Assert.False(scene.Shown(skip));
     }
 
@@ -233,8 +234,8 @@ public class RoundStateTests
     public void A_full_round_plays_from_the_menu_to_the_answer_laid_on_the_bridge()
     {
         using var scene = RoundScene.Start(standInRace: true, bridge: true);
-        GameManager.questionNum = 0;
-        scene.Round.UpdateGameState(LOADING);
+        GameManager.Round.QuestionNum = 0;
+        RoundStates.Reach(LOADING);
         scene.Host.RunUntil(() => scene.Round.State == GUESSING, "GUESSING", 60 * 10);
         Assert.Equal(6, scene.Race!.boxes.Count);               // the free starting run
         Assert.Equal("Name Animals", scene.Prompt);
@@ -258,7 +259,7 @@ public class RoundStateTests
         using var scene = RoundScene.Start();
         scene.EnterGuessing();
         scene.Answer("zebra");
-        scene.Round.UpdateGameState(KILLED);
+        RoundStates.Reach(KILLED);
         Assert.True(GameManager.incorrectAnswer);
         Assert.False(GameManager.playerAlive);
 

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Tests.Round;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
@@ -148,7 +149,9 @@ public class LocalRewardedAdsTests
     {
         using var rig = new Rig();
         var pause = rig.Host.World.Roots[0].AddComponent<PauseMenu>();
-        pause.round = new GameManager { State = GameState.GUESSING };
+        pause.round = new GameManager();
+        GameManager.Round.Controller = pause.round;
+        RoundStates.Reach(GameState.GUESSING);
         rig.LoadVideo();
         rig.Ads.ShowRewardedVideo(Unit);
         rig.Host.Step();

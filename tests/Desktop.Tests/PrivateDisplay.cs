@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace SharkSpell.Desktop.Tests;
+
+/// <summary>
+/// An Xvfb display server of this test process's own. Xvfb runs under a small shell watchdog that stops
+/// it when this process is gone, even after a crash; disposing stops it at once. The server picks a free
+/// display number itself and writes it out once it takes connections (-displayfd): two test runs side by
+/// side that chose a number each could both settle on one server, and the first to finish would take the
+/// display away from the other's windows.
+/// </summary>
+internal sealed class PrivateDisplay : IDisposable
+{
+    public const string XvfbPath = "/usr/bin/Xvfb";
+
+    private readonly Process watchdog;
+
+    private PrivateDisplay(Process watchdog, string name)
+    {
+        this.watchdog = watchdog;
+        Name = name;
+    }
+
+    /// <summary>The display's name for DISPLAY, such as ":3".</summary>
+    public string Name { get; }
+
+    public static bool CanStart => OperatingSystem.IsLinux() && File.Exists(XvfbPath);
+
+    /// <summary>A display ready for windows; fails when Xvfb would not start.</summary>
+    public static PrivateDisplay Start() => TryStart() ?? throw new InvalidOperationException($"{XvfbPath} did not start a display.");
+
+    /// <summary>A display ready for windows, or null when Xvfb is missing or would not start.</summary>
+    public static PrivateDisplay? TryStart()
+    {
+        if (!CanStart) return null;
+        var script = $"{XvfbPath} -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2>/dev/null & x=$!; " +
+                     $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+        var info = new ProcessStartInfo("/bin/sh", ["-c", script])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var shell = Process.Start(info);
+        if (shell == null) return null;
+        var number = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        shell.OutputDataReceived += (_, line) => number.TrySetResult(line.Data);
+        shell.ErrorDataReceived += (_, _) => { };
+        shell.BeginOutputReadLine();
+        shell.BeginErrorReadLine();
+
+        // The number comes when the server is ready; an end of output without one means it did not start.
+        if (number.Task.Wait(TimeSpan.FromSeconds(30)) && int.TryParse(number.Task.Result?.Trim(), out var n)) return new PrivateDisplay(shell, ":" + n);
+        Stop(shell);
+        return null;
+    }
+
+    public void Dispose() => Stop(watchdog);
+
+    private static void Stop(Process shell)
+    {
+        if (!shell.HasExited) shell.Kill(entireProcessTree: true);
+        shell.WaitForExit();
+        shell.Dispose();
+    }
+}
