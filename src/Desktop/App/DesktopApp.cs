@@ -5,7 +5,6 @@ using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
-using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Hosting;
@@ -48,15 +47,14 @@ public static class DesktopApp
         }
 
         using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
-        if (options.Seed is { } seed) GameRandom.Seed(seed); else GameRandom.Randomize();
         try
         {
             if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);
+            var world = NewWorld(buildList, options);
             using var settings = data.CreateSettingsStore(game.SavedLimits);
             settings.LogSaves = options.LogSaves;
-            StoredSettings.Store = settings;
+            world.Settings = settings;
             Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
-            var world = new World(buildList);
             using var services = game.StartServices(world, data.Path);
             return RunWindow(options, world, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
         }
@@ -65,6 +63,14 @@ public static class DesktopApp
             Log.Error($"{Title} stopped on an unexpected error: {e}");
             return 1;
         }
+    }
+
+    /// <summary>The world of this run, made current, its random source seeded as the command line asks.</summary>
+    private static World NewWorld(IReadOnlyList<SceneDefinition> buildList, AppOptions options)
+    {
+        var world = new World(buildList);
+        if (options.Seed is { } seed) world.Random.Seed(seed); else world.Random.Randomize();
+        return world;
     }
 
     /// <summary>A scene given by build index or by name; false with a message naming the choices otherwise.</summary>
@@ -92,9 +98,10 @@ public static class DesktopApp
     /// </summary>
     private static int ShowBrokenContent(AppOptions options, SceneDefinition broken)
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        // A new world keeps its settings in memory.
+        var world = NewWorld([broken], options);
         Log.Error($"{Title} cannot start: its content files are damaged; showing what is wrong until the window closes.");
-        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, new World([broken]), null, 0);
+        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, world, null, 0);
         return exitCode == 0 ? BrokenContentExitCode : exitCode;
     }
 
@@ -144,9 +151,9 @@ public static class DesktopApp
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            if (Time.TargetFrameRate != appliedFrameRate)
+            if (world.Clock.TargetFrameRate != appliedFrameRate)
             {
-                appliedFrameRate = Time.TargetFrameRate;
+                appliedFrameRate = world.Clock.TargetFrameRate;
                 Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 60);
             }
             if (Raylib.IsWindowMinimized() != minimized)
@@ -193,7 +200,7 @@ public static class DesktopApp
         {
             world.Tick(ticks.Seconds);
             // Only the hand-over of a snapshot: the file is written on the settings store's own thread.
-            StoredSettings.Save();
+            world.Settings.Save();
             // A screen that came up, or settled, is drawn before the world runs on; a finished tour ends here.
             if (tour.Frame(world, ticks.Seconds) || tour.Done) return;
         }

@@ -46,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         painter.ResetCount();
-        var camera = ECamera.Main;
+        var camera = world.MainCamera;
         var sky = camera?.BackgroundColor ?? DefaultSky;
         WindowClear.All(sky.ToRaylib());
         // A gentle gradient: lighter towards the top of the sky.
@@ -75,6 +75,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         ui.Dispose();
+        worldText.Dispose();
         scene.Dispose();
     }
 }

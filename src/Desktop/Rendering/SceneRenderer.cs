@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new(LitForm.Single), instancedShader = new(LitForm.Instanced), backdropShader = new(LitForm.Backdrop);
     private readonly ShapeMeshes meshes = new();
+    private readonly DrawnList<MeshRenderer> renderers = new();
     private readonly List<Part> solid = new(), outlines = new(), backdrops = new(), seeThrough = new();
     // Solid copies by mesh, in the order the meshes were first met this frame.
     private readonly Dictionary<uint, MeshInstances> instancesByMesh = new();
@@ -120,10 +121,11 @@ internal sealed class SceneRenderer : IDisposable
         outlines.Clear();
         backdrops.Clear();
         seeThrough.Clear();
-        var live = world.LiveComponents;
-        for (var i = 0; i < live.Count; i++)
+        var drawn = renderers.Of(world);
+        for (var i = 0; i < drawn.Count; i++)
         {
-            if (live[i] is not MeshRenderer mesh || !mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
+            var mesh = drawn[i];
+            if (!mesh.IsActiveAndEnabled || mesh.Color.A == 0) continue;
             Collect(mesh, mesh.Color.A < 255 ? seeThrough : solid);
         }
         solid.Sort(NearestFirst);
@@ -345,6 +347,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        renderers.Dispose();
         foreach (var frame in frames) frame.Dispose();
         meshes.Dispose();
         shader.Dispose();

@@ -12,7 +12,7 @@ namespace SharkSpell.Desktop.Rendering;
 /// farther texts first. Texts of the scene keep those pixels but take their depth from their own face,
 /// so shapes in front of them hide them; texts marked <see cref="TextMesh.OverScene"/> are drawn on top.
 /// </summary>
-internal sealed class WorldTextRenderer
+internal sealed class WorldTextRenderer : IDisposable
 {
     /// <summary>
     /// How far (world units) a scene text is lifted off its face towards the camera, so the shape it
@@ -24,6 +24,7 @@ internal sealed class WorldTextRenderer
 
     private readonly Fonts fonts;
     private readonly TextPainter painter;
+    private readonly DrawnList<TextMesh> texts = new();
     private readonly List<(float depth, TextMesh text, Vector2 screen)> visible = new();
     // A comparison rather than a comparer: sorting with a comparer wraps it in a new delegate every time.
     private static readonly Comparison<(float depth, TextMesh text, Vector2 screen)> FarFirst = static (a, b) =>
@@ -38,10 +39,11 @@ internal sealed class WorldTextRenderer
     public void Draw(World world, ECamera camera, Vector2 screen)
     {
         visible.Clear();
-        var live = world.LiveComponents;
-        for (var i = 0; i < live.Count; i++)
+        var drawn = texts.Of(world);
+        for (var i = 0; i < drawn.Count; i++)
         {
-            if (live[i] is not TextMesh text || !text.IsActiveAndEnabled || text.Text.Length == 0) continue;
+            var text = drawn[i];
+            if (!text.IsActiveAndEnabled || text.Text.Length == 0) continue;
             var p = camera.WorldToScreenPoint(text.Transform.Position + text.Offset);
             if (p.Z <= camera.NearClip) continue;
             visible.Add((p.Z, text, new Vector2(p.X, p.Y)));
@@ -163,4 +165,6 @@ internal sealed class WorldTextRenderer
             painter.Draw(font, shown, topLeft, size, text.Color.ToRaylib());
         }
     }
+
+    public void Dispose() => texts.Dispose();
 }

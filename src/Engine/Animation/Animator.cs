@@ -34,7 +34,7 @@ public sealed class Animator : Component
     {
         var selected = StateSelector?.Invoke(this);
         if (selected != null && selected != CurrentState) Play(selected);
-        StateTime += Time.DeltaTime * Speed;
+        StateTime += Owner.World!.Clock.DeltaTime * Speed;
         Pose();
     }
 

@@ -23,14 +23,18 @@ public interface IAudio
     bool Muted { get; set; }
 }
 
-/// <summary>The audio output the game plays through; silent until the host installs a real one.</summary>
+/// <summary>
+/// The audio output the running world's game plays through (<see cref="World.Audio"/>); silent until
+/// the host installs a real one.
+/// </summary>
 public static class GameAudio
 {
-    private static IAudio current = new SilentAudio();
-
     public static IAudio Current
     {
-        get => current;
-        set => current = value ?? new SilentAudio();
+        get => RunningWorld.Audio;
+        set => RunningWorld.Audio = value;
     }
+
+    private static World RunningWorld =>
+        World.Current ?? throw new InvalidOperationException("No world is running, so there is no sound output.");
 }

@@ -93,10 +93,13 @@ public abstract class Component
 
     private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running.");
 
+    // A live object's own world; a detached object (or a component on none yet) goes with the world running now.
+    private static World WorldOf(SceneObject? obj) => obj?.World ?? CurrentWorld;
+
     /// <summary>Starts a timed routine on this component. It runs at once up to its first wait.</summary>
-    public Routine StartRoutine(IEnumerator routine) => CurrentWorld.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => WorldOf(Owner).Routines.Start(this, routine);
     public static void StopRoutine(Routine? routine) => routine?.Stop();
-    public void StopAllRoutines() => CurrentWorld.Routines.StopAll(this);
+    public void StopAllRoutines() => WorldOf(Owner).Routines.StopAll(this);
 
     /// <summary>Calls the public or private parameterless method <paramref name="methodName"/> after <paramref name="delaySeconds"/>.</summary>
     public void Invoke(string methodName, float delaySeconds)
@@ -113,9 +116,9 @@ public abstract class Component
         method.Invoke(this, null);
     }
 
-    public static void Destroy(SceneObject? obj) { if (obj != null) CurrentWorld.Destroy(obj); }
-    public static void Destroy(SceneObject? obj, float delaySeconds) { if (obj != null) CurrentWorld.Destroy(obj, delaySeconds); }
-    public static void Destroy(Component? component) { if (component != null) CurrentWorld.Destroy(component); }
+    public static void Destroy(SceneObject? obj) { if (obj != null) WorldOf(obj).Destroy(obj); }
+    public static void Destroy(SceneObject? obj, float delaySeconds) { if (obj != null) WorldOf(obj).Destroy(obj, delaySeconds); }
+    public static void Destroy(Component? component) { if (component != null) WorldOf(component.Owner).Destroy(component); }
 
     public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         CurrentWorld.Instantiate(template, position, rotation, parent);
@@ -124,5 +127,5 @@ public abstract class Component
         CurrentWorld.Instantiate(template, parent);
 
     public static SceneObject? FindWithTag(string tag) => World.Current?.FindWithTag(tag);
-    public static void KeepAcrossSceneLoads(SceneObject obj) => CurrentWorld.KeepAcrossSceneLoads(obj);
+    public static void KeepAcrossSceneLoads(SceneObject obj) => WorldOf(obj).KeepAcrossSceneLoads(obj);
 }

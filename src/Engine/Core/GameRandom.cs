@@ -1,41 +1,41 @@
 namespace SharkSpell.Engine;
 
-/// <summary>The one seedable random source behind every draw in the game.</summary>
+/// <summary>The random source of the running world (<see cref="World.Current"/>), behind every draw in the game.</summary>
 public static class GameRandom
 {
-    private static Random random = new();
+    private static RandomSource Source =>
+        (World.Current ?? throw new InvalidOperationException("No world is running, so there is no random source.")).Random;
 
-    public static void Seed(int seed) => random = new Random(seed);
-    public static void Randomize() => random = new Random();
+    public static void Seed(int seed) => Source.Seed(seed);
+    public static void Randomize() => Source.Randomize();
 
     /// <summary>Draws from <paramref name="source"/> until the returned scope is disposed, then from the previous source again.</summary>
-    public static Scope Use(Random source)
-    {
-        var previous = random;
-        random = source;
-        return new Scope(previous);
-    }
+    public static Scope Use(Random source) => Source.Use(source);
 
     /// <summary>A stretch of draws from another source; disposing it puts the previous source back.</summary>
     public readonly struct Scope : IDisposable
     {
+        private readonly RandomSource? owner;
         private readonly Random? previous;
 
-        internal Scope(Random previous) => this.previous = previous;
+        internal Scope(RandomSource owner, Random previous)
+        {
+            this.owner = owner;
+            this.previous = previous;
+        }
 
         public void Dispose()
         {
-            if (previous != null) random = previous;
+            if (owner != null && previous != null) owner.Restore(previous);
         }
     }
 
     /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
-    public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
 
     /// <summary>A uniform float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+    public static float Range(float min, float max) => Source.Range(min, max);
 
     /// <summary>A uniform float in [0, 1).</summary>
-    public static float Value => (float)random.NextDouble();
+    public static float Value => Source.Value;
 }

@@ -1,32 +1,23 @@
 namespace SharkSpell.Engine;
 
 /// <summary>
-/// Frame time of the running world. Values are scaled by <see cref="TimeScale"/> except the
-/// unscaled ones. The physics step is fixed.
+/// Frame time of the running world (<see cref="World.Current"/>): each value reads or sets that
+/// world's <see cref="FrameClock"/>, so two worlds running side by side keep their own time.
 /// </summary>
 public static class Time
 {
-    /// <summary>Scaled duration of the current frame, or of the current physics step inside a physics step.</summary>
-    public static float DeltaTime { get; internal set; }
-    public static float UnscaledDeltaTime { get; internal set; }
-    public static float FixedDeltaTime { get; set; } = 0.02f;
-    public static float TimeScale { get; set; } = 1f;
-    /// <summary>Scaled seconds since the world started.</summary>
-    public static double Elapsed { get; internal set; }
-    public static double RealElapsed { get; internal set; }
-    public static long FrameCount { get; internal set; }
-    /// <summary>The frame rate the app asks the window for (0 = the platform default).</summary>
-    public static int TargetFrameRate { get; set; }
+    private static FrameClock Clock =>
+        (World.Current ?? throw new InvalidOperationException("No world is running, so there is no frame time.")).Clock;
 
-    internal static void Reset()
-    {
-        DeltaTime = 0;
-        UnscaledDeltaTime = 0;
-        FixedDeltaTime = 0.02f;
-        TimeScale = 1f;
-        Elapsed = 0;
-        RealElapsed = 0;
-        FrameCount = 0;
-        TargetFrameRate = 0;
-    }
+    /// <summary>Scaled duration of the current frame, or of the current physics step inside a physics step.</summary>
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float FixedDeltaTime { get => Clock.FixedDeltaTime; set => Clock.FixedDeltaTime = value; }
+    public static float TimeScale { get => Clock.TimeScale; set => Clock.TimeScale = value; }
+    /// <summary>Scaled seconds since the world started.</summary>
+    public static double Elapsed => Clock.Elapsed;
+    public static double RealElapsed => Clock.RealElapsed;
+    public static long FrameCount => Clock.FrameCount;
+    /// <summary>The frame rate the app asks the window for (0 = the platform default).</summary>
+    public static int TargetFrameRate { get => Clock.TargetFrameRate; set => Clock.TargetFrameRate = value; }
 }

@@ -5,10 +5,16 @@ namespace SharkSpell.Engine;
 
 /// <summary>
 /// The running game: live objects, their components, the frame loop, timed routines,
-/// physics, scene loading and deferred destruction. One world runs at a time (<see cref="Current"/>).
+/// physics, scene loading and deferred destruction. A world also owns what one run of the game keeps
+/// apart from any other: its clock, its random source, its stored settings, the UI scale and the
+/// typing focus. Several worlds may run side by side (tests); <see cref="Current"/> is the one the
+/// code running now belongs to.
 /// </summary>
 public sealed class World
 {
+    // Follows the flow of execution, so each test (or host) sees its own world, also across awaits
+    // and in work it starts on other threads.
+    private static readonly AsyncLocal<World?> current = new();
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
     private readonly HashSet<Component> componentSet = new();
@@ -35,19 +41,47 @@ public sealed class World
     private bool buildingScene;
     private bool attaching;
     private double physicsAccumulator;
+    private ComponentList<Camera>? cameras;
+    private Audio.IAudio audio = new Audio.SilentAudio();
 
     public World(IReadOnlyList<SceneDefinition> buildList)
     {
         this.buildList = buildList;
-        Current = this;
-        Time.Reset();
+        MakeCurrent();
         Physics = new PhysicsWorld();
         Pointer = new UI.PointerRouter(this);
-        UI.InputField.ClearFocus();
     }
 
-    /// <summary>The world that is running now.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>
+    /// The world the code running now belongs to: the one made last, started or stepped last in this
+    /// flow of execution.
+    /// </summary>
+    public static World? Current => current.Value;
+
+    /// <summary>Makes this the world of the code running now (in this flow of execution).</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    /// <summary>This world's frame time (read through <see cref="Time"/> by game code).</summary>
+    public FrameClock Clock { get; } = new();
+
+    /// <summary>This world's random source (drawn through <see cref="GameRandom"/> by game code).</summary>
+    public RandomSource Random { get; } = new();
+
+    /// <summary>Where this world's stored settings live (read through <see cref="Settings.StoredSettings"/> by game code).</summary>
+    public Settings.ISettingsStore Settings { get; set; } = new Settings.MemorySettingsStore();
+
+    /// <summary>Extra scale on top of the window fit that the player asked for (the UI scale setting).</summary>
+    public float UserScale { get; set; } = 1f;
+
+    /// <summary>The sound output this world's game plays through (read through <see cref="Audio.GameAudio"/>); silent until the host installs one.</summary>
+    public Audio.IAudio Audio
+    {
+        get => audio;
+        set => audio = value ?? new Audio.SilentAudio();
+    }
+
+    /// <summary>The input field that has the typing focus, if any.</summary>
+    public UI.InputField? FocusedField { get; internal set; }
 
     public RoutineScheduler Routines { get; } = new();
     public PhysicsWorld Physics { get; }
@@ -67,14 +101,51 @@ public sealed class World
     public IReadOnlyList<SceneObject> Roots => roots;
     public IReadOnlyList<Component> LiveComponents => components;
 
+    /// <summary>Raised when a component joins the world (it is then in <see cref="LiveComponents"/>).</summary>
+    public event Action<Component>? ComponentAdded;
+
+    /// <summary>Raised when a component leaves the world: it has been destroyed.</summary>
+    public event Action<Component>? ComponentRemoved;
+
+    /// <summary>
+    /// The camera drawn and used for taps: the first enabled camera tagged "MainCamera", else the
+    /// first enabled one, in the order they joined the world.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            cameras ??= new ComponentList<Camera>(this);
+            Camera? any = null;
+            var list = cameras.Items;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var cam = list[i];
+                if (!cam.IsActiveAndEnabled) continue;
+                if (cam.Tag == "MainCamera") return cam;
+                any ??= cam;
+            }
+            return any;
+        }
+    }
+
     /// <summary>Most physics steps run in one frame; a long stall drops the rest rather than spiralling.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
     // ---------- scenes ----------
 
     /// <summary>Loads the first scene of the build list at once (the scene the app starts in hears no scene-loaded).</summary>
-    public void Start(int index = 0) => LoadNow(ResolveScene(index), index, initial: true);
-    public void Start(string name) => LoadNow(ResolveScene(name, out var index), index, initial: true);
+    public void Start(int index = 0)
+    {
+        MakeCurrent();
+        LoadNow(ResolveScene(index), index, initial: true);
+    }
+
+    public void Start(string name)
+    {
+        MakeCurrent();
+        LoadNow(ResolveScene(name, out var index), index, initial: true);
+    }
 
     /// <summary>Asks for a scene by build index; it is loaded at the end of the current frame.</summary>
     public void LoadScene(int index)
@@ -116,7 +187,7 @@ public sealed class World
             if (!kept.Contains(root)) DestroyNow(root);
         PruneDestroyed();
         // The scene left behind is a point progress must have reached the disk by.
-        if (!initial) Settings.StoredSettings.Flush();
+        if (!initial) Settings.Flush();
         ActiveSceneName = scene.Name;
         ActiveSceneIndex = index;
         SceneLoadCount++;
@@ -177,6 +248,7 @@ public sealed class World
             if ((hooks & FrameHooks.Hook.Frame) != 0) frameListeners.Add(c);
             if ((hooks & FrameHooks.Hook.PhysicsStep) != 0) physicsListeners.Add(c);
             if ((hooks & FrameHooks.Hook.AfterFrame) != 0) afterFrameListeners.Add(c);
+            ComponentAdded?.Invoke(c);
         }
         pendingCreate.Add(c);
         if (!buildingScene && !attaching) RunPendingCreates();
@@ -319,7 +391,7 @@ public sealed class World
         if (!obj.IsDestroyed && !destroyQueue.Contains(obj)) destroyQueue.Add(obj);
     }
 
-    public void Destroy(SceneObject obj, float delaySeconds) => timedDestroys.Add((obj, null, Time.Elapsed + delaySeconds));
+    public void Destroy(SceneObject obj, float delaySeconds) => timedDestroys.Add((obj, null, Clock.Elapsed + delaySeconds));
 
     public void Destroy(Component component)
     {
@@ -355,7 +427,11 @@ public sealed class World
         if (c.created) c.CallOnDestroyed();
         c.IsDestroyed = true;
         // The lists drop destroyed components in one pass after the batch (a scene unload destroys thousands).
-        if (componentSet.Remove(c)) pruneDestroyed = true;
+        if (componentSet.Remove(c))
+        {
+            pruneDestroyed = true;
+            ComponentRemoved?.Invoke(c);
+        }
         waitingFirstFrame.Remove(c);
         Physics.Forget(c);
     }
@@ -383,19 +459,21 @@ public sealed class World
     /// <summary>Tells every live component that the app is quitting, then waits until what they stored is written.</summary>
     public void NotifyQuit()
     {
+        MakeCurrent();
         Snapshot();
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.created) c.CallOnAppQuit();
-        Settings.StoredSettings.Flush();
+        Settings.Flush();
     }
 
     /// <summary>Tells every live component that the app is paused or resumed, then waits until what they stored is written.</summary>
     public void NotifyPause(bool paused)
     {
+        MakeCurrent();
         Snapshot();
         foreach (var c in iteration)
             if (c.IsActiveAndEnabled && c.created) c.CallOnAppPause(paused);
-        Settings.StoredSettings.Flush();
+        Settings.Flush();
     }
 
     // ---------- the frame ----------
@@ -406,34 +484,36 @@ public sealed class World
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
+        MakeCurrent();
         while (mainThreadQueue.TryDequeue(out var action)) action();
 
-        var scaled = realDeltaSeconds * Time.TimeScale;
-        Time.UnscaledDeltaTime = realDeltaSeconds;
-        Time.RealElapsed += realDeltaSeconds;
-        Time.Elapsed += scaled;
-        Time.FrameCount++;
-        Routines.Clock.Time = Time.Elapsed;
-        Routines.Clock.RealTime = Time.RealElapsed;
+        var clock = Clock;
+        var scaled = realDeltaSeconds * clock.TimeScale;
+        clock.UnscaledDeltaTime = realDeltaSeconds;
+        clock.RealElapsed += realDeltaSeconds;
+        clock.Elapsed += scaled;
+        clock.FrameCount++;
+        Routines.Clock.Time = clock.Elapsed;
+        Routines.Clock.RealTime = clock.RealElapsed;
 
         Pointer.Dispatch();
-        Keys.Dispatch();
+        Keys.Dispatch(this);
         RunFirstFrames();
 
         physicsAccumulator += scaled;
         var steps = 0;
-        while (physicsAccumulator >= Time.FixedDeltaTime - 1e-7 && Time.FixedDeltaTime > 0)
+        while (physicsAccumulator >= clock.FixedDeltaTime - 1e-7 && clock.FixedDeltaTime > 0)
         {
-            physicsAccumulator -= Time.FixedDeltaTime;
+            physicsAccumulator -= clock.FixedDeltaTime;
             if (++steps > MaxPhysicsStepsPerFrame) { physicsAccumulator = 0; break; }
-            Time.DeltaTime = Time.FixedDeltaTime;
+            clock.DeltaTime = clock.FixedDeltaTime;
             Snapshot(physicsListeners);
             foreach (var c in iteration)
                 if (c.IsActiveAndEnabled && c.firstFrameDone) c.CallOnPhysicsStep();
-            Physics.Step(Time.FixedDeltaTime);
+            Physics.Step(clock.FixedDeltaTime);
         }
 
-        Time.DeltaTime = scaled;
+        clock.DeltaTime = scaled;
         RunFirstFrames();
         Snapshot(frameListeners);
         foreach (var c in iteration)
@@ -471,7 +551,7 @@ public sealed class World
         for (var i = timedDestroys.Count - 1; i >= 0; i--)
         {
             var (obj, comp, at) = timedDestroys[i];
-            if (Time.Elapsed + 1e-6 < at) continue;
+            if (Clock.Elapsed + 1e-6 < at) continue;
             timedDestroys.RemoveAt(i);
             if (obj != null) Destroy(obj);
             if (comp != null) Destroy(comp);

@@ -3,6 +3,8 @@ namespace SharkSpell.Engine.Hosting;
 /// <summary>
 /// Runs a world without a window: fixed-length frames stepped on demand. Tests and the
 /// simulator drive the game through it; the desktop app uses the same world with real frame times.
+/// Making the host, and every step of it, makes its world the current one in the calling flow, so a
+/// test that drives a host always reads that host's time, settings and random source.
 /// </summary>
 public class EngineHost
 {
@@ -19,7 +21,7 @@ public class EngineHost
     public void Step()
     {
         World.Tick(FrameSeconds);
-        Settings.StoredSettings.Save();
+        World.Settings.Save();
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>

@@ -13,25 +13,8 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color BackgroundColor { get; set; } = new(120, 190, 235);
 
-    /// <summary>The camera drawn and used for taps: the first enabled camera tagged "MainCamera", else the first enabled one.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            var world = World.Current;
-            if (world == null) return null;
-            Camera? any = null;
-            var live = world.LiveComponents;
-            for (var i = 0; i < live.Count; i++)
-            {
-                var c = live[i];
-                if (c is not Camera cam || !cam.IsActiveAndEnabled) continue;
-                if (cam.Tag == "MainCamera") return cam;
-                any ??= cam;
-            }
-            return any;
-        }
-    }
+    /// <summary>The running world's main camera (<see cref="World.MainCamera"/>).</summary>
+    public static Camera? Main => World.Current?.MainCamera;
 
     private Vector2 Screen => Owner.World?.ScreenSize ?? new Vector2(1280, 720);
 

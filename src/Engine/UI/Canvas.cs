@@ -21,21 +21,34 @@ public sealed class Canvas : Component
     /// <summary>The least room, in canvas units, that every screen is laid out to work in.</summary>
     public static readonly Vector2 MinimumLogicalSize = new(1060, 660);
 
-    /// <summary>Extra scale on top of the window fit that the player asked for (the UI scale setting).</summary>
-    public static float UserScale { get; set; } = 1f;
+    /// <summary>
+    /// Extra scale on top of the window fit that the player asked for (the UI scale setting), kept by
+    /// the running world (<see cref="World.UserScale"/>).
+    /// </summary>
+    public static float UserScale
+    {
+        get => RunningWorld.UserScale;
+        set => RunningWorld.UserScale = value;
+    }
+
+    private static World RunningWorld =>
+        World.Current ?? throw new InvalidOperationException("No world is running, so there is no UI scale.");
+
+    /// <summary>The part of the running world's <see cref="UserScale"/> a window of this size can take.</summary>
+    public static float EffectiveUserScale(Vector2 screenSize) => EffectiveUserScale(screenSize, UserScale);
 
     /// <summary>
-    /// The part of <see cref="UserScale"/> a window of this size can take: a scale below one always,
+    /// The part of <paramref name="userScale"/> a window of this size can take: a scale below one always,
     /// a larger one only up to the point where the canvas would be smaller than <see cref="MinimumLogicalSize"/>.
     /// </summary>
-    public static float EffectiveUserScale(Vector2 screenSize)
+    public static float EffectiveUserScale(Vector2 screenSize, float userScale)
     {
-        if (UserScale <= 1f) return UserScale;
+        if (userScale <= 1f) return userScale;
         var fit = FitScale(screenSize);
         if (fit <= 0) return 1f;
         // How much further the canvas may shrink on each axis; the expanding one has more room than the reference.
         var room = MathF.Min(screenSize.X / (fit * MinimumLogicalSize.X), screenSize.Y / (fit * MinimumLogicalSize.Y));
-        return MathF.Min(UserScale, MathF.Max(1f, room));
+        return MathF.Min(userScale, MathF.Max(1f, room));
     }
 
     private static float FitScale(Vector2 screenSize) =>
@@ -49,7 +62,8 @@ public sealed class Canvas : Component
         get
         {
             var s = ScreenSize;
-            return MathF.Max(0.01f, FitScale(s) * EffectiveUserScale(s));
+            // A canvas not yet in a world is laid out at the scale the player's setting does not change.
+            return MathF.Max(0.01f, FitScale(s) * EffectiveUserScale(s, Owner.World?.UserScale ?? 1f));
         }
     }
 

@@ -20,8 +20,8 @@ public sealed class InputField : Component, IPointerHandler
     private double caretEpoch;
     private float shownForWidth = -1;
 
-    /// <summary>The field that has the typing focus, if any.</summary>
-    public static InputField? Focused { get; private set; }
+    /// <summary>The field that has the typing focus in the running world, if any.</summary>
+    public static InputField? Focused => World.Current?.FocusedField;
 
     public string Text
     {
@@ -35,7 +35,7 @@ public sealed class InputField : Component, IPointerHandler
             if (v == text) return;
             text = v;
             ShowText();
-            caretEpoch = Time.RealElapsed;
+            caretEpoch = RealElapsed;
             OnValueChanged?.Invoke(text);
         }
     }
@@ -53,7 +53,7 @@ public sealed class InputField : Component, IPointerHandler
     /// <summary>Shown, faded, while the text is empty.</summary>
     public string Placeholder { get; set; } = "";
     public Color CaretColor { get; set; } = new(40, 40, 60);
-    public bool IsFocused => Focused == this;
+    public bool IsFocused => Owner.World is { } world && world.FocusedField == this;
     public bool IsActivated { get; private set; }
 
     /// <summary>The label that shows the text (set by the scene); it is kept equal to <see cref="Text"/>.</summary>
@@ -69,7 +69,7 @@ public sealed class InputField : Component, IPointerHandler
 
     /// <summary>True while the caret is drawn: focused, interactable, and in the visible half of a blink (it restarts on every edit).</summary>
     public bool CaretVisible => IsFocused && Interactable && IsActiveAndEnabled &&
-        (Time.RealElapsed - caretEpoch) % CaretBlinkPeriod < CaretBlinkPeriod / 2;
+        (RealElapsed - caretEpoch) % CaretBlinkPeriod < CaretBlinkPeriod / 2;
 
     public event Action<string>? OnValueChanged;
     /// <summary>Raised when Enter is pressed while the field has the typing focus.</summary>
@@ -87,16 +87,19 @@ public sealed class InputField : Component, IPointerHandler
     /// <summary>Gives the field the typing focus.</summary>
     public void Select()
     {
-        if (!IsActiveAndEnabled) return;
-        Focused = this;
-        caretEpoch = Time.RealElapsed;
+        if (!IsActiveAndEnabled || Owner.World is not { } world) return;
+        world.FocusedField = this;
+        caretEpoch = RealElapsed;
     }
 
     public void Deselect()
     {
-        if (Focused == this) Focused = null;
+        if (Owner.World is { } world && world.FocusedField == this) world.FocusedField = null;
         IsActivated = false;
     }
+
+    // The real time of the field's own world; a field not yet in a world keeps its caret at time zero.
+    private double RealElapsed => Owner.World?.Clock.RealElapsed ?? 0;
 
     /// <summary>Types one character at the caret, when the field takes typing.</summary>
     public bool Type(char c)
@@ -125,9 +128,9 @@ public sealed class InputField : Component, IPointerHandler
     }
 
     /// <summary>A press went down on <paramref name="target"/>: a field that ends its edit on leaving gives up the focus when it is pressed elsewhere.</summary>
-    internal static void NotifyPointerDown(SceneObject? target)
+    internal static void NotifyPointerDown(World world, SceneObject? target)
     {
-        if (Focused is not { EndsEditOnLeave: true } field) return;
+        if (world.FocusedField is not { EndsEditOnLeave: true } field) return;
         for (var t = target?.Transform; t != null; t = t.Parent)
             if (t.Owner == field.Owner) return;
         field.Deselect();
@@ -165,6 +168,4 @@ public sealed class InputField : Component, IPointerHandler
 
     protected override void OnDisable() => Deselect();
     protected override void OnDestroyed() => Deselect();
-
-    internal static void ClearFocus() => Focused = null;
 }

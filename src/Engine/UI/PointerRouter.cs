@@ -54,7 +54,7 @@ public sealed class PointerRouter
             switch (action)
             {
                 case PointerAction.Down:
-                    InputField.NotifyPointerDown(target);
+                    InputField.NotifyPointerDown(world, target);
                     pressed = target;
                     if (target != null) Send(target, PointerHook.Down, e);
                     break;
@@ -72,7 +72,7 @@ public sealed class PointerRouter
     {
         var ui = HitUi(screen);
         if (ui != null) return HandlerOf(ui.Owner) ?? ui.Owner;
-        var cam = Camera.Main;
+        var cam = world.MainCamera;
         if (cam == null) return null;
         return world.Physics.Raycast(cam.ScreenPointToRay(screen), out var hit) ? hit.Collider.Owner : null;
     }

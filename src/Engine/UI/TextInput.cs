@@ -28,7 +28,7 @@ public sealed class TextInput
     public void Enqueue(TypedKey key) => queue.Enqueue(key);
     public void TypeText(string text) { foreach (var c in text) Enqueue(new TypedKey(c)); }
 
-    internal void Dispatch()
+    internal void Dispatch(World world)
     {
         while (queue.Count > 0)
         {
@@ -40,7 +40,7 @@ public sealed class TextInput
             }
             if (Handler is Component { IsActiveAndEnabled: false }) Handler = null;
             if (Handler != null && Handler.HandleTypedKey(key)) continue;
-            var field = InputField.Focused;
+            var field = world.FocusedField;
             if (field == null) continue;
             switch (key.Kind)
             {

@@ -1,18 +1,14 @@
 using Raylib_cs;
 using SharkSpell.Desktop.Rendering;
-using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Comforts;
 
 namespace SharkSpell.Desktop.Tests.Comforts;
 
 [Collection(InProcessRaylib.Name)]
-public sealed class WindowModesTests : IDisposable
+public sealed class WindowModesTests
 {
-    private readonly ISettingsStore previous = StoredSettings.Store;
-
-    public WindowModesTests() => StoredSettings.Store = new MemorySettingsStore();
-
-    public void Dispose() => StoredSettings.Store = previous;
+    // A world of its own: the window's settings are kept in its fresh stored settings.
+    private readonly Engine.World world = new([]);
 
     [WindowTheory]
     [InlineData(1000, 600)]

@@ -58,21 +58,14 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         var blocker = Path.Combine(dir, "sub");
         File.WriteAllText(blocker, "a file where the folder should be");
         var lines = new List<string>();
-        Log.AddSink(lines.Add);
-        try
-        {
-            using var store = new JsonFileSettingsStore(FilePath, saver: Savers.Make(saver));
-            store.SetInt("coins", 3);
-            store.Flush();
-            store.SetInt("coins", 4);
-            store.Flush();
-            Assert.Equal(4, store.GetInt("coins"));
-            Assert.Single(lines, l => l.Contains("cannot be saved"));
-        }
-        finally
-        {
-            Log.ClearSinks();
-        }
+        using var capture = Log.Capture(lines.Add);
+        using var store = new JsonFileSettingsStore(FilePath, saver: Savers.Make(saver));
+        store.SetInt("coins", 3);
+        store.Flush();
+        store.SetInt("coins", 4);
+        store.Flush();
+        Assert.Equal(4, store.GetInt("coins"));
+        Assert.Single(lines, l => l.Contains("cannot be saved"));
     }
 }
 

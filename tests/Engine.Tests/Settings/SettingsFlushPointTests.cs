@@ -4,14 +4,9 @@ using SharkSpell.Engine.Tests.Core;
 namespace SharkSpell.Engine.Tests.Settings;
 
 /// <summary>Pause, quit and scene loads wait until what the game stored is written.</summary>
-public sealed class SettingsFlushPointTests : IDisposable
+public sealed class SettingsFlushPointTests
 {
-    private readonly ISettingsStore previous = StoredSettings.Store;
     private readonly FlushRecordingStore store = new();
-
-    public SettingsFlushPointTests() => StoredSettings.Store = store;
-
-    public void Dispose() => StoredSettings.Store = previous;
 
     /// <summary>Notes the coins held at every flush; a save at the end of a frame is not a flush.</summary>
     private sealed class FlushRecordingStore : MemorySettingsStore
@@ -41,6 +36,7 @@ public sealed class SettingsFlushPointTests : IDisposable
     public void What_components_store_at_the_moment_is_flushed_before_the_next_frame(string moment, int coins)
     {
         var host = TestWorlds.Host(b => b.Create("keeper").AddComponent(new CoinKeeper()), _ => { });
+        host.World.Settings = store;
         host.World.Start(0);
         host.Step();
         Assert.Empty(store.CoinsAtFlush);

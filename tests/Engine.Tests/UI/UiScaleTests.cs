@@ -4,10 +4,8 @@ using SharkSpell.Engine.UI;
 namespace SharkSpell.Engine.Tests.UI;
 
 /// <summary>The player's UI scale on top of the window fit, and panels that shrink to stay whole.</summary>
-public sealed class UiScaleTests : IDisposable
+public sealed class UiScaleTests
 {
-    public void Dispose() => Canvas.UserScale = 1f;
-
     // Window, asked scale → the canvas size in canvas units. Below 100 % the scale is taken whole; above it,
     // only as far as the canvas keeps the least room the screens are laid out for.
     [Theory]
@@ -24,8 +22,9 @@ public sealed class UiScaleTests : IDisposable
     {
         var host = UiFixture.EmptyWorld(w, h);
         var canvas = UiFixture.Canvas(host);
-        Canvas.UserScale = asked;
+        Canvas.UserScale = asked; // the running world's scale: the host just made is the one running
 
+        Assert.Equal(asked, host.World.UserScale);
         Assert.Equal(cw, canvas.LogicalSize.X, 0.1f);
         Assert.Equal(ch, canvas.LogicalSize.Y, 0.1f);
         Assert.True(canvas.LogicalSize.X >= Canvas.MinimumLogicalSize.X - 0.01f && canvas.LogicalSize.Y >= Canvas.MinimumLogicalSize.Y - 0.01f);
@@ -38,8 +37,7 @@ public sealed class UiScaleTests : IDisposable
     [InlineData(1280, 720, 0.9f, 0.9f)]
     public void The_effective_scale_says_how_much_of_the_asked_scale_the_window_takes(float w, float h, float asked, float effective)
     {
-        Canvas.UserScale = asked;
-        Assert.Equal(effective, Canvas.EffectiveUserScale(new Vector2(w, h)), 0.001f);
+        Assert.Equal(effective, Canvas.EffectiveUserScale(new Vector2(w, h), asked), 0.001f);
     }
 
     // Card, pivot, room → the scale it takes.

@@ -60,7 +60,7 @@ public class AutoPlayerTests
     [InlineData("cat", false)]
     public void A_typo_swaps_two_neighbouring_letters_after_the_first_and_leaves_short_words_alone(string word, bool changed)
     {
-        GameRandom.Seed(1);
+        new World([]).Random.Seed(1);
         var typo = AnswerPicker.WithTypo(word);
         Assert.Equal(changed, typo != word);
         Assert.Equal(word[0], typo[0]);

@@ -13,16 +13,9 @@ public class CoinFlightTests
     [InlineData(0f, true, 0f)]
     public void A_coin_flies_its_step_half_of_it_with_reduced_motion_and_not_at_all_while_time_stands_still(float timeScale, bool reduced, float expected)
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        _ = new World([]); // fresh settings and a clock of its own
         ComfortSettings.ReducedMotion = reduced;
         Time.TimeScale = timeScale;
-        try
-        {
-            Assert.Equal(expected, CoinFlight.Step(50f));
-        }
-        finally
-        {
-            Time.TimeScale = 1f;
-        }
+        Assert.Equal(expected, CoinFlight.Step(50f));
     }
 }

@@ -8,23 +8,10 @@ using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Tests.Comforts;
 
-public sealed class ComfortSettingsTests : IDisposable
+public sealed class ComfortSettingsTests
 {
-    private readonly ISettingsStore previousStore = StoredSettings.Store;
-    private readonly IAudio previousAudio = GameAudio.Current;
-
-    public ComfortSettingsTests()
-    {
-        StoredSettings.Store = new MemorySettingsStore();
-        GameAudio.Current = new SilentAudio();
-    }
-
-    public void Dispose()
-    {
-        StoredSettings.Store = previousStore;
-        GameAudio.Current = previousAudio;
-        Canvas.UserScale = 1f;
-    }
+    // A world of its own: fresh stored settings, UI scale and a silent sound output.
+    private readonly Engine.World world = new([]);
 
     [Fact]
     public void A_fresh_start_reads_the_defaults()

@@ -34,9 +34,9 @@ internal sealed class VerdictScene : IDisposable
     /// <summary>Boots the scene; <paramref name="stored"/> presets saved values before the scene is built.</summary>
     public static VerdictScene Start(Action? stored = null)
     {
-        var recorder = RecordingAudio.Install();
         VerdictScene? scene = null;
         var host = new GameHost([new SceneDefinition("verdict", b => scene!.Build(b))]);
+        var recorder = RecordingAudio.Install();
         scene = new VerdictScene(host, recorder);
         stored?.Invoke();
         host.Start(0);

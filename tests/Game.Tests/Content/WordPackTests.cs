@@ -92,8 +92,7 @@ public class WordPackTests
             .Write("packs/broken.json", "{ not json");
         var lines = new List<string>();
         void Sink(string line) { lock (lines) lines.Add(line); }
-        Log.AddSink(Sink);
-        try
+        using (Log.Capture(Sink))
         {
             GameContentLoader.UsePacksFrom(GameSession.Of(new World([])), data.Path);
             Assert.Contains("spelling_words", GameContentLoader.Default.lists.Keys);
@@ -101,10 +100,6 @@ public class WordPackTests
             lock (lines) logged = [.. lines];
             Assert.Contains(logged, l => l.Contains("Word pack skipped: packs/broken.json: truncated or invalid JSON", StringComparison.Ordinal));
             Assert.Contains(logged, l => l.Contains("packs/spelling_words.json: 40 words", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
         }
         // The packs were the session's: the next one plays the shipped content until it adds its own.
         _ = new World([]);

@@ -69,7 +69,7 @@ public class DailyRaceTests
     [Fact]
     public void The_first_start_of_a_day_is_counted_and_later_ones_are_practice()
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        _ = new Engine.World([]); // fresh stored settings of its own
         var day = new DateOnly(2026, 12, 25);
         Assert.False(DailyRace.Begin(day).Practice);
         Assert.True(DailyRace.Begin(day).Practice);

@@ -7,6 +7,9 @@ namespace SharkSpell.Game.Tests.Home;
 
 public class BotAnswerPickerTests
 {
+    // Each test draws from a world of its own.
+    private readonly World world = new([]);
+
     private static readonly int[] pickFirst = [32];
     private static readonly int[] pickLast = [5, 0, 1, 2, 76, 77, 78, 79, 80, 81];
 

@@ -29,12 +29,13 @@ internal sealed class HomeFixture : IDisposable
     public readonly GameHost Host;
     public readonly FakeServices Services;
     public readonly List<string> Log = new();
+    private readonly Engine.LogCapture logCapture;
 
     public HomeFixture(int startIndex = 0, Action? beforeStart = null, bool withAdManager = false)
     {
         Host = new GameHost(BuildList(withAdManager));
         Services = FakeServices.Install(Host);
-        Engine.Log.AddSink(Log.Add);
+        logCapture = Engine.Log.Capture(Log.Add);
         beforeStart?.Invoke();
         Host.Start(startIndex);
     }
@@ -139,7 +140,7 @@ internal sealed class HomeFixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.ClearSinks();
+        logCapture.Dispose();
         Host.Dispose();
     }
 }

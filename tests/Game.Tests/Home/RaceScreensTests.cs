@@ -26,6 +26,7 @@ public class RaceScreensTests
         public readonly GameHost Host;
         public readonly FakeServices Services;
         public readonly List<string> Log = new();
+        private readonly Engine.LogCapture logCapture;
 
         public Race(int coins = 0)
         {
@@ -33,7 +34,7 @@ public class RaceScreensTests
             Host = new GameHost([WorldScene.Define(0, () => content), WorldScene.Define(1, () => content),
                 new SceneDefinition(SceneNames.BonusGame, b => b.Create("Bonus level stand-in"))], seed: 5);
             Services = FakeServices.Install(Host);
-            Engine.Log.AddSink(Log.Add);
+            logCapture = Engine.Log.Capture(Log.Add);
             StoredSettings.SetInt(StoredKeys.Coins, coins);
             Host.Start(0);
         }
@@ -49,7 +50,7 @@ public class RaceScreensTests
 
         public void Dispose()
         {
-            Engine.Log.ClearSinks();
+            logCapture.Dispose();
             Host.Dispose();
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
@@ -33,7 +34,10 @@ internal sealed class RaceScene : IDisposable
 
     public GameHost Host { get; }
     public FakeServices Services { get; }
-    public static List<(GameState State, double At)> Heard { get; } = new();
+    private static readonly ConditionalWeakTable<World, List<(GameState State, double At)>> heardByWorld = new();
+
+    /// <summary>The states the running world's round controller announced, with the game time of each.</summary>
+    public static List<(GameState State, double At)> Heard => heardByWorld.GetValue(World.Current!, _ => []);
 
     public World World => Host.World;
     public GameManager Round => GameManager.instance ?? throw new InvalidOperationException("No round controller.");
@@ -57,7 +61,6 @@ internal sealed class RaceScene : IDisposable
     /// </summary>
     public static RaceScene Start(string sceneName = SceneName, Action? stored = null, Action<WorldSceneContext>? tweak = null, int seed = 1)
     {
-        Heard.Clear();
         var host = new GameHost([Define(sceneName, tweak)], seed);
         var services = FakeServices.Install(host);
         stored?.Invoke();

@@ -36,19 +36,12 @@ public sealed class HistoryFileTests : IDisposable
         file.Append(Race(2, place: 1));
         File.AppendAllText(file.FilePath, "{\"kind\":\"answer\",\"typed\":\"ele", Encoding.UTF8);
         var log = new List<string>();
-        Log.AddSink(log.Add);
-        try
-        {
-            Assert.Equal([Answer(1, true), Race(2, 1)], file.Read());
-            Assert.Single(log, l => l.Contains("unreadable line", StringComparison.Ordinal));
+        using var capture = Log.Capture(log.Add);
+        Assert.Equal([Answer(1, true), Race(2, 1)], file.Read());
+        Assert.Single(log, l => l.Contains("unreadable line", StringComparison.Ordinal));
 
-            file.Append(Race(3, place: 2));
-            Assert.Equal([Answer(1, true), Race(2, 1), Race(3, 2)], file.Read());
-        }
-        finally
-        {
-            Log.RemoveSink(log.Add);
-        }
+        file.Append(Race(3, place: 2));
+        Assert.Equal([Answer(1, true), Race(2, 1), Race(3, 2)], file.Read());
     }
 
     [Fact]

@@ -5,6 +5,9 @@ namespace SharkSpell.Game.Tests.Round;
 
 public class AlphabetTests
 {
+    // Each test draws from a world of its own.
+    private readonly World world = new([]);
+
     [Theory]
     [InlineData("animal", "abcmstl")]
     [InlineData("country", "abcfgimp")]

@@ -110,6 +110,7 @@ public class AnswerCheckerTests
     [Fact]
     public void Judging_ends_the_laying_of_bought_blocks_whatever_the_outcome()
     {
+        _ = new World([]);
         foreach (var answer in new[] { "lion", "zzz" })
         {
             GameSession.Current.Data.leaveBlocks = true;

@@ -85,7 +85,7 @@ public class IdleMineAccrualTests
     [Fact]
     public void The_reference_time_moves_to_every_start_so_short_visits_mine_nothing()
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        _ = new World([]); // fresh stored settings of its own
         var clock = new FixedClock(Now);
         for (var visit = 0; visit < 3; visit++)
         {

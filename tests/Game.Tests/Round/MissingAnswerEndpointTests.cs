@@ -16,7 +16,7 @@ public class MissingAnswerEndpointTests
     [InlineData("/relative/path", "")]
     public void Only_an_http_or_https_address_from_the_settings_becomes_the_report_endpoint(string stored, string expected)
     {
-        StoredSettings.Store = new MemorySettingsStore();
+        _ = new Engine.World([]); // fresh stored settings of its own
         StoredSettings.SetString(MissingAnswerForm.EndpointSettingKey, stored);
         Assert.Equal(expected, MissingAnswerForm.EndpointFromSettings());
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
@@ -32,7 +33,10 @@ internal sealed class RoundScene : IDisposable
     public GameHost Host { get; }
     public FakeServices Services { get; }
     public FixedClock Clock { get; }
-    public static List<Heard> HeardStates { get; } = new();
+    private static readonly ConditionalWeakTable<World, List<Heard>> heardByWorld = new();
+
+    /// <summary>The states the running world's round controller announced, in order.</summary>
+    public static List<Heard> HeardStates => heardByWorld.GetValue(World.Current!, _ => []);
 
     public GameManager Round => GameManager.instance ?? throw new InvalidOperationException("No round controller registered.");
     public InputField Field => Round.userInputField!;
@@ -56,7 +60,6 @@ internal sealed class RoundScene : IDisposable
         bool standInRace = false, bool bridge = false)
     {
         lists ??= [Animals()];
-        HeardStates.Clear();
         var host = new GameHost([new SceneDefinition(sceneName, b => Build(b, lists, standInRace, bridge))]);
         var services = FakeServices.Install(host);
         var clock = new FixedClock(new DateTimeOffset(2025, 3, 10, 12, 0, 0, TimeSpan.Zero));

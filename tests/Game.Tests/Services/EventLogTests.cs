@@ -61,16 +61,11 @@ public sealed class EventLogTests : IDisposable
     {
         Directory.CreateDirectory(FilePath); // a folder where the file should be
         var warnings = new List<string>();
-        Log.AddSink(warnings.Add);
-        try
+        using (Log.Capture(warnings.Add))
         {
             var log = new JsonLinesEventLog(FilePath);
             log.Write("analytics", "level_start");
             log.Write("analytics", "ad_impression");
-        }
-        finally
-        {
-            Log.ClearSinks();
         }
         Assert.Single(warnings, w => w.Contains(FilePath));
     }

@@ -86,15 +86,7 @@ public class HttpClientFormsTests
     private static async Task<List<string>> LogOf(Func<Task> post)
     {
         var lines = new List<string>();
-        Log.AddSink(lines.Add);
-        try
-        {
-            await post();
-        }
-        finally
-        {
-            Log.ClearSinks();
-        }
+        using (Log.Capture(lines.Add)) await post();
         return lines;
     }
 
@@ -120,16 +112,7 @@ public class HttpClientFormsTests
         using var server = new OneShotServer(status);
         // A server that answers gets all the time a loaded machine needs; one that never answers is given up on soon.
         using var forms = new HttpClientForms(status == null ? TimeSpan.FromMilliseconds(300) : TimeSpan.FromSeconds(30));
-        var warnings = new List<string>();
-        Log.AddSink(warnings.Add);
-        try
-        {
-            await forms.PostFormAsync(server.Url, [new("entry.1", "secret answer")]);
-        }
-        finally
-        {
-            Log.ClearSinks();
-        }
+        var warnings = await LogOf(() => forms.PostFormAsync(server.Url, [new("entry.1", "secret answer")]));
         var warning = Assert.Single(warnings);
         Assert.Contains(status == null ? "timed out" : "500", warning);
         Assert.DoesNotContain("secret answer", warning);

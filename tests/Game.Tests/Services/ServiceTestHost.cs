@@ -21,8 +21,9 @@ internal static class ServiceTestHost
     /// <summary>Collects developer-log lines while a test runs.</summary>
     public sealed class LogCapture : IDisposable
     {
+        private readonly Engine.LogCapture capture;
         public List<string> Lines { get; } = new();
-        public LogCapture() => Log.AddSink(Lines.Add);
-        public void Dispose() => Log.ClearSinks();
+        public LogCapture() => capture = Log.Capture(Lines.Add);
+        public void Dispose() => capture.Dispose();
     }
 }
