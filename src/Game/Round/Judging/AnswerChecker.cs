@@ -217,12 +217,13 @@ public static class AnswerChecker
     // The entry fewest typing slips away from the answer, comparing keys (letters and digits, lower-cased,
     // accents folded): none for answers of four characters or fewer, one for five or six, two for seven or
     // more, each an insertion, deletion, substitution or swap of neighbours. The first character must be
-    // equal; ties keep the earlier entry.
+    // equal; ties keep the earlier entry. An answer that only says what the category asks for ("metal"
+    // for something made of metal) is no slip of an entry ("Medal").
     private static PreparedWords.Entry? NearestEntry(Answer answer, PreparedWords prepared, char initial)
     {
         var typed = answer.Key;
         var allowed = SlipsAllowed(typed.Length);
-        if (allowed == 0) return null;
+        if (allowed == 0 || OnlyHeadWords(answer, prepared)) return null;
         PreparedWords.Entry? best = null;
         var bestEdits = allowed + 1;
         foreach (var index in prepared.KeysBeginningWith(typed[0]))
@@ -236,6 +237,15 @@ public static class AnswerChecker
             if (edits == 0) break;
         }
         return best;
+    }
+
+    private static bool OnlyHeadWords(Answer answer, PreparedWords prepared)
+    {
+        var words = answer.Words;
+        if (words.Length == 0) return false;
+        foreach (var word in words)
+            if (!PreparedWords.IsHeadWord(word.Key, prepared.HeadWords)) return false;
+        return true;
     }
 
     /// <summary>How many typing slips are forgiven in an answer of this many letters and digits.</summary>
