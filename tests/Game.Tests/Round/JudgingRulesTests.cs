@@ -70,8 +70,8 @@ public class JudgingRulesTests
     // A one-word answer stands for a longer name by its last word when that word is found in at most
     // two of the loaded lists.
     [Theory]
-    [InlineData("harry_potter", "Malfoy", "Draco Malfoy")]
-    [InlineData("harry_potter", "malfoys", "Draco Malfoy")]   // with a plural form
+    [InlineData("harry_potter", "Malfoy", "Draco Malfoy")]    // was accepted as typed; the entry is laid as written
+    [InlineData("harry_potter", "malfoys", "Draco Malfoy")]   // was accepted as typed; with a plural form
     [InlineData("harry_potter", "Draco", Rejected)]           // was accepted as typed: a first word is no last word
     [InlineData("african_countries", "Africa", Rejected)]     // was accepted as typed: "Africa" is in three lists
     [InlineData("sea_creatures", "Lion", Rejected)]           // was accepted as typed: so is "Lion"
@@ -196,7 +196,7 @@ public class JudgingRulesTests
     [InlineData("l", "\u200Blion", "lion")]            // zero-width space; was rejected
     [InlineData("l", "\uFEFFlion", "lion")]            // byte-order mark; was rejected
     [InlineData("l", "\u200Elion", "lion")]            // left-to-right mark; was rejected
-    [InlineData("l", "li\u200Bon\u0007", "lion")]      // inside, and a control character; was rejected
+    [InlineData("l", "li\u200Bon\u0007", "lion")]      // inside, and a control character; was Lion, equal once stripped
     [InlineData(null, "\u200B", Rejected)]
     public void Invisible_characters_are_dropped(string? startLetter, string answer, string expected) =>
         Assert.Equal(expected, Judge("Lion|Tiger", "an Animal", answer, startLetter));
