@@ -201,6 +201,28 @@ public class JudgingRulesTests
     public void Invisible_characters_are_dropped(string? startLetter, string answer, string expected) =>
         Assert.Equal(expected, Judge("Lion|Tiger", "an Animal", answer, startLetter));
 
+    [Theory]
+    [InlineData("\u0301lion")]          // a combining mark with nothing to sit on
+    [InlineData("\uD83Dlion")]          // half of a surrogate pair
+    [InlineData("lion\uDE00")]
+    [InlineData("\uD83D\uDE00lion")]    // an emoji
+    [InlineData("\u0301")]
+    public void Text_a_keyboard_cannot_make_is_judged_without_failing(string answer)
+    {
+        var laid = Judge("Lion|Tiger", "an Animal", answer, "l");
+        Assert.True(laid == Rejected || laid.StartsWith('L'), laid);
+        Assert.NotNull(Judge("Lion|Tiger", "an Animal", answer));
+        Assert.Equal(Rejected, Judge("Lion|Tiger", "an Animal", answer, "\u0301"));
+    }
+
+    [Fact]
+    public void One_very_long_word_is_judged_without_failing()
+    {
+        var word = "lions" + new string('s', 100_000);
+        Assert.Equal(Rejected, Judge("Lion|Tiger", "an Animal", word));
+        Assert.Equal(Rejected, Judge("Lion|Tiger", "an Animal", word, "l"));
+    }
+
     [Fact]
     public void An_answer_of_more_than_twenty_pieces_is_rejected()
     {

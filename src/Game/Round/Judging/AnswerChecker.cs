@@ -33,8 +33,9 @@ public static class AnswerChecker
         if (letterBased)
         {
             if (string.IsNullOrEmpty(startLetter) || judged.Initial == NoInitial) return Rejected;
-            initial = MatchText.FoldAccents(MatchText.Lower(startLetter))[0];
-            if (judged.Initial != initial) return Rejected;
+            var letter = MatchText.FoldAccents(MatchText.Lower(startLetter));
+            if (letter.Length == 0 || judged.Initial != letter[0]) return Rejected;
+            initial = letter[0];
         }
         if (judged.Pieces > MostPieces) return Rejected;
 
@@ -95,16 +96,20 @@ public static class AnswerChecker
             this.services = services;
             Original = original;
             Lower = MatchText.Lower(original);
-            Initial = Lower.Length == 0 ? NoInitial : MatchText.FoldAccents(Lower[..1])[0];
+            Folded = MatchText.FoldAccents(Lower);
+            Initial = Folded.Length == 0 ? NoInitial : Folded[0];
             Pieces = original.Length == 0 ? 0 : original.AsSpan().Count(' ') + 1;
         }
 
         public string Original { get; }
         public string Lower { get; }
+
+        /// <summary>Lower-cased with accents folded.</summary>
+        public string Folded { get; }
         public char Initial { get; }
         public int Pieces { get; }
         public string LowerNoSpace => noSpace ??= MatchText.NoSpace(Lower);
-        public string Key => key ??= MatchText.Key(Original, services);
+        public string Key => key ??= MatchText.Strip(Folded, services);
         public PreparedWords.Word[] Words => words ??= [.. PreparedWords.WordsOf(Original, services).Select(k => new PreparedWords.Word(k))];
     }
 
@@ -140,15 +145,11 @@ public static class AnswerChecker
 
         // A word that is not a head word must match in the entry, so only the entries holding it can be
         // right; when every word is a head word, any of them may be the one that matches.
-        PreparedWords.Entry? best = null;
-        var bestIndex = int.MaxValue;
-        for (var i = pivot < 0 ? 0 : pivot; i < (pivot < 0 ? words.Length : pivot + 1); i++)
-        {
-            var found = FirstHolding(words[i], prepared, bestIndex, e => Begins(e, initial) && NamesInWhole(words, head, e));
-            if (found >= 0 && found < bestIndex) bestIndex = found;
-        }
-        if (bestIndex != int.MaxValue) best = prepared.Entries[bestIndex];
-        return best;
+        var (first, last) = pivot < 0 ? (0, words.Length - 1) : (pivot, pivot);
+        var found = None;
+        for (var i = first; i <= last; i++)
+            found = FirstHolding(words[i], prepared, found, e => Begins(e, initial) && NamesInWhole(words, head, e));
+        return found == None ? null : prepared.Entries[found];
     }
 
     private static bool NamesInWhole(PreparedWords.Word[] answer, bool[] answerHead, PreparedWords.Entry entry)
@@ -183,25 +184,31 @@ public static class AnswerChecker
         var words = answer.Words;
         if (words.Length != 1 || PreparedWords.IsHeadWord(words[0].Key, prepared.HeadWords)) return null;
         var word = words[0];
-        var found = FirstHolding(word, prepared, int.MaxValue,
+        var found = FirstHolding(word, prepared, None,
             e => Begins(e, initial) && e.LastWordDistinctive && Same(word, e.Words[^1]));
-        return found >= 0 ? prepared.Entries[found] : null;
+        return found == None ? null : prepared.Entries[found];
     }
 
     private static bool Same(PreparedWords.Word a, PreparedWords.Word b) => WordForms.Same(a.Key, a.Number, b.Key, b.Number);
 
-    // The first entry before `limit`, in list order, among those the index says may hold the word (as
-    // written, as a singular, or as a number), for which `fits` holds; -1 when there is none.
-    private static int FirstHolding(PreparedWords.Word word, PreparedWords prepared, int limit, Func<PreparedWords.Entry, bool> fits)
+    // What FirstHolding gives when no entry fits.
+    private const int None = int.MaxValue;
+
+    // Words longer than this hold no singular worth looking up, and would cost too much stack.
+    private const int LongestWordForSingulars = 64;
+
+    // The index of the first entry before `before`, in list order, among those the index says may hold
+    // the word (as written, as a singular, or as a number), for which `fits` holds; else `before`.
+    private static int FirstHolding(PreparedWords.Word word, PreparedWords prepared, int before, Func<PreparedWords.Entry, bool> fits)
     {
-        var best = Math.Min(limit, prepared.Entries.Length);
-        best = FirstIn(prepared.Holding(word.Key), prepared, best, fits);
-        if (word.Number >= 0) best = FirstIn(prepared.Holding(WordForms.DigitsOf(word.Number)), prepared, best, fits);
+        var found = FirstIn(prepared.Holding(word.Key), prepared, before, fits);
+        if (word.Number >= 0) found = FirstIn(prepared.Holding(WordForms.DigitsOf(word.Number)), prepared, found, fits);
+        if (word.Key.Length > LongestWordForSingulars) return found;
         Span<char> buffer = stackalloc char[WordForms.SingularsBufferLength(word.Key.Length)];
         Span<Range> forms = stackalloc Range[WordForms.MostSingulars];
         var count = WordForms.Singulars(word.Key, buffer, forms);
-        for (var f = 0; f < count; f++) best = FirstIn(prepared.Holding(buffer[forms[f]]), prepared, best, fits);
-        return best < Math.Min(limit, prepared.Entries.Length) ? best : -1;
+        for (var f = 0; f < count; f++) found = FirstIn(prepared.Holding(buffer[forms[f]]), prepared, found, fits);
+        return found;
     }
 
     private static int FirstIn(int[] holding, PreparedWords prepared, int before, Func<PreparedWords.Entry, bool> fits)

@@ -106,7 +106,16 @@ internal static class MatchText
     public static string FoldAccents(string text)
     {
         if (System.Text.Ascii.IsValid(text)) return text;
-        var decomposed = text.Normalize(System.Text.NormalizationForm.FormD);
+        string decomposed;
+        try
+        {
+            decomposed = text.Normalize(System.Text.NormalizationForm.FormD);
+        }
+        catch (ArgumentException)
+        {
+            // A lone half of a surrogate pair cannot be normalised; such a text has no accents to fold.
+            return text;
+        }
         var builder = new System.Text.StringBuilder(decomposed.Length);
         foreach (var c in decomposed)
             if (char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.NonSpacingMark) builder.Append(c);

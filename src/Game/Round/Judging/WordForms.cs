@@ -95,7 +95,7 @@ internal static class WordForms
     }
 
     /// <summary>The most singular forms <see cref="Singulars"/> gives, and the buffer it needs for a key.</summary>
-    public const int MostSingulars = 5;
+    public const int MostSingulars = 4;
 
     public static int SingularsBufferLength(int keyLength) => (keyLength * 3) + 2;
 
