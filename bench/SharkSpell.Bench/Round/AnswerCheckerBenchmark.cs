@@ -6,10 +6,10 @@ using SharkSpell.Game.Round.Judging;
 namespace SharkSpell.Bench.Round;
 
 /// <summary>
-/// One judgement against a 500-entry word list made of the game's own entries: an exact hit far
-/// down the list, a one-letter typo of it (found by the similarity fallback), a dropped letter (found
-/// by the one-slip step, the last), and a rejection, which runs every step. Goal: at most 25 µs and
-/// under 2 KB allocated per judgement.
+/// One judgement against the largest shipped word list, loaded with the rest of the content: an exact
+/// hit far down the list, a two-word name said in the other order (found by whole names), a slip of
+/// one entry (found by the nearest-entry step, the last), and a rejection, which runs every step.
+/// Goal: at most 25 µs and under 2 KB allocated per judgement.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,33 +17,35 @@ public class AnswerCheckerBenchmark
 {
     private ListSO list = null!;
     private string hit = "";
-    private string nearMiss = "";
+    private string reordered = "";
     private string slip = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        var words = WordListReader.Read(GameContentLoader.DefaultFolder, null, new ContentProblems()).Values
-            .SelectMany(l => l.words)
-            .Distinct(StringComparer.OrdinalIgnoreCase)
-            .Take(500)
-            .ToArray();
-        list = new ListSO("bench", "Bench", words);
-        var target = words.Skip(400).First(w => w.Length >= 6 && !w.Contains(' '));
+        var content = GameContentLoader.Load(GameContentLoader.DefaultFolder);
+        list = content.lists.Values.MaxBy(l => l.words.Length)!;
+        var words = list.words;
+        var target = words.Skip(words.Length * 9 / 10).First(w => w.Length >= 7 && !w.Contains(' '));
         hit = target.ToLowerInvariant();
-        nearMiss = hit[..3] + (hit[3] == 'x' ? 'y' : 'x') + hit[4..];
-        if (AnswerChecker.IsAnswerCorrect(null, nearMiss, list, false) == AnswerChecker.Rejected)
-            throw new InvalidOperationException($"'{nearMiss}' should be found as a near miss.");
-        slip = hit.Remove(1, 1);
-        if (AnswerChecker.IsAnswerCorrect(null, slip, list, false) == AnswerChecker.Rejected)
-            throw new InvalidOperationException($"'{slip}' should be forgiven as one slip.");
+        slip = hit[..3] + hit[4] + hit[3] + hit[5..];
+        Expect(slip, target);
+        var pair = words.Skip(words.Length * 9 / 10).First(w => w.Split(' ').Length == 2).Split(' ');
+        reordered = $"{pair[1]} {pair[0]}".ToLowerInvariant();
+        Expect(reordered, string.Join(' ', pair));
+    }
+
+    private void Expect(string answer, string entry)
+    {
+        var laid = AnswerChecker.IsAnswerCorrect(null, answer, list, false);
+        if (laid != entry) throw new InvalidOperationException($"'{answer}' should lay '{entry}', not '{laid}'.");
     }
 
     [Benchmark]
     public string Hit() => AnswerChecker.IsAnswerCorrect(null, hit, list, false);
 
     [Benchmark]
-    public string NearMiss() => AnswerChecker.IsAnswerCorrect(null, nearMiss, list, false);
+    public string WholeName() => AnswerChecker.IsAnswerCorrect(null, reordered, list, false);
 
     [Benchmark]
     public string Slip() => AnswerChecker.IsAnswerCorrect(null, slip, list, false);

@@ -1,6 +1,7 @@
 using SharkSpell.Game.Bonus;
 using SharkSpell.Game.Keyboard;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 
 namespace SharkSpell.Game.Data;
 
@@ -19,7 +20,13 @@ public sealed class GameContent
         this.questions = questions;
         this.usernameArray = usernameArray;
         this.keyboardConfiguration = keyboardConfiguration;
+        // Counted once here so the judge can tell a distinctive last word ("Malfoy") from a common one ("Lion").
+        wordCounts = EntryWordCounts.Of(lists.Values.Concat(questionList), Services.GameServices.Text);
+        foreach (var list in lists.Values.Concat(questionList)) list.WordCounts = wordCounts;
     }
+
+    /// <summary>In how many of these word lists each entry word occurs.</summary>
+    public EntryWordCounts wordCounts { get; }
 
     /// <summary>Every word list by asset name.</summary>
     public IReadOnlyDictionary<string, ListSO> lists { get; }

@@ -52,8 +52,11 @@ internal static class WordPackReader
 
     public static WordPacks Apply(GameContent shipped, string dataFolder, IReadOnlySet<string>? switchedOff = null)
     {
-        var lists = new Dictionary<string, ListSO>(shipped.lists, StringComparer.Ordinal);
-        var order = shipped.questionList.ToList();
+        // Copies, so the word counts of the content with packs never reach the shipped content's lists.
+        var copies = new Dictionary<ListSO, ListSO>(ReferenceEqualityComparer.Instance);
+        ListSO CopyOf(ListSO list) => copies.TryGetValue(list, out var copy) ? copy : copies[list] = list.Copy();
+        var lists = shipped.lists.ToDictionary(p => p.Key, p => CopyOf(p.Value), StringComparer.Ordinal);
+        var order = shipped.questionList.Select(CopyOf).ToList();
         var taken = new List<WordPack>();
         var problems = new ContentProblems();
         var folder = Path.Combine(dataFolder, Folder);

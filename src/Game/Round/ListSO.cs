@@ -25,8 +25,17 @@ public sealed class ListSO
 
     private PreparedWords? prepared;
 
+    /// <summary>
+    /// In how many of the loaded lists each entry word occurs, given by the content this list was loaded
+    /// with; null for a list judged on its own, whose words are then counted over itself alone.
+    /// </summary>
+    internal EntryWordCounts? WordCounts { get; set; }
+
     /// <summary>The entries in the forms the matcher compares, kept while the entries stay the same.</summary>
-    internal PreparedWords Prepared(Services.ITextServices services) => PreparedWords.For(words, services, ref prepared);
+    internal PreparedWords Prepared(Services.ITextServices services) => PreparedWords.For(this, services, ref prepared);
+
+    /// <summary>A list of the same name, category and entries, counted with whatever content it is put into.</summary>
+    internal ListSO Copy() => new(name, listName, words);
 
     public override string ToString() => name;
 }

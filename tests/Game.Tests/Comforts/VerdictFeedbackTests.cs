@@ -25,7 +25,7 @@ public class VerdictFeedbackTests
     [Theory]
     [InlineData("lions", true, "lions → Lion")]
     [InlineData("lion", true, null)]
-    [InlineData("lian", true, "lian → Lion")]
+    [InlineData("goldn retriever", true, "goldn retriever → Golden Retriever")]
     [InlineData("sea-lion", true, "sea-lion → Sea Lion")]
     [InlineData("penguin", false, null)]
     public void A_judged_answer_shows_a_tick_or_a_cross_and_what_it_was_counted_as(string answer, bool accepted, string? line)

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using SharkSpell.Game.Data;
-using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Judging;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Services;
 using SharkSpell.Tests.Support;
 
 namespace SharkSpell.Game.Tests.Content;
@@ -77,20 +78,18 @@ public class ClosedListTests
     [InlineData("chemical_elements", "Caesium", "Caesium")]
     public void Sample_source_names_are_accepted_as_their_entry(string asset, string answer, string entry)
     {
-        // An answer equal to an entry but for case or punctuation is laid as typed; the blocks are the same.
+        // An answer equal to an entry but for case, punctuation or accents may be laid as typed; the blocks are the same.
         var laid = AnswerChecker.IsAnswerCorrect(null, answer, Shipped.lists[asset], letterBased: false);
 
-        Assert.Equal(WordEntryRules.SameAnswerKey(entry), WordEntryRules.SameAnswerKey(laid));
+        Assert.Equal(MatchText.Key(entry, GameServices.Text), MatchText.Key(laid, GameServices.Text));
     }
 
     // Left out of these sets: answers the judge's own rules let through whatever the list, such as
-    // "Mario" (one slip from Marill), "Shrek" (one slip from Shriek), "Harry Potter" (it shares the
-    // word "Harry" with Harry Osborn, as "James Bond" shares "James" with James Howlett) and "Africa"
-    // (a word of South Africa).
+    // "Shrek" (one slip from Shriek, and a slip in a name of five letters is forgiven).
     [Theory]
-    [InlineData("pokemon", "Sonic|Yoda|Pokeball|Ash Ketchum|Godzilla|Digimon|Luigi|Kirby")]
-    [InlineData("superheroes", "Darth Vader|Sherlock Holmes|Pikachu|Zeus|Dumbledore|Spongebob|Gollum|Frodo")]
-    [InlineData("countries", "Europe|Asia|London|Texas|Puerto Rico|Bermuda|Hong Kong|Antarctica|California|Paris")]
+    [InlineData("pokemon", "Sonic|Yoda|Pokeball|Ash Ketchum|Godzilla|Digimon|Luigi|Kirby|Mario")]
+    [InlineData("superheroes", "Darth Vader|Sherlock Holmes|Pikachu|Zeus|Dumbledore|Spongebob|Gollum|Frodo|Harry Potter|James Bond")]
+    [InlineData("countries", "Europe|Asia|London|Texas|Puerto Rico|Bermuda|Hong Kong|Antarctica|California|Paris|Africa")]
     [InlineData("countries_and_territories", "Europe|Asia|London|Texas|California|Antarctica|Atlantis|Narnia")]
     [InlineData("capital_cities", "Sydney|Rio de Janeiro|Zurich|Barcelona|Munich|Los Angeles|Chicago|Milan")]
     [InlineData("us_states", "Ontario|Quebec|Chicago|Puerto Rico|Guam|Los Angeles|London")]

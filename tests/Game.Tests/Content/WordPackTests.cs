@@ -42,7 +42,7 @@ public class WordPackTests
 
         Assert.Empty(packs.Problems);
         var fixedOrder = ShippedContent.Value.questionList;
-        Assert.Equal(fixedOrder, packs.Content.questionList[..fixedOrder.Length]);
+        Assert.Equal(fixedOrder.Select(l => (l.name, l.words)), packs.Content.questionList[..fixedOrder.Length].Select(l => (l.name, l.words)));
         var added = Assert.Single(packs.Content.questionList[fixedOrder.Length..]);
         Assert.Equal(("spelling_words", "Spelling Words"), (added.name, added.listName));
         Assert.Same(added, packs.Content.lists["spelling_words"]);

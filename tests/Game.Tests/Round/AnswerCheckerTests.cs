@@ -14,24 +14,30 @@ public class AnswerCheckerTests
     private const string Rejected = AnswerChecker.Rejected;
 
     // The worked examples. Rows marked "now" judge differently from the plain steps: the answer is
-    // tidied of stray white space first, plural tests must remove something, and short near misses need
-    // a perfect score over a fair share of the entry.
+    // tidied of stray white space first, a name is matched in whole, its distinctive last word stands for
+    // it, and only the nearest entry within a few typing slips is a near miss.
     [Theory]
     [InlineData("lion", "lion")]                                          // equal ignoring case
     [InlineData("goldenretriever", "goldenretriever")]                    // equal ignoring case and spaces
-    [InlineData("retriever", "retriever")]                                // a piece of an entry, not longer than it
-    [InlineData("lions", "Lion")]                                         // plural: longer than the entry, so the entry
-    [InlineData("the big golden retriever dog", "Golden Retriever")]      // third word matches a piece
-    [InlineData("lio", "Lion")]                                           // 3/3 against Lion
-    [InlineData("lian", "Lion")]                                          // 3/4
-    [InlineData("lino", Rejected)]                                        // best 2/4
-    [InlineData("s", Rejected)]                                           // now: removing "lion" from "s" removes nothing
-    [InlineData("o", Rejected)]                                           // (1 - 1) / 1 against Ox
-    [InlineData(" retriever", "retriever")]                               // now: the leading space is tidied away
+    [InlineData("retriever", "Golden Retriever")]                         // now: a distinctive last word names its entry, laid as written
+    [InlineData("lions", "Lion")]                                         // plural
+    [InlineData("the big golden retriever dog", Rejected)]                // now: "big" and "dog" are no words of the name
+    [InlineData("the golden retriever", "Golden Retriever")]              // little words are passed over
+    [InlineData("retriever golden", "Golden Retriever")]                  // every word of the name, in any order
+    [InlineData("lion sea", "Sea Lion")]
+    [InlineData("sea lions", "Sea Lion")]                                 // ... with a plural
+    [InlineData("lion animals", "Lion")]                                  // the category's own word may be added
+    [InlineData("lio", Rejected)]                                         // now: four characters or fewer must be exact
+    [InlineData("lian", Rejected)]                                        // now: as above
+    [InlineData("lino", Rejected)]
+    [InlineData("golden retreiver", "Golden Retriever")]                  // two letters swapped
+    [InlineData("s", Rejected)]
+    [InlineData("o", Rejected)]
+    [InlineData(" retriever", "Golden Retriever")]                        // now: tidied, then as "retriever"
     [InlineData("LION", "LION")]
     [InlineData("lion ", "lion")]                                         // now: the trailing space is tidied away, four blocks
-    [InlineData("big retriever", "big retriever")]                        // second word is a piece
-    [InlineData("big  retriever", "big retriever")]                       // now: two spaces become one, then as above
+    [InlineData("big retriever", Rejected)]                               // now: "big" is no word of the name
+    [InlineData("big  retriever", Rejected)]
     [InlineData("golden  retriever", "golden retriever")]                 // space-free comparison, tidied
     [InlineData("cat!", "Cat")]                                           // equal once punctuation is stripped
     [InlineData("sea-lion", "Sea Lion")]                                  // equal once punctuation and spaces are stripped
@@ -136,19 +142,6 @@ public class AnswerCheckerTests
     public void Match_percent_is_positional_with_a_length_penalty_for_short_answers(string a, string b, float expected) =>
         Assert.Equal(expected, AnswerChecker.GetMatchPercent(a, b), 4);
 
-    [Fact]
-    public void Closest_entry_needs_a_score_strictly_above_the_threshold_and_ties_keep_the_earlier_entry()
-    {
-        // "abcdefghij" against an entry sharing 13 of 20 positions scores exactly 0.65.
-        var exactly = new ListSO("t", "T", ["abcdefghijklmXXXXXXX"]);
-        Assert.Equal("", AnswerChecker.GetClosestWordInList("abcdefghijklmnopqrst", exactly));
-        Assert.Null(AnswerChecker.WordsListContainsSimilarWord("abcdefghijklmnopqrst", exactly));
-
-        var tie = new ListSO("t", "T", ["", "lian", "liun", "lion"]);
-        Assert.Equal("lian", AnswerChecker.GetClosestWordInList("lizn", tie));
-        Assert.Equal("lion", AnswerChecker.GetClosestWordInList("lion", tie));
-    }
-
     [Theory]
     [InlineData("lion", true)]
     [InlineData("sealion", true)]       // spaces ignored
@@ -161,26 +154,28 @@ public class AnswerCheckerTests
         Assert.Equal(expected, AnswerChecker.WordsListContains(answer, Example(), letterBased: false));
 
     [Theory]
-    [InlineData("retriever", "Golden Retriever")]
+    [InlineData("golden retriever", "Golden Retriever")]
     [InlineData("ox", "Ox")]
-    [InlineData("oxs", "Ox")]                   // test 3: remove(answer, piece) is "s"
-    [InlineData("cat?", "Cat")]                 // test 4: equal after stripping
-    [InlineData("cats!", "Cat")]                // test 6: the plural on stripped texts
-    [InlineData("very sea", "Sea Lion")]        // the first piece finds nothing, the second does
-    [InlineData("lion golden", "Lion")]         // the first piece wins, whatever the second would find
-    [InlineData(" lion", "Lion")]               // an empty piece is passed over
-    [InlineData("!! lion", "Lion")]             // ... and so is one without letters or digits
-    [InlineData("the lion", "Lion")]            // ... and a little word
-    [InlineData("s", null)]                     // a plural test must remove something
+    [InlineData("oxes", "Ox")]                  // a plural in "es" after x
+    [InlineData("cat?", "Cat")]                 // words compare without punctuation
+    [InlineData("cats!", "Cat")]
+    [InlineData("lion sea", "Sea Lion")]        // the first entry holding every word, whatever their order
+    [InlineData("the lion", "Lion")]            // a little word is passed over
+    [InlineData("!! lion", "Lion")]             // ... and so is a piece without letters or digits
+    [InlineData("retriever", null)]             // one word of a longer name is not the whole name
+    [InlineData("very sea", null)]
+    [InlineData("lion golden", null)]
+    [InlineData("s", null)]
     [InlineData("zebra", null)]
-    public void Word_by_word_match_returns_the_whole_entry_or_none(string answer, string? expected) =>
+    public void Whole_name_match_returns_the_entry_all_of_whose_words_are_said(string answer, string? expected) =>
         Assert.Equal(expected, AnswerChecker.MultipleWordRight(answer, Example()));
 
     [Fact]
-    public void Word_by_word_search_passes_over_entry_pieces_without_letters_and_little_words()
+    public void Whole_names_pass_over_entry_pieces_without_letters_and_little_words()
     {
         var list = new ListSO("t", "T", ["&", "Tom & Jerry", "Lord of the Rings", "Cat"]);
-        Assert.Equal("Tom & Jerry", AnswerChecker.MultipleWordRight("jerry", list));
+        Assert.Equal("Tom & Jerry", AnswerChecker.MultipleWordRight("jerry tom", list));
+        Assert.Equal("Lord of the Rings", AnswerChecker.MultipleWordRight("lord rings", list));
         Assert.Equal("Cat", AnswerChecker.MultipleWordRight("cat", list));
         Assert.Null(AnswerChecker.MultipleWordRight("of", list));
         Assert.Null(AnswerChecker.MultipleWordRight("&", list));

@@ -4,19 +4,18 @@ using SharkSpell.Game.Services;
 namespace SharkSpell.Game.Round.Judging;
 
 /// <summary>
-/// Judges a typed answer against a category word list, forgiving case, spaces, punctuation,
-/// a plural "s" and small typing errors. Keeps no state.
+/// Judges a typed answer against a category word list: an exact name ignoring case, spaces and
+/// punctuation; a whole name said in other words (in any order, with plurals, numbers in digits or
+/// letters, and the category's own words added or left out); a distinctive last word of a name; or the
+/// nearest entry a few typing slips away. Keeps no state.
 /// </summary>
 public static class AnswerChecker
 {
     /// <summary>The result text that means the answer was rejected.</summary>
     public const string Rejected = "false";
 
-    /// <summary>An entry must score strictly above this to count as a near miss of the answer.</summary>
-    public const float SimilarityThreshold = 0.65f;
-
-    /// <summary>Answers at least this long (letters and digits) may be one typing slip away from an entry.</summary>
-    public const int SlipMinimumLength = 5;
+    /// <summary>An answer of more pieces than this is no name but a pasted text, and is rejected.</summary>
+    public const int MostPieces = 20;
 
     /// <summary>
     /// The actual word whose characters become blocks — the tidied answer or a list entry as stored —
@@ -28,45 +27,43 @@ public static class AnswerChecker
     {
         // A tool judging words with no game running has no bought blocks to end.
         if (GameSession.CurrentOrNone is { } session) session.Data.leaveBlocks = false;
-        answer = MatchText.Tidy(answer ?? "");
+        answer = MatchText.Tidy(MatchText.DropInvisible(answer ?? ""));
         if (wordsList == null) return Rejected;
-        if (letterBased && !HasSameInitialLetter(startLetter, answer)) return Rejected;
-
         var services = GameServices.Text;
-        var prepared = wordsList.Prepared(services);
         var judged = new Answer(answer, services);
-        var initial = letterBased ? MatchText.Lower(startLetter!)[0] : NoInitial;
+        var initial = NoInitial;
+        if (letterBased)
+        {
+            if (string.IsNullOrEmpty(startLetter) || judged.Initial == NoInitial) return Rejected;
+            var letter = MatchText.FoldAccents(MatchText.Lower(startLetter));
+            if (letter.Length == 0 || judged.Initial != letter[0]) return Rejected;
+            initial = letter[0];
+        }
+        if (judged.Pieces > MostPieces) return Rejected;
 
-        var exact = ExactEntry(judged, prepared, letterBased);
-        if (exact != null) return exact;
-
-        var multi = MultipleWordRight(answer, prepared, initial);
-        if (multi != null) return answer.Length <= multi.Length ? answer : multi;
-
-        var similar = ClosestEntry(judged, prepared, initial);
-        if (similar.Length > 0) return similar;
-
-        return OneSlipEntry(judged, prepared, initial) ?? Rejected;
+        var prepared = wordsList.Prepared(services);
+        return ExactEntry(judged, prepared, initial)
+               ?? WholeName(judged, prepared, initial)?.Original
+               ?? DistinctiveLastWord(judged, prepared, initial)?.Original
+               ?? NearestEntry(judged, prepared, initial)?.Original
+               ?? Rejected;
     }
 
-    /// <summary>Exact match of an entry, ignoring case and spaces, or punctuation and spaces together.</summary>
-    public static bool WordsListContains(string answer, ListSO wordsList, bool letterBased) =>
-        ExactEntry(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), letterBased) != null;
-
-    /// <summary>The first entry one of whose words matches one of the answer's words, or null.</summary>
-    public static string? MultipleWordRight(string answer, ListSO wordsList) =>
-        MultipleWordRight(answer ?? "", wordsList.Prepared(GameServices.Text), NoInitial);
-
-    /// <summary>The closest entry scoring above the similarity threshold, or null.</summary>
-    public static string? WordsListContainsSimilarWord(string answer, ListSO wordsList)
+    /// <summary>Exact match of an entry, ignoring case and spaces, or punctuation, accents and spaces together.</summary>
+    public static bool WordsListContains(string answer, ListSO wordsList, bool letterBased)
     {
-        var closest = GetClosestWordInList(answer, wordsList);
-        return closest.Length > 0 ? closest : null;
+        var judged = new Answer(answer ?? "", GameServices.Text);
+        var initial = letterBased ? judged.Initial : NoInitial;
+        return (!letterBased || initial != NoInitial) && ExactEntry(judged, wordsList.Prepared(GameServices.Text), initial) != null;
     }
 
-    /// <summary>The closest entry scoring above the similarity threshold, or the empty text.</summary>
-    public static string GetClosestWordInList(string answer, ListSO wordsList) =>
-        ClosestEntry(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), NoInitial);
+    /// <summary>The first entry the answer names in whole, in other words, or null.</summary>
+    public static string? MultipleWordRight(string answer, ListSO wordsList) =>
+        WholeName(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), NoInitial)?.Original;
+
+    /// <summary>The nearest entry within the typing slips forgiven for the answer's length, or null.</summary>
+    public static string? WordsListContainsSimilarWord(string answer, ListSO wordsList) =>
+        NearestEntry(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), NoInitial)?.Original;
 
     /// <summary>Positional similarity of <paramref name="wordA"/> (the answer) to <paramref name="wordB"/> (an entry).</summary>
     public static float GetMatchPercent(string wordA, string wordB)
@@ -86,105 +83,182 @@ public static class AnswerChecker
     // Stands for "any first letter": no lower-cased text starts with a NUL character the keyboard cannot type.
     private const char NoInitial = '\0';
 
-    private static bool Begins(PreparedWords.Entry entry, char initial) =>
-        initial == NoInitial || (entry.Lower.Length > 0 && entry.Lower[0] == initial);
+    private static bool Begins(PreparedWords.Entry entry, char initial) => initial == NoInitial || entry.Initial == initial;
 
     // The answer in the forms the steps compare, each made once per judgement and only when needed.
-    private sealed class Answer(string original, ITextServices services)
+    private sealed class Answer
     {
+        private readonly ITextServices services;
         private string? noSpace;
-        private string? strippedLower;
+        private string? key;
+        private PreparedWords.Word[]? words;
 
-        public string Original { get; } = original;
-        public string Lower { get; } = MatchText.Lower(original);
+        public Answer(string original, ITextServices services)
+        {
+            this.services = services;
+            Original = original;
+            Lower = MatchText.Lower(original);
+            Folded = MatchText.FoldAccents(Lower);
+            Initial = Folded.Length == 0 ? NoInitial : Folded[0];
+            Pieces = original.Length == 0 ? 0 : original.AsSpan().Count(' ') + 1;
+        }
+
+        public string Original { get; }
+        public string Lower { get; }
+
+        /// <summary>Lower-cased with accents folded.</summary>
+        public string Folded { get; }
+        public char Initial { get; }
+        public int Pieces { get; }
         public string LowerNoSpace => noSpace ??= MatchText.NoSpace(Lower);
-        public string StrippedLower => strippedLower ??= MatchText.Strip(Lower, services);
+        public string Key => key ??= MatchText.Strip(Folded, services);
+        public PreparedWords.Word[] Words => words ??= [.. PreparedWords.WordsOf(Original, services).Select(k => new PreparedWords.Word(k))];
     }
 
     // The answer as typed when an entry equals it ignoring case or spaces; the entry as written when the
-    // two are equal once only letters and digits are kept ("spider man" is "Spider-Man"); else null.
-    private static string? ExactEntry(Answer answer, PreparedWords prepared, bool letterBased)
+    // two are equal once only letters and digits are kept and accents folded ("spider man" is
+    // "Spider-Man", "cafe" is "Café"); else null.
+    private static string? ExactEntry(Answer answer, PreparedWords prepared, char initial)
     {
         foreach (var entry in prepared.Entries)
         {
-            if (letterBased && (answer.Lower.Length == 0 || entry.Lower.Length == 0 || answer.Lower[0] != entry.Lower[0])) continue;
+            if (!Begins(entry, initial)) continue;
             if (entry.Lower == answer.Lower) return answer.Original;
             if (entry.LowerNoSpace == answer.LowerNoSpace) return answer.Original;
-            if (entry.StrippedLower.Length > 0 && entry.StrippedLower == answer.StrippedLower) return entry.Original;
+            if (entry.Key.Length > 0 && entry.Key == answer.Key) return entry.Original;
         }
         return null;
     }
 
-    // Word by word: each piece of the answer against every piece of every entry, six tests per pair.
-    // Little words and pieces without letters or digits are passed over on both sides; the first test
-    // that holds returns the whole entry. A plural test holds only when it removes something.
-    private static string? MultipleWordRight(string answer, PreparedWords prepared, char initial)
+    // The first entry, in list order, that the answer names in whole: some answer word matches an entry
+    // word, every answer word matches an entry word or is a head word of the category, and every entry
+    // word is matched or is a head word ("sea horses" is Sea Horse, "polar" alone is not Polar Bear).
+    private static PreparedWords.Entry? WholeName(Answer answer, PreparedWords prepared, char initial)
     {
-        var services = GameServices.Text;
-        foreach (var piece in MatchText.Split(answer))
+        var words = answer.Words;
+        if (words.Length == 0) return null;
+        var head = new bool[words.Length];
+        var pivot = -1;
+        for (var i = 0; i < words.Length; i++)
         {
-            var b = MatchText.Lower(piece);
-            var b2 = MatchText.LowerStripped(piece, services);
-            if (MatchText.IsSkippedPiece(b, b2)) continue;
-            foreach (var entry in prepared.Entries)
-            {
-                if (!Begins(entry, initial)) continue;
-                foreach (var p in entry.Pieces)
-                {
-                    if (p.Skipped) continue;
-                    var a = p.Lower;
-                    var a2 = p.LowerStripped;
-                    if (a == b
-                        || MatchText.RemovesSomethingToS(a, b)
-                        || MatchText.RemovesSomethingToS(b, a)
-                        || a2 == b2
-                        || MatchText.RemovesSomethingToS(a2, b2)
-                        || MatchText.RemovesSomethingToS(b2, a2))
-                        return entry.Original;
-                }
-            }
+            head[i] = PreparedWords.IsHeadWord(words[i].Key, prepared.HeadWords);
+            if (!head[i] && pivot < 0) pivot = i;
         }
-        return null;
+
+        // A word that is not a head word must match in the entry, so only the entries holding it can be
+        // right; when every word is a head word, any of them may be the one that matches.
+        var (first, last) = pivot < 0 ? (0, words.Length - 1) : (pivot, pivot);
+        var found = None;
+        for (var i = first; i <= last; i++)
+            found = FirstHolding(words[i], prepared, found, e => Begins(e, initial) && NamesInWhole(words, head, e));
+        return found == None ? null : prepared.Entries[found];
     }
 
-    // Ties keep the earlier entry; a score equal to the threshold never qualifies. An entry is weighed
-    // only when the shorter text is at least three quarters of the longer, and over three characters or
-    // fewer only a perfect score counts, so a short common word is not a near miss of a long name.
-    private static string ClosestEntry(Answer answer, PreparedWords prepared, char initial)
+    private static bool NamesInWhole(PreparedWords.Word[] answer, bool[] answerHead, PreparedWords.Entry entry)
     {
-        var best = "";
-        var bestScore = SimilarityThreshold;
-        foreach (var entry in prepared.Entries)
+        var words = entry.Words;
+        if (words.Length == 0) return false;
+        var anyMatch = false;
+        for (var a = 0; a < answer.Length; a++)
         {
-            if (entry.Original.Length == 0 || !Begins(entry, initial)) continue;
-            var shorter = Math.Min(answer.Original.Length, entry.Original.Length);
-            var longer = Math.Max(answer.Original.Length, entry.Original.Length);
-            if (shorter * 4 < longer * 3) continue;
-            var score = MatchPercent(answer.Lower, answer.Original, entry.Lower, entry.Original);
-            if (shorter <= 3 && score < 1f) continue;
-            if (score > bestScore)
-            {
-                best = entry.Original;
-                bestScore = score;
-            }
+            var matched = false;
+            foreach (var word in words)
+                if (Same(answer[a], word)) { matched = true; break; }
+            if (!matched && !answerHead[a]) return false;
+            anyMatch |= matched;
+        }
+        if (!anyMatch) return false;
+        for (var e = 0; e < words.Length; e++)
+        {
+            if (entry.IsHead[e]) continue;
+            var matched = false;
+            foreach (var word in answer)
+                if (Same(word, words[e])) { matched = true; break; }
+            if (!matched) return false;
+        }
+        return true;
+    }
+
+    // A one-word answer that is not a head word and matches the last word of an entry, when that word
+    // occurs in so few lists that it names the entry ("Malfoy" is Draco Malfoy; "Lion" is no Sea Lion).
+    private static PreparedWords.Entry? DistinctiveLastWord(Answer answer, PreparedWords prepared, char initial)
+    {
+        var words = answer.Words;
+        if (words.Length != 1 || PreparedWords.IsHeadWord(words[0].Key, prepared.HeadWords)) return null;
+        var word = words[0];
+        var found = FirstHolding(word, prepared, None,
+            e => Begins(e, initial) && e.LastWordDistinctive && Same(word, e.Words[^1]));
+        return found == None ? null : prepared.Entries[found];
+    }
+
+    private static bool Same(PreparedWords.Word a, PreparedWords.Word b) => WordForms.Same(a.Key, a.Number, b.Key, b.Number);
+
+    // What FirstHolding gives when no entry fits.
+    private const int None = int.MaxValue;
+
+    // Words longer than this hold no singular worth looking up, and would cost too much stack.
+    private const int LongestWordForSingulars = 64;
+
+    // The index of the first entry before `before`, in list order, among those the index says may hold
+    // the word (as written, as a singular, or as a number), for which `fits` holds; else `before`.
+    private static int FirstHolding(PreparedWords.Word word, PreparedWords prepared, int before, Func<PreparedWords.Entry, bool> fits)
+    {
+        var found = FirstIn(prepared.Holding(word.Key), prepared, before, fits);
+        if (word.Number >= 0) found = FirstIn(prepared.Holding(WordForms.DigitsOf(word.Number)), prepared, found, fits);
+        if (word.Key.Length > LongestWordForSingulars) return found;
+        Span<char> buffer = stackalloc char[WordForms.SingularsBufferLength(word.Key.Length)];
+        Span<Range> forms = stackalloc Range[WordForms.MostSingulars];
+        var count = WordForms.Singulars(word.Key, buffer, forms);
+        for (var f = 0; f < count; f++) found = FirstIn(prepared.Holding(buffer[forms[f]]), prepared, found, fits);
+        return found;
+    }
+
+    private static int FirstIn(int[] holding, PreparedWords prepared, int before, Func<PreparedWords.Entry, bool> fits)
+    {
+        foreach (var index in holding)
+        {
+            if (index >= before) break;
+            if (fits(prepared.Entries[index])) return index;
+        }
+        return before;
+    }
+
+    // The entry fewest typing slips away from the answer, comparing keys (letters and digits, lower-cased,
+    // accents folded): none for answers of four characters or fewer, one for five or six, two for seven or
+    // more, each an insertion, deletion, substitution or swap of neighbours. The first character must be
+    // equal; ties keep the earlier entry. An answer that only says what the category asks for ("metal"
+    // for something made of metal) is no slip of an entry ("Medal").
+    private static PreparedWords.Entry? NearestEntry(Answer answer, PreparedWords prepared, char initial)
+    {
+        var typed = answer.Key;
+        var allowed = SlipsAllowed(typed.Length);
+        if (allowed == 0 || OnlyHeadWords(answer, prepared)) return null;
+        PreparedWords.Entry? best = null;
+        var bestEdits = allowed + 1;
+        foreach (var index in prepared.KeysBeginningWith(typed[0]))
+        {
+            var entry = prepared.Entries[index];
+            if (!Begins(entry, initial)) continue;
+            var edits = EditDistance.Within(typed, entry.Key, bestEdits - 1);
+            if (edits >= bestEdits) continue;
+            best = entry;
+            bestEdits = edits;
+            if (edits == 0) break;
         }
         return best;
     }
 
-    // The first entry one insertion, deletion or substitution away from a long enough answer, comparing
-    // letters and digits only and never the first one ("tenis" is "Tennis").
-    private static string? OneSlipEntry(Answer answer, PreparedWords prepared, char initial)
+    private static bool OnlyHeadWords(Answer answer, PreparedWords prepared)
     {
-        var typed = answer.StrippedLower;
-        if (typed.Length < SlipMinimumLength) return null;
-        foreach (var entry in prepared.Entries)
-        {
-            if (!Begins(entry, initial)) continue;
-            var stored = entry.StrippedLower;
-            if (stored.Length > 0 && stored[0] == typed[0] && MatchText.WithinOneEdit(typed, stored)) return entry.Original;
-        }
-        return null;
+        var words = answer.Words;
+        if (words.Length == 0) return false;
+        foreach (var word in words)
+            if (!PreparedWords.IsHeadWord(word.Key, prepared.HeadWords)) return false;
+        return true;
     }
+
+    /// <summary>How many typing slips are forgiven in an answer of this many letters and digits.</summary>
+    public static int SlipsAllowed(int keyLength) => keyLength <= 4 ? 0 : keyLength <= 6 ? 1 : 2;
 
     // Same characters at the same positions, over the shorter length. Answers of one or two characters
     // lose a match per character of length difference, unless one text is the other plus an "s"

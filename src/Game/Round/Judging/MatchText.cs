@@ -13,8 +13,8 @@ internal static class MatchText
     public const string NonAlphanumericRuns = "[^A-Za-z0-9]+";
 
     /// <summary>
-    /// Words too common to tell one entry from another ("the" is in hundreds of names); the word-by-word
-    /// match passes over them.
+    /// Words too common to tell one entry from another ("the" is in hundreds of names); matching by
+    /// words passes over them.
     /// </summary>
     private static readonly HashSet<string> LittleWords =
         ["the", "a", "an", "and", "of", "in", "on", "at", "to", "for", "with", "de", "la", "le", "el"];
@@ -34,7 +34,7 @@ internal static class MatchText
     public static string[] Split(string text) => text.Split(' ');
 
     /// <summary>
-    /// Whether the word-by-word match passes over a piece: it has no letter or digit, or it is a little
+    /// Whether matching by words passes over a piece: it has no letter or digit, or it is a little
     /// word ("the", "of", …) as written or once stripped.
     /// </summary>
     public static bool IsSkippedPiece(string lowerPiece, string lowerStrippedPiece) =>
@@ -80,35 +80,59 @@ internal static class MatchText
     }
 
     /// <summary>
+    /// The text without format characters (zero-width spaces, byte-order and direction marks) and control
+    /// characters other than white space, which a player cannot see and which would otherwise stand in
+    /// front of the first letter. Returns the same string when there are none.
+    /// </summary>
+    public static string DropInvisible(string text)
+    {
+        var i = 0;
+        while (i < text.Length && !IsInvisible(text[i])) i++;
+        if (i == text.Length) return text;
+        var builder = new System.Text.StringBuilder(text.Length);
+        builder.Append(text, 0, i);
+        for (; i < text.Length; i++)
+            if (!IsInvisible(text[i])) builder.Append(text[i]);
+        return builder.ToString();
+    }
+
+    private static bool IsInvisible(char c) =>
+        char.IsControl(c) ? !char.IsWhiteSpace(c) : c >= 0x80 && char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format;
+
+    /// <summary>
+    /// The text with accents taken off its letters ("Café" is "Cafe", "Curaçao" is "Curacao"): decomposed,
+    /// without the combining marks. Returns the same string for plain ASCII text.
+    /// </summary>
+    public static string FoldAccents(string text)
+    {
+        if (System.Text.Ascii.IsValid(text)) return text;
+        string decomposed;
+        try
+        {
+            decomposed = text.Normalize(System.Text.NormalizationForm.FormD);
+        }
+        catch (ArgumentException)
+        {
+            // A lone half of a surrogate pair cannot be normalised; such a text has no accents to fold.
+            return text;
+        }
+        var builder = new System.Text.StringBuilder(decomposed.Length);
+        foreach (var c in decomposed)
+            if (char.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.NonSpacingMark) builder.Append(c);
+        return builder.ToString().Normalize(System.Text.NormalizationForm.FormC);
+    }
+
+    /// <summary>
+    /// The form the judge compares: lower-cased, accents folded, only ASCII letters and digits kept.
+    /// </summary>
+    public static string Key(string text, ITextServices services) => Strip(FoldAccents(Lower(text)), services);
+
+    /// <summary>
     /// Whether <paramref name="text"/> with every non-overlapping occurrence of <paramref name="removed"/>
     /// (scanned left to right, compared ordinally) taken out is exactly "s". <paramref name="removed"/> is not
     /// empty. Removing nothing counts: "s" itself passes for any <paramref name="removed"/>.
     /// </summary>
     public static bool RemovesToS(ReadOnlySpan<char> text, ReadOnlySpan<char> removed) => RemovalsLeavingS(text, removed) >= 0;
-
-    /// <summary>
-    /// The plural test: <paramref name="text"/> is <paramref name="removed"/> followed by one "s". Something
-    /// must be removed (a lone "s" would match every word), and the "s" must end the word: one in front
-    /// makes another word ("nail" is no form of "Snail", nor "how" of "Show").
-    /// </summary>
-    public static bool RemovesSomethingToS(ReadOnlySpan<char> text, ReadOnlySpan<char> removed) =>
-        removed.Length > 0 && text.Length == removed.Length + 1 && text[^1] == 's' &&
-        text.StartsWith(removed, StringComparison.Ordinal);
-
-    /// <summary>
-    /// True when <paramref name="a"/> and <paramref name="b"/> are at most one insertion, deletion or
-    /// substitution apart.
-    /// </summary>
-    public static bool WithinOneEdit(ReadOnlySpan<char> a, ReadOnlySpan<char> b)
-    {
-        if (Math.Abs(a.Length - b.Length) > 1) return false;
-        var shorter = Math.Min(a.Length, b.Length);
-        var i = 0;
-        while (i < shorter && a[i] == b[i]) i++;
-        if (i == shorter) return true;
-        if (a.Length == b.Length) return a[(i + 1)..].SequenceEqual(b[(i + 1)..]);
-        return a.Length > b.Length ? a[(i + 1)..].SequenceEqual(b[i..]) : a[i..].SequenceEqual(b[(i + 1)..]);
-    }
 
     // How many occurrences were removed when what is left is exactly "s"; -1 when something else is left.
     private static int RemovalsLeavingS(ReadOnlySpan<char> text, ReadOnlySpan<char> removed)
