@@ -323,8 +323,10 @@ public static class Tuning
         public const float SkipDelay = 15f;
         /// <summary>Seconds between two blocks of a laid word.</summary>
         public const float BlockInterval = 0.3f;
-        /// <summary>Seconds the results stay up before the runners move.</summary>
+        /// <summary>Seconds the results stay up before the runners move, unless the player moves on sooner.</summary>
         public const float ResultsDuration = 2f;
+        /// <summary>How many times faster than play the race runs between prompts once it waits on nobody, or while a key is held.</summary>
+        public const float FastWalkScale = 3f;
         /// <summary>A correct answer longer than this earns <see cref="LongWordBonus"/> coins and the praise panel.</summary>
         public const int LongWordLength = 7;
         /// <summary>Coins for a correct answer longer than <see cref="LongWordLength"/>.</summary>

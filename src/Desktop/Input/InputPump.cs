@@ -8,7 +8,7 @@ namespace SharkSpell.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the world once a frame: the mouse as pointer moves, presses and
 /// releases in window pixels; typed characters as the OS keyboard layout produced them; Backspace
-/// (with key repeat) and Enter as editing keys; Escape.
+/// (with key repeat) and Enter as editing keys; Escape; and whether any key is held down.
 /// </summary>
 internal sealed class InputPump
 {
@@ -39,5 +39,15 @@ internal sealed class InputPump
         if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
             world.Keys.Enqueue(new TypedKey('\n', TypedKeyKind.Enter));
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Keys.Enqueue(new TypedKey('\x1b', TypedKeyKind.Escape));
+        world.Keys.Held = AnyKeyDown();
+    }
+
+    private static readonly KeyboardKey[] keys = Enum.GetValues<KeyboardKey>().Where(k => k != KeyboardKey.Null).ToArray();
+
+    private static bool AnyKeyDown()
+    {
+        foreach (var key in keys)
+            if (Raylib.IsKeyDown(key)) return true;
+        return false;
     }
 }

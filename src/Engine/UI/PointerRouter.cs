@@ -22,6 +22,9 @@ public sealed class PointerRouter
 
     public Vector2 Position { get; private set; }
 
+    /// <summary>Raised for every press as it is delivered, with the object it went down on (null: none).</summary>
+    public event Action<SceneObject?>? Pressed;
+
     /// <summary>The object under the pointer after the last delivered event.</summary>
     public SceneObject? Hovered => hovered;
 
@@ -57,6 +60,7 @@ public sealed class PointerRouter
                     InputField.NotifyPointerDown(world, target);
                     pressed = target;
                     if (target != null) Send(target, PointerHook.Down, e);
+                    Pressed?.Invoke(target);
                     break;
                 case PointerAction.Up:
                     if (pressed is { IsDestroyed: false }) Send(pressed, PointerHook.Up, e);

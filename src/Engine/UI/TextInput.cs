@@ -25,6 +25,12 @@ public sealed class TextInput
     /// <summary>Raised on the main thread, in its frame's turn, for each Escape key.</summary>
     public event Action? EscapePressed;
 
+    /// <summary>Raised for every other key as it is delivered, before the handler or the focused field has it.</summary>
+    public event Action<TypedKey>? Delivered;
+
+    /// <summary>A key of the physical keyboard is held down now, as the platform last reported.</summary>
+    public bool Held { get; set; }
+
     public void Enqueue(TypedKey key) => queue.Enqueue(key);
     public void TypeText(string text) { foreach (var c in text) Enqueue(new TypedKey(c)); }
 
@@ -38,6 +44,7 @@ public sealed class TextInput
                 EscapePressed?.Invoke();
                 continue;
             }
+            Delivered?.Invoke(key);
             if (Handler is Component { IsActiveAndEnabled: false }) Handler = null;
             if (Handler != null && Handler.HandleTypedKey(key)) continue;
             var field = world.FocusedField;

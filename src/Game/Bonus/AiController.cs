@@ -9,14 +9,19 @@ public sealed class AiController : PlayerBase
     public const float MinDelay = Tuning.Bonus.BotMinDelay;
     public const float MaxDelay = Tuning.Bonus.BotMaxDelay;
 
+    /// <summary>This bot has picked a door for the question being asked.</summary>
+    public bool HasPicked { get; private set; }
+
     public IEnumerator Delay()
     {
+        HasPicked = false;
         yield return Wait.Seconds(GameRandom.Range(MinDelay, MaxDelay));
         var round = QuestionManager._instance;
         if (round == null) yield break;
         var door = GetGoodAnswer() ? round.GetGoodDoor() : round.GetBadDoor();
         if (door == null || door.grounds.Length == 0) yield break;
         SetTransform(door.grounds[GameRandom.Range(0, door.grounds.Length)]);
+        HasPicked = true;
     }
 
     /// <summary>Whether this bot picks the right door, by the current question's difficulty.</summary>
@@ -33,5 +38,9 @@ public sealed class AiController : PlayerBase
         };
     }
 
-    public void AnswerQuestion() => StartRoutine(Delay());
+    public void AnswerQuestion()
+    {
+        HasPicked = false;
+        StartRoutine(Delay());
+    }
 }

@@ -115,6 +115,14 @@ public sealed class GameManagerBonus : Component
         player.SetTransform(tile);
     }
 
+    /// <summary>
+    /// The player and every bot still in the level have picked a door and stand on it: the answer time
+    /// has nothing left to wait for.
+    /// </summary>
+    public bool EveryRunnerPicked =>
+        playerChoice != null && player is { targetTransform: null } &&
+        ais.TrueForAll(ai => ai is AiController { HasPicked: true, targetTransform: null });
+
     /// <summary>How the player's pick stands against the correct answer.</summary>
     public RoundVerdict PlayerVerdict(string? correct)
     {

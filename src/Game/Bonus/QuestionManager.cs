@@ -108,7 +108,8 @@ public sealed class QuestionManager : Component
         if (timeSlider != null) timeSlider.Value = 1;
         yield return Wait.Seconds(LeadInSeconds);
         float t = 0, total = GetMaxTime();
-        while (t < total)
+        // The time runs out, or ends as soon as every runner stands on the door it picked.
+        while (t < total && GameManagerBonus._instance is not { EveryRunnerPicked: true })
         {
             if (timeSlider != null) timeSlider.Value = 1 - t / total;
             t += Time.DeltaTime;

@@ -302,10 +302,17 @@ public sealed class GameManager : Component
 
     public void StartDelayedBlocks(string? actualWord, bool bonusRun) => StartRoutine(DelayedBlocks(actualWord, bonusRun));
 
-    /// <summary>2 s later enters RUNNING, then DESTROYING when the answer was rejected.</summary>
+    /// <summary>
+    /// 2 s later, or as soon as the player asks to move on, enters RUNNING, then DESTROYING when the
+    /// answer was rejected.
+    /// </summary>
     public static IEnumerator DelayedChangeToRunning()
     {
-        yield return Wait.Seconds(ResultsDuration);
+        var round = Round;
+        round.MoveOnAsked = false;
+        var until = Time.Elapsed + ResultsDuration;
+        yield return Wait.Until(() => round.MoveOnAsked || Time.Elapsed >= until);
+        round.MoveOnAsked = false;
         Instance.UpdateGameState(GameState.RUNNING);
         if (incorrectAnswer) Instance.UpdateGameState(GameState.DESTROYING);
     }

@@ -30,6 +30,9 @@ public sealed class RoundSession
     /// <summary>The start letter the prompt on screen asks for, when it asks for one.</summary>
     public string? StartLetter { get; set; }
 
+    /// <summary>The player asked to move on from the results on screen (Enter, Space or a press beside the buttons).</summary>
+    public bool MoveOnAsked { get; set; }
+
     /// <summary>Prompts shown in this race.</summary>
     public int QuestionNum { get; set; }
 

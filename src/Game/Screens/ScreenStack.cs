@@ -42,6 +42,14 @@ public sealed class ScreenStack
     /// <summary>Passes the Escape keys of a world's key input to this stack.</summary>
     public void ListenTo(TextInput keys) => keys.EscapePressed += PressEscape;
 
+    /// <summary>Gives Enter or Space to the screen on top when it has a move-on action; false when it has none.</summary>
+    public bool PressMoveOn()
+    {
+        if (Top?.OnMoveOn is not { } moveOn) return false;
+        moveOn();
+        return true;
+    }
+
     /// <summary>
     /// Gives Escape to the screen with focus: the first screen from the top with an Escape action runs
     /// it (closing a screen takes it off the stack); a covering screen stops Escape from going further.

@@ -32,24 +32,26 @@ public enum ScreenCover
 /// <summary>
 /// One screen or panel on a <see cref="ScreenStack"/>: its name (as <c>VisibleScreen</c> reports it),
 /// its layer, how it covers what is beneath, and what Escape does while it has focus. A screen without
-/// an Escape action lets Escape through to what lies beneath it.
+/// an Escape action lets Escape through to what lies beneath it. A screen with a move-on action takes
+/// Enter and Space, while it is on top, as its way on (an end screen's next step).
 /// </summary>
 public sealed class StackedScreen
 {
     private readonly Func<string> name;
 
-    public StackedScreen(string name, ScreenLayer layer, ScreenCover cover = ScreenCover.Popup, Action? onEscape = null)
-        : this(() => name, layer, cover, onEscape)
+    public StackedScreen(string name, ScreenLayer layer, ScreenCover cover = ScreenCover.Popup, Action? onEscape = null, Action? onMoveOn = null)
+        : this(() => name, layer, cover, onEscape, onMoveOn)
     {
     }
 
     /// <summary>A screen whose name follows what it shows (the shop names the tab that is open).</summary>
-    public StackedScreen(Func<string> name, ScreenLayer layer, ScreenCover cover = ScreenCover.Popup, Action? onEscape = null)
+    public StackedScreen(Func<string> name, ScreenLayer layer, ScreenCover cover = ScreenCover.Popup, Action? onEscape = null, Action? onMoveOn = null)
     {
         this.name = name;
         Layer = layer;
         Cover = cover;
         OnEscape = onEscape;
+        OnMoveOn = onMoveOn;
     }
 
     public string Name => name();
@@ -58,6 +60,9 @@ public sealed class StackedScreen
 
     /// <summary>What Escape does while this screen has focus (close it, resume the race); null lets it through.</summary>
     public Action? OnEscape { get; }
+
+    /// <summary>What Enter or Space does while this screen is on top; null leaves them to others.</summary>
+    public Action? OnMoveOn { get; }
 
     public override string ToString() => Name;
 }

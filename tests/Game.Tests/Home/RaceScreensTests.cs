@@ -226,14 +226,30 @@ public class RaceScreensTests
         Assert.False(TextKeyboard.instance!.isActive);
         Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
 
+        // Enter is the winning screen's way on (it claims); the answer field beneath takes no submit.
         r.Host.TypeOnKeyboard("lion");
-        r.Host.PressKey(TypedKeyKind.Enter);
+        Assert.False(GameManager.instance!.userInputField!.Submit());
         r.Host.Advance(30);
 
         Assert.Equal(GameState.GUESSING, r.State);
         Assert.True(r.Ui.winScreen.ActiveSelf);
         Assert.False(r.Ui.objLosingScreen!.ActiveSelf);
         Assert.Equal(points, StoredSettings.GetInt(StoredKeys.Points));
+    }
+
+    [Fact]
+    public void Enter_on_the_winning_screen_claims_its_coins_and_goes_home()
+    {
+        using var r = new Race();
+        r.StartRace();
+        GameSession.Current.Race.Alive = 1;
+        RoundStates.Reach(GameState.GUESSING);
+        var coins = StoredSettings.GetInt(StoredKeys.Coins);
+        r.Host.PressKey(TypedKeyKind.Enter);
+        r.Host.Step();
+
+        Assert.Equal(GameState.MENU, r.State);
+        Assert.Equal(coins + UImanager.RestartGift, StoredSettings.GetInt(StoredKeys.Coins));
     }
 
     // Wrong answers until the crumbling reaches the player: 3 blocks after the first prompt, 5 after the

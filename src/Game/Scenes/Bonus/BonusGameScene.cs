@@ -71,6 +71,7 @@ public static class BonusGameScene
         // The screens come first so the level controller's references exist when it is created.
         var canvas = UiBuilder.Canvas(scene, "UI");
         var screens = BonusScreens.Build(canvas);
+        canvas.Owner.AddComponent<MoveOnListener>();
 
         var level = scene.Create("Level").AddComponent<GameManagerBonus>();
         level.characterTemplates = templates;

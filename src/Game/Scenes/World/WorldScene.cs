@@ -64,5 +64,7 @@ public static class WorldScene
         ServicesSetup.Build(ctx);
         ComfortsSetup.Build(ctx);
         canvas.Owner.AddComponent<RaceViewClearer>();
+        canvas.Owner.AddComponent<MoveOnListener>();
+        canvas.Owner.AddComponent<RacePace>();
     }
 }

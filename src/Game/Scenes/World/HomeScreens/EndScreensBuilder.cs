@@ -43,7 +43,8 @@ internal static class EndScreensBuilder
             Palette.Grey, ui.RequestToGoHome, 28);
         ui.noThanksTxt = HomeStyle.CaptionOf(decline);
         ui.objLosingScreen = screen.Owner;
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Losing, ScreenLayer.Losing));
+        // Enter or Space declines the revive, the way on that costs nothing.
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Losing, ScreenLayer.Losing, onMoveOn: ui.RequestToGoHome));
         screen.Owner.SetActive(false);
     }
 
@@ -70,7 +71,7 @@ internal static class EndScreensBuilder
         HomeStyle.IconCaptionButton(card, "BonusLevel", Sprites.Star, "BONUS LEVEL INSTEAD OF +150", UiBuilder.Bottom, new Vector2(0, -26),
             new Vector2(440, 64), Palette.Purple, ui.RequestToGoHome, 24);
         ui.winScreen = screen.Owner;
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Winning, ScreenLayer.Winning));
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Winning, ScreenLayer.Winning, onMoveOn: () => ui.RestartScene(true)));
         screen.Owner.SetActive(false);
     }
 
@@ -89,7 +90,7 @@ internal static class EndScreensBuilder
         HomeStyle.IconCaptionButton(card, "GoHome", Sprites.Home, "GO HOME", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 62),
             Palette.Blue, () => ui.RestartScene(false), 28);
         ui.bonusRequestpanel = screen.Owner;
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer));
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer, onMoveOn: () => ui.RestartScene(false)));
         screen.Owner.SetActive(false);
     }
 
