@@ -17,6 +17,8 @@ public static class Tuning
         public const float LocalVideoLoadSeconds = 1.5f;
         /// <summary>Real seconds the stand-in video plays before it pays.</summary>
         public const float LocalVideoSeconds = 5f;
+        /// <summary>Seconds of play after a stand-in video paid a reward kind before that kind has a video again.</summary>
+        public const int LocalFillSeconds = 5 * 60;
     }
 
     /// <summary>The ad-opportunity count's milestones, reported to the analytics and attribution services.</summary>

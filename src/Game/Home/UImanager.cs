@@ -246,6 +246,7 @@ public sealed class UImanager : Component
     /// <summary>Five extra blank blocks for 100 coins.</summary>
     public void BoughtFiveBlocks()
     {
+        if (Daily.DailyRace.Current != null) return;
         if (!CoinBalance.Current.TrySpend(FiveBlocksPrice))
         {
             plusFiveBlocksNotice?.Show(ShortNotice.NotEnoughCoins(FiveBlocksPrice, CoinBalance.Current.Value));

@@ -230,7 +230,8 @@ public sealed class GameManager : Component
         SetShown(skipQuestionBtn?.Owner, false);
         if (ads.PromptShown()) AdCount();
         if (userInputField != null) userInputField.Interactable = true;
-        SetShown(Ui?.plusFiveBlocks, true);
+        // The daily race is the same challenge for everyone: coins buy no blocks in it.
+        SetShown(Ui?.plusFiveBlocks, DailyRace.Current == null);
         ColourGuessingScreen(orange);
         SetShown(Ui?.objGuessingResults, false);
         newQuestion();

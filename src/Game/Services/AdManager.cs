@@ -96,6 +96,11 @@ public sealed class AdManager : Component
     public bool RewardRequested(string rewardType, Action<bool>? whenOver = null)
     {
         if (!IsSetUp) return false;
+        if (ads is IRewardFill fill && fill.NotReadyNote(rewardType) is { } note)
+        {
+            Log.Info($"No video for '{rewardType}' now: {note}.");
+            return false;
+        }
         // A video still on screen from an earlier request no longer pays its kind.
         EndShownVideo(notify: true);
         myRewardType = rewardType;
@@ -129,6 +134,7 @@ public sealed class AdManager : Component
             return;
         }
         video.Paid = true;
+        (ads as IRewardFill)?.Paid(kind);
         switch (kind)
         {
             case RewardKinds.Revive:

@@ -8,4 +8,7 @@ public static class RewardKinds
     public const string Plus250 = "+250";
     public const string Plus450 = "+450";
     public const string Skip = "skip";
+
+    /// <summary>Every reward kind.</summary>
+    public static IReadOnlyList<string> All { get; } = [Revive, DoubleCoins, Plus250, Plus450, Skip];
 }

@@ -25,7 +25,12 @@ public static class SavedValueLimits
         .Limit(StoredKeys.CoinsGained, 0, MaxAmount)
         .Limit(StoredKeys.MiningRate, 0, MaxAmount)
         .Limit(StoredKeys.UpgradePrice, MinUpgradePrice, MaxAmount)
-        .Limit(StoredKeys.Points, 0, MaxAmount);
+        .Limit(StoredKeys.Points, 0, MaxAmount)
+        .Limit(StoredKeys.RewardWait(Services.RewardKinds.Revive), 0, Tuning.Rewards.LocalFillSeconds)
+        .Limit(StoredKeys.RewardWait(Services.RewardKinds.DoubleCoins), 0, Tuning.Rewards.LocalFillSeconds)
+        .Limit(StoredKeys.RewardWait(Services.RewardKinds.Plus250), 0, Tuning.Rewards.LocalFillSeconds)
+        .Limit(StoredKeys.RewardWait(Services.RewardKinds.Plus450), 0, Tuning.Rewards.LocalFillSeconds)
+        .Limit(StoredKeys.RewardWait(Services.RewardKinds.Skip), 0, Tuning.Rewards.LocalFillSeconds);
 
     /// <summary>A sum or product of amounts, clamped into [0, <see cref="MaxAmount"/>].</summary>
     public static int Amount(long value) => (int)Math.Clamp(value, 0, MaxAmount);

@@ -36,6 +36,12 @@ public static class StoredKeys
     /// <summary>string: the UTC date (yyyy-MM-dd) of the last daily race whose try was counted.</summary>
     public const string DailyCounted = "dailyCounted";
 
+    /// <summary>int: seconds of play before the local videos pay reward kind <paramref name="kind"/> again, e.g. "rewardWait+250".</summary>
+    public static string RewardWait(string kind) => "rewardWait" + kind;
+
+    /// <summary>string: the local date (yyyy-MM-dd) a once-a-day reward kind was last paid, e.g. "rewardDay+250".</summary>
+    public static string RewardDay(string kind) => "rewardDay" + kind;
+
     /// <summary>
     /// The ownership key of a shop item (int, 1 = owned): its index in its list, "bought", then
     /// "False" for a character skin or "True" for a block style, e.g. "0boughtFalse", "5boughtTrue".

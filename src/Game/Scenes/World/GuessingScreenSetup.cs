@@ -55,6 +55,7 @@ public static class GuessingScreenSetup
         skip.OnClick += () => RequestSkip(ctx.Ui, round);
         var skipIcon = Image(skip, "Video", Left, new Vector2(16, 0), new Vector2(28, 28), Sprites.Play, Palette.InkOnColour);
         skipIcon.RaycastTarget = false;
+        RewardReadiness.Attach(skip, skip.Owner.GetComponentInChildren<Label>()!, RewardKinds.Skip);
         skip.Owner.SetActive(false);
         round.skipQuestionBtn = skip;
 

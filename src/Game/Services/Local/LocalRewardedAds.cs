@@ -10,9 +10,10 @@ namespace SharkSpell.Game.Services.Local;
 /// with a <see cref="RewardedVideoScreen"/> that counts down <see cref="VideoSeconds"/>; the game's
 /// time stands still meanwhile. Watched to the end it pays its reward; closed early it pays nothing.
 /// Load outcomes arrive from the frame loop, never inside the call that asked, so a handler that
-/// asks again cannot recurse.
+/// asks again cannot recurse. Like a real provider it runs out of videos for a reward kind for a
+/// while after one paid (<see cref="Fill"/>).
 /// </summary>
-public sealed class LocalRewardedAds : IRewardedAds
+public sealed class LocalRewardedAds : IRewardedAds, IRewardFill
 {
     private readonly HashSet<string> units = new();
     private readonly Dictionary<string, float> loading = new();
@@ -30,6 +31,13 @@ public sealed class LocalRewardedAds : IRewardedAds
     public bool FailLoads { get; set; }
 
     public bool IsShowing => playingUnit != null;
+
+    /// <summary>Which reward kinds have a video now; its waits count down with play.</summary>
+    public RewardFill Fill { get; } = new();
+
+    public string? NotReadyNote(string kind) => Fill.NotReadyNote(kind);
+
+    public void Paid(string kind) => Fill.Paid(kind);
 
     public event Action<string>? RewardedVideoLoaded;
     public event Action<string, string>? RewardedVideoFailed;
@@ -87,6 +95,8 @@ public sealed class LocalRewardedAds : IRewardedAds
     /// <summary>Moves loads and the playing video on by <paramref name="realSeconds"/>; the screen calls this every frame.</summary>
     internal void Advance(float realSeconds)
     {
+        // The fill waits count play, not a video playing.
+        if (playingUnit == null) Fill.Advance(realSeconds);
         if (playingUnit != null)
         {
             playRemaining -= realSeconds;

@@ -37,6 +37,7 @@ internal static class EndScreensBuilder
         var revive = HomeStyle.IconCaptionButton(card, "continueButton", Sprites.Heart, "REVIVE", UiBuilder.Bottom, new Vector2(0, -104),
             new Vector2(380, 92), Palette.Green, () => ui.OnGlobalRewardRequest(RewardKinds.Revive), 44);
         UiBuilder.Image(revive, "Video", UiBuilder.Right, new Vector2(-18, 0), new Vector2(46, 46), Sprites.Play);
+        RewardReadiness.Attach(revive, HomeStyle.CaptionOf(revive), RewardKinds.Revive);
         ui.continueButton = revive.Owner;
 
         var decline = HomeStyle.CaptionButton(card, "noThanks", "No thanks", UiBuilder.Bottom, new Vector2(0, -26), new Vector2(300, 60),

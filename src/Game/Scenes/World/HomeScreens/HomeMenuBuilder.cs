@@ -138,11 +138,13 @@ internal static class HomeMenuBuilder
         var column = UiBuilder.Group(home, "Offers", UiBuilder.Right, new Vector2(-24, 40), new Vector2(250, 360));
         HomeStyle.IconCaptionButton(column, "Shop", Sprites.Shop, "SHOP", UiBuilder.Top, Vector2.Zero, new Vector2(250, 96), Palette.Purple,
             openShop, 40);
-        HomeStyle.IconCaptionButton(column, "FreeCoins", Sprites.Play, "+250 FREE", UiBuilder.Top, new Vector2(0, 116), new Vector2(250, 76),
+        var free = HomeStyle.IconCaptionButton(column, "FreeCoins", Sprites.Play, "+250 FREE", UiBuilder.Top, new Vector2(0, 116), new Vector2(250, 76),
             Palette.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus250), 30);
+        RewardReadiness.Attach(free, HomeStyle.CaptionOf(free), RewardKinds.Plus250);
 
         var offer = HomeStyle.IconCaptionButton(column, "get2xpanel", Sprites.Play, "2X COINS", UiBuilder.Top, new Vector2(0, 212),
             new Vector2(250, 76), Palette.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
+        RewardReadiness.Attach(offer, HomeStyle.CaptionOf(offer), RewardKinds.DoubleCoins);
         ui.get2xpanel = offer.Owner;
         // While coins already count double there is nothing to activate: a flat, muted card that is
         // plainly no button, saying the doubling is already on.

@@ -32,8 +32,9 @@ internal static class ShopBuilder
 
         HomeStyle.Title(card, "Title", "SHOP", UiBuilder.TopLeft, new Vector2(26, 14), new Vector2(200, 52), 44, Palette.Ink);
         UiBuilder.IconButton(card, "Close", Sprites.Cross, UiBuilder.TopRight, new Vector2(-14, 14), new Vector2(56, 56), Palette.Red, closeShop);
-        HomeStyle.IconCaptionButton(card, "FreeCoins", Sprites.Play, "+450", UiBuilder.TopRight, new Vector2(-84, 16), new Vector2(150, 52),
+        var free = HomeStyle.IconCaptionButton(card, "FreeCoins", Sprites.Play, "+450", UiBuilder.TopRight, new Vector2(-84, 16), new Vector2(150, 52),
             Palette.Orange, () => ui.OnGlobalRewardRequest(RewardKinds.Plus450), 26);
+        RewardReadiness.Attach(free, HomeStyle.CaptionOf(free), RewardKinds.Plus450);
 
         Tabs(card, store);
 
