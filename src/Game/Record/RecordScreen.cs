@@ -15,7 +15,7 @@ namespace SharkSpell.Game.Record;
 public sealed class RecordScreen : Component
 {
     public const string ReportCaption = "REPORT";
-    public const string ReportedCaption = "THANK YOU";
+    public const string ReportedCaption = "REPORTED";
 
     public SceneObject? panel;
     public Label? txtEmpty;
@@ -91,8 +91,10 @@ public sealed class RecordScreen : Component
             if (!shown) continue;
             var a = record.RecentRejections[i];
             rejectionRows[i].Text = $"\"{a.Typed}\" · {NameOf(a.List)}";
-            if (i < reportCaptions.Length) reportCaptions[i].Text = ReportCaption;
-            if (i < reportButtons.Length) reportButtons[i].Interactable = true;
+            // An answer reported before (in the race or here) is not offered again.
+            var reported = MissingAnswerJournal.Current?.Holds(a.List, a.Typed) == true;
+            if (i < reportCaptions.Length) reportCaptions[i].Text = reported ? ReportedCaption : ReportCaption;
+            if (i < reportButtons.Length) reportButtons[i].Interactable = !reported;
         }
     }
 
@@ -104,8 +106,12 @@ public sealed class RecordScreen : Component
         var index = Array.FindIndex(questionList, l => l.name == answer.List);
         var report = MissingAnswerReport.New(WallClock.Now, answer.List, NameOf(answer.List), index, answer.Typed, answer.Prompt);
         var journal = MissingAnswerJournal.Current;
-        if (journal != null && !journal.TryAppend(report)) Log.Warning("The missing-answer report could not be saved.");
-        if (!string.IsNullOrWhiteSpace(MissingAnswerForm.Endpoint)) _ = MissingAnswerForm.SendInBackground(MissingAnswerForm.Endpoint, report, journal);
+        // An answer reported already is neither saved nor sent again.
+        if (journal?.Holds(answer.List, answer.Typed) != true)
+        {
+            if (journal != null && !journal.TryAppend(report)) Log.Warning("The missing-answer report could not be saved.");
+            if (!string.IsNullOrWhiteSpace(MissingAnswerForm.Endpoint)) _ = MissingAnswerForm.SendInBackground(MissingAnswerForm.Endpoint, report, journal);
+        }
         if (row < reportCaptions.Length) reportCaptions[row].Text = ReportedCaption;
         if (row < reportButtons.Length) reportButtons[row].Interactable = false;
     }

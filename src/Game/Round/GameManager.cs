@@ -115,6 +115,7 @@ public sealed class GameManager : Component
 
     public const string ReportLabel = "Report Missing Answer";
     public const string ThanksLabel = "Thank You";
+    public const string ReportedLabel = "Reported already";
     public const string CouldNotSaveLabel = "Could not save";
 
     /// <summary>Seconds a prompt stays up before the skip button shows.</summary>
@@ -206,9 +207,10 @@ public sealed class GameManager : Component
         }
     }
 
-    private static void EnterMenu()
+    private void EnterMenu()
     {
         SetShown(Ui?.plusFiveBlocks, false);
+        SetShown(reportMissingAnswer?.Owner, false);
     }
 
     private void EnterLoading()
@@ -276,12 +278,14 @@ public sealed class GameManager : Component
     {
         if (userInputField != null) userInputField.Interactable = false;
         SetShown(Ui?.plusFiveBlocks, false);
+        SetShown(reportMissingAnswer?.Owner, false);
         Round.ClosedAnswering();
     }
 
     private void EnterKilled()
     {
         if (userInputField != null) userInputField.Text = "";
+        SetShown(reportMissingAnswer?.Owner, false);
         SetShown(Ui?.plusFiveBlocks, false);
         Round.PlayerAlive = false;
         Ui?.LosingScreen();
@@ -449,6 +453,11 @@ public sealed class GameManager : Component
         var report = MissingAnswerReport.New(WallClock.Now, wordsList?.name ?? "", wordsList?.listName ?? "", questionIndex,
             userInputField?.Text ?? "", questionText?.Text ?? "");
         var journal = MissingAnswerJournal.Current;
+        if (journal?.Holds(report.List, report.Answer) == true)
+        {
+            if (txtReportAnswer != null) txtReportAnswer.Text = ReportedLabel;
+            yield break;
+        }
         var saved = journal?.TryAppend(report) == true;
         if (txtReportAnswer != null) txtReportAnswer.Text = saved ? ThanksLabel : CouldNotSaveLabel;
         if (saved) Log.Info($"Missing-answer report saved to {journal!.FilePath}.");

@@ -41,18 +41,20 @@ public class MissingAnswerReportTests
     }
 
     [Fact]
-    public void Each_tap_sends_one_more_report_carrying_the_field_as_it_reads_then()
+    public void A_tap_sends_the_field_as_it_reads_then_and_an_answer_reported_already_is_not_sent_again()
     {
         var forms = new RecordingForms();
         using var scene = RejectedAnswer("zebra", http: forms);
         scene.Round.ReportAnswer();
         scene.Round.ReportAnswer();
+        Assert.Equal(GameManager.ReportedLabel, scene.Round.txtReportAnswer!.Text);
         RoundStates.Reach(KILLED);    // clears the answer field
         scene.Round.ReportAnswer();
-        Assert.True(forms.WaitFor(3));
+        Assert.True(forms.WaitFor(2));
+        Assert.False(forms.WaitFor(3, TimeSpan.FromMilliseconds(200)));
 
         var answers = forms.Posts.Select(p => p.Fields[1].Value);
-        Assert.Equal(["zebra", "zebra", ""], answers.OrderDescending());
+        Assert.Equal(["zebra", ""], answers.OrderDescending());
         Assert.All(forms.Posts, p => Assert.Equal("0", p.Fields[0].Value));
     }
 

@@ -29,8 +29,11 @@ public sealed class MissingAnswerJournal
 
     public static MissingAnswerJournal InFolder(string dataDir) => new(Path.Combine(dataDir, FileName));
 
-    /// <summary>Saves a report; false (and a log line) when the file cannot be written.</summary>
-    public bool TryAppend(MissingAnswerReport report) => TryAppendLine(new JsonObject
+    /// <summary>
+    /// Saves a report; false (and a log line) when the file cannot be written. A report of an answer the
+    /// journal already holds for the same list is saved already: nothing is written and it is true.
+    /// </summary>
+    public bool TryAppend(MissingAnswerReport report) => Holds(report.List, report.Answer) || TryAppendLine(new JsonObject
     {
         ["time"] = report.Time.ToString("o", CultureInfo.InvariantCulture),
         ["id"] = report.Id,
@@ -69,7 +72,16 @@ public sealed class MissingAnswerJournal
         return reports.Select(r => (r, accepted.Contains(r.Id))).ToList();
     }
 
-    public IReadOnlyList<MissingAnswerReport> Pending() => ReadAll().Where(e => !e.Accepted).Select(e => e.Report).ToList();
+    /// <summary>An answer to list <paramref name="list"/> has been reported, whatever its case or surrounding spaces.</summary>
+    public bool Holds(string list, string answer)
+    {
+        var key = SameAnswer(answer);
+        return ReadAll().Any(e => e.Report.List == list && SameAnswer(e.Report.Answer) == key);
+    }
+
+    private static string SameAnswer(string answer) => answer.Trim().ToUpperInvariant();
+
+        public IReadOnlyList<MissingAnswerReport> Pending() => ReadAll().Where(e => !e.Accepted).Select(e => e.Report).ToList();
 
     private bool TryAppendLine(JsonObject line)
     {

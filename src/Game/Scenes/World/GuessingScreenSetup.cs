@@ -59,7 +59,8 @@ public static class GuessingScreenSetup
         skip.Owner.SetActive(false);
         round.skipQuestionBtn = skip;
 
-        var report = Button(screen, "Report Button", GameManager.ReportLabel, Top, new Vector2(0, 268), new Vector2(400, 50),
+        // On the canvas, not the guessing screen: the button stays up through the walk until the next prompt.
+        var report = Button(ctx.Canvas, "Report Button", GameManager.ReportLabel, Top, new Vector2(0, 268), new Vector2(400, 50),
             Palette.Card, round.ReportAnswer, fontSize: 24, textColor: Palette.Ink);
         report.Owner.GetComponent<Image>()!.OutlineColor = round.red;
         report.Owner.GetComponent<Image>()!.OutlineWidth = 3;
