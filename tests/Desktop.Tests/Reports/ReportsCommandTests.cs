@@ -18,8 +18,11 @@ public class ReportsCommandTests
         {
             var journal = MissingAnswerJournal.InFolder(dir);
             var sent = Report("animals", "animal", "Quokka");
-            foreach (var r in new[] { Report("fruits", "fruit", "durian"), sent, Report("animals", "animal", "okapi"), Report("animals", "animal", " quokka ") })
+            foreach (var r in new[] { Report("fruits", "fruit", "durian"), sent, Report("animals", "animal", "okapi") })
                 Assert.True(journal.TryAppend(r));
+            // A journal written before reports were kept to one per answer may hold the same answer twice.
+            File.AppendAllText(journal.FilePath,
+                "{\"time\":\"2026-12-01T09:00:00Z\",\"id\":\"older\",\"list\":\"animals\",\"category\":\"animal\",\"categoryIndex\":3,\"answer\":\" quokka \",\"prompt\":\"Name animal\"}\n");
             Assert.True(journal.TryMarkAccepted(sent.Id));
 
             var text = new StringWriter();
