@@ -7,8 +7,11 @@ using SharkSpell.Game.Round.Storage;
 
 namespace SharkSpell.Game.Daily;
 
-/// <summary>A daily race being played: its UTC date, and whether it is practice (the day's counted try was used before).</summary>
-public sealed record DailyRun(DateOnly Date, bool Practice)
+/// <summary>
+/// A daily race being played: its UTC date, whether it is practice (the day's counted try was used
+/// before), and the days in a row the player has played the daily up to this one.
+/// </summary>
+public sealed record DailyRun(DateOnly Date, bool Practice, int Streak = 0)
 {
     public string DateText => Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 }
@@ -28,15 +31,40 @@ public static class DailyRace
     /// <summary>Starts the daily race of <paramref name="date"/>: the first start that day is the counted try, later ones practice.</summary>
     public static DailyRun Begin(DateOnly date)
     {
-        var text = date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var text = Text(date);
         var practice = StoredSettings.GetString(StoredKeys.DailyCounted) == text;
-        if (!practice) StoredSettings.SetString(StoredKeys.DailyCounted, text);
-        var run = new DailyRun(date, practice);
+        if (!practice)
+        {
+            // A counted try the day after the last one goes on the streak; any other starts it again.
+            var streak = StoredSettings.GetString(StoredKeys.DailyCounted) == Text(date.AddDays(-1)) ? StoredSettings.GetInt(StoredKeys.DailyStreak) + 1 : 1;
+            StoredSettings.SetInt(StoredKeys.DailyStreak, streak);
+            StoredSettings.SetString(StoredKeys.DailyCounted, text);
+        }
+        var run = new DailyRun(date, practice, StreakOn(date));
         GameSession.Current.Daily = run;
         return run;
     }
 
-    /// <summary>Ends the daily race (the race was left).</summary>
+    /// <summary>Days in a row the daily has been played up to <paramref name="date"/> or the day before; 0 when the run was broken.</summary>
+    public static int StreakOn(DateOnly date)
+    {
+        var last = StoredSettings.GetString(StoredKeys.DailyCounted);
+        return last == Text(date) || last == Text(date.AddDays(-1)) ? Math.Max(1, StoredSettings.GetInt(StoredKeys.DailyStreak)) : 0;
+    }
+
+    /// <summary>Today's counted try has been used.</summary>
+    public static bool DoneOn(DateOnly date) => StoredSettings.GetString(StoredKeys.DailyCounted) == Text(date);
+
+    /// <summary>The time from <paramref name="now"/> until the next daily race, at the next UTC midnight.</summary>
+    public static TimeSpan UntilNext(DateTimeOffset now)
+    {
+        var utc = now.UtcDateTime;
+        return utc.Date.AddDays(1) - utc;
+    }
+
+    private static string Text(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+        /// <summary>Ends the daily race (the race was left).</summary>
     public static void End() => GameSession.Current.Daily = null;
 
     /// <summary>During a daily race, draws from the source of <paramref name="purpose"/> at this place until disposed; otherwise changes nothing.</summary>

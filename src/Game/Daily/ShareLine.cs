@@ -4,7 +4,7 @@ using System.Text;
 namespace SharkSpell.Game.Daily;
 
 /// <summary>
-/// The line a player shares after a daily race: date, place, rounds and letters, then one square per
+/// The line a player shares after a daily race: date, place, rounds, letters and a streak of days, then one square per
 /// prompt, green for an accepted answer and red for a rejected one. In colour-safe mode the two also
 /// differ in shape (a tick and a cross), so they read without telling green from red.
 /// </summary>
@@ -21,6 +21,7 @@ public static class ShareLine
         line.Append(CultureInfo.InvariantCulture,
             $"SharkSpell daily {run.DateText} · {Ordinal(place)} · {verdicts.Count} {Plural(verdicts.Count, "round")} · {letters} {Plural(letters, "letter")}");
         if (run.Practice) line.Append(" · practice");
+        else if (run.Streak > 1) line.Append(CultureInfo.InvariantCulture, $" · {run.Streak}-day streak");
         line.Append('\n');
         foreach (var accepted in verdicts)
             line.Append(accepted ? colourSafe ? AcceptedColourSafe : Accepted : colourSafe ? RejectedColourSafe : Rejected);

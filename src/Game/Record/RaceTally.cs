@@ -19,7 +19,7 @@ public sealed class RaceTally
     /// <summary>Whether each prompt's answer was accepted, in the order asked.</summary>
     public IReadOnlyList<bool> Verdicts => verdicts;
     public int Rounds => verdicts.Count;
-    /// <summary>Characters of the accepted answers: the blocks the answers laid.</summary>
+    /// <summary>Letters of the accepted answers (spaces, hyphens and other marks are no letters).</summary>
     public int Letters { get; private set; }
     /// <summary>The player's place when the race ended; 0 while it runs.</summary>
     public int Place { get; set; }
@@ -28,6 +28,6 @@ public sealed class RaceTally
     public void Add(bool accepted, string actualWord)
     {
         verdicts.Add(accepted);
-        if (accepted) Letters += actualWord.Length;
+        if (accepted) Letters += actualWord.Count(char.IsLetter);
     }
 }

@@ -79,6 +79,8 @@ public sealed class GameManager : Component
     public string input = "";
     public bool firstCycle = true;
     public Label? questionText;
+    /// <summary>The tag on the prompt bar that names the daily race and its date; hidden in other races.</summary>
+    public Label? txtDailyTag;
     public ListSO[] questionList = [];
     public bool isLetterBased;
     public string? myActualWord;
@@ -234,6 +236,8 @@ public sealed class GameManager : Component
         if (userInputField != null) userInputField.Interactable = true;
         // The daily race is the same challenge for everyone: coins buy no blocks in it.
         SetShown(Ui?.plusFiveBlocks, DailyRace.Current == null);
+        if (txtDailyTag != null) txtDailyTag.Text = DailyRace.Current is { } daily ? "DAILY · " + daily.DateText : "";
+        SetShown(txtDailyTag?.Owner.Transform.Parent?.Owner, DailyRace.Current != null);
         ColourGuessingScreen(orange);
         SetShown(Ui?.objGuessingResults, false);
         newQuestion();

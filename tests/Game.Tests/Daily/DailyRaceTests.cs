@@ -109,7 +109,7 @@ public class DailyShareTests
     }
 
     [Fact]
-    public void A_daily_race_of_wrong_answers_ends_with_its_share_line_on_the_clipboard_and_on_screen()
+    public void A_daily_race_of_wrong_answers_ends_with_its_share_line_on_screen_and_share_copies_it()
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 4);
         FakeServices.Install(host);
@@ -136,9 +136,12 @@ public class DailyShareTests
         var place = GameSession.Current.Race.Alive;
         var expected = $"SharkSpell daily 2026-12-25 · {ShareLine.Ordinal(Math.Clamp(place, 1, 4))} · {answered} rounds · 0 letters\n" +
                        string.Concat(Enumerable.Repeat(ShareLine.Rejected, answered));
-        Assert.Equal([expected], clipboard.Texts);
+        Assert.Empty(clipboard.Texts);
         Assert.True(share.panel!.ActiveInHierarchy);
         Assert.Equal(expected.Split('\n')[0], share.txtShare!.Text);
         Assert.Equal(answered, share.squares.Count(s => s.Owner.ActiveSelf));
+        host.Press(share.panel.Transform.Find("Share")!.Owner.GetComponent<Button>()!);
+        Assert.Equal([expected], clipboard.Texts);
+        Assert.Equal(DailyShare.CopiedLabel, share.shareCaption!.Text);
     }
 }

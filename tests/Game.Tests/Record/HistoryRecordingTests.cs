@@ -53,7 +53,7 @@ public class HistoryRecordingTests
                 Assert.Equal(a.Accepted, a.Actual.Length > 0);
             });
             Assert.Equal(firstTwo.OfType<RaceEntry>().Sum(r => r.Rounds), answers.Count);
-            Assert.Equal(firstTwo.OfType<RaceEntry>().Sum(r => r.Letters), answers.Where(a => a.Accepted).Sum(a => a.Actual.Length));
+            Assert.Equal(firstTwo.OfType<RaceEntry>().Sum(r => r.Letters), answers.Where(a => a.Accepted).Sum(a => a.Actual.Count(char.IsLetter)));
         }
         finally
         {

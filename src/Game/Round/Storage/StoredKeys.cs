@@ -35,6 +35,8 @@ public static class StoredKeys
     public const string Username = "username";
     /// <summary>string: the UTC date (yyyy-MM-dd) of the last daily race whose try was counted.</summary>
     public const string DailyCounted = "dailyCounted";
+    /// <summary>int: days in a row, up to the one in <see cref="DailyCounted"/>, whose daily race was played.</summary>
+    public const string DailyStreak = "dailyStreak";
 
     /// <summary>int: seconds of play before the local videos pay reward kind <paramref name="kind"/> again, e.g. "rewardWait+250".</summary>
     public static string RewardWait(string kind) => "rewardWait" + kind;

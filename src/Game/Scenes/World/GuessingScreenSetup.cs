@@ -39,6 +39,15 @@ public static class GuessingScreenSetup
         promptText.Shadow = Palette.TextShadowOverWorld;
         round.questionText = promptText;
 
+        // In the daily race a tag on the prompt bar's top edge says which race this is.
+        var tag = Panel(prompt, "Daily Tag", Top, new Vector2(0, -14), new Vector2(250, 28), Palette.Card, radius: 14);
+        tag.RaycastTarget = false;
+        tag.OutlineColor = Palette.Orange;
+        tag.OutlineWidth = 2;
+        round.txtDailyTag = Label(tag, "Text", "", Center, Vector2.Zero, new Vector2(240, 24), 18, Palette.Ink, bold: true);
+        round.txtDailyTag.ShrinkToFit = true;
+        tag.Owner.SetActive(false);
+
         var field = InputField(screen, "Answer Field", "Type your answer", Top, new Vector2(0, 190), new Vector2(AnswerWidth, 66), round.orange, Palette.InkOnColour, 38);
         field.Owner.GetComponent<Image>()!.OutlineColor = Palette.Rim;
         field.Owner.GetComponent<Image>()!.OutlineWidth = 3;

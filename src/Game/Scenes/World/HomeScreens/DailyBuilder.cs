@@ -16,13 +16,20 @@ internal static class DailyBuilder
     public static readonly Vector2 ButtonSize = new(185, 60);
     public const float ButtonOffsetY = -250;
     private const float SquareSize = 14, SquareGap = 2;
+    private const float ShareWidth = 110;
 
     public static Button Button(RectTransform home, UImanager ui, Vector2 offset, Vector2 size)
     {
         var start = home.Owner.AddComponent<DailyStart>();
         start.ui = ui;
-        return HomeStyle.IconCaptionButton(home, "btnDaily", Sprites.Star, "DAILY", UiBuilder.Bottom, offset, size, Palette.Orange,
+        var button = HomeStyle.IconCaptionButton(home, "btnDaily", Sprites.Star, "DAILY", UiBuilder.Bottom, offset, size, Palette.Orange,
             start.Begin, 28);
+        var label = HomeStyle.CaptionOf(button);
+        // "Done ✓ · next in 5 h 12 m" takes two lines of the caption.
+        label.Wrap = true;
+        label.ShrinkToFit = true;
+        button.Owner.AddComponent<DailyButtonCaption>().caption = label;
+        return button;
     }
 
     // Above the end card, between the coin counter and the pause button.
@@ -40,8 +47,8 @@ internal static class DailyBuilder
         card.RaycastTarget = false;
         share.recorder = recorder;
         share.panel = card.Owner;
-        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.Top, new Vector2(0, 5), new Vector2(CardSize.X - 24, 28), 22, Palette.Ink,
-            bold: true);
+        share.txtShare = HomeStyle.Text(card, "txtShare", "", UiBuilder.TopLeft, new Vector2(14, 5), new Vector2(CardSize.X - 28 - ShareWidth - 10, 28), 22,
+            Palette.Ink, TextAlignment.Left, bold: true);
         share.txtShare.ShrinkToFit = true;
         var row = UiBuilder.Group(card, "Squares", UiBuilder.TopLeft, new Vector2(14, 38), new Vector2(SquareCount * (SquareSize + SquareGap), SquareSize));
         var squares = new Image[SquareCount];
@@ -55,8 +62,10 @@ internal static class DailyBuilder
         }
         share.squares = squares;
         share.marks = marks;
-        HomeStyle.Text(card, "Copied", "copied to the clipboard", UiBuilder.BottomRight, new Vector2(-14, -6), new Vector2(200, 22), 17, Palette.InkMuted,
-            TextAlignment.Right);
+        var shareButton = HomeStyle.CaptionButton(card, "Share", DailyShare.ShareLabel, UiBuilder.Right, new Vector2(-12, 0), new Vector2(ShareWidth, 44),
+            Palette.Blue, share.Share, 22);
+        share.shareCaption = HomeStyle.CaptionOf(shareButton);
+        share.shareCaption.ShrinkToFit = true;
         card.Owner.SetActive(false);
     }
 }
