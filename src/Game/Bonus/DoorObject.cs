@@ -14,7 +14,24 @@ public sealed class DoorObject
     /// <summary>Shown while this door is marked as the right one, once the doors have opened.</summary>
     public SceneObject? mark;
 
+    /// <summary>The door's own colour, on its board and (lighter) on its tiles.</summary>
+    public Color ownColour = Color.White;
+    /// <summary>The answer board's paint.</summary>
+    public MeshRenderer? board;
+    /// <summary>The paint of the door's floor tiles.</summary>
+    public MeshRenderer[] tiles = [];
+
     public string AnswerText => answer?.Text ?? "";
+
+    /// <summary>Paints the board <paramref name="colour"/> and the tiles a lighter shade of it.</summary>
+    public void Paint(Color colour)
+    {
+        if (board != null) board.Color = colour;
+        foreach (var tile in tiles) tile.Color = TileShade(colour);
+    }
+
+    /// <summary>The shade of a door's tiles for its colour.</summary>
+    public static Color TileShade(Color colour) => Color.Lerp(colour, Color.White, 0.35f);
 
     /// <summary>Whether <paramref name="tile"/> is one of this door's floor tiles.</summary>
     public bool Holds(Transform tile) => Array.IndexOf(grounds, tile) >= 0;

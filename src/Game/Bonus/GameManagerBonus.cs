@@ -228,14 +228,6 @@ public sealed class GameManagerBonus : Component
         txtVideoNote.Owner.SetActive(note != null);
     }
 
-    /// <summary>Loads the game's first scene.</summary>
-    public void ResetScene()
-    {
-        if (leaving || waitingForVideo) return;
-        leaving = true;
-        World.Current?.LoadScene(0);
-    }
-
     protected override void OnDestroyed()
     {
         if (_instance == this) GameSession.Current.Instances.BonusLevel = null;

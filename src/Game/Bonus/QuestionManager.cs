@@ -101,6 +101,7 @@ public sealed class QuestionManager : Component
             if (doors[d].answer != null) doors[d].answer!.Text = currentQuestion.answers[entries[pick]];
             entries.RemoveAt(pick);
         }
+        DoorPaint.Apply(doors);
     }
 
     public IEnumerator Timer()

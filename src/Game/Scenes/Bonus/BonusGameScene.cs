@@ -172,7 +172,7 @@ public static class BonusGameScene
         {
             var tile = trapdoor.AddChild("Door Tile");
             tile.Transform.LocalPosition = new Vector3(0, 0, dz);
-            AddTile(tile, Color.Lerp(color, Color.White, 0.35f), isAnswer: true);
+            AddTile(tile, DoorObject.TileShade(color), isAnswer: true);
             grounds.Add(tile.Transform);
         }
         var animator = trapdoor.AddComponent<Animator>();
@@ -180,11 +180,15 @@ public static class BonusGameScene
 
         var board = scene.Create("Answer Board " + index);
         board.Transform.Position = new Vector3(x, 1.4f, DoorZ - 2.1f);
-        board.AddComponent(new MeshRenderer { Size = BoardSize, Color = color, Outline = true });
+        var paint = (MeshRenderer)board.AddComponent(new MeshRenderer { Size = BoardSize, Color = color, Outline = true });
         var label = board.AddChild("Answer");
         label.Transform.LocalPosition = new Vector3(0, 0, 0.15f);
         var text = label.AddComponent(new TextMesh { Size = 0.42f, Color = Palette.InkOnColour, BoxSize = AnswerBox, Wrap = true });
-        return new DoorObject { animator = animator, answer = (TextMesh)text, grounds = grounds.ToArray(), mark = BuildRightMark(board) };
+        return new DoorObject
+        {
+            animator = animator, answer = (TextMesh)text, grounds = grounds.ToArray(), mark = BuildRightMark(board),
+            ownColour = color, board = paint, tiles = grounds.Select(g => g.Owner.GetComponent<MeshRenderer>()!).ToArray(),
+        };
     }
 
     /// <summary>

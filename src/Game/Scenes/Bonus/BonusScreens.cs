@@ -21,7 +21,6 @@ public sealed class BonusScreens
     public required Button ClaimButton { get; init; }
     public required Button ClaimWithVideoButton { get; init; }
     public required Button HomeButton { get; init; }
-    public required Button StartOverButton { get; init; }
     public required DoorRoundFeedback Feedback { get; init; }
     public required Label VideoNote { get; init; }
 
@@ -75,8 +74,8 @@ public sealed class BonusScreens
         var loseTitle = Label(loseCard, "Title", "SPLASH!", Top, new Vector2(0, 140), new Vector2(540, 60), 44, Palette.Ink, bold: true);
         var loseBody = Label(loseCard, "Body", "That door was wrong.", Top, new Vector2(0, 200), new Vector2(540, 90), 26, Palette.InkMuted);
         loseBody.Wrap = true;
-        var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-140, -36), new Vector2(250, 74), Palette.Blue, null, 28);
-        var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(140, -36), new Vector2(250, 74), Palette.Grey, null, 28);
+        // One way out, back to the home screen of the world the player came from.
+        var home = Button(loseCard, "Home", "BACK HOME", Bottom, new Vector2(0, -36), new Vector2(300, 74), Palette.Blue, null, 28);
         StackedWhileShown.Add(lose.Owner, new StackedScreen(VisibleScreen.BonusLost, ScreenLayer.BonusEnd, onMoveOn: home.Click));
         lose.Owner.SetActive(false);
 
@@ -95,7 +94,7 @@ public sealed class BonusScreens
         {
             Coins = coins, LevelLabel = level, Question = question, TimeBar = time, ProgressBar = progress,
             WinPanel = win.Owner, LosePanel = lose.Owner,
-            ClaimButton = claim, ClaimWithVideoButton = claimVideo, HomeButton = home, StartOverButton = startOver,
+            ClaimButton = claim, ClaimWithVideoButton = claimVideo, HomeButton = home,
             Feedback = feedback, VideoNote = note,
         };
     }
@@ -106,6 +105,5 @@ public sealed class BonusScreens
         ClaimButton.OnClick += () => level.ReturnHome(true);
         ClaimWithVideoButton.OnClick += level.ReturnHomeWithReward;
         HomeButton.OnClick += () => level.ReturnHome(false);
-        StartOverButton.OnClick += level.ResetScene;
     }
 }

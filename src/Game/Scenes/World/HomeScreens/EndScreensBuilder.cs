@@ -82,7 +82,7 @@ internal static class EndScreensBuilder
         var card = HomeStyle.ScreenCard(screen, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(580, 520));
         UiBuilder.Image(card, "Star", UiBuilder.Top, new Vector2(0, 18), new Vector2(84, 84), Sprites.Star);
         HomeStyle.Title(card, "Title", "BONUS LEVEL", UiBuilder.Top, new Vector2(0, 104), new Vector2(520, 58), 50, Palette.Purple);
-        var pitch = HomeStyle.Text(card, "Pitch", "Answer 5 quick questions and run through the right doors to win up to 450 coins!",
+        var pitch = HomeStyle.Text(card, "Pitch", "Five questions in a row; a wrong door ends it. Run through all five right doors to win up to 450 coins!",
             UiBuilder.Top, new Vector2(0, 166), new Vector2(480, 80), 26, Palette.Ink);
         pitch.Wrap = true;
         LeagueBadge(card);
