@@ -8,11 +8,14 @@ namespace SharkSpell.Game.Round;
 
 /// <summary>A category to ask: its index among the lists, the list, and the start letter drawn for it, if any.</summary>
 /// <param name="Letter">The start letter drawn for this prompt; null when none was drawn (the last one stays).</param>
-public readonly record struct CategoryPrompt(int Index, ListSO? List, bool LetterBased, string? Letter);
+/// <param name="OutOfOrder">Asked outside the stored order (a new word pack's category, a practice race): the order does not move on for it.</param>
+public readonly record struct CategoryPrompt(int Index, ListSO? List, bool LetterBased, string? Letter, bool OutOfOrder = false);
 
 /// <summary>
 /// Chooses the categories a race scene asks: the stored order while it lasts, then random draws
 /// without repeats; the daily race follows the date's order, and the "ADS ONLY" race its list from the start.
+/// A word pack's new category is asked at the first prompt after the pack first comes, outside the order,
+/// and from then on where the order reaches it.
 /// </summary>
 public sealed class CategoryPrompts
 {
@@ -29,9 +32,31 @@ public sealed class CategoryPrompts
         // The variant race follows the list from its start every race; a race longer than the list starts it over.
         if (AdsOnlyScene.IsActive) return new CategoryPrompt(current, ListAt(lists, shown), false, null);
         if (DailyRace.Current is { } daily) return NextDaily(lists, daily);
+        if (NewPackCategory(lists) is { } fresh) return Ordinary(lists, fresh) with { OutOfOrder = true };
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
         var index = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(lists, qIndex) ? DrawUnasked(lists, current) : qIndex;
         return Ordinary(lists, index);
+    }
+
+    /// <summary>
+    /// The index of a category a word pack brings that has never been asked as new, noted now as asked;
+    /// null when there is none.
+    /// </summary>
+    private static int? NewPackCategory(ListSO[] lists)
+    {
+        var introduced = StoredSettings.GetString(StoredKeys.PacksIntroduced).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
+        foreach (var pack in GameContentLoader.Packs)
+        {
+            if (pack is not { Extends: null, On: true }) continue;
+            var name = Path.GetFileNameWithoutExtension(pack.File);
+            if (introduced.Contains(name)) continue;
+            var index = Array.FindIndex(lists, l => l.name == name);
+            if (index < 0) continue;
+            introduced.Add(name);
+            StoredSettings.SetString(StoredKeys.PacksIntroduced, string.Join('\n', introduced.Order(StringComparer.Ordinal)));
+            return index;
+        }
+        return null;
     }
 
     /// <summary>

@@ -108,6 +108,8 @@ public sealed class GameManager : Component
     public string reportEndpoint = "";
     // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
     private double promptShownAt;
+    // The prompt on screen was asked outside the stored order, which does not move on for its answer.
+    private bool promptOutOfOrder;
     // The choice of the categories this scene asks.
     private readonly CategoryPrompts prompts = new();
     private readonly AdCountdown ads = new();
@@ -367,6 +369,7 @@ public sealed class GameManager : Component
         questionIndex = prompt.Index;
         Round.WordsList = prompt.List;
         isLetterBased = prompt.LetterBased;
+        promptOutOfOrder = prompt.OutOfOrder;
         if (prompt.Letter != null) Round.StartLetter = prompt.Letter;
         ConfigureText(isLetterBased);
     }
@@ -390,8 +393,8 @@ public sealed class GameManager : Component
         Round.Judged(new AnswerJudgement(
             questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
             wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
-        // The daily race has its own order; the player's ordinary order stays where it was.
-        if (DailyRace.Current == null)
+        // The daily race has its own order, and a prompt asked outside the order leaves it: the player's ordinary order stays where it was.
+        if (DailyRace.Current == null && !promptOutOfOrder)
         {
             var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
             StoredSettings.SetInt(StoredKeys.QIndex, qIndex);

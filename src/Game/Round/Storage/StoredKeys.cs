@@ -37,6 +37,8 @@ public static class StoredKeys
     public const string DailyCounted = "dailyCounted";
     /// <summary>int: days in a row, up to the one in <see cref="DailyCounted"/>, whose daily race was played.</summary>
     public const string DailyStreak = "dailyStreak";
+    /// <summary>string: the word lists of new word-pack categories asked once as new, one name a line.</summary>
+    public const string PacksIntroduced = "packsIntroduced";
 
     /// <summary>int: seconds of play before the local videos pay reward kind <paramref name="kind"/> again, e.g. "rewardWait+250".</summary>
     public static string RewardWait(string kind) => "rewardWait" + kind;
