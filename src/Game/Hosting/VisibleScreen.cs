@@ -24,6 +24,7 @@ public static class VisibleScreen
     public const string BonusWon = "bonus-won";
     public const string BonusLost = "bonus-lost";
     public const string Record = "record";
+    public const string Practice = "practice";
     public const string Shop = "shop";
     public const string ShopBlocks = "shop-blocks";
 

@@ -15,7 +15,7 @@ public readonly record struct CategoryPrompt(int Index, ListSO? List, bool Lette
 /// Chooses the categories a race scene asks: the stored order while it lasts, then random draws
 /// without repeats; the daily race follows the date's order, and the "ADS ONLY" race its list from the start.
 /// A word pack's new category is asked at the first prompt after the pack first comes, outside the order,
-/// and from then on where the order reaches it.
+/// and from then on where the order reaches it; a practice race asks its one category throughout.
 /// </summary>
 public sealed class CategoryPrompts
 {
@@ -32,6 +32,7 @@ public sealed class CategoryPrompts
         // The variant race follows the list from its start every race; a race longer than the list starts it over.
         if (AdsOnlyScene.IsActive) return new CategoryPrompt(current, ListAt(lists, shown), false, null);
         if (DailyRace.Current is { } daily) return NextDaily(lists, daily);
+        if (Practised(lists) is { } practice) return practice;
         if (NewPackCategory(lists) is { } fresh) return Ordinary(lists, fresh) with { OutOfOrder = true };
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex);
         var index = StoredSettings.GetInt(StoredKeys.QuestionsOver) == 1 || !InList(lists, qIndex) ? DrawUnasked(lists, current) : qIndex;
@@ -66,12 +67,21 @@ public sealed class CategoryPrompts
     public CategoryPrompt Skip(ListSO[] lists, int current)
     {
         if (DailyRace.Current is { } daily) return NextDaily(lists, daily);
+        if (Practised(lists) is { } practice) return practice;
         var qIndex = StoredSettings.GetInt(StoredKeys.QIndex) + 1;
         StoredSettings.SetInt(StoredKeys.QIndex, qIndex);
         return Ordinary(lists, InList(lists, qIndex) ? qIndex : DrawUnasked(lists, current));
     }
 
-    private static CategoryPrompt Ordinary(ListSO[] lists, int index)
+    // A practice race asks its one category every round, outside the order, with no start letter.
+    private static CategoryPrompt? Practised(ListSO[] lists)
+    {
+        if (Hosting.GameSession.Current.Round.Practice is not { } list) return null;
+        var index = Array.FindIndex(lists, l => l.name == list.name);
+        return index < 0 ? null : new CategoryPrompt(index, lists[index], false, null, OutOfOrder: true);
+    }
+
+        private static CategoryPrompt Ordinary(ListSO[] lists, int index)
     {
         var letterBased = AsksForStartLetter(index);
         return new CategoryPrompt(index, ListAt(lists, index), letterBased, letterBased ? LetterFor(index) : null);

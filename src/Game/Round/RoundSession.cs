@@ -33,6 +33,9 @@ public sealed class RoundSession
     /// <summary>The player asked to move on from the results on screen (Enter, Space or a press beside the buttons).</summary>
     public bool MoveOnAsked { get; set; }
 
+    /// <summary>The one category a practice race asks; null in any other race.</summary>
+    public ListSO? Practice { get; set; }
+
     /// <summary>Prompts shown in this race.</summary>
     public int QuestionNum { get; set; }
 

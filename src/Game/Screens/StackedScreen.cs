@@ -8,6 +8,7 @@ public enum ScreenLayer
 {
     Shop,
     Record,
+    Practice,
     Searching,
     Winning,
     Losing,

@@ -61,3 +61,58 @@ public class NewPackCategoryTests
         }
     }
 }
+
+/// <summary>"Practice a category": one race of any category, built in or from a pack, that leaves the order alone.</summary>
+public class PracticeCategoryTests
+{
+    [Fact]
+    public void A_practice_race_asks_only_the_chosen_category_and_the_next_race_the_order_again()
+    {
+        using var data = new TempContentFolder().Write("packs/spelling_words.json", ContentFixtures.List("Spelling Words", ContentFixtures.FortyWords()));
+        using var host = new GameHost(GameScenes.BuildList(), seed: 3, dataDir: data.Path);
+        FakeServices.Install(host);
+        GameContentLoader.UsePacksFrom(host.Session, data.Path);
+        // The pack's category was asked as new before, so the order alone decides the next race.
+        StoredSettings.SetString(StoredKeys.PacksIntroduced, "spelling_words");
+        host.Start(0);
+
+        var picker = host.World.FindComponent<PracticePicker>()!;
+        host.Press(UImanager.Instance!.objHome!.Transform.Find("btnPractice")!.Owner.GetComponent<Button>()!);
+        Assert.True(picker.IsOpen);
+        // The pack's category comes first; the built-in ones follow.
+        Assert.Equal("Spelling Words", picker.txtCategory!.Text);
+        Assert.StartsWith("Word pack · 1 of ", picker.txtWhere!.Text, StringComparison.Ordinal);
+        host.Press(picker.panel!.Transform.Find("Card")!.Find("Next")!.Owner.GetComponent<Button>()!);
+        var chosen = picker.categories[1];
+        Assert.Equal(chosen.listName, picker.txtCategory.Text);
+        host.PressKey(Engine.UI.TypedKeyKind.Enter);
+
+        var asked = Prompts(host, 3);
+        Assert.True(asked.Count >= 2);
+        Assert.All(asked, name => Assert.Equal(chosen.name, name));
+        Assert.Equal(0, StoredSettings.GetInt(StoredKeys.QIndex));
+
+        UImanager.Instance!.RestartScene(false);
+        host.Advance(0.5);
+        host.Press(UImanager.Instance!.btnStart!);
+        Assert.Equal(GameContentLoader.Default.questionList[0].name, Prompts(host, 1)[0]);
+    }
+
+    // The category of each prompt of the race under way, answered wrong, until <paramref name="prompts"/> were asked or the player fell.
+    private static List<string> Prompts(GameHost host, int prompts)
+    {
+        var round = GameManager.instance!;
+        var asked = new List<string>();
+        host.RunUntil(() =>
+        {
+            if (round.State == GameState.GUESSING && round.userInputField!.Interactable && asked.Count < GameManager.questionNum)
+            {
+                asked.Add(GameManager.wordsList!.name);
+                round.userInputField.Text = "zzzq";
+                round.ReadStringInput();
+            }
+            return asked.Count >= prompts || round.State == GameState.KILLED;
+        }, "the race's prompts", 60 * 60 * 5);
+        return asked;
+    }
+}

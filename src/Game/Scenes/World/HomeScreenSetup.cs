@@ -32,5 +32,7 @@ public static class HomeScreenSetup
         // The variant race keeps its fixed order, so it offers no daily race.
         if (!ctx.AdsOnly) DailyBuilder.Button(home, ui, new Vector2(DailyBuilder.ButtonSize.X / 2 + 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
         RecordBuilder.Button(home, record, new Vector2(-DailyBuilder.ButtonSize.X / 2 - 5, DailyBuilder.ButtonOffsetY), DailyBuilder.ButtonSize);
+        // The variant race keeps its fixed list, so it offers no practice either.
+        if (!ctx.AdsOnly) PracticeBuilder.Build(screens, home, ui, ctx.Content.questionList);
     }
 }
