@@ -56,7 +56,7 @@ public class AutoPlayScreenWatcherTests
             Assert.Matches(@"losing bonus-offer bonus-level( bonus-(won|lost))?$", lost);
     }
 
-    private static readonly string[] VisitedScreens = ["shop", "shop-blocks", "settings", "paused"];
+    private static readonly string[] VisitedScreens = ["shop", "shop-blocks", "settings", "practice", "paused"];
 
     [Theory]
     [InlineData(3)]
@@ -66,9 +66,9 @@ public class AutoPlayScreenWatcherTests
         var (plain, plainFigures) = PlayRaces(seed, visits: false);
         var (toured, touredFigures) = PlayRaces(seed, visits: true);
 
-        // Record, then the shop on both tabs, then the settings, each closed back to home; the pause
+        // Record, then the shop on both tabs, the settings and the practice picker, each closed back to home; the pause
         // panel over the first prompt, back to the same prompt.
-        Assert.Equal(["home", "record", "home", "shop", "shop-blocks", "home", "settings", "home", "searching"], toured.Take(9));
+        Assert.Equal(["home", "record", "home", "shop", "shop-blocks", "home", "settings", "home", "practice", "home", "searching"], toured.Take(11));
         var firstPause = toured.IndexOf("paused");
         Assert.True(firstPause > 0, $"never paused: {string.Join(' ', toured)}");
         Assert.Equal(["guessing", "paused", "guessing"], toured.Skip(firstPause - 1).Take(3));

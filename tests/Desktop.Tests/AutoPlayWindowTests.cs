@@ -27,9 +27,9 @@ public class AutoPlayWindowTests
             var screens = files.Select(f => Path.GetFileNameWithoutExtension(f)[3..]).ToList();
             var order = string.Join(" ", screens);
             Assert.Equal(Enumerable.Range(1, files.Count).Select(i => $"{i:00}"), files.Select(f => Path.GetFileName(f)[..2]));
-            // The record is looked at first, then the shop on both tabs and the settings; the free run is always
+            // The record is looked at first, then the shop on both tabs, the settings and the practice picker; the free run is always
             // seen; a race of rejected answers goes from results straight to crumbling.
-            Assert.True(Regex.IsMatch(order, @"^home record home shop shop-blocks home settings home searching .*running .*guessing .*results .*(winning|losing).* home$"),
+            Assert.True(Regex.IsMatch(order, @"^home record home shop shop-blocks home settings home practice home searching .*running .*guessing .*results .*(winning|losing).* home$"),
                 $"screens in order: {order}");
             // The pause panel is opened over a prompt and the race goes on with it.
             Assert.Contains("guessing paused guessing", order, StringComparison.Ordinal);
@@ -38,7 +38,7 @@ public class AutoPlayWindowTests
             foreach (var file in files)
                 PictureAssert.ShowsAScene(file, Path.GetFileName(file).Contains("rewarded-video", StringComparison.Ordinal) ? 12 : 40);
             // Each screen opened on the tour is pictured once it is up, not as the screen it was opened from.
-            foreach (var visited in new[] { "shop", "shop-blocks", "settings", "paused" })
+            foreach (var visited in new[] { "shop", "shop-blocks", "settings", "practice", "paused" })
             {
                 var at = screens.IndexOf(visited);
                 PictureAssert.DiffersFrom(files[at], files[at - 1], 0.08);

@@ -92,6 +92,8 @@ public sealed class AutoPlayer : Component
             return WidgetTaps.Press(world, review.notNowButton);
         if (Visits is { InSettings: true } && world.FindComponent<SettingsPanel>() is { IsOpen: true } settings)
             return Visited(Visits.Settings(world, settings));
+        if (Visits is { InPractice: true } && world.FindComponent<PracticePicker>() is { IsOpen: true } practice)
+            return Visited(Visits.Practice(world, practice));
         var menu = world.FindComponent<PauseMenu>();
         if (Visits is { InPause: true } && menu is { IsPaused: true }) return Visited(Visits.Paused(world, menu));
         if (GameManagerBonus._instance is { IsDestroyed: false } level) return PlayBonus(world, level);

@@ -7,7 +7,8 @@ namespace SharkSpell.Game.AutoPlay;
 
 /// <summary>
 /// Opens, once each, the screens a player can reach beside the race, looks at each and closes it again:
-/// from the home screen the shop on its skins tab and then its blocks tab, then the settings; in the
+/// from the home screen the shop on its skins tab and then its blocks tab, the settings, then the
+/// practice picker; in the
 /// first race the pause panel, before the first answer is typed. It only taps the buttons that open
 /// and close them and draws nothing from the random source, so the races that follow are the ones
 /// played without the visits.
@@ -20,19 +21,22 @@ public sealed class ScreenVisits
     /// <summary>Tries at a button that cannot be pressed yet (still sliding in, covered) before its visit is given up.</summary>
     public const int PressTries = 120;
 
-    private enum Step { Shop, BlocksTab, CloseShop, Settings, CloseSettings, Pause, Resume, Done }
+    private enum Step { Shop, BlocksTab, CloseShop, Settings, CloseSettings, Practice, ClosePractice, Pause, Resume, Done }
 
     private Step step = Step.Shop;
     private int tries;
 
     /// <summary>The visit to make next starts from the home screen.</summary>
-    public bool WantsHome => step is Step.Shop or Step.Settings;
+    public bool WantsHome => step is Step.Shop or Step.Settings or Step.Practice;
 
     /// <summary>The shop is open for a visit (not for the player's own shopping).</summary>
     public bool InShop => step is Step.BlocksTab or Step.CloseShop;
 
     /// <summary>The settings are open for a visit.</summary>
     public bool InSettings => step == Step.CloseSettings;
+
+    /// <summary>The practice picker is open for a visit.</summary>
+    public bool InPractice => step == Step.ClosePractice;
 
     /// <summary>The race is to be paused for a visit.</summary>
     public bool WantsPause => step == Step.Pause;
@@ -47,7 +51,8 @@ public sealed class ScreenVisits
     public bool FromHome(World world, UImanager ui, PauseMenu? menu) => step switch
     {
         Step.Shop => Tap(world, WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "shop"), Step.BlocksTab, Step.Settings, LookSeconds),
-        Step.Settings => Tap(world, menu?.settingsButton?.GetComponent<Button>(), Step.CloseSettings, Step.Pause, LookSeconds),
+        Step.Settings => Tap(world, menu?.settingsButton?.GetComponent<Button>(), Step.CloseSettings, Step.Practice, LookSeconds),
+        Step.Practice => Tap(world, WidgetTaps.Preferred(WidgetTaps.PressableUnder(world, ui.objHome), "practice"), Step.ClosePractice, Step.Pause, LookSeconds),
         _ => false,
     };
 
@@ -65,7 +70,11 @@ public sealed class ScreenVisits
 
     /// <summary>Closes the settings this visit opened.</summary>
     public bool Settings(World world, SettingsPanel panel) =>
-        step == Step.CloseSettings && Tap(world, Named(world, panel.Owner, "Close"), Step.Pause, Step.CloseSettings, 0);
+        step == Step.CloseSettings && Tap(world, Named(world, panel.Owner, "Close"), Step.Practice, Step.CloseSettings, 0);
+
+    /// <summary>Closes the practice picker this visit opened.</summary>
+    public bool Practice(World world, PracticePicker picker) =>
+        step == Step.ClosePractice && Tap(world, Named(world, picker.panel, "Close"), Step.Pause, Step.ClosePractice, 0);
 
     /// <summary>Pauses the race once, while nothing is being typed.</summary>
     public bool InRace(World world, PauseMenu? menu) =>
