@@ -21,18 +21,30 @@ public sealed class RacePace : Component
         _ => 1f,
     };
 
+    // The pace this component last set.
+    private float applied = 1f;
+
+    /// <summary>
+    /// The pace <paramref name="wanted"/>, lowered so a frame of <paramref name="frameSeconds"/> needs no more physics
+    /// steps than a frame may take: long frames (a headless simulation's) must not lose walking time.
+    /// </summary>
+    public static float Capped(float wanted, float frameSeconds, int maxSteps, float stepSeconds) =>
+        frameSeconds <= 0 ? wanted : Math.Clamp(maxSteps * stepSeconds / frameSeconds, 1f, wanted);
+
     protected override void OnFrame()
     {
         if (Owner.World is not { } world) return;
         var clock = world.Clock;
         // A stopped clock (pause, video) or a pace set by someone else stays as it is.
-        if (clock.TimeScale is not (1f or FastScale)) return;
-        clock.TimeScale = ScaleFor(GameSession.Of(world).Round.Machine.State, world.Keys.Held);
+        if (clock.TimeScale != 1f && clock.TimeScale != applied) return;
+        var wanted = ScaleFor(GameSession.Of(world).Round.Machine.State, world.Keys.Held);
+        applied = Capped(wanted, clock.UnscaledDeltaTime, world.MaxPhysicsStepsPerFrame, clock.FixedDeltaTime);
+        clock.TimeScale = applied;
     }
 
     // A scene that goes while the race runs fast leaves the next one at the ordinary pace.
     protected override void OnDestroyed()
     {
-        if (Owner.World is { Clock.TimeScale: FastScale } world) world.Clock.TimeScale = 1f;
+        if (applied != 1f && Owner.World is { } world && world.Clock.TimeScale == applied) world.Clock.TimeScale = 1f;
     }
 }

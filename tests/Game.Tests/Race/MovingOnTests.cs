@@ -126,6 +126,14 @@ public class MovingOnTests
     public void The_race_runs_fast_between_prompts_and_on_a_walk_while_a_key_is_held(GameState state, bool held, float scale) =>
         Assert.Equal(scale, RacePace.ScaleFor(state, held));
 
+    [Theory]
+    [InlineData(1f / 60, 3f)]
+    [InlineData(1f / 30, 3f)]
+    [InlineData(1f / 12, 1.92f)]
+    [InlineData(0.5f, 1f)]
+    public void The_fast_pace_never_asks_a_frame_for_more_physics_steps_than_it_may_take(float frameSeconds, float scale) =>
+        Assert.Equal(scale, RacePace.Capped(RacePace.FastScale, frameSeconds, 8, 0.02f), 3);
+
     [Fact]
     public void A_pause_while_the_race_runs_fast_keeps_the_clock_stopped_and_home_runs_at_play_pace()
     {
