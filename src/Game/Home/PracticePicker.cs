@@ -29,8 +29,16 @@ public sealed class PracticePicker : Component
             .Select(p => Path.GetFileNameWithoutExtension(p.File)).ToHashSet(StringComparer.Ordinal);
         return questionList.DistinctBy(l => l.name)
             .OrderBy(l => packs.Contains(l.name) ? 0 : 1)
-            .ThenBy(l => l.listName, StringComparer.OrdinalIgnoreCase)
+            .ThenBy(Heading, StringComparer.OrdinalIgnoreCase)
             .ToArray();
+    }
+
+    /// <summary>A category as a heading: its name without the leading article ("an Animal" reads "Animal").</summary>
+    public static string Heading(ListSO list)
+    {
+        foreach (var article in (string[])["a ", "an ", "the "])
+            if (list.listName.StartsWith(article, StringComparison.Ordinal) && list.listName.Length > article.Length) return list.listName[article.Length..];
+        return list.listName;
     }
 
     /// <summary>Whether a category comes from a word pack.</summary>
@@ -67,7 +75,7 @@ public sealed class PracticePicker : Component
     {
         if (categories.Length == 0) return;
         var list = categories[shown];
-        if (txtCategory != null) txtCategory.Text = list.listName;
+        if (txtCategory != null) txtCategory.Text = Heading(list);
         if (txtWhere != null)
             txtWhere.Text = string.Create(CultureInfo.InvariantCulture, $"{(FromPack(list) ? "Word pack" : "Built in")} · {shown + 1} of {categories.Length}");
     }

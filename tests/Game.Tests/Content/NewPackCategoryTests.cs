@@ -84,7 +84,7 @@ public class PracticeCategoryTests
         Assert.StartsWith("Word pack · 1 of ", picker.txtWhere!.Text, StringComparison.Ordinal);
         host.Press(picker.panel!.Transform.Find("Card")!.Find("Next")!.Owner.GetComponent<Button>()!);
         var chosen = picker.categories[1];
-        Assert.Equal(chosen.listName, picker.txtCategory.Text);
+        Assert.Equal(PracticePicker.Heading(chosen), picker.txtCategory.Text);
         host.PressKey(Engine.UI.TypedKeyKind.Enter);
 
         var asked = Prompts(host, 3);
