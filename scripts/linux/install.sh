@@ -14,16 +14,10 @@ desktop="$HOME/.local/share/applications/$id.desktop"
 icon="$HOME/.local/share/icons/hicolor/256x256/apps/$id.png"
 metainfo="$HOME/.local/share/metainfo/$id.metainfo.xml"
 
-refresh_menus() {
-    command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$HOME/.local/share/applications" || true
-    command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$HOME/.local/share/icons/hicolor" || true
-}
-
 case "${1:-}" in
     --uninstall)
         rm -rf "$game"
         rm -f "$launcher" "$desktop" "$icon" "$metainfo"
-        refresh_menus
         echo "SharkSpell is uninstalled. Saved progress stays in $HOME/.local/share/SharkSpell."
         exit 0
         ;;
@@ -48,5 +42,4 @@ ln -sf "$game/sharkspell" "$launcher"
 cp "$game/sharkspell.png" "$icon"
 cp "$game/$id.metainfo.xml" "$metainfo"
 sed -e "s|^Exec=.*|Exec=\"$game/sharkspell\"|" -e "s|^Icon=.*|Icon=$icon|" "$game/$id.desktop" > "$desktop"
-refresh_menus
 echo "SharkSpell is installed in $game; start it from the menu or with $launcher."
