@@ -217,7 +217,6 @@ public class ReleaseBuildTests(ReleaseBuild build) : IClassFixture<ReleaseBuild>
         Assert.True(code == 0, $"exit code {code}: {stderr}");
         Assert.Contains("Screen: home", File.ReadAllText(Path.Combine(wine.Folder, DataFolder.LogFileName)));
         PictureAssert.ShowsAScene(shot);
-        if (Environment.GetEnvironmentVariable("SHARKSPELL_WINE_SHOT") is { Length: > 0 } keep) File.Copy(shot, keep, overwrite: true);
     }
 
     private static (int exitCode, string stdout, string stderr) RunScript(string script, IReadOnlyDictionary<string, string> env, params string[] args)
