@@ -1,8 +1,10 @@
 using SharkSpell.Desktop;
 using SharkSpell.Desktop.App;
 using SharkSpell.Desktop.Commands;
+using SharkSpell.Desktop.Platform;
 using SharkSpell.Game;
 
+ParentConsole.Attach();
 if (args is [AppVersion.Flag])
 {
     Console.WriteLine($"sharkspell {AppVersion.Text}");

@@ -51,7 +51,7 @@ public class AppIconTests
 
             var bad = AppProcess.Run(TimeSpan.FromMinutes(1), "icon", Path.Combine(dir, "sharkspell.bmp"));
             Assert.Equal(2, bad.exitCode);
-            Assert.Contains("usage: sharkspell icon FILE.png", bad.stdout);
+            Assert.Contains("usage: sharkspell icon FILE.png|FILE.ico|FILE.icns", bad.stdout);
             var unwritable = AppProcess.Run(TimeSpan.FromMinutes(1), "icon", Path.Combine(dir, "no-such-folder", "icon.png"));
             Assert.Equal(1, unwritable.exitCode);
             Assert.Contains("could not be written", unwritable.stdout);
@@ -61,6 +61,59 @@ public class AppIconTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_icon_command_packs_every_size_windows_and_macos_ask_for()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-icon").FullName;
+        try
+        {
+            var ico = Path.Combine(dir, "sharkspell.ico");
+            var icns = Path.Combine(dir, "SharkSpell.icns");
+            foreach (var file in new[] { ico, icns })
+            {
+                var (code, stdout, _) = AppProcess.Run(TimeSpan.FromMinutes(1), "icon", file);
+                Assert.True(code == 0, stdout);
+            }
+
+            var bytes = File.ReadAllBytes(ico);
+            Assert.Equal(IconFiles.IcoSizes.Length, BitConverter.ToUInt16(bytes, 4));
+            for (var i = 0; i < IconFiles.IcoSizes.Length; i++)
+            {
+                var size = IconFiles.IcoSizes[i];
+                var entry = 6 + 16 * i;
+                Assert.Equal(size == 256 ? 0 : size, bytes[entry]);
+                var image = bytes.AsSpan(BitConverter.ToInt32(bytes, entry + 12), BitConverter.ToInt32(bytes, entry + 8));
+                if (size == 256)
+                {
+                    Assert.True(image.StartsWith(PngSignature), "the 256-pixel icon is a PNG");
+                    continue;
+                }
+                // A 32-bit bitmap twice as tall as wide (colour, then mask), bottom row first: its corner is see-through.
+                Assert.Equal((40, size, size * 2, 32), (BitConverter.ToInt32(image), BitConverter.ToInt32(image[4..]), BitConverter.ToInt32(image[8..]), (int)BitConverter.ToUInt16(image[14..])));
+                Assert.Equal(0, image[40 + 3]);
+                Assert.Equal(255, image[40 + (size / 2 * size + size / 2) * 4 + 3]);
+            }
+
+            bytes = File.ReadAllBytes(icns);
+            Assert.Equal("icns"u8.ToArray(), bytes[..4]);
+            Assert.Equal(bytes.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(4)));
+            var types = new List<string>();
+            for (var at = 8; at < bytes.Length; at += System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at + 4)))
+            {
+                types.Add(System.Text.Encoding.ASCII.GetString(bytes, at, 4));
+                Assert.True(bytes.AsSpan(at + 8).StartsWith(PngSignature), types[^1]);
+            }
+            Assert.Equal(IconFiles.IcnsEntries.Select(e => e.Type), types);
+            Assert.Contains("ic10", types);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];
 
     [Fact]
     public void The_version_flag_prints_the_version_the_project_builds()

@@ -3,10 +3,12 @@ using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
+using SharkSpell.Desktop.Platform;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Data;
 using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Desktop.App;
@@ -47,6 +49,7 @@ public static class DesktopApp
         }
 
         using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
+        if (!Directory.Exists(ContentFolder.Path)) return StartFailure.Report(StartFailure.MissingContent(ContentFolder.Path));
         try
         {
             if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);
@@ -57,6 +60,10 @@ public static class DesktopApp
             Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
             using var services = game.StartServices(world, data.Path);
             return RunWindow(options, world, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
+        }
+        catch (DllNotFoundException e)
+        {
+            return StartFailure.Report(StartFailure.NativeLibraryMissing(e));
         }
         catch (Exception e)
         {
@@ -111,12 +118,12 @@ public static class DesktopApp
         Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling." : "Anti-aliasing: off.");
         if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true, msaa))
         {
-            Log.Error("The window could not be opened (is a display available?).");
-            return 1;
+            return StartFailure.Report(StartFailure.NoWindow);
         }
         Raylib.SetWindowMinSize(480, 270);
         GameSession.Of(world).Services.Clipboard = new WindowClipboard();
-        WindowIcon.Set();
+        // macOS windows have no icon of their own: the Dock shows the bundle's.
+        if (!OperatingSystem.IsMacOS()) WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 

@@ -3,7 +3,7 @@ using SharkSpell.Desktop.Painting;
 
 namespace SharkSpell.Desktop.App;
 
-/// <summary>The painted game icon, set on the window or saved as a PNG for desktop menus.</summary>
+/// <summary>The painted game icon, set on the window or saved as an icon file for desktop menus and packages.</summary>
 internal static class WindowIcon
 {
     public const int WindowSize = 64;
@@ -17,6 +17,24 @@ internal static class WindowIcon
         var saved = false;
         WithImage(size, image => saved = Raylib.ExportImage(image, path));
         return saved;
+    }
+
+    /// <summary>The icon of <paramref name="size"/> pixels square as the bytes of a PNG file.</summary>
+    public static unsafe byte[] Png(int size)
+    {
+        byte[] png = [];
+        WithImage(size, image =>
+        {
+            var length = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &length);
+                if (data == null) throw new InvalidOperationException($"The {size}-pixel icon could not be encoded as PNG.");
+                png = new ReadOnlySpan<byte>(data, length).ToArray();
+                Raylib.MemFree(data);
+            }
+        });
+        return png;
     }
 
     private static unsafe void WithImage(int size, Action<Image> use)

@@ -1,9 +1,13 @@
 using Raylib_cs;
 using SharkSpell.Desktop.App;
+using SharkSpell.Desktop.Painting;
 
 namespace SharkSpell.Desktop.Commands;
 
-/// <summary>`sharkspell icon FILE`: saves the game's icon as a 256-pixel PNG, for desktop menus.</summary>
+/// <summary>
+/// `sharkspell icon FILE`: saves the game's icon as a 256-pixel PNG (desktop menus), a Windows .ico
+/// or a macOS .icns, chosen by the file's extension.
+/// </summary>
 internal static class IconCommand
 {
     public const string Name = "icon";
@@ -13,16 +17,34 @@ internal static class IconCommand
     {
         exitCode = 0;
         if (args.Length == 0 || args[0] != Name) return false;
-        if (args.Length != 2 || !args[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        var kind = args.Length == 2 ? Path.GetExtension(args[1]).ToLowerInvariant() : "";
+        if (kind is not (".png" or ".ico" or ".icns"))
         {
-            output.WriteLine($"usage: sharkspell {Name} FILE.png");
+            output.WriteLine($"usage: sharkspell {Name} FILE.png|FILE.ico|FILE.icns");
             exitCode = 2;
             return true;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (WindowIcon.Save(args[1], PixelSize)) return true;
+        if (Save(args[1], kind)) return true;
         output.WriteLine($"The icon could not be written to {args[1]}.");
         exitCode = 1;
         return true;
+    }
+
+    private static bool Save(string path, string kind)
+    {
+        if (kind == ".png") return WindowIcon.Save(path, PixelSize);
+        var bytes = kind == ".ico"
+            ? IconFiles.Ico(size => AppIcon.Paint(size).ToRgba(), WindowIcon.Png)
+            : IconFiles.Icns(WindowIcon.Png);
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

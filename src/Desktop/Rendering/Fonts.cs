@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Data;
 
 namespace SharkSpell.Desktop.Rendering;
 
@@ -81,7 +82,7 @@ internal sealed class Fonts : IDisposable
     /// <summary>The path of a font file shipped with the game's content, or null when it is not there.</summary>
     private static string? Shipped(string fileName)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "fonts", fileName);
+        var path = Path.Combine(ContentFolder.Path, "fonts", fileName);
         return File.Exists(path) ? path : null;
     }
 

@@ -11,8 +11,8 @@ public static class GameContentLoader
 {
     private static readonly Lazy<GameContent> DefaultContent = new(() => Load(DefaultFolder));
 
-    /// <summary>The content folder shipped beside the game's assembly.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder shipped with the game.</summary>
+    public static string DefaultFolder => ContentFolder.Path;
 
     // The running session's word packs; a tool with no world running plays from the shipped content alone.
     private static WordPacks? SessionPacks => GameSession.CurrentOrNone?.Packs;

@@ -1,4 +1,5 @@
 using SharkSpell.Desktop.App;
+using SharkSpell.Desktop.Platform;
 
 namespace SharkSpell.Desktop.Tests.Content;
 
@@ -47,6 +48,29 @@ public class BrokenContentWindowTests
             Assert.Contains(problem, stderr);
             Assert.True(File.Exists(shot), "no picture of the broken-content screen");
             Assert.Equal(save, File.ReadAllText(settings));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_its_content_folder_the_app_says_where_to_start_it_from_and_logs_it()
+    {
+        var root = Directory.CreateTempSubdirectory("sharkspell-nocontent").FullName;
+        try
+        {
+            var app = CopyOfTheApp(Directory.CreateDirectory(Path.Combine(root, "app")).FullName);
+            Directory.Delete(Path.Combine(root, "app", "content"), recursive: true);
+            var data = Path.Combine(root, "data");
+
+            var (code, _, stderr) = AppProcess.RunApp(app, TimeSpan.FromSeconds(90), "--data-dir", data);
+
+            Assert.True(code == StartFailure.ExitCode, $"exit code {code}: {stderr}");
+            Assert.Contains("SharkSpell cannot find its content folder", stderr);
+            Assert.Contains("not from inside the archive", stderr);
+            Assert.Contains("cannot find its content folder", File.ReadAllText(Path.Combine(data, DataFolder.LogFileName)));
         }
         finally
         {
