@@ -3,7 +3,10 @@ using SharkSpell.Desktop.App;
 
 namespace SharkSpell.Desktop.Commands;
 
-/// <summary>`sharkspell icon FILE`: saves the game's icon as a 256-pixel PNG, for desktop menus.</summary>
+/// <summary>
+/// `sharkspell icon FILE [--data-dir DIR]`: saves the game's icon as a 256-pixel PNG, for desktop menus.
+/// It reads no saved data; the data folder is taken as by every command, so scripts may pass it alike.
+/// </summary>
 internal static class IconCommand
 {
     public const string Name = "icon";
@@ -13,15 +16,15 @@ internal static class IconCommand
     {
         exitCode = 0;
         if (args.Length == 0 || args[0] != Name) return false;
-        if (args.Length != 2 || !args[1].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        if (!DataDirArgument.TrySplit(args, out _, out var rest) || rest.Length != 1 || !rest[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            output.WriteLine($"usage: sharkspell {Name} FILE.png");
+            output.WriteLine($"usage: sharkspell {Name} FILE.png [--data-dir DIR]");
             exitCode = 2;
             return true;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (WindowIcon.Save(args[1], PixelSize)) return true;
-        output.WriteLine($"The icon could not be written to {args[1]}.");
+        if (WindowIcon.Save(rest[0], PixelSize)) return true;
+        output.WriteLine($"The icon could not be written to {rest[0]}.");
         exitCode = 1;
         return true;
     }

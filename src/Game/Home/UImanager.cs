@@ -306,7 +306,7 @@ public sealed class UImanager : Component
         Data.videoMultiplier = true;
         Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
         ShowDoubledPanels(true);
-        Log.Info("VID MULT: " + Data.videoMultiplier);
+        Log.Debug("VID MULT: " + Data.videoMultiplier);
     }
 
     /// <summary>Shows the multiplier badge.</summary>
@@ -331,18 +331,18 @@ public sealed class UImanager : Component
         ShowDoubledPanels(false);
         if (Data.videoMultiplier)
         {
-            Log.Info("VID MULT IS ONNNNNN: " + Data.videoMultiplier);
+            Log.Debug("VID MULT IS ONNNNNN: " + Data.videoMultiplier);
             Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
             ShowDoubledPanels(true);
         }
-        Log.Info("COIN MULTIPLIER LVL LOADED: " + Data.coinsMultiplier);
+        Log.Debug("COIN MULTIPLIER LVL LOADED: " + Data.coinsMultiplier);
     }
 
     private void MultiplierRaceStart()
     {
         Data.coinsMultiplier = Data.videoMultiplier ? Tuning.Economy.DoubledCoinsMultiplier : Tuning.Economy.PlainCoinsMultiplier;
         if (Data.coinsMultiplier == Tuning.Economy.DoubledCoinsMultiplier) ShowDoubleCoins();
-        Log.Info("COIN MULTIPLIER CLICK START: " + Data.coinsMultiplier);
+        Log.Debug("COIN MULTIPLIER CLICK START: " + Data.coinsMultiplier);
     }
 
     private void ShowDoubledPanels(bool doubled)

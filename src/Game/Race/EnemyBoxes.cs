@@ -168,12 +168,12 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     public IEnumerator BlockFalling(int planned, int cap)
     {
         yield return Wait.Seconds(Tuning.Crumble.CrumbleLead);
-        Log.Info("OUTSIDE: " + cap);
+        Log.Debug("OUTSIDE: " + cap);
         var count = planned;
         if (cap != 0)
         {
             count = cap;
-            Log.Info("MEANT TO HIT: " + cap);
+            Log.Debug("MEANT TO HIT: " + cap);
         }
         yield return Runner.Crumble(count, null, null, Falls);
     }

@@ -303,7 +303,7 @@ public sealed class GoAhead : Component, IRunnerRole
         var x = SceneObject.Exists(player) ? player!.Transform.Position.X : spawnPos.X;
         playerRespawnPos = new Vector3(x, StandHeight, BlockSpacing * playerNum - StandBehind);
         playerWillDie = count + destoyedBlockNum >= playerNum;
-        Log.Info("NUM OF ITTER: " + count);
+        Log.Debug("NUM OF ITTER: " + count);
 
         yield return Runner.Crumble(count, GoesOnCrumbling, DropLetter, PlayerFalls);
         if (Runner.Fallen) yield break;
