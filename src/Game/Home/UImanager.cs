@@ -175,10 +175,13 @@ public sealed class UImanager : Component
         objGuessingResults?.SetActive(false);
         winScreen?.SetActive(false);
         objLosingScreen?.SetActive(true);
-        var place = GameSession.Current.Race.Alive;
-        // A revive is offered once per race, and only while a bot is still racing: a player who fell
-        // last has finished first, and the race is over.
-        if (diedOnce || place <= 1)
+        var race = GameSession.Current.Race;
+        // The place was fixed when the player fell: bots that went down with the player, or after,
+        // finished ahead.
+        var place = race.PlaceOfFallenPlayer;
+        // A revive is offered once per race, and only while a bot is still racing: with every bot gone
+        // the race is over.
+        if (diedOnce || race.Alive <= 1)
         {
             continueButton?.SetActive(false);
             if (noThanksTxt != null) noThanksTxt.Text = "Return home";

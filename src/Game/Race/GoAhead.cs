@@ -77,6 +77,8 @@ public sealed class GoAhead : Component, IRunnerRole
     // index), so it does not drop into the water in the gap before its new bridge.
     private int holdUntilOverSlot = -1;
     private bool writingNameField;
+    // The runners in the race as the player's latest drop began.
+    private int runnersAtDrop = Tuning.Racing.Runners;
 
     public bool IsPlayer => true;
 
@@ -319,6 +321,9 @@ public sealed class GoAhead : Component, IRunnerRole
     // the player's fall is due, the first time only.
     private bool GoesOnCrumbling()
     {
+        // Asked before each drop: the runners in the race now are the ones the player's place counts
+        // should this drop take the player.
+        runnersAtDrop = Race.Alive;
         if (Race.Alive > 1 || firstPlaceBreak) return true;
         firstPlaceBreak = true;
         return playerWillDie;
@@ -332,6 +337,7 @@ public sealed class GoAhead : Component, IRunnerRole
 
     private void PlayerFalls()
     {
+        Race.PlayerFell(runnersAtDrop);
         GameServices.Haptics.Play(HapticPattern.Failure);
         var fallen = player;
         if (fallen != null) fallen.Tag = "";
