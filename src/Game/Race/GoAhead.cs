@@ -100,6 +100,7 @@ public sealed class GoAhead : Component, IRunnerRole
 
     protected override void OnFirstFrame()
     {
+        ShowStoredName();
         SpawnPlayer(spawnPos);
         Runner.Laid = 0;
         Race.StartRace();
@@ -107,6 +108,7 @@ public sealed class GoAhead : Component, IRunnerRole
 
     protected override void OnSceneLoaded()
     {
+        ShowStoredName();
         destroyThisRound = false;
         Race.StartRace();
         Race.RestartWalkCount();
@@ -362,6 +364,7 @@ public sealed class GoAhead : Component, IRunnerRole
         if (template == null) return;
         var revived = Instantiate(template, playerRespawnPos, Transform.Rotation);
         revived.Tag = Tags.Player;
+        CharacterLayout.ShowPlayerName(revived);
         Runner.Body = revived;
         Runner.Fallen = false;
 
@@ -407,23 +410,27 @@ public sealed class GoAhead : Component, IRunnerRole
         var body = Instantiate(template, pos, Transform.Rotation);
         CharacterLayout.SetKinematic(body, true);
         body.Tag = Tags.Player;
+        CharacterLayout.ShowPlayerName(body);
         Runner.Body = body;
     }
 
-    /// <summary>Change handler of the player-name field (bound by the scene).</summary>
+    /// <summary>Change handler of the player-name field (bound by the scene): the name is stored exactly as typed.</summary>
     public void OnUserNameChange(string name)
     {
-        // Showing the name in the field changes the field again; that echo is not a new name.
+        // Showing the stored name in the field changes the field; that echo is not a new name.
         if (writingNameField) return;
         StoredSettings.SetString(StoredKeys.Username, name ?? "");
-        if (usernameInputField != null)
-        {
-            writingNameField = true;
-            try { usernameInputField.Text = GameServices.Text.ToUpper(StoredSettings.GetString(StoredKeys.Username)); }
-            finally { writingNameField = false; }
-        }
         var tag = CharacterLayout.NameText(player);
-        if (tag != null) tag.Text = CharacterLayout.TagText(GameServices.Text.ToUpper(name ?? ""));
+        if (tag != null) tag.Text = name is { Length: > 0 } ? CharacterLayout.TagText(GameServices.Text.ToUpper(name)) : Scenes.Race.CharacterSkins.DefaultName;
+    }
+
+    // The field shows the name the player typed before, in this race or an earlier run of the game.
+    private void ShowStoredName()
+    {
+        if (usernameInputField == null) return;
+        writingNameField = true;
+        try { usernameInputField.Text = StoredSettings.GetString(StoredKeys.Username); }
+        finally { writingNameField = false; }
     }
 
     // A stored index outside the shop's lists falls back to the first item.
