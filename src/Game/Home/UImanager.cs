@@ -22,8 +22,15 @@ public sealed class UImanager : Component
     public const int FiveBlocksPrice = Tuning.Economy.FiveBlocksPrice;
     public const int RestartGift = Tuning.Economy.RestartGift;
 
-    private static readonly string[] connectingCaptions =
-        ["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."];
+    /// <summary>The bots that race the player.</summary>
+    public const int Bots = Tuning.Racing.Runners - 1;
+
+    /// <summary>The intro's captions while a race is set up, one every 0.4 s: the bots join one by one, then the start nears.</summary>
+    public static readonly string[] IntroCaptions =
+        [.. Enumerable.Range(1, Bots).Select(n => $"BOT {n} JOINS"), "GET READY", "GET READY"];
+
+    /// <summary>What the intro's seat of a bot shows once the bot has joined.</summary>
+    public const string JoinedSeat = "BOT";
 
     /// <summary>The live screen controller; replaced by the next scene's.</summary>
     public static UImanager? Instance => GameSession.Current.Instances.Ui;
@@ -37,6 +44,8 @@ public sealed class UImanager : Component
     public SceneObject? objHome;
     public SceneObject? objSearchingForPlayers;
     public Label? txtConnecting;
+    /// <summary>The intro's seats of the bots, in the order they join.</summary>
+    public Label[] botSeats = [];
     public SceneObject? objGuessingScreen;
     public SceneObject? objGuessingResults;
     public Label? txtGueess1;
@@ -136,14 +145,16 @@ public sealed class UImanager : Component
         MultiplierRaceStart();
     }
 
+    // The intro while the race is set up: it says the bots join, filling a seat for each as it does.
     private IEnumerator ConnectingTextChange()
     {
-        foreach (var caption in connectingCaptions)
+        foreach (var seat in botSeats) seat.Text = "?";
+        for (var step = 0; step < IntroCaptions.Length; step++)
         {
-            if (txtConnecting != null) txtConnecting.Text = caption;
+            if (txtConnecting != null) txtConnecting.Text = IntroCaptions[step];
+            if (step < botSeats.Length) botSeats[step].Text = JoinedSeat;
             yield return Wait.Seconds(Tuning.Economy.ConnectingCaptionSeconds);
         }
-        if (txtConnecting != null) txtConnecting.Text = "CONNECTING...";
         objSearchingForPlayers?.SetActive(false);
     }
 
@@ -319,12 +330,12 @@ public sealed class UImanager : Component
         objDoubleCoins?.SetActive(true);
     }
 
-    // Coins count double from the home screen's first frame on.
+    // Coins count double only once the double-coins reward has been earned in this run of the game:
+    // the home screen shows the offer until then, and the doubled state after.
     private void MultiplierFirstFrame()
     {
-        Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
-        Data.videoMultiplier = true;
-        ShowDoubledPanels(true);
+        Data.coinsMultiplier = Data.videoMultiplier ? Tuning.Economy.DoubledCoinsMultiplier : Tuning.Economy.PlainCoinsMultiplier;
+        ShowDoubledPanels(Data.videoMultiplier);
     }
 
     private void MultiplierSceneLoaded()

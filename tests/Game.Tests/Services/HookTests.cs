@@ -51,7 +51,7 @@ public class HookTests
 
         Assert.DoesNotContain(log.Lines, l => l.Contains("tok-5ecret"));
         Assert.Contains(log.Lines, l => l.Contains("token"));
-        Assert.Contains("Received a new message from: sender-42", log.Lines);
+        Assert.Contains("debug: Received a new message from: sender-42", log.Lines);
 
         host.World.LoadScene(1);
         host.Step();

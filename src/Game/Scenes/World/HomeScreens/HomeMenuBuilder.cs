@@ -144,16 +144,16 @@ internal static class HomeMenuBuilder
         var offer = HomeStyle.IconCaptionButton(column, "get2xpanel", Sprites.Play, "2X COINS", UiBuilder.Top, new Vector2(0, 212),
             new Vector2(250, 76), Palette.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
         ui.get2xpanel = offer.Owner;
-        // While coins already count double there is nothing to activate: a flat, muted card that is
-        // plainly no button, saying the doubling is already on.
+        // Once the reward has doubled the coins there is nothing to activate: a flat, muted card that is
+        // plainly no button, saying the doubling is on until the game closes.
         var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), Palette.CardSoft, 38);
         doubled.Shadow = null;
         doubled.OutlineColor = Palette.Grey;
         doubled.OutlineWidth = 2;
         UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star, Palette.Faded);
         HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, Palette.InkMuted);
-        HomeStyle.Text(doubled, "Hint", "ALREADY ON", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, Palette.InkMuted,
-            TextAlignment.Left, bold: true);
+        HomeStyle.Text(doubled, "Hint", "ON UNTIL YOU QUIT", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, Palette.InkMuted,
+            TextAlignment.Left, bold: true).ShrinkToFit = true;
         ui.timerPanel = doubled.Owner;
         doubled.Owner.SetActive(false);
 
