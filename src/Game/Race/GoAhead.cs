@@ -438,6 +438,13 @@ public sealed class GoAhead : Component, IRunnerRole
 
     private SceneObject? CharacterTemplate(int index) => PickOrFirst(characterTemplates, index);
 
+    /// <summary>The equipped skin's index among <paramref name="skins"/> skins, as the player's character is picked.</summary>
+    public static int EquippedSkin(int skins)
+    {
+        var index = StoredSettings.GetInt(StoredKeys.CurrentSkin);
+        return index >= 0 && index < skins ? index : 0;
+    }
+
     private static SceneObject? PickOrFirst(SceneObject[] items, int index) =>
         items.Length == 0 ? null : items[index >= 0 && index < items.Length ? index : 0];
 }

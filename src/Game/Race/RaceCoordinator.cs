@@ -38,6 +38,9 @@ public sealed class RaceCoordinator
     /// </summary>
     public bool AllDoneMoving => playerArrived && Alive - DoneMoving <= 0;
 
+    /// <summary>The bots' roles in the race scene.</summary>
+    public IEnumerable<EnemyBoxes> Bots => roles.OfType<EnemyBoxes>();
+
     /// <summary>A runner's role joins the race scene.</summary>
     public void Register(IRunnerRole role)
     {
