@@ -80,6 +80,7 @@ public sealed class HistoryRecorder : Component
             Accepted = judged.Accepted,
             Actual = judged.Actual ?? "",
             Seconds = Math.Round(judged.Seconds, 3),
+            TypingSeconds = Math.Round(judged.TypingSeconds, 3),
         });
     }
 

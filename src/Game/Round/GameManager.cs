@@ -106,6 +106,8 @@ public sealed class GameManager : Component
     public string reportEndpoint = "";
     // When the prompt on screen was shown, in game seconds; the typing time of an answer counts from here.
     private double promptShownAt;
+    // When the answer's first key was typed; null while the field is empty.
+    private double? typingStartedAt;
     // The choice of the categories this scene asks.
     private readonly CategoryPrompts prompts = new();
     private readonly AdCountdown ads = new();
@@ -373,7 +375,8 @@ public sealed class GameManager : Component
         else OnCorrectAnswer(actual);
         Round.Judged(new AnswerJudgement(
             questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
-            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
+            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt,
+            typingStartedAt is { } firstKey ? Time.Elapsed - firstKey : 0));
         // The daily race has its own order; the player's ordinary order stays where it was.
         if (DailyRace.Current == null)
         {
@@ -417,6 +420,9 @@ public sealed class GameManager : Component
     public void IncreaseLen(string value)
     {
         if (myWordLenght != null) myWordLenght.Text = DrawableText.ElementCount(value ?? "").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The typing speed counts from the first key; an emptied field starts the count again.
+        if (string.IsNullOrEmpty(value)) typingStartedAt = null;
+        else typingStartedAt ??= Time.Elapsed;
     }
 
     /// <summary>Makes the answer field ready for typing and gives it the focus.</summary>
