@@ -43,7 +43,7 @@ public static class Tuning
         public const int DoubledCoinsMultiplier = 2;
         /// <summary>The coin multiplier without the double-coins reward.</summary>
         public const int PlainCoinsMultiplier = 1;
-        /// <summary>Seconds each "CONNECTING" caption shows before a race starts.</summary>
+        /// <summary>Seconds each caption of the race intro (the bots joining) shows before a race starts.</summary>
         public const float ConnectingCaptionSeconds = 0.4f;
     }
 

@@ -87,6 +87,27 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void A_start_appends_to_the_log_under_its_cap_and_keeps_earlier_runs_lines()
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-restart").FullName;
+        try
+        {
+            var log = Path.Combine(dir, DataFolder.LogFileName);
+            File.WriteAllText(log, "the previous run\n");
+            using (DataFolder.Open(dir)) Log.Info("the run after it");
+
+            var text = File.ReadAllText(log);
+            Assert.Contains("the previous run", text);
+            Assert.Contains("the run after it", text);
+            Assert.False(File.Exists(log + ".old"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_log_is_rotated_at_its_size_cap_keeping_one_previous_file()
     {
         var dir = Directory.CreateTempSubdirectory("sharkspell-rotate").FullName;

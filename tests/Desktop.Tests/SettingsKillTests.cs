@@ -76,20 +76,29 @@ public sealed partial class SettingsKillTests : IDisposable
     }
 
     // The race is played at eight times real speed: what matters is where the kill lands, not when.
-    private ChildProcess StartGame(int seed) =>
-        AppProcess.Start("--autoplay", "--time-scale", "8", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // The log goes on across starts, so each start reads only what it wrote itself.
+    private ChildProcess StartGame(int seed)
+    {
+        logStart = File.Exists(LogPath) ? new FileInfo(LogPath).Length : 0;
+        return AppProcess.Start("--autoplay", "--time-scale", "8", "--log-saves", "--data-dir", dir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private long logStart;
 
     /// <summary>Polls the game's log until <paramref name="reached"/> holds; the bound only catches a game that never gets there.</summary>
     private void WaitFor(ChildProcess game, string what, Func<string, bool> reached, int pollMilliseconds = 20) =>
         game.WaitFor(() => reached(ReadLog()), what, TimeSpan.FromSeconds(180), pollMilliseconds);
 
-    /// <summary>The log's complete lines; a line cut off by the kill is left out.</summary>
+    /// <summary>The complete lines the latest start wrote to the log; a line cut off by the kill is left out.</summary>
     private string ReadLog()
     {
         try
         {
             if (!File.Exists(LogPath)) return "";
-            var text = File.ReadAllText(LogPath);
+            using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            stream.Position = Math.Min(logStart, stream.Length);
+            using var reader = new StreamReader(stream);
+            var text = reader.ReadToEnd();
             return text[..(text.LastIndexOf('\n') + 1)];
         }
         catch (IOException)

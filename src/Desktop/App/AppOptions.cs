@@ -35,12 +35,24 @@ public sealed record AppOptions
 
     public const string Usage = """
         Usage: sharkspell [options]
-               sharkspell check-content [FOLDER]
+               sharkspell check-content [FOLDER] [--data-dir DIR]
                sharkspell check-content --packs [--data-dir DIR]
-               sharkspell simulate [--races N] [--seed S]
+               sharkspell simulate [--races N] [--seed S] [--data-dir DIR]
+               sharkspell daily [--date yyyy-MM-dd] [--show] [--prompts N] [--data-dir DIR]
+               sharkspell stats [--json] [--data-dir DIR]
                sharkspell reports [--json] [--data-dir DIR]
-               sharkspell icon FILE.png
+               sharkspell reports --to-pack NAME [--data-dir DIR]
+               sharkspell icon FILE.png [--data-dir DIR]
                sharkspell --version
+        Commands:
+          check-content           check the game's files (and, with --data-dir, the word packs there)
+          simulate                play races headless and print wins, places, blocks and coins
+          daily                   print the prompts of a day's daily race (today unless --date is given)
+          stats                   print the player's record
+          reports                 list the reported missing answers; --to-pack writes them as word packs
+          icon                    save the game's icon as a PNG
+          Every command takes --data-dir DIR: the data folder it reads (default: the game's own).
+        Options of the game:
           --data-dir DIR          keep saved progress and the log in DIR
           --seed N                seed the random source (repeatable games)
           --scene NAME|INDEX      start in a scene of the build list

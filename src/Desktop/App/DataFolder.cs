@@ -68,10 +68,9 @@ public sealed class DataFolder : IDisposable
         var file = System.IO.Path.Combine(Path, LogFileName);
         try
         {
-            // The previous run's log is kept once, so a crash can be read after restarting.
-            var log = new RotatingFile(file, logMaxBytes);
-            if (File.Exists(file)) File.Move(file, log.PreviousPath, overwrite: true);
-            logFile = log;
+            // Each run appends to the same file, so a crash can still be read after restarting; the
+            // file moves aside only when it reaches its size cap.
+            logFile = new RotatingFile(file, logMaxBytes);
             Log.AddSink(sink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,8 +5,9 @@ using SharkSpell.Desktop.Painting;
 namespace SharkSpell.Desktop.Commands;
 
 /// <summary>
-/// `sharkspell icon FILE`: saves the game's icon as a 256-pixel PNG (desktop menus), a Windows .ico
-/// or a macOS .icns, chosen by the file's extension.
+/// `sharkspell icon FILE [--data-dir DIR]`: saves the game's icon as a 256-pixel PNG (desktop menus), a
+/// Windows .ico or a macOS .icns, chosen by the file's extension. It reads no saved data; the data folder
+/// is taken as by every command, so scripts may pass it alike.
 /// </summary>
 internal static class IconCommand
 {
@@ -17,16 +18,16 @@ internal static class IconCommand
     {
         exitCode = 0;
         if (args.Length == 0 || args[0] != Name) return false;
-        var kind = args.Length == 2 ? Path.GetExtension(args[1]).ToLowerInvariant() : "";
+        var kind = DataDirArgument.TrySplit(args, out _, out var rest) && rest.Length == 1 ? Path.GetExtension(rest[0]).ToLowerInvariant() : "";
         if (kind is not (".png" or ".ico" or ".icns"))
         {
-            output.WriteLine($"usage: sharkspell {Name} FILE.png|FILE.ico|FILE.icns");
+            output.WriteLine($"usage: sharkspell {Name} FILE.png|FILE.ico|FILE.icns [--data-dir DIR]");
             exitCode = 2;
             return true;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Save(args[1], kind)) return true;
-        output.WriteLine($"The icon could not be written to {args[1]}.");
+        if (Save(rest[0], kind)) return true;
+        output.WriteLine($"The icon could not be written to {rest[0]}.");
         exitCode = 1;
         return true;
     }

@@ -2,7 +2,8 @@ namespace SharkSpell.Engine;
 
 /// <summary>
 /// The developer log: plain text lines to standard error, to any extra sinks the program installs
-/// (a log file), and to the captures open in the flow of execution that writes them.
+/// (a log file), and to the captures open in the flow of execution that writes them. Debug lines,
+/// the game's own tracing, go to the sinks and captures only, never to standard error.
 /// </summary>
 public static class Log
 {
@@ -33,13 +34,15 @@ public static class Log
         if (captures.Value == capture) captures.Value = capture.Outer;
     }
 
+    /// <summary>A tracing line for developers, marked "debug:"; it is kept out of the terminal.</summary>
+    public static void Debug(string message) => Write("debug: " + message, toStandardError: false);
     public static void Info(string message) => Write(message);
     public static void Warning(string message) => Write("warning: " + message);
     public static void Error(string message) => Write("error: " + message);
 
-    private static void Write(string line)
+    private static void Write(string line, bool toStandardError = true)
     {
-        if (ToStandardError) Console.Error.WriteLine(line);
+        if (toStandardError && ToStandardError) Console.Error.WriteLine(line);
         for (var c = captures.Value; c != null; c = c.Outer) c.Add(line);
         Action<string>[] current;
         lock (sinks) current = sinks.ToArray();

@@ -47,7 +47,7 @@ public sealed class RaceStatistics : IDisposable
                 Finish(place: 1);
                 break;
             case GameState.KILLED when inRace:
-                Finish(Math.Clamp(GameSession.Current.Race.Alive, 1, 4));
+                Finish(GameSession.Current.Race.PlaceOfFallenPlayer);
                 break;
         }
     }

@@ -7,7 +7,8 @@ namespace SharkSpell.Game.AutoPlay;
 
 /// <summary>
 /// Plays races headless as fast as the machine allows, with the automatic player at fast pace, and
-/// reports the figures. Progress lives in a temporary data folder, so a player's own save is untouched.
+/// reports the figures. Progress lives in a temporary data folder, so a player's own save is untouched;
+/// a player's word packs may be given to play with.
 /// </summary>
 public static class Simulator
 {
@@ -17,7 +18,8 @@ public static class Simulator
     /// <summary>Length of one simulated frame.</summary>
     public const float FrameSeconds = 1f / 12f;
 
-    public static RaceStatistics Run(int races, int seed, TextWriter? progress = null)
+    /// <param name="packsFrom">A data folder whose word packs the races play with, less those in <paramref name="packsOff"/>; null plays the shipped content alone.</param>
+    public static RaceStatistics Run(int races, int seed, TextWriter? progress = null, string? packsFrom = null, IReadOnlySet<string>? packsOff = null)
     {
         // Coarse frames: the rules run on the fixed physics step and timed waits, so fewer, longer frames
         // play the same races at a fraction of the cost.
@@ -25,6 +27,7 @@ public static class Simulator
         // Simulated progress never needs to survive the run, so it stays in memory (no disk writes per frame).
         StoredSettings.Store = new MemorySettingsStore(Round.Storage.SavedValueLimits.All);
         using var services = LocalServices.Install(host.Session, host.DataDir);
+        if (packsFrom != null) Data.GameContentLoader.UsePacksFrom(host.Session, packsFrom, packsOff);
         using var stats = new RaceStatistics();
         host.Start(0);
         var player = new SceneObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -46,8 +46,11 @@ public static class ComfortSettings
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
 
     /// <summary>The word packs (by file name) the player switched off; they are left out from the next start.</summary>
-    public static IReadOnlySet<string> PacksOff =>
-        StoredSettings.GetString(PacksOffKey).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
+    public static IReadOnlySet<string> PacksOff => PacksOffIn(StoredSettings.GetString(PacksOffKey));
+
+    /// <summary>The pack file names of a stored <see cref="PacksOffKey"/> value, one a line.</summary>
+    public static IReadOnlySet<string> PacksOffIn(string stored) =>
+        stored.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Switches a word pack on or off from the next start.</summary>
     public static void SetPackOn(string fileName, bool on)

@@ -26,7 +26,10 @@ public static class DailyRace
     /// <summary>The daily race under way in the running session; null in an ordinary race.</summary>
     public static DailyRun? Current => GameSession.Current.Daily;
 
-    public static DateOnly Today => DateOnly.FromDateTime(WallClock.Now.UtcDateTime);
+    public static DateOnly Today => DayOf(WallClock.Now);
+
+    /// <summary>The daily race's day at <paramref name="now"/>: its UTC date, the same for every player.</summary>
+    public static DateOnly DayOf(DateTimeOffset now) => DateOnly.FromDateTime(now.UtcDateTime);
 
     /// <summary>Starts the daily race of <paramref name="date"/>: the first start that day is the counted try, later ones practice.</summary>
     public static DailyRun Begin(DateOnly date)

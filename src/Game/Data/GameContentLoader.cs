@@ -34,6 +34,10 @@ public static class GameContentLoader
         return result;
     }
 
+    /// <summary>The shipped content with the sound word packs of <paramref name="dataFolder"/>, for a tool that plays no session.</summary>
+    public static GameContent WithPacksOf(string dataFolder, IReadOnlySet<string>? switchedOff = null) =>
+        WordPackReader.Apply(DefaultContent.Value, dataFolder, switchedOff).Content;
+
     /// <summary>The sound word packs found at start, on or switched off.</summary>
     public static IReadOnlyList<WordPack> Packs => SessionPacks?.Taken ?? [];
 

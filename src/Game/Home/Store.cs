@@ -182,7 +182,7 @@ public sealed class Store : Component
             Destroy(old);
         }
         PrepareForHome(template);
-        Instantiate(template, CharacterPosition, Transform.Rotation);
+        CharacterLayout.ShowPlayerName(Instantiate(template, CharacterPosition, Transform.Rotation));
     }
 
     // The template is shown as the home-screen character: tagged, standing still, with its race parts.

@@ -22,8 +22,15 @@ public sealed class UImanager : Component
     public const int FiveBlocksPrice = Tuning.Economy.FiveBlocksPrice;
     public const int RestartGift = Tuning.Economy.RestartGift;
 
-    private static readonly string[] connectingCaptions =
-        ["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."];
+    /// <summary>The bots that race the player.</summary>
+    public const int Bots = Tuning.Racing.Runners - 1;
+
+    /// <summary>The intro's captions while a race is set up, one every 0.4 s: the bots join one by one, then the start nears.</summary>
+    public static readonly string[] IntroCaptions =
+        [.. Enumerable.Range(1, Bots).Select(n => $"BOT {n} JOINS"), "GET READY", "GET READY"];
+
+    /// <summary>What the intro's seat of a bot shows once the bot has joined.</summary>
+    public const string JoinedSeat = "BOT";
 
     /// <summary>The live screen controller; replaced by the next scene's.</summary>
     public static UImanager? Instance => GameSession.Current.Instances.Ui;
@@ -37,6 +44,8 @@ public sealed class UImanager : Component
     public SceneObject? objHome;
     public SceneObject? objSearchingForPlayers;
     public Label? txtConnecting;
+    /// <summary>The intro's seats of the bots, in the order they join.</summary>
+    public Label[] botSeats = [];
     public SceneObject? objGuessingScreen;
     public SceneObject? objGuessingResults;
     public Label? txtGueess1;
@@ -136,14 +145,16 @@ public sealed class UImanager : Component
         MultiplierRaceStart();
     }
 
+    // The intro while the race is set up: it says the bots join, filling a seat for each as it does.
     private IEnumerator ConnectingTextChange()
     {
-        foreach (var caption in connectingCaptions)
+        foreach (var seat in botSeats) seat.Text = "?";
+        for (var step = 0; step < IntroCaptions.Length; step++)
         {
-            if (txtConnecting != null) txtConnecting.Text = caption;
+            if (txtConnecting != null) txtConnecting.Text = IntroCaptions[step];
+            if (step < botSeats.Length) botSeats[step].Text = JoinedSeat;
             yield return Wait.Seconds(Tuning.Economy.ConnectingCaptionSeconds);
         }
-        if (txtConnecting != null) txtConnecting.Text = "CONNECTING...";
         objSearchingForPlayers?.SetActive(false);
     }
 
@@ -175,10 +186,13 @@ public sealed class UImanager : Component
         objGuessingResults?.SetActive(false);
         winScreen?.SetActive(false);
         objLosingScreen?.SetActive(true);
-        var place = GameSession.Current.Race.Alive;
-        // A revive is offered once per race, and only while a bot is still racing: a player who fell
-        // last has finished first, and the race is over.
-        if (diedOnce || place <= 1)
+        var race = GameSession.Current.Race;
+        // The place was fixed when the player fell: bots that went down with the player, or after,
+        // finished ahead.
+        var place = race.PlaceOfFallenPlayer;
+        // A revive is offered once per race, and only while a bot is still racing: with every bot gone
+        // the race is over.
+        if (diedOnce || race.Alive <= 1)
         {
             continueButton?.SetActive(false);
             if (noThanksTxt != null) noThanksTxt.Text = "Return home";
@@ -307,7 +321,7 @@ public sealed class UImanager : Component
         Data.videoMultiplier = true;
         Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
         ShowDoubledPanels(true);
-        Log.Info("VID MULT: " + Data.videoMultiplier);
+        Log.Debug("VID MULT: " + Data.videoMultiplier);
     }
 
     /// <summary>Shows the multiplier badge.</summary>
@@ -317,7 +331,7 @@ public sealed class UImanager : Component
         objDoubleCoins?.SetActive(true);
     }
 
-    // Coins count double from the home screen's first frame on.
+    // Coins count double from the home screen's first frame on, for every race of the run.
     private void MultiplierFirstFrame()
     {
         Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
@@ -332,18 +346,18 @@ public sealed class UImanager : Component
         ShowDoubledPanels(false);
         if (Data.videoMultiplier)
         {
-            Log.Info("VID MULT IS ONNNNNN: " + Data.videoMultiplier);
+            Log.Debug("VID MULT IS ONNNNNN: " + Data.videoMultiplier);
             Data.coinsMultiplier = Tuning.Economy.DoubledCoinsMultiplier;
             ShowDoubledPanels(true);
         }
-        Log.Info("COIN MULTIPLIER LVL LOADED: " + Data.coinsMultiplier);
+        Log.Debug("COIN MULTIPLIER LVL LOADED: " + Data.coinsMultiplier);
     }
 
     private void MultiplierRaceStart()
     {
         Data.coinsMultiplier = Data.videoMultiplier ? Tuning.Economy.DoubledCoinsMultiplier : Tuning.Economy.PlainCoinsMultiplier;
         if (Data.coinsMultiplier == Tuning.Economy.DoubledCoinsMultiplier) ShowDoubleCoins();
-        Log.Info("COIN MULTIPLIER CLICK START: " + Data.coinsMultiplier);
+        Log.Debug("COIN MULTIPLIER CLICK START: " + Data.coinsMultiplier);
     }
 
     private void ShowDoubledPanels(bool doubled)

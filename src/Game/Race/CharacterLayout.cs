@@ -42,6 +42,16 @@ public static class CharacterLayout
         NamePanel(template)?.SetActive(true);
     }
 
+    /// <summary>
+    /// Puts the player's stored name on the tag of <paramref name="character"/>, in the tag's upper case;
+    /// without a stored name the tag keeps the skin's own text.
+    /// </summary>
+    public static void ShowPlayerName(SceneObject? character)
+    {
+        var name = Engine.Settings.StoredSettings.GetString(Round.Storage.StoredKeys.Username);
+        if (name.Length > 0 && NameText(character) is { } tag) tag.Text = TagText(Services.GameServices.Text.ToUpper(name));
+    }
+
     /// <summary>The name as the tag shows it: upper case, cut to its first 13 characters.</summary>
     public static string TagText(string upperCaseName) => Engine.UI.DrawableText.FirstElements(upperCaseName, NameTagLength);
 

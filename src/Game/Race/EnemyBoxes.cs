@@ -41,6 +41,8 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     public int enemyProjectedNum;
     /// <summary>Which of the results screen's three bot rows (1 to 3) shows this bot's answer.</summary>
     public int resultRow;
+    /// <summary>Which of <see cref="possibleCharacters"/> the bot wears in this race; −1 before it has a character.</summary>
+    public int skinIndex = -1;
 
     private static RaceCoordinator Race => GameSession.Current.Race;
 
@@ -120,7 +122,12 @@ public sealed class EnemyBoxes : Component, IRunnerRole
         if (possibleCharacters.Length == 0) yield break;
         // In the daily race each bot's skin, name and block style come from the date's source for its lane.
         using var daily = DailyRace.Draws("bot", resultRow);
-        var template = possibleCharacters[GameRandom.Range(0, possibleCharacters.Length)];
+        // One draw each for the skin and the name, as ever; a pick already worn or called in this race
+        // moves on to the next free one, so no two runners look alike and no two bots share a name.
+        var others = Race.Bots.Where(b => b != this).ToList();
+        var takenSkins = others.Select(b => b.skinIndex).Append(GoAhead.EquippedSkin(possibleCharacters.Length)).ToHashSet();
+        skinIndex = BotLooks.FreeFrom(GameRandom.Range(0, possibleCharacters.Length), possibleCharacters.Length, i => takenSkins.Contains(i));
+        var template = possibleCharacters[skinIndex];
         CharacterLayout.PrepareForRace(template);
         var body = template.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
@@ -129,7 +136,11 @@ public sealed class EnemyBoxes : Component, IRunnerRole
         Runner.Body = character;
         enemeyUsername = CharacterLayout.NameText(enemy);
         if (enemeyUsername != null && usernameArray.Length > 0)
-            enemeyUsername.Text = GameServices.Text.ToUpper(usernameArray[GameRandom.Range(0, usernameArray.Length)]);
+        {
+            var takenNames = others.Select(b => b.enemeyUsername?.Text).OfType<string>().ToHashSet(StringComparer.Ordinal);
+            var name = BotLooks.FreeFrom(GameRandom.Range(0, usernameArray.Length), usernameArray.Length, i => takenNames.Contains(GameServices.Text.ToUpper(usernameArray[i])));
+            enemeyUsername.Text = GameServices.Text.ToUpper(usernameArray[name]);
+        }
         if (AdsOnlyScene.IsActive) yield break;
         var styles = FindWithTag(Tags.GoAhead)?.GetComponent<GoAhead>()?.blockTemplates ?? [];
         if (styles.Length > 0) enemyBox = styles[GameRandom.Range(0, Math.Min(BotBlockStyles, styles.Length))];
@@ -168,12 +179,12 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     public IEnumerator BlockFalling(int planned, int cap)
     {
         yield return Wait.Seconds(Tuning.Crumble.CrumbleLead);
-        Log.Info("OUTSIDE: " + cap);
+        Log.Debug("OUTSIDE: " + cap);
         var count = planned;
         if (cap != 0)
         {
             count = cap;
-            Log.Info("MEANT TO HIT: " + cap);
+            Log.Debug("MEANT TO HIT: " + cap);
         }
         yield return Runner.Crumble(count, null, null, Falls);
     }

@@ -77,6 +77,8 @@ public sealed class GoAhead : Component, IRunnerRole
     // index), so it does not drop into the water in the gap before its new bridge.
     private int holdUntilOverSlot = -1;
     private bool writingNameField;
+    // The runners in the race as the player's latest drop began.
+    private int runnersAtDrop = Tuning.Racing.Runners;
 
     public bool IsPlayer => true;
 
@@ -98,6 +100,7 @@ public sealed class GoAhead : Component, IRunnerRole
 
     protected override void OnFirstFrame()
     {
+        ShowStoredName();
         SpawnPlayer(spawnPos);
         Runner.Laid = 0;
         Race.StartRace();
@@ -105,6 +108,7 @@ public sealed class GoAhead : Component, IRunnerRole
 
     protected override void OnSceneLoaded()
     {
+        ShowStoredName();
         destroyThisRound = false;
         Race.StartRace();
         Race.RestartWalkCount();
@@ -303,7 +307,7 @@ public sealed class GoAhead : Component, IRunnerRole
         var x = SceneObject.Exists(player) ? player!.Transform.Position.X : spawnPos.X;
         playerRespawnPos = new Vector3(x, StandHeight, BlockSpacing * playerNum - StandBehind);
         playerWillDie = count + destoyedBlockNum >= playerNum;
-        Log.Info("NUM OF ITTER: " + count);
+        Log.Debug("NUM OF ITTER: " + count);
 
         yield return Runner.Crumble(count, GoesOnCrumbling, DropLetter, PlayerFalls);
         if (Runner.Fallen) yield break;
@@ -319,6 +323,9 @@ public sealed class GoAhead : Component, IRunnerRole
     // the player's fall is due, the first time only.
     private bool GoesOnCrumbling()
     {
+        // Asked before each drop: the runners in the race now are the ones the player's place counts
+        // should this drop take the player.
+        runnersAtDrop = Race.Alive;
         if (Race.Alive > 1 || firstPlaceBreak) return true;
         firstPlaceBreak = true;
         return playerWillDie;
@@ -332,6 +339,7 @@ public sealed class GoAhead : Component, IRunnerRole
 
     private void PlayerFalls()
     {
+        Race.PlayerFell(runnersAtDrop);
         GameServices.Haptics.Play(HapticPattern.Failure);
         var fallen = player;
         if (fallen != null) fallen.Tag = "";
@@ -356,6 +364,7 @@ public sealed class GoAhead : Component, IRunnerRole
         if (template == null) return;
         var revived = Instantiate(template, playerRespawnPos, Transform.Rotation);
         revived.Tag = Tags.Player;
+        CharacterLayout.ShowPlayerName(revived);
         Runner.Body = revived;
         Runner.Fallen = false;
 
@@ -401,29 +410,40 @@ public sealed class GoAhead : Component, IRunnerRole
         var body = Instantiate(template, pos, Transform.Rotation);
         CharacterLayout.SetKinematic(body, true);
         body.Tag = Tags.Player;
+        CharacterLayout.ShowPlayerName(body);
         Runner.Body = body;
     }
 
-    /// <summary>Change handler of the player-name field (bound by the scene).</summary>
+    /// <summary>Change handler of the player-name field (bound by the scene): the name is stored exactly as typed.</summary>
     public void OnUserNameChange(string name)
     {
-        // Showing the name in the field changes the field again; that echo is not a new name.
+        // Showing the stored name in the field changes the field; that echo is not a new name.
         if (writingNameField) return;
         StoredSettings.SetString(StoredKeys.Username, name ?? "");
-        if (usernameInputField != null)
-        {
-            writingNameField = true;
-            try { usernameInputField.Text = GameServices.Text.ToUpper(StoredSettings.GetString(StoredKeys.Username)); }
-            finally { writingNameField = false; }
-        }
         var tag = CharacterLayout.NameText(player);
-        if (tag != null) tag.Text = CharacterLayout.TagText(GameServices.Text.ToUpper(name ?? ""));
+        if (tag != null) tag.Text = name is { Length: > 0 } ? CharacterLayout.TagText(GameServices.Text.ToUpper(name)) : Scenes.Race.CharacterSkins.DefaultName;
+    }
+
+    // The field shows the name the player typed before, in this race or an earlier run of the game.
+    private void ShowStoredName()
+    {
+        if (usernameInputField == null) return;
+        writingNameField = true;
+        try { usernameInputField.Text = StoredSettings.GetString(StoredKeys.Username); }
+        finally { writingNameField = false; }
     }
 
     // A stored index outside the shop's lists falls back to the first item.
     private SceneObject? BlockTemplate(int index) => PickOrFirst(blockTemplates, index);
 
     private SceneObject? CharacterTemplate(int index) => PickOrFirst(characterTemplates, index);
+
+    /// <summary>The equipped skin's index among <paramref name="skins"/> skins, as the player's character is picked.</summary>
+    public static int EquippedSkin(int skins)
+    {
+        var index = StoredSettings.GetInt(StoredKeys.CurrentSkin);
+        return index >= 0 && index < skins ? index : 0;
+    }
 
     private static SceneObject? PickOrFirst(SceneObject[] items, int index) =>
         items.Length == 0 ? null : items[index >= 0 && index < items.Length ? index : 0];

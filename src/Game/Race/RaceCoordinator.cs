@@ -15,6 +15,16 @@ public sealed class RaceCoordinator
     /// <summary>Runners still in the race, the player included (the player's own fall does not lower it).</summary>
     public int Alive { get; internal set; }
 
+    /// <summary>
+    /// The player's place, fixed at the player's latest fall: the runners still in the race as the drop
+    /// that took the player began, so bots that go down in that same drop, or after it, finish ahead.
+    /// A player who falls in is never first. 0 until the player falls.
+    /// </summary>
+    public int PlayerPlace { get; private set; }
+
+    /// <summary>The place of a player out of the race: the one fixed at the fall, else the runners still in.</summary>
+    public int PlaceOfFallenPlayer => PlayerPlace > 0 ? PlayerPlace : Math.Clamp(Alive, 1, Tuning.Racing.Runners);
+
     /// <summary>Runners that have finished walking since the walk count was last restarted.</summary>
     public int DoneMoving { get; private set; }
 
@@ -27,6 +37,9 @@ public sealed class RaceCoordinator
     /// the player has not walked at all.
     /// </summary>
     public bool AllDoneMoving => playerArrived && Alive - DoneMoving <= 0;
+
+    /// <summary>The bots' roles in the race scene.</summary>
+    public IEnumerable<EnemyBoxes> Bots => roles.OfType<EnemyBoxes>();
 
     /// <summary>A runner's role joins the race scene.</summary>
     public void Register(IRunnerRole role)
@@ -43,7 +56,14 @@ public sealed class RaceCoordinator
     }
 
     /// <summary>A race begins: every runner is in it.</summary>
-    public void StartRace() => Alive = Tuning.Racing.Runners;
+    public void StartRace()
+    {
+        Alive = Tuning.Racing.Runners;
+        PlayerPlace = 0;
+    }
+
+    /// <summary>The player fell in with <paramref name="runnersInRace"/> runners, the player included, in the race as the fatal drop began.</summary>
+    public void PlayerFell(int runnersInRace) => PlayerPlace = Math.Clamp(runnersInRace, 2, Tuning.Racing.Runners);
 
     /// <summary>A bot fell out of the race.</summary>
     public void BotFell() => Alive -= 1;

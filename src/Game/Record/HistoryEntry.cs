@@ -25,10 +25,15 @@ public sealed record AnswerEntry : HistoryEntry
     public string Actual { get; init; } = "";
     /// <summary>Seconds from the prompt showing to the answer's submission.</summary>
     public double Seconds { get; init; }
+    /// <summary>Seconds from the answer's first key to its submission: the typing alone, without the thinking; 0 in older histories.</summary>
+    public double TypingSeconds { get; init; }
 
-    /// <summary>Characters per minute of the typed text; zero when no time was measured.</summary>
+    /// <summary>
+    /// Characters per minute of the typed text, over the typing time (over the whole answer time in an
+    /// older history that has none); zero when no time was measured.
+    /// </summary>
     [JsonIgnore]
-    public double CharactersPerMinute => Seconds > 0 ? Typed.Length * 60 / Seconds : 0;
+    public double CharactersPerMinute => (TypingSeconds > 0 ? TypingSeconds : Seconds) is > 0 and var seconds ? Typed.Length * 60 / seconds : 0;
 }
 
 /// <summary>A finished race: the player's place, the rounds played, the letters laid and the coins won.</summary>

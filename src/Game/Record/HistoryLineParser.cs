@@ -39,7 +39,7 @@ internal sealed class HistoryLineParser
         DateTimeOffset time = default;
         string world = "", prompt = "", list = "", typed = "", actual = "";
         var accepted = false;
-        double seconds = 0;
+        double seconds = 0, typingSeconds = 0;
         while (NextProperty(ref reader))
         {
             if (reader.ValueTextEquals("time"u8)) { reader.Read(); time = reader.GetDateTimeOffset(); }
@@ -50,11 +50,13 @@ internal sealed class HistoryLineParser
             else if (reader.ValueTextEquals("actual"u8)) actual = Text(ref reader);
             else if (reader.ValueTextEquals("accepted"u8)) { reader.Read(); accepted = reader.GetBoolean(); }
             else if (reader.ValueTextEquals("seconds"u8)) { reader.Read(); seconds = reader.GetDouble(); }
+            else if (reader.ValueTextEquals("typingSeconds"u8)) { reader.Read(); typingSeconds = reader.GetDouble(); }
             else reader.Skip();
         }
         return new AnswerEntry
         {
             Time = time, World = world, Prompt = prompt, List = list, Typed = typed, Accepted = accepted, Actual = actual, Seconds = seconds,
+            TypingSeconds = typingSeconds,
         };
     }
 

@@ -50,7 +50,7 @@ public sealed class HistoryRecorder : Component
                 raceWritten = false;
                 break;
             case GameState.KILLED when Race != null:
-                End(Math.Clamp(GameSession.Current.Race.Alive, 1, 4));
+                End(GameSession.Current.Race.PlaceOfFallenPlayer);
                 break;
         }
     }
@@ -80,6 +80,7 @@ public sealed class HistoryRecorder : Component
             Accepted = judged.Accepted,
             Actual = judged.Actual ?? "",
             Seconds = Math.Round(judged.Seconds, 3),
+            TypingSeconds = Math.Round(judged.TypingSeconds, 3),
         });
     }
 

@@ -110,6 +110,9 @@ public sealed class GameManager : Component
     private double promptShownAt;
     // The prompt on screen was asked outside the stored order, which does not move on for its answer.
     private bool promptOutOfOrder;
+
+    // When the answer's first key was typed; null while the field is empty.
+    private double? typingStartedAt;
     // The choice of the categories this scene asks.
     private readonly CategoryPrompts prompts = new();
     private readonly AdCountdown ads = new();
@@ -392,7 +395,8 @@ public sealed class GameManager : Component
         else OnCorrectAnswer(actual);
         Round.Judged(new AnswerJudgement(
             questionText?.Text ?? PromptText.For(wordsList?.listName ?? "", isLetterBased ? startLetter ?? "" : null),
-            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt));
+            wordsList?.name ?? "", answer, rejected ? null : actual, Time.Elapsed - promptShownAt,
+            typingStartedAt is { } firstKey ? Time.Elapsed - firstKey : 0));
         // The daily race has its own order, and a prompt asked outside the order leaves it: the player's ordinary order stays where it was.
         if (DailyRace.Current == null && !promptOutOfOrder)
         {
@@ -436,6 +440,9 @@ public sealed class GameManager : Component
     public void IncreaseLen(string value)
     {
         if (myWordLenght != null) myWordLenght.Text = DrawableText.ElementCount(value ?? "").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The typing speed counts from the first key; an emptied field starts the count again.
+        if (string.IsNullOrEmpty(value)) typingStartedAt = null;
+        else typingStartedAt ??= Time.Elapsed;
     }
 
     /// <summary>Makes the answer field ready for typing and gives it the focus.</summary>

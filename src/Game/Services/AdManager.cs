@@ -164,7 +164,7 @@ public sealed class AdManager : Component
     }
 
     // The unit id is a setting of the ad service and stays out of the log.
-    private void OnRewardedVideoLoaded(string adUnitId) => Log.Info("Rewarded video loaded.");
+    private void OnRewardedVideoLoaded(string adUnitId) => Log.Debug("Rewarded video loaded.");
     private void OnRewardedVideoFailed(string adUnitId, string error) => RequestNext();
 
     private void OnRewardedVideoFailedToPlay(string adUnitId, string error)

@@ -23,7 +23,7 @@ public sealed class AttributionHook : Component
         if (instance != null && !instance.IsDestroyed && instance != this)
         {
             Destroy(Owner);
-            Log.Info("DESTROY IT");
+            Log.Debug("DESTROY IT");
             return;
         }
         GameSession.Current.Instances.AttributionHook = this;

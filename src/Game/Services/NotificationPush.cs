@@ -23,7 +23,7 @@ public sealed class NotificationPush : Component
         push = null;
     }
 
-    private static void OnTokenReceived(string token) => Log.Info("Received a push registration token.");
+    private static void OnTokenReceived(string token) => Log.Debug("Received a push registration token.");
 
-    private static void OnMessageReceived(PushMessage message) => Log.Info("Received a new message from: " + message.From);
+    private static void OnMessageReceived(PushMessage message) => Log.Debug("Received a new message from: " + message.From);
 }

@@ -15,11 +15,11 @@ public sealed class SocialEventsBootstrap : Component
         if (social.IsInitialized)
         {
             social.ActivateApp();
-            Log.Info("Social app events: app activated.");
+            Log.Debug("Social app events: app activated.");
             return;
         }
         social.Initialize(() => OnInitialized(social), OnHideGame);
-        Log.Info("Social app events: starting the service.");
+        Log.Debug("Social app events: starting the service.");
     }
 
     private static void OnInitialized(ISocialAppEvents social)
@@ -27,9 +27,9 @@ public sealed class SocialEventsBootstrap : Component
         if (social.IsInitialized)
         {
             social.ActivateApp();
-            Log.Info("Social app events: started, app activated.");
+            Log.Debug("Social app events: started, app activated.");
         }
-        else Log.Info("Social app events: the service failed to start.");
+        else Log.Debug("Social app events: the service failed to start.");
     }
 
     /// <summary>The service covers the game with its own screens (false) or uncovers it (true): the race stands still meanwhile.</summary>

@@ -26,8 +26,40 @@ public class DailyCommandTests
     }
 
     [Theory]
-    [InlineData("daily --date 2026-12-25")]
-    [InlineData("daily --show")]
+    [InlineData("daily --show --prompts 4")]
+    [InlineData("daily")]
+    public void Without_a_date_the_command_shows_todays_race(string commandLine)
+    {
+        var now = new DateTimeOffset(2027, 1, 3, 23, 30, 0, TimeSpan.Zero);
+        var output = new StringWriter();
+        Assert.True(DailyCommand.TryRun(commandLine.Split(' '), output, now, out var exitCode));
+        Assert.Equal(0, exitCode);
+        var count = commandLine.Contains("--prompts", StringComparison.Ordinal) ? 4 : 12;
+        Assert.Equal(Run($"daily --date 2027-01-03 --prompts {count}").Output, output.ToString());
+    }
+
+    [Fact]
+    public void A_data_folder_brings_its_word_packs_into_the_days_race()
+    {
+        var data = Directory.CreateTempSubdirectory("sharkspell-daily-packs").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data, "packs"));
+            var words = string.Join(", ", Enumerable.Range(0, 40).Select(i => $"\"Word{(char)('a' + i % 26)}{(char)('a' + i / 26)}\""));
+            File.WriteAllText(Path.Combine(data, "packs", "spelling_week.json"), $"{{\"listName\": \"Spelling Word\", \"words\": [{words}]}}");
+
+            Assert.DoesNotContain("Spelling Word", Run("daily --date 2026-12-25 --prompts 1000").Output);
+            Assert.Contains("Spelling Word", Run($"daily --date 2026-12-25 --prompts 1000 --data-dir {data}").Output);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("daily --date 2026-12-25 --date 2026-12-26")]
+    [InlineData("daily --data-dir")]
     [InlineData("daily --date 25/12/2026 --show")]
     [InlineData("daily --date 2026-02-30 --show")]
     [InlineData("daily --date 2026-12-25 --show --prompts 0")]

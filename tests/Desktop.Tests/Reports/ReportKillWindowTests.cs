@@ -41,7 +41,7 @@ public class ReportKillWindowTests
                     input.Click(window, NameX, NameY);
                     input.Run("type", "--window", window, "--delay", "120", "sam");
                     input.Press(window, "Return");
-                    // Each letter lands in the field, which shows the name in upper case.
+                    // Each letter lands in the field, which keeps the name as typed.
                     return Poll.Until(() => File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam",
                         StringComparison.OrdinalIgnoreCase), TimeSpan.FromSeconds(2));
                 }, "the typed name saved", TimeSpan.FromSeconds(60));

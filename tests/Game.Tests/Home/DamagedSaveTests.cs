@@ -79,10 +79,11 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(SaveNoticeText.NotSaved, Notice(f));
 
         Directory.Delete(blocker);
-        f.Press("Collect");
+        // A change of the player's: an upgrade of the mine.
+        f.Press("Upgrade");
         f.Host.Step();
         Assert.Equal("", Notice(f));
-        Assert.Equal(4321, new JsonFileSettingsStore(SettingsPath).GetInt(StoredKeys.Coins));
+        Assert.Equal(4321 - 100, new JsonFileSettingsStore(SettingsPath).GetInt(StoredKeys.Coins));
     }
 
     public static TheoryData<string, int> DamagedEconomy => new()

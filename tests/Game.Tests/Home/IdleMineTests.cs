@@ -116,4 +116,69 @@ public class IdleMineTests
         Assert.Equal("Not enough coins: 40 more", notice.message!.Text);
         Assert.Equal(("10 / hour", "100", "0 / 240"), Panel(f));
     }
+
+    // ---------- by the clock ----------
+
+    private static readonly DateTimeOffset Noon = new(2027, 1, 3, 12, 0, 0, TimeSpan.Zero);
+
+    // A fresh mine whose clock is the test's: its reference time is now.
+    private static (HomeFixture Fixture, Tests.Round.FixedClock Clock) MineOnClock(int coins = 0)
+    {
+        var clock = new Tests.Round.FixedClock(Noon);
+        var f = new HomeFixture(beforeStart: () =>
+        {
+            Game.Hosting.GameSession.Current.Clock = clock;
+            StoredSettings.SetInt(StoredKeys.Coins, coins);
+        });
+        return (f, clock);
+    }
+
+    private static string NextCoin(HomeFixture f) => f.Find<Label>("txtNextCoin").Text;
+
+    [Fact]
+    public void The_chest_fills_by_the_clock_while_the_game_runs_and_shows_the_time_to_the_next_coin()
+    {
+        var (f, clock) = MineOnClock();
+        using var _ = f;
+        f.Host.Step();
+        Assert.Equal(("0 / 240", "Next coin in 6:00"), (Panel(f).Chest, NextCoin(f)));
+
+        clock.Now = Noon.AddMinutes(4.5);
+        f.Host.Step();
+        Assert.Equal(("0 / 240", "Next coin in 1:30"), (Panel(f).Chest, NextCoin(f)));
+
+        clock.Now = Noon.AddMinutes(13.5);
+        f.Host.Step();
+        Assert.Equal(("2 / 240", "Next coin in 4:30"), (Panel(f).Chest, NextCoin(f)));
+
+        clock.Now = Noon.AddDays(2);
+        f.Host.Step();
+        Assert.Equal(("240 / 240", "Chest full: collect it"), (Panel(f).Chest, NextCoin(f)));
+    }
+
+    [Fact]
+    public void Collecting_an_empty_chest_says_it_is_empty_and_when_the_next_coin_comes()
+    {
+        var (f, clock) = MineOnClock(coins: 7);
+        using var _ = f;
+        clock.Now = Noon.AddMinutes(2);
+        f.Press("Collect");
+
+        var notice = f.Find<ShortNotice>("Collect");
+        Assert.True(notice.pill!.ActiveSelf);
+        Assert.Equal("Chest empty: next coin in 4:00", notice.message!.Text);
+        Assert.Equal(7, StoredSettings.GetInt(StoredKeys.Coins));
+    }
+
+    [Fact]
+    public void What_was_mined_at_the_old_rate_is_booked_before_an_upgrade()
+    {
+        var (f, clock) = MineOnClock(coins: 500);
+        using var _ = f;
+        clock.Now = Noon.AddMinutes(59);
+        f.Press("Upgrade");
+        // 9 coins of the 59 minutes at 10 an hour; the 5 minutes towards the tenth then count at 12 an hour, one more coin.
+        // Booked all at the new rate, the 59 minutes would have made 11.
+        Assert.Equal(("12 / hour", "10 / 288"), (Panel(f).Rate, Panel(f).Chest));
+    }
 }

@@ -76,6 +76,24 @@ public class LeagueTests
     }
 
     [Fact]
+    public void A_fall_in_the_drop_that_took_the_last_bot_shows_the_place_fixed_at_the_fall_and_no_revive()
+    {
+        using var f = new HomeFixture();
+        var race = GameSession.Current.Race;
+        race.StartRace();
+        race.BotFell();
+        race.BotFell();
+        race.PlayerFell(race.Alive);
+        race.BotFell();
+        f.Ui.LosingScreen();
+
+        Assert.Equal("secondMedal", Assert.Single(new[] { f.Ui.firstMedal!, f.Ui.secondMedal!, f.Ui.thirdMedal!, f.Ui.poopMedal! }, m => m.Owner.ActiveSelf).Owner.Name);
+        Assert.False(f.Ui.continueButton!.ActiveSelf);
+        Assert.Equal("Return home", f.Ui.noThanksTxt!.Text);
+        Assert.Equal(20, StoredSettings.GetInt(StoredKeys.Points));
+    }
+
+    [Fact]
     public void A_second_fall_offers_no_revive_says_return_home_and_awards_nothing()
     {
         using var f = new HomeFixture();

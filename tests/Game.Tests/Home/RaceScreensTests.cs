@@ -56,7 +56,7 @@ public class RaceScreensTests
     }
 
     [Fact]
-    public void The_start_button_shows_the_searching_panel_for_two_seconds_and_the_X2_badge()
+    public void The_start_button_shows_the_bots_joining_for_two_seconds_and_the_X2_badge()
     {
         using var r = new Race();
         r.Host.Press(r.Ui.btnStart!);
@@ -65,20 +65,23 @@ public class RaceScreensTests
         Assert.False(r.Ui.objHome!.ActiveSelf);
         Assert.True(r.Ui.objDoubleCoins!.ActiveSelf);
         Assert.Equal("X2", r.Ui.txtMultiplier!.Text);
-        Assert.Contains("COIN MULTIPLIER CLICK START: 2", r.Log);
+        Assert.Contains("debug: COIN MULTIPLIER CLICK START: 2", r.Log);
+        var card = r.Ui.objSearchingForPlayers!.Transform.Find("Card")!.Owner;
+        Assert.Equal("3 BOTS JOIN THE RACE", card.Transform.Find("Caption")!.Owner.GetComponent<Label>()!.Text);
+        Assert.DoesNotContain(card.GetComponentsInChildren<Label>(), l => l.Text.Contains("CONNECTING", StringComparison.Ordinal) || l.Text.Contains("PLAYERS", StringComparison.Ordinal));
 
-        var captions = new List<(string Text, double At)>();
+        // What the intro says, and how many bots' seats are filled, each time it changes.
+        var shown = new List<(string Text, int Seats, double At)>();
         var start = Time.Elapsed;
         while (r.Ui.objSearchingForPlayers!.ActiveSelf)
         {
-            var text = r.Ui.txtConnecting!.Text;
-            if (captions.Count == 0 || captions[^1].Text != text) captions.Add((text, Time.Elapsed - start));
+            var now = (r.Ui.txtConnecting!.Text, r.Ui.botSeats.Count(seat => seat.Text == UImanager.JoinedSeat));
+            if (shown.Count == 0 || (shown[^1].Text, shown[^1].Seats) != now) shown.Add((now.Text, now.Item2, Time.Elapsed - start));
             r.Host.Step();
         }
-        Assert.Equal(["CONNECTING.", "CONNECTING..", "CONNECTING...", "CONNECTING.", "CONNECTING.."], captions.Select(c => c.Text));
-        for (var i = 0; i < captions.Count; i++) Assert.Equal(0.4 * i, captions[i].At, 0.04);
+        Assert.Equal([("BOT 1 JOINS", 1), ("BOT 2 JOINS", 2), ("BOT 3 JOINS", 3), ("GET READY", 3)], shown.Select(c => (c.Text, c.Seats)));
+        for (var i = 0; i < shown.Count; i++) Assert.Equal(0.4 * i, shown[i].At, 0.04);
         Assert.Equal(2.0, Time.Elapsed - start, 0.04);
-        Assert.Equal("CONNECTING...", r.Ui.txtConnecting!.Text);
     }
 
     [Fact]
@@ -272,7 +275,7 @@ public class RaceScreensTests
         new[] { ui.firstMedal!, ui.secondMedal!, ui.thirdMedal!, ui.poopMedal! }.Where(m => m.Owner.ActiveSelf).Select(m => m.Owner).ToArray();
 
     [Fact]
-    public void A_player_who_falls_after_every_bot_sees_only_the_losing_screen_with_first_place_and_no_revive()
+    public void A_player_who_falls_in_with_no_bot_left_is_never_shown_first_place_and_is_offered_no_revive()
     {
         using var r = new Race();
         r.StartRace();
@@ -281,11 +284,12 @@ public class RaceScreensTests
 
         Assert.True(r.Ui.objLosingScreen!.ActiveSelf);
         Assert.False(r.Ui.winScreen!.ActiveSelf);
-        Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        // "YOU FELL IN!" comes with the place behind the bots that went down with the player, never the gold medal.
+        Assert.Equal("secondMedal", Assert.Single(ShownMedals(r.Ui)).Name);
         Assert.False(r.Ui.continueButton!.ActiveSelf);
         Assert.Equal("Return home", r.Ui.noThanksTxt!.Text);
-        Assert.Equal(LeagueRanks.FirstPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
-        Assert.Equal(LeagueRanks.FirstPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
+        Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
+        Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
     }
 
     [Fact]
@@ -302,7 +306,7 @@ public class RaceScreensTests
 
         Assert.True(r.Ui.objLosingScreen!.ActiveSelf);
         Assert.False(r.Ui.winScreen!.ActiveSelf);
-        Assert.Equal("firstMedal", Assert.Single(ShownMedals(r.Ui)).Name);
+        Assert.Equal("secondMedal", Assert.Single(ShownMedals(r.Ui)).Name);
         Assert.False(r.Ui.continueButton!.ActiveSelf);
         Assert.Equal(LeagueRanks.SecondPlacePoints, StoredSettings.GetInt(StoredKeys.Points));
         Assert.Equal(LeagueRanks.SecondPlacePoints, r.Ui.leagueLosing!.leagueSlider!.Value, 0.5f);
@@ -325,8 +329,8 @@ public class RaceScreensTests
         r.Host.PressKey(TypedKeyKind.Enter);
         r.Host.TypeOnKeyboard("x");
 
-        Assert.Equal("SAM", name.Text);
-        Assert.Equal("sam", StoredSettings.GetString(StoredKeys.Username), ignoreCase: true);
+        Assert.Equal("sam", name.Text);
+        Assert.Equal("sam", StoredSettings.GetString(StoredKeys.Username));
         Assert.Equal("SAM", CharacterLayout.NameText(GoAhead.player)!.Text);
         Assert.Equal("", answer.Text);
 
@@ -334,14 +338,14 @@ public class RaceScreensTests
         r.Host.TypeOnKeyboard("o");
         r.Host.Tap(new System.Numerics.Vector2(5, 400)); // the open water beside the coin mine
         r.Host.TypeOnKeyboard("z");
-        Assert.Equal("SAMO", name.Text);
+        Assert.Equal("samo", name.Text);
         Assert.False(name.IsFocused);
 
         // In the race the keys go to the answer field again.
         r.StartRace();
         r.Host.TypeOnKeyboard("lion");
         Assert.Equal("lion", answer.Text);
-        Assert.Equal("SAMO", name.Text);
+        Assert.Equal("samo", name.Text);
     }
 
     [Fact]

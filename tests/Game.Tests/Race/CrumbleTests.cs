@@ -165,4 +165,23 @@ public class CrumbleTests
         Assert.False(scene.AllBots[0].IsRacing);
         Assert.All(scene.AllBots.Skip(1), b => Assert.Equal(22, b.enemyNum));
     }
+
+    [Fact]
+    public void A_player_who_goes_down_in_the_same_drop_as_the_last_bot_is_placed_behind_it_not_first()
+    {
+        using var scene = RaceScene.Start();
+        scene.StartRace();
+        // Two bots fall at the second prompt; the player and the last bot are left with 2 blocks each.
+        scene.PlayRound("OX", "a", "a", "ab");
+        scene.PlayRound("OX", "b", "b", "ab");
+        Assert.Equal(2, GameSession.Current.Race.Alive);
+
+        // The third prompt drops 6: both have 4 blocks, so both run out on the same, fourth, drop.
+        scene.PlayRound("OX", "x", "x", "ab");
+
+        Assert.Equal(GameState.KILLED, scene.State);
+        Assert.Equal(1, GameSession.Current.Race.Alive);
+        Assert.Equal(2, GameSession.Current.Race.PlayerPlace);
+        Assert.Equal(2, GameSession.Current.Race.PlaceOfFallenPlayer);
+    }
 }

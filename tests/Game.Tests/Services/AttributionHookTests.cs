@@ -40,7 +40,7 @@ public class AttributionHookTests
                 Assert.Same(first, AttributionHook.instance);
                 Assert.Single(host.World.FindComponents<AttributionHook>());
                 Assert.Equal(1, StoredSettings.GetInt(StoredKeys.Opened));
-                Assert.Contains("DESTROY IT", log.Lines);
+                Assert.Contains("debug: DESTROY IT", log.Lines);
             }
             using (Launch(dataDir, fakes))
                 Assert.Equal(2, StoredSettings.GetInt(StoredKeys.Opened));

@@ -50,8 +50,8 @@ public class HookTests
         fakes.Push.SendMessage("sender-42");
 
         Assert.DoesNotContain(log.Lines, l => l.Contains("tok-5ecret"));
-        Assert.Contains(log.Lines, l => l.Contains("token"));
-        Assert.Contains("Received a new message from: sender-42", log.Lines);
+        Assert.Contains("debug: Received a push registration token.", log.Lines);
+        Assert.Contains("debug: Received a new message from: sender-42", log.Lines);
 
         host.World.LoadScene(1);
         host.Step();

@@ -33,6 +33,8 @@ public static class StoredKeys
     public const string CurrentLevel = "CURRENT_LEVEL";
     /// <summary>string: the player's name as typed.</summary>
     public const string Username = "username";
+    /// <summary>int: 1 while the home screen's coin gift is offered and not yet taken.</summary>
+    public const string GiftWaiting = "giftWaiting";
     /// <summary>string: the UTC date (yyyy-MM-dd) of the last daily race whose try was counted.</summary>
     public const string DailyCounted = "dailyCounted";
     /// <summary>int: days in a row, up to the one in <see cref="DailyCounted"/>, whose daily race was played.</summary>

@@ -17,7 +17,7 @@ public sealed class LocalAnalytics(JsonLinesEventLog log) : IAnalytics
     public void SetAnalyticsCollectionEnabled(bool enabled)
     {
         collectionEnabled = enabled;
-        Log.Info(enabled ? "Analytics collection enabled." : "Analytics collection disabled.");
+        Log.Debug(enabled ? "Analytics collection enabled." : "Analytics collection disabled.");
     }
 
     public void LogEvent(string name) => log.Write(ServiceName, name);

@@ -101,7 +101,7 @@ internal static class HomeMenuBuilder
 
     private static void IdleMinePanel(RectTransform home, SceneObject coinCounter)
     {
-        var panel = HomeStyle.CardPanel(home, "CoinMine", UiBuilder.Left, new Vector2(24, 40), new Vector2(300, 340));
+        var panel = HomeStyle.CardPanel(home, "CoinMine", UiBuilder.Left, new Vector2(24, 40), new Vector2(300, 368));
         var idle = panel.Owner.AddComponent<Idle>();
         HomeStyle.Title(panel, "Title", "COIN MINE", UiBuilder.Top, new Vector2(0, 14), new Vector2(260, 40), 32, Palette.Ink);
 
@@ -116,8 +116,13 @@ internal static class HomeMenuBuilder
         idle.txtCoinsGained = HomeStyle.Text(panel, "txtCoinsGained", "0 / 240", UiBuilder.TopLeft, new Vector2(134, 150), new Vector2(150, 32),
             28, Palette.InkHighlight, TextAlignment.Left, bold: true);
 
-        HomeStyle.IconCaptionButton(panel, "Collect", Sprites.Coin, "COLLECT", UiBuilder.Bottom, new Vector2(0, -96), new Vector2(264, 64),
+        idle.txtNextCoin = HomeStyle.Text(panel, "txtNextCoin", "", UiBuilder.TopLeft, new Vector2(18, 178), new Vector2(264, 24), 19,
+            Palette.InkMuted, TextAlignment.Center, bold: true);
+        idle.txtNextCoin.ShrinkToFit = true;
+
+        var collect = HomeStyle.IconCaptionButton(panel, "Collect", Sprites.Coin, "COLLECT", UiBuilder.Bottom, new Vector2(0, -96), new Vector2(264, 64),
             Palette.Green, idle.CollectCoins, 30);
+        idle.collectNotice = HomeStyle.Notice(collect);
         var upgrade = HomeStyle.CaptionButton(panel, "Upgrade", "", UiBuilder.Bottom, new Vector2(0, -20), new Vector2(264, 64), Palette.Blue,
             idle.UpgradeMiningRate);
         HomeStyle.Text(upgrade, "Caption", "UPGRADE", UiBuilder.Left, new Vector2(14, 0), new Vector2(130, 44), 26, Palette.InkOnColour,
@@ -146,16 +151,16 @@ internal static class HomeMenuBuilder
             new Vector2(250, 76), Palette.Blue, () => ui.OnGlobalRewardRequest(RewardKinds.DoubleCoins), 30);
         RewardReadiness.Attach(offer, HomeStyle.CaptionOf(offer), RewardKinds.DoubleCoins);
         ui.get2xpanel = offer.Owner;
-        // While coins already count double there is nothing to activate: a flat, muted card that is
-        // plainly no button, saying the doubling is already on.
+        // Once the reward has doubled the coins there is nothing to activate: a flat, muted card that is
+        // plainly no button, saying coins count double in every race.
         var doubled = HomeStyle.CardPanel(column, "timerPanel", UiBuilder.Top, new Vector2(0, 212), new Vector2(250, 76), Palette.CardSoft, 38);
         doubled.Shadow = null;
         doubled.OutlineColor = Palette.Grey;
         doubled.OutlineWidth = 2;
         UiBuilder.Image(doubled, "Star", UiBuilder.Left, new Vector2(12, 0), new Vector2(52, 52), Sprites.Star, Palette.Faded);
         HomeStyle.Title(doubled, "Caption", "COINS X2", UiBuilder.Left, new Vector2(70, -9), new Vector2(170, 36), 30, Palette.InkMuted);
-        HomeStyle.Text(doubled, "Hint", "ALREADY ON", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, Palette.InkMuted,
-            TextAlignment.Left, bold: true);
+        HomeStyle.Text(doubled, "Hint", "ON FOR EVERY RACE", UiBuilder.Left, new Vector2(72, 18), new Vector2(170, 22), 18, Palette.InkMuted,
+            TextAlignment.Left, bold: true).ShrinkToFit = true;
         ui.timerPanel = doubled.Owner;
         doubled.Owner.SetActive(false);
 

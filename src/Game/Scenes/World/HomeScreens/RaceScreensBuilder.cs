@@ -29,15 +29,19 @@ internal static class RaceScreensBuilder
     {
         var panel = HomeStyle.Backdrop(screens, "objSearchingForPlayers");
         var card = HomeStyle.ScreenCard(panel, "Card", UiBuilder.Center, Vector2.Zero, new Vector2(520, 290));
-        HomeStyle.Text(card, "Caption", "FINDING PLAYERS", UiBuilder.Top, new Vector2(0, 26), new Vector2(440, 32), 26, Palette.InkMuted, bold: true);
-        ui.txtConnecting = HomeStyle.Title(card, "txtConnecting", "CONNECTING.", UiBuilder.Top, new Vector2(0, 66), new Vector2(440, 60), 50,
+        HomeStyle.Text(card, "Caption", $"{UImanager.Bots} BOTS JOIN THE RACE", UiBuilder.Top, new Vector2(0, 26), new Vector2(440, 32), 26, Palette.InkMuted, bold: true);
+        ui.txtConnecting = HomeStyle.Title(card, "txtConnecting", UImanager.IntroCaptions[0], UiBuilder.Top, new Vector2(0, 66), new Vector2(440, 60), 50,
             Palette.Ink);
+        var seats = new List<Label>();
         for (var i = 0; i < seatColours.Length; i++)
         {
             var seat = UiBuilder.Panel(card, "Seat" + i, UiBuilder.Bottom, new Vector2((i - 1.5f) * 96, -36), new Vector2(78, 78), seatColours[i], 39);
             seat.RaycastTarget = false;
-            HomeStyle.Title(seat, "Mark", i == 0 ? "YOU" : "?", UiBuilder.Center, Vector2.Zero, new Vector2(70, 50), i == 0 ? 24 : 40, Palette.InkOnColour);
+            var mark = HomeStyle.Title(seat, "Mark", i == 0 ? "YOU" : "?", UiBuilder.Center, Vector2.Zero, new Vector2(70, 50), i == 0 ? 24 : 40, Palette.InkOnColour);
+            mark.ShrinkToFit = true;
+            if (i > 0) seats.Add(mark);
         }
+        ui.botSeats = [.. seats];
         ui.objSearchingForPlayers = panel.Owner;
         StackedWhileShown.Add(panel.Owner, new StackedScreen(VisibleScreen.Searching, ScreenLayer.Searching));
         panel.Owner.SetActive(false);
