@@ -20,6 +20,8 @@ public static class DesktopApp
     public const string Title = "SharkSpell";
     /// <summary>The exit code after the broken-content screen is closed.</summary>
     public const int BrokenContentExitCode = 3;
+    /// <summary>The exit code when another copy of the game runs with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
 
     public static int Run(string[] args, AppGame game)
     {
@@ -47,6 +49,11 @@ public static class DesktopApp
         }
 
         using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
+        if (data.InUseElsewhere)
+        {
+            AlreadyRunningNotice.Show($"{Title} is already running with this data folder ({data.Path}).");
+            return AlreadyRunningExitCode;
+        }
         try
         {
             if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);

@@ -1,0 +1,79 @@
+using System.Text;
+using SharkSpell.Desktop.App;
+using SharkSpell.Engine.Settings;
+
+namespace SharkSpell.Desktop.Tests;
+
+/// <summary>
+/// The game run as a player would, over a data folder that another copy holds or that holds a damaged
+/// save: a second copy stops with exit code 4 and touches nothing, reading commands still work beside
+/// the first, and a save with invalid text starts the game with every other value kept.
+/// </summary>
+public sealed class HostileDataFolderTests : IDisposable
+{
+    private static readonly TimeSpan Budget = TimeSpan.FromMinutes(3);
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-hostile-folder").FullName;
+    private string SettingsPath => Path.Combine(dir, DataFolder.SettingsFileName);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_second_copy_on_a_held_folder_says_so_and_exits_4_leaving_progress_and_log_alone()
+    {
+        File.WriteAllText(SettingsPath, """{"ints": {"coins": 1299}, "strings": {}}""");
+        using var running = DataFolder.Open(dir);
+        var log = Path.Combine(dir, DataFolder.LogFileName);
+        File.WriteAllText(log, "the running copy's log\n");
+
+        var (code, _, stderr) = AppProcess.RunApp(AppProcess.App, Budget, NoDisplay, "--data-dir", dir);
+
+        Assert.Equal(DesktopApp.AlreadyRunningExitCode, code);
+        Assert.Contains("SharkSpell is already running with this data folder", stderr, StringComparison.Ordinal);
+        Assert.Equal("""{"ints": {"coins": 1299}, "strings": {}}""", File.ReadAllText(SettingsPath));
+        Assert.Equal("the running copy's log\n", File.ReadAllText(log));
+        Assert.False(File.Exists(log + ".old"));
+    }
+
+    [Theory]
+    [InlineData("stats", "--data-dir")]
+    [InlineData("reports", "--data-dir")]
+    [InlineData("check-content", "--packs", "--data-dir")]
+    public void Commands_that_only_read_work_beside_a_running_game(params string[] command)
+    {
+        using var running = DataFolder.Open(dir);
+        var (code, stdout, stderr) = AppProcess.RunApp(AppProcess.App, Budget, NoDisplay, [.. command, dir]);
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+    }
+
+    [Fact]
+    public void The_lock_goes_with_the_copy_that_held_it()
+    {
+        using (var first = DataFolder.Open(dir))
+        {
+            Assert.False(first.InUseElsewhere);
+            using var second = DataFolder.Open(dir);
+            Assert.True(second.InUseElsewhere);
+        }
+        using var after = DataFolder.Open(dir);
+        Assert.False(after.InUseElsewhere);
+    }
+
+    [WindowTheory]
+    [InlineData(new byte[] { 0xFF, 0xFE })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0xBD })]
+    [InlineData(new byte[] { (byte)'\\', (byte)'u', (byte)'D', (byte)'8', (byte)'3', (byte)'E' })]
+    public void A_save_with_text_that_is_not_text_starts_the_game_with_every_other_value_kept(byte[] bad)
+    {
+        File.WriteAllBytes(SettingsPath, [.. Encoding.UTF8.GetBytes("{\"ints\": {\"coins\": 4321, \"points\": 777}, \"strings\": {\"username\": \"Ada"),
+            .. bad, .. Encoding.UTF8.GetBytes("\", \"skin\": \"hammerhead\"}}")]);
+
+        var (code, stdout, stderr) = AppProcess.Run(Budget, "--data-dir", dir, "--screenshot", Path.Combine(dir, "shot.png"));
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        var saved = new JsonFileSettingsStore(SettingsPath);
+        Assert.Equal((4321, 777, "hammerhead"), (saved.GetInt("coins"), saved.GetInt("points"), saved.GetString("skin")));
+        Assert.Single(Directory.GetFiles(dir, "settings.json.corrupt-*"));
+    }
+}
