@@ -6,7 +6,7 @@ namespace SharkSpell.Desktop.Tests.Content;
 public class BrokenContentWindowTests
 {
     /// <summary>A copy of the built app whose content can be damaged without touching the one the other tests run.</summary>
-    private static string CopyOfTheApp(string into)
+    internal static string CopyOfTheApp(string into)
     {
         var from = AppContext.BaseDirectory;
         foreach (var file in Directory.GetFiles(from).Where(f => Path.GetFileName(f) is var n &&
