@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Files;
 
 namespace SharkSpell.Game.Record;
 
@@ -56,7 +57,7 @@ public sealed class HistoryFile
             }
             if (length > compactBytes) Compact();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             if (warned) return;
             warned = true;
@@ -86,7 +87,12 @@ public sealed class HistoryFile
         try
         {
             if (!File.Exists(FilePath)) return;
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var stream = RegularFile.TryOpen(FilePath, Array.MaxLength, out var problem);
+            if (stream == null)
+            {
+                Log.Warning($"The history {FilePath} is not read ({problem}); it is shown as empty.");
+                return;
+            }
             var length = (int)Math.Min(stream.Length, Array.MaxLength);
             // A pooled buffer: the history is read whole each time the record opens, and a fresh 10 MB array each time would cost full collections.
             text = ArrayPool<byte>.Shared.Rent(length);

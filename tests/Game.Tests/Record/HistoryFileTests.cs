@@ -45,6 +45,17 @@ public sealed class HistoryFileTests : IDisposable
     }
 
     [Fact]
+    public void A_history_that_is_a_named_pipe_reads_as_empty_without_waiting()
+    {
+        var file = HistoryFile.InFolder(folder);
+        System.Diagnostics.Process.Start("mkfifo", file.FilePath)!.WaitForExit();
+        var log = new List<string>();
+        using var capture = Log.Capture(log.Add);
+        Assert.Empty(file.Read());
+        Assert.Single(log, l => l.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void No_file_reads_as_an_empty_history()
     {
         Assert.Empty(HistoryFile.InFolder(folder).Read());
@@ -105,6 +116,17 @@ public sealed class HistoryFileTests : IDisposable
     [InlineData("{\"kind\":\"fish\"}")]
     [InlineData("[1, 2]")]
     [InlineData("\"kind\"")]
+    // Hand-edited numbers the game never writes, and text that is not text.
+    [InlineData("{\"kind\":\"race\",\"place\":-3}")]
+    [InlineData("{\"kind\":\"race\",\"place\":0}")]
+    [InlineData("{\"kind\":\"race\",\"place\":1,\"letters\":-40}")]
+    [InlineData("{\"kind\":\"answer\",\"seconds\":-1}")]
+    [InlineData("{\"kind\":\"answer\",\"typed\":\"\\uD83E\"}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"races\":-2147483647}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"races\":3,\"wins\":11}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"answers\":2,\"accepted\":5}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"categories\":{\"animals\":{\"answers\":-1}}}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":null}")]
     public void A_line_that_is_not_one_whole_entry_is_skipped(string line)
     {
         var file = HistoryFile.InFolder(folder);
