@@ -61,6 +61,25 @@ public sealed class HostileDataFolderTests : IDisposable
     }
 
     [WindowTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_quit_signal_takes_the_normal_quit_path_and_the_progress_is_written(string signal)
+    {
+        using var game = AppProcess.Start("--data-dir", dir, "--log-saves");
+        var log = AppProcess.LogFile(dir);
+        game.WaitForLine(log, "Settings snapshot 1 written.", Budget);
+
+        System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+
+        Assert.Equal(0, game.WaitForExit(Budget));
+        var written = File.ReadAllText(log);
+        Assert.Contains($"SIG{signal} received; quitting.", written, StringComparison.Ordinal);
+        Assert.Contains("SharkSpell closed after", written, StringComparison.Ordinal);
+        Assert.Equal(1, new JsonFileSettingsStore(SettingsPath).GetInt("opened"));
+    }
+
+    [WindowTheory]
     [InlineData(new byte[] { 0xFF, 0xFE })]
     [InlineData(new byte[] { 0xED, 0xA0, 0xBD })]
     [InlineData(new byte[] { (byte)'\\', (byte)'u', (byte)'D', (byte)'8', (byte)'3', (byte)'E' })]

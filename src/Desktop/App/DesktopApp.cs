@@ -138,6 +138,7 @@ public static class DesktopApp
         using var graphics = GameGraphics.Load();
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
+        using var signals = QuitSignals.Listen();
 
         world.ScreenSize = RenderSize();
         GameSession.Of(world).Screens.ListenTo(world.Keys);
@@ -154,7 +155,7 @@ public static class DesktopApp
         var stats = options.FrameStats ? new FramePhaseStats() : null;
         renderer.Ui.KeepCounts = stats != null;
 
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && !signals.Received)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
