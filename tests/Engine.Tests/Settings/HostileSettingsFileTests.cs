@@ -205,3 +205,53 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal(reset, store.Health.ResetKeys);
     }
 }
+
+/// <summary>"Progress cannot be saved" says why: a full disk, a read-only file or disk, or a folder where the file goes.</summary>
+public sealed class WriteFailureTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("sharkspell-write-failure").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    public static TheoryData<Exception, string> Failures => new()
+    {
+        { new IOException("No space left on device", 28), "the disk is full" },
+        { new IOException("Disk quota exceeded", 122), "the disk is full" },
+        { new IOException("Read-only file system", 30), "the disk is read-only" },
+        { new UnauthorizedAccessException("Access to the path is denied."), "the file or its folder is read-only or may not be changed" },
+        { new DirectoryNotFoundException("Could not find a part of the path."), "its folder is missing or is not a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Each_failure_is_named_for_what_the_player_can_do(Exception error, string why) =>
+        Assert.Equal(why, WriteFailure.Why(error, Path.Combine(dir, "settings.json")));
+
+    [Fact]
+    public void A_folder_where_the_settings_file_goes_is_named_in_the_health()
+    {
+        var path = Path.Combine(dir, "settings.json");
+        Directory.CreateDirectory(path);
+        using var store = new JsonFileSettingsStore(path);
+        store.SetInt("coins", 1);
+        store.Flush();
+        // The folder was set aside at reading, so the write goes through; a folder made after it blocks the next.
+        Assert.False(store.Health.SavingFails);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        store.SetInt("coins", 2);
+        store.Flush();
+        Assert.Equal("a folder stands where the file goes", store.Health.SavingProblem);
+    }
+
+    [Fact]
+    public void A_file_where_the_data_folder_goes_is_named()
+    {
+        var blocker = Path.Combine(dir, "data");
+        File.WriteAllText(blocker, "");
+        using var store = new JsonFileSettingsStore(Path.Combine(blocker, "settings.json"));
+        store.SetInt("coins", 1);
+        store.Flush();
+        Assert.Equal("its folder is a file, not a folder", store.Health.SavingProblem);
+    }
+}
