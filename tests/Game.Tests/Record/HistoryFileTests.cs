@@ -56,6 +56,28 @@ public sealed class HistoryFileTests : IDisposable
     }
 
     [Fact]
+    public void A_large_history_is_read_in_the_background_and_then_kept_up_to_date_by_each_append()
+    {
+        var file = HistoryFile.InFolder(folder);
+        using (var stream = new FileStream(file.FilePath, FileMode.Create))
+            for (var i = 0; stream.Length <= HistoryFile.ReadAtOnceBytes; i++)
+            {
+                stream.Write(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes<HistoryEntry>(Race(i, place: i % 3 + 1), HistoryJson.Default.HistoryEntry));
+                stream.WriteByte((byte)'\n');
+            }
+        var races = file.Read().Count;
+
+        Assert.False(file.TryRecord(out _), "a large history is not read on the asking thread");
+        PlayerRecord? loaded = null;
+        Assert.True(SpinWait.SpinUntil(() => file.TryRecord(out var r) && (loaded = r) != null, TimeSpan.FromMinutes(1)));
+        Assert.Equal(races, loaded!.Races);
+
+        file.Append(Race(races, place: 1));
+        Assert.True(file.TryRecord(out var after));
+        Assert.Equal((races + 1, file.ReadRecord().Wins), (after.Races, after.Wins));
+    }
+
+    [Fact]
     public void No_file_reads_as_an_empty_history()
     {
         Assert.Empty(HistoryFile.InFolder(folder).Read());
@@ -80,6 +102,7 @@ public sealed class HistoryFileTests : IDisposable
             }
         }
 
+        file.WaitForCompaction();
         var read = file.Read();
         Assert.True(new FileInfo(file.FilePath).Length < 64 * 1024 + 1024, "the file was compacted");
         Assert.IsType<SummaryEntry>(read[0]);
