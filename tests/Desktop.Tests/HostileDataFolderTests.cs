@@ -48,6 +48,20 @@ public sealed class HostileDataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_line_with_a_key_given_twice_costs_only_itself_in_the_reports_command()
+    {
+        File.WriteAllText(Path.Combine(dir, "missing-answers.jsonl"),
+            "{\"time\":\"2026-01-01T00:00:00Z\",\"id\":\"a\",\"id\":\"b\",\"answer\":\"gnu\"}\n" +
+            "{\"time\":\"2026-01-02T00:00:00Z\",\"id\":\"c\",\"list\":\"animals\",\"category\":\"Animals\",\"answer\":\"okapi\",\"prompt\":\"Name an animal\"}\n");
+
+        var (code, stdout, stderr) = AppProcess.RunApp(AppProcess.App, Budget, NoDisplay, "reports", "--data-dir", dir);
+
+        Assert.True(code == 0, $"exit code {code}\n{stdout}\n{stderr}");
+        Assert.Contains("okapi", stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("gnu", stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_lock_goes_with_the_copy_that_held_it()
     {
         using (var first = DataFolder.Open(dir))
