@@ -141,17 +141,20 @@ public class LargeFilesFrameBenchmark : IDisposable
         }
     }
 
-    // "q" and four letters or digits: a million different words in under the 8 MB a pack may hold.
+    // A letter and four letters or digits: a million different words, their initials spread over the
+    // alphabet as a real list's are, in under the 8 MB a pack may hold.
     private static void WritePack(string path)
     {
         const string symbols = "abcdefghijklmnopqrstuvwxyz0123456789";
         var text = new StringBuilder("{\"listName\":\"Large Words\",\"words\":[", PackWords * 8 + 64);
         Span<char> word = stackalloc char[5];
-        for (var i = 0; i < PackWords; i++)
+        for (int i = 0, written = 0; written < PackWords; i++)
         {
-            word[0] = 'q';
-            for (int d = 4, n = i; d >= 1; d--, n /= symbols.Length) word[d] = symbols[n % symbols.Length];
-            if (i > 0) text.Append(',');
+            word[0] = symbols[i % 26];
+            for (int d = 4, n = i / 26; d >= 1; d--, n /= symbols.Length) word[d] = symbols[n % symbols.Length];
+            // A few such words ("false", little words) are no entry; they are passed over.
+            if (WordEntryRules.Problem(new string(word), null) != null) continue;
+            if (written++ > 0) text.Append(',');
             text.Append('"').Append(word).Append('"');
         }
         File.WriteAllText(path, text.Append("]}").ToString());
