@@ -28,10 +28,13 @@ public static class GameBoot
         var session = GameSession.Of(world);
         session.ReportEndpoint = Round.Reports.MissingAnswerForm.EndpointFromSettings();
         session.History = Record.HistoryFile.InFolder(dataDir);
+        // Read (and compacted when large) in the background, so the record screen and the first answer never wait for it.
+        session.History.StartLoading();
         var journal = Round.Reports.MissingAnswerJournal.InFolder(dataDir);
         session.ReportJournal = journal;
         Data.GameContentLoader.UsePacksFrom(session, dataDir, Comforts.ComfortSettings.PacksOff);
         var services = LocalServices.Install(session, dataDir);
+        session.Packs?.PrepareLargeListsInBackground(session.Services.Text);
         _ = Round.Reports.MissingAnswerForm.RetryPending(session.Services.Http, session.ReportEndpoint, journal);
         return services;
     }

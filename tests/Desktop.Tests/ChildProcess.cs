@@ -42,6 +42,9 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The program's process id, for sending it a signal.</summary>
+    public int Id => process.Id;
+
     /// <summary>Waits for the program to end and returns its exit code; past the budget it is killed and the wait fails.</summary>
     public int WaitForExit(TimeSpan timeout)
     {

@@ -8,8 +8,9 @@ using SharkSpell.Game.Record;
 namespace SharkSpell.Bench.Record;
 
 /// <summary>
-/// Opening the record screen on the largest history the game keeps (10 MB, the size past which it is
-/// compacted): reading and totalling every line, filling the screen, and laying out its text as drawing asks.
+/// The largest history the game keeps (10 MB, the size past which it is compacted): reading and
+/// totalling every line (what the game does in the background at start), and opening the record
+/// screen once that is done: filling the screen from the record kept, and laying out its text as drawing asks.
 /// </summary>
 [MemoryDiagnoser]
 public class RecordScreenBenchmark : IDisposable
@@ -24,6 +25,9 @@ public class RecordScreenBenchmark : IDisposable
         host = new GameHost(GameScenes.BuildList(), seed: 3);
         WriteHistory(PlayerHistory.File!.FilePath, HistoryFile.CompactBytes);
         host.Start(0);
+        PlayerHistory.File!.StartLoading();
+        if (!SpinWait.SpinUntil(() => PlayerHistory.File.TryRecord(out _), TimeSpan.FromMinutes(1)))
+            throw new InvalidOperationException("The history was not read within a minute.");
         screen = host.World.FindComponent<RecordScreen>()!;
         labels = [.. screen.Owner.GetComponentsInChildren<Label>()];
     }
@@ -64,7 +68,7 @@ public class RecordScreenBenchmark : IDisposable
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "BenchmarkDotNet measures instance methods only.")]
     public int ReadHistory() => PlayerHistory.File!.ReadRecord().Races;
 
-    /// <summary>The record button's work: the history read and totalled, the screen filled, every label laid out.</summary>
+    /// <summary>The record button's work: the screen filled from the record kept, every label laid out.</summary>
     [Benchmark]
     public int OpenRecordScreen()
     {

@@ -9,7 +9,9 @@ namespace SharkSpell.Desktop.App;
 /// The user's data folder: saved settings ("settings.json") and the developer log ("sharkspell.log",
 /// rotated at <see cref="RotatingFile.DefaultMaxBytes"/> with one previous file kept).
 /// A folder that cannot be written gives one clear message; saved progress in it is still read, and
-/// the settings store keeps trying to save as the game goes on.
+/// the settings store keeps trying to save as the game goes on. While it is open the folder is locked
+/// (<see cref="DataFolderLock"/>); a folder another copy of the game holds is opened for nothing but
+/// saying so (<see cref="InUseElsewhere"/>), and its log is left alone.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -17,6 +19,7 @@ public sealed class DataFolder : IDisposable
     public const string LogFileName = "sharkspell.log";
 
     private RotatingFile? logFile;
+    private DataFolderLock? folderLock;
     private readonly object logLock = new();
     private readonly Action<string> sink;
 
@@ -31,6 +34,8 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
     public bool Writable { get; private set; }
+    /// <summary>Another copy of the game runs with this folder.</summary>
+    public bool InUseElsewhere => folderLock?.HeldElsewhere == true;
 
     /// <summary>The folder given on the command line, else "SharkSpell" under the platform's local application data.</summary>
     public static string DefaultPath(string? overridePath) =>
@@ -40,6 +45,8 @@ public sealed class DataFolder : IDisposable
     {
         var folder = new DataFolder(System.IO.Path.GetFullPath(path), logMaxBytes);
         folder.Writable = folder.TryPrepare(out var problem);
+        if (folder.Writable) folder.folderLock = DataFolderLock.Take(folder.Path);
+        if (folder.InUseElsewhere) return folder;
         if (folder.Writable) folder.StartLogFile();
         else Log.Error($"The data folder {folder.Path} cannot be written ({problem}); saved progress is read, and new progress is kept in memory until saving succeeds.");
         return folder;
@@ -99,5 +106,6 @@ public sealed class DataFolder : IDisposable
     {
         Log.RemoveSink(sink);
         lock (logLock) logFile = null;
+        folderLock?.Dispose();
     }
 }

@@ -22,6 +22,8 @@ public static class DesktopApp
     public const string Title = "SharkSpell";
     /// <summary>The exit code after the broken-content screen is closed.</summary>
     public const int BrokenContentExitCode = 3;
+    /// <summary>The exit code when another copy of the game runs with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 4;
 
     public static int Run(string[] args, AppGame game)
     {
@@ -49,6 +51,11 @@ public static class DesktopApp
         }
 
         using var data = DataFolder.Open(DataFolder.DefaultPath(options.DataDir));
+        if (data.InUseElsewhere)
+        {
+            AlreadyRunningNotice.Show($"{Title} is already running with this data folder ({data.Path}).");
+            return AlreadyRunningExitCode;
+        }
         if (!Directory.Exists(ContentFolder.Path)) return StartFailure.Report(StartFailure.MissingContent(ContentFolder.Path));
         try
         {
@@ -138,6 +145,7 @@ public static class DesktopApp
         using var graphics = GameGraphics.Load();
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
+        using var signals = QuitSignals.Listen();
 
         world.ScreenSize = RenderSize();
         GameSession.Of(world).Screens.ListenTo(world.Keys);
@@ -154,7 +162,7 @@ public static class DesktopApp
         var stats = options.FrameStats ? new FramePhaseStats() : null;
         renderer.Ui.KeepCounts = stats != null;
 
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && !signals.Received)
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -47,8 +47,8 @@ internal sealed class Fonts : IDisposable
 
     public static Fonts Load()
     {
-        var regularPath = Shipped("DejaVuSans.ttf") ?? FindFontFile("DejaVu Sans:style=Book") ?? FindFontFile("sans-serif");
-        var boldPath = Shipped("DejaVuSans-Bold.ttf") ?? FindFontFile("DejaVu Sans:bold") ?? FindFontFile("sans-serif:bold") ?? regularPath;
+        var regularPath = Sound(Shipped("DejaVuSans.ttf")) ?? Sound(FindFontFile("DejaVu Sans:style=Book")) ?? Sound(FindFontFile("sans-serif"));
+        var boldPath = Sound(Shipped("DejaVuSans-Bold.ttf")) ?? Sound(FindFontFile("DejaVu Sans:bold")) ?? Sound(FindFontFile("sans-serif:bold")) ?? regularPath;
         if (regularPath != null && boldPath != null)
         {
             var codepoints = Codepoints();
@@ -78,6 +78,15 @@ internal sealed class Fonts : IDisposable
 
     // The same set the input fields accept, so whatever a player types can be drawn.
     private static int[] Codepoints() => DrawableText.Codepoints.ToArray();
+
+    /// <summary>The path when its font can be read safely for every character drawn; a damaged font would crash the rasteriser.</summary>
+    private static string? Sound(string? path)
+    {
+        if (path == null) return null;
+        if (Game.Data.FontFileCheck.FileProblem(path) is not { } problem) return path;
+        Log.Error($"The font {path} is not used: {problem}.");
+        return null;
+    }
 
     /// <summary>The path of a font file shipped with the game's content, or null when it is not there.</summary>
     private static string? Shipped(string fileName)

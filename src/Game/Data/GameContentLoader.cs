@@ -67,6 +67,7 @@ public static class GameContentLoader
         var order = QuestionOrderReader.Read(folder, lists, problems);
         var questions = TriviaReader.Read(folder, problems);
         var names = BotNameReader.Read(folder, problems);
+        FontFileCheck.CheckFolder(folder, problems);
         return new GameContent(lists, order, questions, names, keyboard);
     }
 }

@@ -48,7 +48,7 @@ public static class ReportedAnswerPacks
             {
                 var word = MatchText.Tidy(report.Answer);
                 if (!seen.Add(MatchText.LowerStripped(word, GameServices.Text))) continue;
-                if (WordEntryRules.Problem(word, typeable) is { } problem) leftOut.Add($"\"{word}\" {problem}");
+                if (WordEntryRules.Problem(word, typeable, WordEntryRules.MaximumCharacters) is { } problem) leftOut.Add($"\"{word}\" {problem}");
                 else if (AnswerChecker.IsAnswerCorrect(null, word, list, letterBased: false) != AnswerChecker.Rejected)
                     leftOut.Add($"\"{word}\" is already accepted");
                 else words.Add(word);

@@ -1,3 +1,4 @@
+using System.Text;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Judging;
 
@@ -16,6 +17,8 @@ internal static class WordEntryRules
 {
     /// <summary>The fewest letters or digits an entry holds.</summary>
     public const int MinimumCharacters = 3;
+    /// <summary>The most characters an entry of a player's pack holds: as many as the answer field takes.</summary>
+    public const int MaximumCharacters = Tuning.Rounds.AnswerLimit;
 
     /// <summary>
     /// The key under which two entries count as the same answer: lower-cased, with every
@@ -23,8 +26,11 @@ internal static class WordEntryRules
     /// </summary>
     public static string SameAnswerKey(string entry) => Strip(entry).ToLowerInvariant();
 
-    /// <summary>What is wrong with the entry, or null when it is fine.</summary>
-    public static string? Problem(string entry, IReadOnlySet<char>? typeable)
+    /// <summary>
+    /// What is wrong with the entry, or null when it is fine. A player's pack gives <paramref name="maxCharacters"/>:
+    /// a shipped entry may be longer than the answer field, as any one of its words is taken for it.
+    /// </summary>
+    public static string? Problem(string entry, IReadOnlySet<char>? typeable, int? maxCharacters = null)
     {
         if (entry.Length == 0)
         {
@@ -52,9 +58,14 @@ internal static class WordEntryRules
             return "has no letter or digit";
         }
 
-        if (typeable is not null && entry.FirstOrDefault(c => !typeable.Contains(c)) is var c && c != default)
+        if (UntypeableCharacter(entry, typeable) is { } untypeable)
         {
-            return $"character '{c}' (U+{(int)c:X4}) cannot be typed on the keyboard";
+            return untypeable;
+        }
+
+        if (maxCharacters is { } most && entry.EnumerateRunes().Count() > most)
+        {
+            return $"has more than {most} characters, more than the answer field takes";
         }
 
         if (IsLittleWord(entry))
@@ -68,6 +79,23 @@ internal static class WordEntryRules
         }
 
         return PieceProblem(entry);
+    }
+
+    /// <summary>
+    /// The first character of <paramref name="text"/> the keyboard does not type, named as a whole
+    /// character (an emoji by its one code point, not half of it); null when the keyboard types them all.
+    /// </summary>
+    public static string? UntypeableCharacter(string text, IReadOnlySet<char>? typeable)
+    {
+        if (typeable is null) return null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.IsBmp && typeable.Contains((char)rune.Value)) continue;
+            var shown = Rune.IsControl(rune) || rune == Rune.ReplacementChar ? "" : $"'{rune}' ";
+            var what = rune == Rune.ReplacementChar ? " (a byte that is not text, or a half character)" : "";
+            return $"character {shown}(U+{rune.Value:X4}){what} cannot be typed on the keyboard";
+        }
+        return null;
     }
 
     private static string? PieceProblem(string entry)

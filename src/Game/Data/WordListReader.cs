@@ -69,7 +69,7 @@ internal static partial class WordListReader
 
         if (listName is not null)
         {
-            CheckListName(file, listName, problems);
+            CheckListName(file, listName, problems, typeable);
         }
 
         if (listName is null || words is not { } wordArray)
@@ -86,8 +86,8 @@ internal static partial class WordListReader
         return new ListSO(name, listName, entries);
     }
 
-    /// <summary>Reports a category text that is not trimmed, single-spaced and in the shared capitalisation style.</summary>
-    internal static void CheckListName(string file, string listName, ContentProblems problems)
+    /// <summary>Reports a category text that is not trimmed, single-spaced and in the shared capitalisation style, or holds what an entry may not: a character the keyboard does not type, more characters than an answer.</summary>
+    internal static void CheckListName(string file, string listName, ContentProblems problems, IReadOnlySet<char>? typeable = null)
     {
         if (listName.Trim().Length == 0 || listName != listName.Trim() || listName.Contains("  ", StringComparison.Ordinal))
         {
@@ -97,10 +97,19 @@ internal static partial class WordListReader
         {
             problems.Add(file, "listName", $"\"{listName}\": {style}");
         }
+        // The category is shown on the prompt and in the records like an entry: the same characters, and no longer.
+        else if (WordEntryRules.UntypeableCharacter(listName, typeable) is { } untypeable)
+        {
+            problems.Add(file, "listName", $"\"{listName}\": {untypeable}");
+        }
+        else if (listName.EnumerateRunes().Count() > WordEntryRules.MaximumCharacters)
+        {
+            problems.Add(file, "listName", $"\"{listName}\" has more than {WordEntryRules.MaximumCharacters} characters");
+        }
     }
 
     /// <summary>The entries of a words array, each checked to be fit to type and no two the same answer.</summary>
-    internal static string[] ReadEntries(string file, JsonElement wordArray, IReadOnlySet<char>? typeable, ContentProblems problems)
+    internal static string[] ReadEntries(string file, JsonElement wordArray, IReadOnlySet<char>? typeable, ContentProblems problems, int? maxCharacters = null)
     {
         var entries = new List<string>();
         var firstByKey = new Dictionary<string, (int Index, string Entry)>();
@@ -117,7 +126,7 @@ internal static partial class WordListReader
                 var entry = element.GetString()!;
                 entryName = $"words[{index}] \"{entry}\"";
                 var key = WordEntryRules.SameAnswerKey(entry);
-                if (WordEntryRules.Problem(entry, typeable) is { } problem)
+                if (WordEntryRules.Problem(entry, typeable, maxCharacters) is { } problem)
                 {
                     problems.Add(file, entryName, problem);
                 }

@@ -29,6 +29,20 @@ public sealed record WordPacks(GameContent Content, IReadOnlyList<WordPack> Take
         }
     }
 
+    /// <summary>Packs of at least this many words are prepared for judging in the background at start.</summary>
+    public const int PreparedAheadWords = 10_000;
+
+    /// <summary>
+    /// Prepares the lists the large packs made or grew for judging on other threads, so the first answer
+    /// of such a category does not stall a frame.
+    /// </summary>
+    public void PrepareLargeListsInBackground(Services.ITextServices services)
+    {
+        foreach (var pack in Taken.Where(p => p.On))
+            if (Content.lists.TryGetValue(pack.Extends ?? Path.GetFileNameWithoutExtension(pack.File), out var list) && list.words.Length >= PreparedAheadWords)
+                list.PrepareInBackground(services);
+    }
+
     // The first clause of a problem, e.g. "invalid JSON" without the parser's detail.
     private static string ShortReason(ContentProblem problem)
     {
@@ -49,6 +63,12 @@ public sealed record WordPacks(GameContent Content, IReadOnlyList<WordPack> Take
 internal static class WordPackReader
 {
     public const string Folder = "packs";
+    /// <summary>A pack larger than this is skipped unread.</summary>
+    public const long MaxPackBytes = 8 * 1024 * 1024;
+    /// <summary>At most this many packs are read, the first by name.</summary>
+    public const int MaxPacks = 2000;
+    /// <summary>At most this many problems of one pack are named; the rest are counted.</summary>
+    public const int ProblemsNamedPerPack = 20;
 
     public static WordPacks Apply(GameContent shipped, string dataFolder, IReadOnlySet<string>? switchedOff = null)
     {
@@ -74,12 +94,15 @@ internal static class WordPackReader
         }
 
         var typeable = KeyboardPagesReader.TypeableCharacters(shipped.keyboardConfiguration);
-        foreach (var path in paths.Order(StringComparer.Ordinal))
+        if (paths.Length > MaxPacks)
+            problems.Add(Folder, $"holds {paths.Length} packs; only the first {MaxPacks} by name are read");
+        foreach (var path in paths.Order(StringComparer.Ordinal).Take(MaxPacks))
         {
             var file = $"{Folder}/{Path.GetFileName(path)}";
-            var own = new ContentProblems();
+            var own = new ContentProblems(ProblemsNamedPerPack);
             var pack = Read(dataFolder, file, lists, typeable, own);
             foreach (var problem in own.All) problems.Add(problem.File, problem.Entry, problem.Message);
+            if (own.Dropped > 0) problems.Add(file, $"and {own.Dropped} more problem{(own.Dropped == 1 ? "" : "s")}");
             if (own.Any || pack is not { } p) continue;
             if (switchedOff?.Contains(p.Pack.FileName) == true)
             {
@@ -109,7 +132,7 @@ internal static class WordPackReader
     private static (ListSO List, WordPack Pack)? Read(string dataFolder, string file, IReadOnlyDictionary<string, ListSO> lists,
         IReadOnlySet<char> typeable, ContentProblems problems)
     {
-        if (ContentJson.Read(dataFolder, file, problems) is not { } root ||
+        if (ContentJson.Read(dataFolder, file, problems, MaxPackBytes) is not { } root ||
             JsonObjectFields.Of(root, file, "", problems) is not { } fields)
         {
             return null;
@@ -120,7 +143,7 @@ internal static class WordPackReader
         var words = fields.RequiredArray("words");
         fields.ReportUnknown();
         if (words is not { } wordArray) return null;
-        var entries = WordListReader.ReadEntries(file, wordArray, typeable, problems);
+        var entries = WordListReader.ReadEntries(file, wordArray, typeable, problems, WordEntryRules.MaximumCharacters);
 
         if (extends != null)
         {
@@ -142,7 +165,7 @@ internal static class WordPackReader
         if (lists.ContainsKey(name))
             problems.Add(file, $"has the name of the word list \"{name}\"; rename the pack, or use \"extends\" to add words to that list");
         if (listName == null) return null;
-        WordListReader.CheckListName(file, listName, problems);
+        WordListReader.CheckListName(file, listName, problems, typeable);
         if (lists.Values.FirstOrDefault(l => string.Equals(l.listName, listName, StringComparison.OrdinalIgnoreCase)) is { } same)
             problems.Add(file, "listName", $"\"{listName}\" is already the category of \"{same.name}\"");
         if (entries.Length < WordListReader.MinimumEntries)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Files;
 
 namespace SharkSpell.Game.Record;
 
@@ -9,6 +10,10 @@ namespace SharkSpell.Game.Record;
 /// Each entry is appended and flushed to disk on its own, so a crash can at worst tear the last
 /// line, which reading skips. Past <see cref="CompactBytes"/> the older lines are folded into one
 /// summary line, written to a temporary file and renamed over the history.
+/// Compaction after an append runs in the background, and so does the first reading of the record
+/// (<see cref="StartLoading"/>), which is then kept up to date by each append: however large the file,
+/// the game's frames never wait for it. Both read up to a length taken under the file's lock and
+/// take the lines appended meanwhile under it again, so no entry is lost or counted twice.
 /// </summary>
 public sealed class HistoryFile
 {
@@ -17,8 +22,15 @@ public sealed class HistoryFile
     /// <summary>Races kept line by line when compacting, with the answers given in them.</summary>
     public const int RacesKept = 200;
 
+    /// <summary>A history up to this size is read at once when the record is asked for before it was loaded (a few milliseconds).</summary>
+    public const long ReadAtOnceBytes = 1024 * 1024;
+
     private readonly long compactBytes;
+    private readonly object gate = new();
     private bool warned;
+    private Task? compaction;
+    private Task? loading;
+    private RecordFold? record;
 
     public HistoryFile(string path, long compactBytes = CompactBytes)
     {
@@ -34,13 +46,14 @@ public sealed class HistoryFile
     public void Append(HistoryEntry entry)
     {
         var line = JsonSerializer.SerializeToUtf8Bytes(entry, HistoryJson.Default.HistoryEntry);
-        try
+        long length;
+        lock (gate)
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            long length;
-            using (var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read))
+            try
             {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
                 // A line torn by a crash is ended first, so the new entry does not run into it.
                 if (stream.Length > 0)
                 {
@@ -54,13 +67,99 @@ public sealed class HistoryFile
                 stream.Flush(flushToDisk: true);
                 length = stream.Length;
             }
-            if (length > compactBytes) Compact();
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                if (warned) return;
+                warned = true;
+                Log.Warning($"The history cannot be written to {FilePath} ({e.Message}); this entry is dropped.");
+                return;
+            }
+            record?.Add(entry);
+        }
+        if (length > compactBytes) StartCompaction();
+    }
+
+    /// <summary>Starts reading the record in the background, then compacting the file when it is past its size; once is enough.</summary>
+    public void StartLoading()
+    {
+        lock (gate) loading ??= Task.Run(Load);
+    }
+
+    /// <summary>
+    /// The player's record, without waiting: the one kept since <see cref="StartLoading"/> once it is read,
+    /// or read at once from a small file. False while a large history is still being read.
+    /// </summary>
+    public bool TryRecord(out PlayerRecord current)
+    {
+        lock (gate)
+        {
+            if (record != null)
+            {
+                current = record.ToRecord();
+                return true;
+            }
+        }
+        if (!File.Exists(FilePath) || new FileInfo(FilePath).Length <= ReadAtOnceBytes)
+        {
+            current = ReadRecord();
+            return true;
+        }
+        StartLoading();
+        current = PlayerRecord.From([]);
+        return false;
+    }
+
+    /// <summary>Waits until a compaction under way has ended (for quitting and for tests that read the file's size).</summary>
+    public void WaitForCompaction()
+    {
+        Task? running;
+        lock (gate) running = compaction;
+        running?.Wait();
+    }
+
+    private void Load()
+    {
+        long upTo;
+        lock (gate) upTo = Length();
+        var fold = new RecordFold();
+        ReadInto(fold.Add, 0, upTo);
+        lock (gate)
+        {
+            // The lines appended while the bulk was read; from here on each append adds to the record itself.
+            ReadInto(fold.Add, upTo, long.MaxValue);
+            record = fold;
+        }
+        if (upTo > compactBytes) StartCompaction();
+    }
+
+    private void StartCompaction()
+    {
+        lock (gate)
+        {
+            if (compaction is { IsCompleted: false }) return;
+            compaction = Task.Run(() =>
+            {
+                try
+                {
+                    Compact();
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+                {
+                    Log.Warning($"The history {FilePath} could not be compacted ({e.Message}); it is left as it was.");
+                }
+            });
+        }
+    }
+
+    private long Length()
+    {
+        try
+        {
+            return File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (warned) return;
-            warned = true;
-            Log.Warning($"The history cannot be written to {FilePath} ({e.Message}); this entry is dropped.");
+            return 0;
         }
     }
 
@@ -80,14 +179,22 @@ public sealed class HistoryFile
         return fold.ToRecord();
     }
 
-    private void ReadInto(Action<HistoryEntry> take)
+    /// <summary>Takes every readable entry between the byte offsets <paramref name="from"/> and <paramref name="to"/> (both at the start of a line).</summary>
+    private void ReadInto(Action<HistoryEntry> take, long from = 0, long to = long.MaxValue)
     {
         byte[]? text = null;
         try
         {
             if (!File.Exists(FilePath)) return;
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var length = (int)Math.Min(stream.Length, Array.MaxLength);
+            using var stream = RegularFile.TryOpen(FilePath, Array.MaxLength, out var problem);
+            if (stream == null)
+            {
+                Log.Warning($"The history {FilePath} is not read ({problem}); it is shown as empty.");
+                return;
+            }
+            if (from >= stream.Length) return;
+            stream.Seek(from, SeekOrigin.Begin);
+            var length = (int)Math.Min(Math.Min(stream.Length, to) - from, Array.MaxLength);
             // A pooled buffer: the history is read whole each time the record opens, and a fresh 10 MB array each time would cost full collections.
             text = ArrayPool<byte>.Shared.Rent(length);
             var read = stream.ReadAtLeast(text.AsSpan(0, length), length, throwOnEndOfStream: false);
@@ -131,7 +238,10 @@ public sealed class HistoryFile
     /// <summary>Folds every line before the last <see cref="RacesKept"/> races into one summary line.</summary>
     public void Compact()
     {
-        var entries = Read();
+        long upTo;
+        lock (gate) upTo = Length();
+        var entries = new List<HistoryEntry>();
+        ReadInto(entries.Add, 0, upTo);
         var keepFrom = HistoryCompaction.KeepFrom(entries, RacesKept);
         if (keepFrom == 0) return;
         var totals = new RecordTotals();
@@ -141,9 +251,21 @@ public sealed class HistoryFile
         {
             Write(stream, new SummaryEntry { Time = entries[keepFrom - 1].Time, Totals = totals });
             foreach (var entry in entries.Skip(keepFrom)) Write(stream, entry);
+            // The bulk reaches the disk before the lock is taken, so an append waits only for the few lines below.
             stream.Flush(flushToDisk: true);
+            lock (gate)
+            {
+                // The lines appended while the rest was folded go over as they are, then the file is replaced.
+                using (var source = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                {
+                    source.Seek(upTo, SeekOrigin.Begin);
+                    source.CopyTo(stream);
+                }
+                stream.Flush(flushToDisk: true);
+                stream.Close();
+                File.Move(temp, FilePath, overwrite: true);
+            }
         }
-        File.Move(temp, FilePath, overwrite: true);
         Log.Info($"The history {FilePath} was compacted: {keepFrom} line(s) folded into a summary.");
     }
 

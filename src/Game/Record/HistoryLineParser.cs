@@ -24,15 +24,28 @@ internal sealed class HistoryLineParser
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
             if (!reader.Read() || reader.TokenType != JsonTokenType.PropertyName || !reader.ValueTextEquals("kind"u8)) return null;
             reader.Read();
-            if (reader.ValueTextEquals("answer"u8)) return Answer(ref reader);
-            if (reader.ValueTextEquals("race"u8)) return Race(ref reader);
-            return JsonSerializer.Deserialize(line, HistoryJson.Default.HistoryEntry);
+            HistoryEntry? entry = reader.ValueTextEquals("answer"u8) ? Answer(ref reader)
+                : reader.ValueTextEquals("race"u8) ? Race(ref reader)
+                : JsonSerializer.Deserialize(line, HistoryJson.Default.HistoryEntry);
+            return InRange(entry) ? entry : null;
         }
         catch (JsonException) { return null; }
         catch (InvalidOperationException) { return null; }
         catch (FormatException) { return null; }
         catch (NotSupportedException) { return null; }
     }
+
+    /// <summary>
+    /// Whether the entry's numbers are ones the game writes: a line edited by hand to a negative count or a
+    /// summary with more wins than races is skipped like a torn one, so the record never shows it.
+    /// </summary>
+    private static bool InRange(HistoryEntry? entry) => entry switch
+    {
+        AnswerEntry a => double.IsFinite(a.Seconds) && a.Seconds >= 0,
+        RaceEntry r => r.Place >= 1 && r.Rounds >= 0 && r.Letters >= 0 && r.Rounds <= RecordTotals.MaxCount && r.Letters <= RecordTotals.MaxCount,
+        SummaryEntry s => s.Totals != null && s.Totals.Problem() == null,
+        _ => entry != null,
+    };
 
     private AnswerEntry Answer(ref Utf8JsonReader reader)
     {

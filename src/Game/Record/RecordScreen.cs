@@ -36,10 +36,24 @@ public sealed class RecordScreen : Component
     /// <summary>The record on screen now.</summary>
     public PlayerRecord? Shown { get; private set; }
 
+    /// <summary>The history is still being read in the background; the screen fills in when it is.</summary>
+    private bool waitingForHistory;
+
     public void Open()
     {
-        Show(PlayerHistory.File?.ReadRecord() ?? PlayerRecord.From([]));
+        var file = PlayerHistory.File;
+        var record = PlayerRecord.From([]);
+        waitingForHistory = file != null && !file.TryRecord(out record);
+        Show(record);
+        if (waitingForHistory) txtEmpty?.Owner.SetActive(false);
         panel?.SetActive(true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!waitingForHistory || panel is { ActiveSelf: false } || PlayerHistory.File is not { } file || !file.TryRecord(out var record)) return;
+        waitingForHistory = false;
+        Show(record);
     }
 
     public void Close() => panel?.SetActive(false);

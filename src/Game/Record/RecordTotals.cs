@@ -14,6 +14,9 @@ public sealed class CategoryTally
 /// </summary>
 public sealed class RecordTotals
 {
+    /// <summary>The most of anything a history counts; a summary line beyond it was not written by the game.</summary>
+    public const int MaxCount = 100_000_000;
+
     public int Races { get; set; }
     public int Wins { get; set; }
     public int BestWinStreak { get; set; }
@@ -71,6 +74,24 @@ public sealed class RecordTotals
         else CurrentWinStreak = 0;
     }
 
+    /// <summary>
+    /// What makes these totals impossible (a count below zero or past <see cref="MaxCount"/>, more wins
+    /// than races, more accepted than answered); null when they could have been counted from real lines.
+    /// </summary>
+    public string? Problem()
+    {
+        int[] counts = [Races, Wins, BestWinStreak, LeadingWins, CurrentWinStreak, LongestBridge, Answers, Accepted, CpmCount];
+        if (counts.Any(c => c is < 0 or > MaxCount)) return "a count is out of range";
+        if (Wins > Races || BestWinStreak > Wins || LeadingWins > Wins || CurrentWinStreak > Wins) return "there are more wins than races";
+        if (Accepted > Answers || CpmCount > Answers) return "more answers are accepted than given";
+        if (!double.IsFinite(CpmSum) || CpmSum < 0) return "the typing speed is out of range";
+        if (LongestWord.Length > MaxCount) return "the longest word is out of range";
+        if (Categories.Values.Any(t => t.Answers is < 0 or > MaxCount || t.Accepted < 0 || t.Accepted > t.Answers)) return "a category's count is out of range";
+        return null;
+    }
+
+    private static int Sum(int a, int b) => (int)Math.Min((long)a + b, int.MaxValue);
+
     /// <summary>Adds totals of lines that come after these.</summary>
     public void Merge(RecordTotals later)
     {
@@ -78,20 +99,20 @@ public sealed class RecordTotals
         BestWinStreak = Math.Max(Math.Max(BestWinStreak, later.BestWinStreak), CurrentWinStreak + later.LeadingWins);
         var laterAllWins = later.LeadingWins == later.Races;
         if (LeadingWins == Races) LeadingWins += later.LeadingWins;
-        CurrentWinStreak = laterAllWins ? CurrentWinStreak + later.Races : later.CurrentWinStreak;
-        Races += later.Races;
-        Wins += later.Wins;
+        CurrentWinStreak = laterAllWins ? Sum(CurrentWinStreak, later.Races) : later.CurrentWinStreak;
+        Races = Sum(Races, later.Races);
+        Wins = Sum(Wins, later.Wins);
         if (later.LongestWord.Length > LongestWord.Length) LongestWord = later.LongestWord;
         LongestBridge = Math.Max(LongestBridge, later.LongestBridge);
-        Answers += later.Answers;
-        Accepted += later.Accepted;
+        Answers = Sum(Answers, later.Answers);
+        Accepted = Sum(Accepted, later.Accepted);
         CpmSum += later.CpmSum;
-        CpmCount += later.CpmCount;
+        CpmCount = Sum(CpmCount, later.CpmCount);
         foreach (var (name, tally) in later.Categories)
         {
             if (!Categories.TryGetValue(name, out var mine)) Categories[name] = mine = new CategoryTally();
-            mine.Answers += tally.Answers;
-            mine.Accepted += tally.Accepted;
+            mine.Answers = Sum(mine.Answers, tally.Answers);
+            mine.Accepted = Sum(mine.Accepted, tally.Accepted);
         }
     }
 }

@@ -31,8 +31,35 @@ public sealed class ListSO
     /// </summary>
     internal EntryWordCounts? WordCounts { get; set; }
 
+    private (Services.ITextServices Services, Task<PreparedWords> Task)? preparing;
+
     /// <summary>The entries in the forms the matcher compares, kept while the entries stay the same.</summary>
-    internal PreparedWords Prepared(Services.ITextServices services) => PreparedWords.For(this, services, ref prepared);
+    internal PreparedWords Prepared(Services.ITextServices services)
+    {
+        if (preparing is { Task.IsCompletedSuccessfully: true } done)
+        {
+            prepared = done.Task.Result;
+            preparing = null;
+        }
+        return PreparedWords.For(this, services, ref prepared);
+    }
+
+    /// <summary>
+    /// Starts preparing the entries on another thread, so the first answer of a very long list (a player's
+    /// pack of a million words) does not wait for it; an answer judged before it is done prepares them itself.
+    /// </summary>
+    internal void PrepareInBackground(Services.ITextServices services)
+    {
+        if (preparing is { } under && ReferenceEquals(under.Services, services)) return;
+        preparing = (services, Task.Run(() =>
+        {
+            PreparedWords? made = null;
+            return PreparedWords.For(this, services, ref made);
+        }));
+    }
+
+    /// <summary>Whether no preparation started by <see cref="PrepareInBackground"/> is still running.</summary>
+    internal bool PreparedAhead => preparing is not { Task.IsCompleted: false };
 
     /// <summary>A list of the same name, category and entries, counted with whatever content it is put into.</summary>
     internal ListSO Copy() => new(name, listName, words);

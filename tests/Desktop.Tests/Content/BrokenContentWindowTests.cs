@@ -7,7 +7,7 @@ namespace SharkSpell.Desktop.Tests.Content;
 public class BrokenContentWindowTests
 {
     /// <summary>A copy of the built app whose content can be damaged without touching the one the other tests run.</summary>
-    private static string CopyOfTheApp(string into)
+    internal static string CopyOfTheApp(string into)
     {
         var from = AppContext.BaseDirectory;
         foreach (var file in Directory.GetFiles(from).Where(f => Path.GetFileName(f) is var n &&
@@ -27,15 +27,27 @@ public class BrokenContentWindowTests
     [WindowTheory]
     [InlineData("trivia.json", null, "trivia.json: file is missing")]
     [InlineData("questionList.json", "[\"animals\", 12", "questionList.json: truncated or invalid JSON")]
-    public void Damaged_content_shows_what_is_wrong_and_exits_3_leaving_the_save_as_it_was(string file, string? text, string problem)
+    public void Damaged_content_shows_what_is_wrong_and_exits_3_leaving_the_save_as_it_was(string file, string? text, string problem) =>
+        ShowsTheBrokenContentScreen(file, damaged =>
+        {
+            if (text is null) File.Delete(damaged);
+            else File.WriteAllText(damaged, text);
+        }, problem);
+
+    // The font rasteriser reads past the end of a truncated font; the font is checked first instead.
+    [WindowTheory]
+    [InlineData("fonts/DejaVuSans.ttf", 4096)]
+    [InlineData("fonts/DejaVuSans-Bold.ttf", 200_000)]
+    public void A_truncated_font_shows_what_is_wrong_and_exits_3(string file, int keptBytes) =>
+        ShowsTheBrokenContentScreen(file, damaged => File.WriteAllBytes(damaged, File.ReadAllBytes(damaged)[..keptBytes]), file + ": damaged font");
+
+    private static void ShowsTheBrokenContentScreen(string file, Action<string> damage, string problem)
     {
         var root = Directory.CreateTempSubdirectory("sharkspell-broken").FullName;
         try
         {
             var app = CopyOfTheApp(Directory.CreateDirectory(Path.Combine(root, "app")).FullName);
-            var damaged = Path.Combine(root, "app", "content", file);
-            if (text is null) File.Delete(damaged);
-            else File.WriteAllText(damaged, text);
+            damage(Path.Combine(root, "app", "content", file));
             var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
             var settings = Path.Combine(data, DataFolder.SettingsFileName);
             const string save = """{"ints": {"coins": 4321, "points": 777, "opened": 3}, "strings": {}}""";

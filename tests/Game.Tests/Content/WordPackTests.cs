@@ -62,6 +62,14 @@ public class WordPackTests
             { "beasts.json", ContentFixtures.List(ShippedContent.Value.lists["animals"].listName, ContentFixtures.FortyWords()).ToJsonString(), "is already the category of \"animals\"" },
             { "few.json", ContentFixtures.List("Few Things", ["One", "Two"]).ToJsonString(), "a list needs at least 40" },
             { "typo.json", new JsonObject { ["extend"] = "animals", ["words"] = new JsonArray("Zorblax") }.ToJsonString(), "extend" },
+            // What a race cannot use: more than the answer field takes, and characters no key types, named whole.
+            { "long.json", Extending("animals", "Zorblax", "Z" + new string('o', 40)).ToJsonString(), "words[1] \"Zoooo" },
+            { "long_name.json", ContentFixtures.List("Spelling Words Gathered Everywhere Beyond Reason", ContentFixtures.FortyWords()).ToJsonString(), "more than 40 characters" },
+            { "nul.json", Extending("animals", "Zor\0blax").ToJsonString(), "(U+0000) cannot be typed" },
+            { "emoji.json", Extending("animals", "Shark🦈").ToJsonString(), "'🦈' (U+1F988) cannot be typed" },
+            { "half.json", "{\"extends\": \"animals\", \"words\": [\"Zor\\uD83Eblax\"]}", "words[0]: holds a lone surrogate" },
+            { "emoji_name.json", ContentFixtures.List("Spelling Words 🦈", ContentFixtures.FortyWords()).ToJsonString(), "cannot be typed" },
+            { "huge.json", Extending("animals", "Zorblax", new string('x', (int)WordPackReader.MaxPackBytes)).ToJsonString(), "larger than 8 MB" },
         };
     }
 
@@ -82,6 +90,72 @@ public class WordPackTests
         Assert.Equal(ShippedContent.Value.lists["animals"].words, packs.Content.lists["animals"].words);
         Assert.Equal(ShippedContent.Value.lists.Count + 1, packs.Content.lists.Count);
         Assert.Equal(ShippedContent.Value.questionList.Length + 1, packs.Content.questionList.Length);
+    }
+
+    public enum NotAFile { NamedPipe, LinkToDevZero, Folder }
+
+    [Theory]
+    [InlineData(NotAFile.NamedPipe)]
+    [InlineData(NotAFile.LinkToDevZero)]
+    [InlineData(NotAFile.Folder)]
+    public void A_pack_that_is_not_a_regular_file_is_skipped_without_waiting_or_filling_the_memory(NotAFile kind)
+    {
+        using var data = new TempContentFolder().Write("packs/zz_spelling_words.json", SpellingWords());
+        var pack = Path.Combine(data.Path, "packs", "odd.json");
+        switch (kind)
+        {
+            case NotAFile.NamedPipe: System.Diagnostics.Process.Start("mkfifo", pack)!.WaitForExit(); break;
+            case NotAFile.LinkToDevZero: File.CreateSymbolicLink(pack, "/dev/zero"); break;
+            case NotAFile.Folder: Directory.CreateDirectory(pack); break;
+        }
+
+        var packs = WordPackReader.Apply(ShippedContent.Value, data.Path);
+
+        Assert.Equal("packs/zz_spelling_words.json", Assert.Single(packs.Taken).File);
+        if (kind != NotAFile.Folder) Assert.Contains(packs.Problems, p => p.File == "packs/odd.json" && p.Message.StartsWith("cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pack_of_many_bad_words_names_twenty_and_counts_the_rest()
+    {
+        using var data = new TempContentFolder().Write("packs/bad.json", Extending("animals", [.. Enumerable.Range(0, 5000).Select(i => $"Bad☃{i}")]));
+
+        var problems = WordPackReader.Apply(ShippedContent.Value, data.Path).Problems;
+
+        Assert.Equal(WordPackReader.ProblemsNamedPerPack + 1, problems.Count);
+        Assert.Equal("and 4980 more problems", problems[^1].Message);
+    }
+
+    [Fact]
+    public void Past_the_most_packs_read_the_rest_are_left_out_with_one_problem()
+    {
+        using var data = new TempContentFolder();
+        for (var i = 0; i <= WordPackReader.MaxPacks; i++)
+            data.Write($"packs/p{i:D4}.json", Extending("animals", $"Zorblax{(char)('a' + i % 26)}{(char)('a' + i / 26 % 26)}{(char)('a' + i / 676)}"));
+
+        var packs = WordPackReader.Apply(ShippedContent.Value, data.Path);
+
+        Assert.Equal(WordPackReader.MaxPacks, packs.Taken.Count);
+        Assert.Equal("packs/p1999.json", packs.Taken[^1].File);
+        Assert.Contains(packs.Problems, p => p.File == WordPackReader.Folder && p.Message.Contains("only the first 2000", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_large_pack_is_prepared_for_judging_in_the_background_and_judges_as_one_prepared_at_once()
+    {
+        var words = Enumerable.Range(0, WordPacks.PreparedAheadWords).Select(i => "Zorb" + (char)('a' + i % 26) + (char)('a' + i / 26 % 26) + (char)('a' + i / 676 % 26)).ToArray();
+        using var data = new TempContentFolder().Write("packs/zorbs.json", ContentFixtures.List("Zorbs", words));
+        var packs = WordPackReader.Apply(ShippedContent.Value, data.Path);
+        var list = packs.Content.lists["zorbs"];
+        var services = new SharkSpell.Game.Services.CultureTextServices();
+
+        packs.PrepareLargeListsInBackground(services);
+        Assert.True(SpinWait.SpinUntil(() => list.PreparedAhead, TimeSpan.FromMinutes(1)));
+        var ahead = list.Prepared(services);
+
+        Assert.Same(ahead, list.Prepared(services));
+        Assert.Equal(list.words.Length, ahead.Entries.Length);
+        Assert.Equal(words[777], ahead.Entries[777].Original);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class DamagedSaveTests : IDisposable
         using var f = Home("\"coins\": 4321, \"points\": 777");
         f.Host.Step();
         Assert.Equal("4321", f.Ui.txtCoins!.Text);
-        Assert.Equal(SaveNoticeText.NotSaved, Notice(f));
+        Assert.Equal(SaveNoticeText.NotSaved + " (a folder stands where the file goes)", Notice(f));
 
         Directory.Delete(blocker);
         // A change of the player's: an upgrade of the mine.

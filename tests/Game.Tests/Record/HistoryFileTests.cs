@@ -45,6 +45,39 @@ public sealed class HistoryFileTests : IDisposable
     }
 
     [Fact]
+    public void A_history_that_is_a_named_pipe_reads_as_empty_without_waiting()
+    {
+        var file = HistoryFile.InFolder(folder);
+        System.Diagnostics.Process.Start("mkfifo", file.FilePath)!.WaitForExit();
+        var log = new List<string>();
+        using var capture = Log.Capture(log.Add);
+        Assert.Empty(file.Read());
+        Assert.Single(log, l => l.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_large_history_is_read_in_the_background_and_then_kept_up_to_date_by_each_append()
+    {
+        var file = HistoryFile.InFolder(folder);
+        using (var stream = new FileStream(file.FilePath, FileMode.Create))
+            for (var i = 0; stream.Length <= HistoryFile.ReadAtOnceBytes; i++)
+            {
+                stream.Write(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes<HistoryEntry>(Race(i, place: i % 3 + 1), HistoryJson.Default.HistoryEntry));
+                stream.WriteByte((byte)'\n');
+            }
+        var races = file.Read().Count;
+
+        Assert.False(file.TryRecord(out _), "a large history is not read on the asking thread");
+        PlayerRecord? loaded = null;
+        Assert.True(SpinWait.SpinUntil(() => file.TryRecord(out var r) && (loaded = r) != null, TimeSpan.FromMinutes(1)));
+        Assert.Equal(races, loaded!.Races);
+
+        file.Append(Race(races, place: 1));
+        Assert.True(file.TryRecord(out var after));
+        Assert.Equal((races + 1, file.ReadRecord().Wins), (after.Races, after.Wins));
+    }
+
+    [Fact]
     public void No_file_reads_as_an_empty_history()
     {
         Assert.Empty(HistoryFile.InFolder(folder).Read());
@@ -69,6 +102,7 @@ public sealed class HistoryFileTests : IDisposable
             }
         }
 
+        file.WaitForCompaction();
         var read = file.Read();
         Assert.True(new FileInfo(file.FilePath).Length < 64 * 1024 + 1024, "the file was compacted");
         Assert.IsType<SummaryEntry>(read[0]);
@@ -105,6 +139,17 @@ public sealed class HistoryFileTests : IDisposable
     [InlineData("{\"kind\":\"fish\"}")]
     [InlineData("[1, 2]")]
     [InlineData("\"kind\"")]
+    // Hand-edited numbers the game never writes, and text that is not text.
+    [InlineData("{\"kind\":\"race\",\"place\":-3}")]
+    [InlineData("{\"kind\":\"race\",\"place\":0}")]
+    [InlineData("{\"kind\":\"race\",\"place\":1,\"letters\":-40}")]
+    [InlineData("{\"kind\":\"answer\",\"seconds\":-1}")]
+    [InlineData("{\"kind\":\"answer\",\"typed\":\"\\uD83E\"}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"races\":-2147483647}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"races\":3,\"wins\":11}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"answers\":2,\"accepted\":5}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":{\"categories\":{\"animals\":{\"answers\":-1}}}}")]
+    [InlineData("{\"kind\":\"summary\",\"totals\":null}")]
     public void A_line_that_is_not_one_whole_entry_is_skipped(string line)
     {
         var file = HistoryFile.InFolder(folder);

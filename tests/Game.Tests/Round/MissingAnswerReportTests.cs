@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Round.Reports;
@@ -181,6 +182,33 @@ public class MissingAnswerReportTests
             Assert.True(journal.TryAppend(second));
 
             Assert.Equal(["okapi", "tapir"], journal.ReadAll().Select(e => e.Report.Answer));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"time\":\"2026-01-01T00:00:00Z\",\"id\":\"twice\",\"id\":\"again\",\"answer\":\"gnu\"}")]
+    [InlineData("{\"time\":\"2026-01-01T00:00:00Z\",\"id\":\"half\",\"answer\":\"\\uD83E\"}")]
+    [InlineData("{\"id\":5,\"answer\":[1]}")]
+    [InlineData("{\"accepted\":\"x\",\"accepted\":\"y\"}")]
+    [InlineData("[1, 2]")]
+    public void A_line_that_cannot_be_read_costs_only_itself_and_is_logged_once(string line)
+    {
+        var dir = Directory.CreateTempSubdirectory("sharkspell-journal").FullName;
+        try
+        {
+            var journal = MissingAnswerJournal.InFolder(dir);
+            Assert.True(journal.TryAppend(MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 0, "okapi", "Name an animal")));
+            File.AppendAllText(journal.FilePath, line + "\n");
+            Assert.True(journal.TryAppend(MissingAnswerReport.New(DateTimeOffset.UtcNow, "animals", "Animals", 0, "tapir", "Name an animal")));
+            var log = new List<string>();
+            using var capture = Log.Capture(log.Add);
+
+            Assert.Equal(["okapi", "tapir"], journal.Pending().Select(r => r.Answer));
+            Assert.Single(log, l => l.Contains("1 unreadable line(s), first at line 2", StringComparison.Ordinal));
         }
         finally
         {

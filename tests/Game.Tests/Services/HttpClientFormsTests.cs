@@ -15,15 +15,15 @@ public class HttpClientFormsTests
         private readonly TcpListener listener = new(IPAddress.Loopback, 0);
         public Task<string> Request { get; }
 
-        public OneShotServer(int? status)
+        public OneShotServer(int? status, string headers = "")
         {
             listener.Start();
-            Request = Serve(status);
+            Request = Serve(status, headers);
         }
 
         public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/form";
 
-        private async Task<string> Serve(int? status)
+        private async Task<string> Serve(int? status, string headers)
         {
             using var client = await listener.AcceptTcpClientAsync();
             var stream = client.GetStream();
@@ -45,7 +45,7 @@ public class HttpClientFormsTests
             }
             if (status is { } code)
             {
-                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {code} X\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {code} X\r\n{headers}Content-Length: 0\r\nConnection: close\r\n\r\n"));
                 return received.ToString();
             }
             // Never answer: hold the connection until the client gives up.
@@ -66,6 +66,20 @@ public class HttpClientFormsTests
         Assert.StartsWith("POST /form HTTP/1.1", request);
         Assert.Contains("Content-Type: application/x-www-form-urlencoded", request);
         Assert.EndsWith("entry.1=Name+a+fruit&entry.2=dragon+fruit+%26+co", request);
+    }
+
+    [Theory]
+    [InlineData(307)]
+    [InlineData(308)]
+    [InlineData(302)]
+    public async Task A_redirect_is_not_followed_and_the_post_counts_as_not_accepted(int status)
+    {
+        using var elsewhere = new OneShotServer(200);
+        using var server = new OneShotServer(status, $"Location: {elsewhere.Url}\r\n");
+        using var forms = new HttpClientForms(TimeSpan.FromSeconds(10));
+
+        Assert.False(await forms.PostFormAsync(server.Url, [new("entry.1", "okapi")]));
+        Assert.StartsWith("POST /form", await server.Request);
     }
 
     public static TheoryData<string> BadAddresses => new() { "", "not an address", "ftp://example.org/form", "/relative/form" };

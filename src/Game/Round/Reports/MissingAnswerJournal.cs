@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Files;
 using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Round.Reports;
@@ -17,6 +18,8 @@ namespace SharkSpell.Game.Round.Reports;
 public sealed class MissingAnswerJournal
 {
     public const string FileName = "missing-answers.jsonl";
+    /// <summary>A journal larger than this is not read (it is still appended to): no player reports that much.</summary>
+    public const long MaxReadBytes = 64L * 1024 * 1024;
 
     private readonly object gate = new();
 
@@ -56,19 +59,27 @@ public sealed class MissingAnswerJournal
     {
         var reports = new List<MissingAnswerReport>();
         var accepted = new HashSet<string>();
+        var skipped = 0;
+        var firstSkipped = 0;
+        var lineNumber = 0;
         foreach (var line in ReadLines())
         {
-            JsonObject? obj;
-            try { obj = JsonNode.Parse(line) as JsonObject; }
-            catch (JsonException) { continue; }
-            if (obj == null) continue;
-            if (Text(obj, "accepted") is { Length: > 0 } id)
+            lineNumber++;
+            // Each line on its own: one that is torn, gives a key twice or holds half a character costs only itself.
+            try
             {
-                accepted.Add(id);
-                continue;
+                if (JsonNode.Parse(line) is not JsonObject obj) throw new JsonException("The line is not an object.");
+                if (Text(obj, "accepted") is { Length: > 0 } id) accepted.Add(id);
+                else if (Report(obj) is { } report) reports.Add(report);
+                else throw new JsonException("The line is neither a report nor an acceptance.");
             }
-            if (Report(obj) is { } report) reports.Add(report);
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
+            {
+                if (skipped++ == 0) firstSkipped = lineNumber;
+            }
         }
+        if (skipped > 0)
+            Log.Warning($"The missing-answer reports in {FilePath} have {skipped} unreadable line(s), first at line {firstSkipped}; skipped.");
         return reports.Select(r => (r, accepted.Contains(r.Id))).ToList();
     }
 
@@ -116,7 +127,13 @@ public sealed class MissingAnswerJournal
         {
             try
             {
-                using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                if (!File.Exists(FilePath)) return [];
+                using var file = RegularFile.TryOpen(FilePath, MaxReadBytes, out var problem);
+                if (file == null)
+                {
+                    Log.Error($"The missing-answer reports in {FilePath} are not read: {problem}.");
+                    return [];
+                }
                 using var reader = new StreamReader(file, Encoding.UTF8);
                 var lines = new List<string>();
                 for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())

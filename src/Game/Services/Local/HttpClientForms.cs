@@ -7,6 +7,8 @@ namespace SharkSpell.Game.Services.Local;
 /// Posts URL-encoded forms with <see cref="HttpClient"/>. The returned task always completes
 /// successfully, with true only for an HTTP 2xx answer: a bad address, a refused connection, an error status or a request that outlasts
 /// the timeout ends in one line of the developer log (the address and the outcome, never the fields).
+/// A redirect is an answer like any other and is not followed: a report is posted to the address the
+/// player set, never re-posted wherever that address points.
 /// </summary>
 public sealed class HttpClientForms : IHttpForms, IDisposable
 {
@@ -16,7 +18,7 @@ public sealed class HttpClientForms : IHttpForms, IDisposable
 
     public HttpClientForms(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
-        client = handler == null ? new HttpClient() : new HttpClient(handler);
+        client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false });
         client.Timeout = timeout ?? DefaultTimeout;
     }
 
