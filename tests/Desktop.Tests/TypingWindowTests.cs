@@ -10,8 +10,6 @@ namespace SharkSpell.Desktop.Tests;
 // The input goes to whatever window is on top of a display, so each test starts the game on a display of its own.
 public class TypingWindowTests
 {
-    // Long enough that a slow frame on a busy machine still sees the key or button down.
-
     // Points on the 1280 × 720 window: the PLAY button and the on-screen "n" key.
     private const string PlayX = "640", PlayY = "627", KeyNX = "837", KeyNY = "621";
 
@@ -32,12 +30,14 @@ public class TypingWindowTests
             game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
             game.WaitFor(() =>
             {
-                input.Run("type", "--window", window, "--delay", "120", "lio");
+                // "dolphi" is one slip from Dolphin, so a click lost on a slow frame still gives a right answer
+                // rather than a wrong one that moves the race on to a category the retry cannot answer.
+                input.Run("type", "--window", window, "--delay", "120", "dolphi");
                 input.Click(window, KeyNX, KeyNY);
                 input.Press(window, "Return");
                 // The game records every judgement; one that is not "correct" (a key lost on a slow frame) is typed again.
                 if (Poll.Until(() => ChildProcess.FileHolds(events, "\"correct\""), TimeSpan.FromSeconds(10))) return true;
-                for (var i = 0; i < 6; i++) input.Press(window, "BackSpace");
+                for (var i = 0; i < 8; i++) input.Press(window, "BackSpace");
                 return false;
             }, "the answer judged right", TimeSpan.FromSeconds(120));
         }
