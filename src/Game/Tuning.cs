@@ -210,6 +210,11 @@ public static class Tuning
         public const int SmallListDrawDivisor = 5;
         /// <summary>A list of <see cref="LargeListWords"/> or more draws fewer extra times than its size divided by this.</summary>
         public const int LargeListDrawDivisor = 8;
+        /// <summary>
+        /// Extra draws stay below this however long the list: past a few hundred the shortest draw hardly
+        /// changes, and a pack of a million words would otherwise cost a frame a hundred thousand draws.
+        /// </summary>
+        public const int MostExtraDrawsBound = 256;
         /// <summary>A randomly chosen word of a cut answer must be longer than this, or the answer's first word is used.</summary>
         public const int ShortestRandomPiece = 2;
         /// <summary>Extra draws in the scene "ADS ONLY".</summary>

@@ -47,10 +47,11 @@ public static class BotAnswerPicker
 
     /// <summary>
     /// Extra draws competing for the shortest single word: [2, count / 5) for lists under 100 words,
-    /// [2, count / 8) otherwise. Lists under 15 words leave that range empty and get 2.
+    /// [2, count / 8) otherwise, never 256 or more. Lists under 15 words leave that range empty and get 2.
     /// </summary>
     public static int ExtraDraws(int count) => GameRandom.Range(Tuning.BotAnswers.FewestExtraDraws,
-        count < Tuning.BotAnswers.LargeListWords ? count / Tuning.BotAnswers.SmallListDrawDivisor : count / Tuning.BotAnswers.LargeListDrawDivisor);
+        Math.Min(Tuning.BotAnswers.MostExtraDrawsBound,
+            count < Tuning.BotAnswers.LargeListWords ? count / Tuning.BotAnswers.SmallListDrawDivisor : count / Tuning.BotAnswers.LargeListDrawDivisor));
 
     /// <summary>The text a result row shows: lower case with everything but letters, digits and spaces removed.</summary>
     public static string Shown(string item, ITextServices text) =>

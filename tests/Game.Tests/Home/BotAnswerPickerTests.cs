@@ -149,15 +149,30 @@ public class BotAnswerPickerTests
     [InlineData(99, 2, 18)]
     [InlineData(100, 2, 11)]
     [InlineData(400, 2, 49)]
+    [InlineData(1523, 2, 189)]
     public void Extra_draws_grow_with_the_list_and_short_lists_get_two(int count, int min, int max)
     {
+        var seen = ExtraDrawsOverSeeds(count, seeds: 3000);
+        Assert.Equal(min, seen.Min());
+        Assert.Equal(max, seen.Max());
+    }
+
+    [Fact]
+    public void A_list_of_a_million_words_draws_fewer_than_256_extra_times()
+    {
+        var seen = ExtraDrawsOverSeeds(1_000_000, seeds: 3000);
+        Assert.Equal(2, seen.Min());
+        Assert.Equal(255, seen.Max());
+    }
+
+    private static HashSet<int> ExtraDrawsOverSeeds(int count, int seeds)
+    {
         var seen = new HashSet<int>();
-        for (var seed = 0; seed < 300; seed++)
+        for (var seed = 0; seed < seeds; seed++)
         {
             GameRandom.Seed(seed);
             seen.Add(BotAnswerPicker.ExtraDraws(count));
         }
-        Assert.Equal(min, seen.Min());
-        Assert.Equal(max, seen.Max());
+        return seen;
     }
 }
