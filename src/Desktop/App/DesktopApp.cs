@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
+using SharkSpell.Desktop.Painting;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
@@ -128,7 +129,7 @@ public static class DesktopApp
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
     private static int RunFrames(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
-        using var graphics = GameGraphics.Load();
+        using var graphics = GameGraphics.Load(new SpriteCache(DataFolder.DefaultPath(options.DataDir), SpriteCache.BuildKeyOf(AppVersion.Text), SpriteTextures.PixelSize));
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
 
