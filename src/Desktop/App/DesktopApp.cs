@@ -108,13 +108,20 @@ public static class DesktopApp
 
     private static int RunWindow(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
-        var msaa = options.Msaa ?? (ComfortSettings.AntiAliasing ? ComfortSettings.AntiAliasingSamples : 0);
-        Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling." : "Anti-aliasing: off.");
+        var folder = DataFolder.DefaultPath(options.DataDir);
+        var rememberedRenderer = SoftwareRasteriser.Remembered(folder);
+        var setting = ComfortSettings.AntiAliasing;
+        var msaa = options.Msaa ?? SmoothEdgesChoices.Samples(setting, SoftwareRasteriser.IsSoftware(rememberedRenderer));
+        var why = options.Msaa != null ? "--msaa" : setting != SmoothEdges.Auto ? "the setting" : $"Auto, renderer {rememberedRenderer ?? "not yet known"}";
+        Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling ({why})." : $"Anti-aliasing: off ({why}).");
         if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true, msaa))
         {
             Log.Error("The window could not be opened (is a display available?).");
             return 1;
         }
+        var renderer = SoftwareRasteriser.Current();
+        Log.Info($"Renderer: {renderer ?? "unknown"}");
+        if (renderer != null && renderer != rememberedRenderer) SoftwareRasteriser.Remember(folder, renderer);
         Raylib.SetWindowMinSize(480, 270);
         GameSession.Of(world).Services.Clipboard = new WindowClipboard();
         WindowIcon.Set();
