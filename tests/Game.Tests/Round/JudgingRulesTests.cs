@@ -177,6 +177,9 @@ public class JudgingRulesTests
     [InlineData("Shear|Sheep", "sheap", "Shear")]   // a tie keeps the earlier entry
     [InlineData("Sheep|Shear", "sheap", "Sheep")]
     [InlineData("Sheep|Sheepdog", "sheepdgo", "Sheepdog")]   // the fewest slips win over list order
+    [InlineData("Pelicans|Pelican", "pelicanz", "Pelicans")]   // a tie between lengths keeps the earlier entry
+    [InlineData("Pelican|Pelicans", "pelicanz", "Pelican")]
+    [InlineData("Pelicanos|Pelicans", "pelicanx", "Pelicans")]   // a later entry of another length wins when nearer
     public void The_nearest_entry(string entries, string answer, string expected) =>
         Assert.Equal(expected, Judge(entries, "a Thing", answer));
 
