@@ -5,6 +5,13 @@ using SharkSpell.Bench.Engine;
 // `frames` compares the desktop frame with a bare Raylib loop in one process (see FrameTimeBenchmark).
 if (args.Length > 0 && args[0] == FrameTimeBenchmark.Command) return FrameTimeBenchmark.Run(args[1..]);
 
+// `big-pack DIR` writes the 100,000-word pack into DIR/packs, for timing start-up with it.
+if (args.Length == 2 && args[0] == "big-pack")
+{
+    Console.WriteLine(SharkSpell.Bench.Round.BigPack.WriteInto(args[1]));
+    return 0;
+}
+
 // Every BenchmarkDotNet benchmark of this assembly; pick with --filter, e.g. -- --filter '*UiScreen*'
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);
 return 0;

@@ -31,8 +31,30 @@ public sealed class ListSO
     /// </summary>
     internal EntryWordCounts? WordCounts { get; set; }
 
+    // The entries being prepared on a worker thread, taken by the first judgement that needs them.
+    private Task<PreparedWords>? preparing;
+
     /// <summary>The entries in the forms the matcher compares, kept while the entries stay the same.</summary>
-    internal PreparedWords Prepared(Services.ITextServices services) => PreparedWords.For(this, services, ref prepared);
+    internal PreparedWords Prepared(Services.ITextServices services)
+    {
+        if (preparing is { } task)
+        {
+            preparing = null;
+            // A list prepared ahead is only waited for when its category comes up before the worker is done.
+            prepared ??= task.GetAwaiter().GetResult();
+        }
+        return PreparedWords.For(this, services, ref prepared);
+    }
+
+    /// <summary>
+    /// Starts preparing the entries on a worker thread, so the first judgement of a long list does not
+    /// hold up a frame; the worker only reads the list and builds, the result is taken on the game's thread.
+    /// </summary>
+    internal void PrepareAhead(Services.ITextServices services)
+    {
+        if (prepared != null || preparing != null) return;
+        preparing = Task.Run(() => PreparedWords.Build(this, services));
+    }
 
     /// <summary>A list of the same name, category and entries, counted with whatever content it is put into.</summary>
     internal ListSO Copy() => new(name, listName, words);

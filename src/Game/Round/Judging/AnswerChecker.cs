@@ -242,6 +242,9 @@ public static class AnswerChecker
         var best = None;
         var bestEdits = allowed + 1;
         var typedSet = PreparedWords.CharacterSet(typed);
+        var patterned = EditDistance.Patterned(typed);
+        Span<ulong> pattern = stackalloc ulong[EditDistance.PatternSize];
+        if (patterned) EditDistance.Pattern(typed, pattern);
         for (var length = typed.Length - allowed; length <= typed.Length + allowed; length++)
         {
             foreach (var index in prepared.KeysOf(typed[0], length))
@@ -252,7 +255,7 @@ public static class AnswerChecker
                 if (BitOperations.PopCount(typedSet ^ prepared.CharacterSetOf(index)) > 2 * limit) continue;
                 var entry = prepared.Entries[index];
                 if (!Begins(entry, initial)) continue;
-                var edits = EditDistance.Within(typed, entry.Key, limit);
+                var edits = patterned ? EditDistance.Within(typed.Length, pattern, entry.Key, limit) : EditDistance.Within(typed, entry.Key, limit);
                 if (edits > limit) continue;
                 best = index;
                 bestEdits = edits;

@@ -9,7 +9,7 @@ namespace SharkSpell.Game.Round.Judging;
 /// holding it, indexes from each exact form to its entries, and one from first character and length of
 /// the key to entries, for the nearest-entry step, so a judgement looks only at entries that may fit. Built once per list so
 /// a judgement does not re-derive hundreds of entries; rebuilt when the list's entries, its category, the
-/// word counts or the text services change.
+/// word counts or the text services change (a long list's entries only when its array is replaced).
 /// </summary>
 internal sealed class PreparedWords
 {
@@ -92,6 +92,9 @@ internal sealed class PreparedWords
 
     /// <summary>The head words of the category, as keys.</summary>
     public string[] HeadWords { get; }
+
+    /// <summary>The prepared form of <paramref name="list"/>, built afresh.</summary>
+    public static PreparedWords Build(ListSO list, ITextServices services) => new(list, services);
 
     /// <summary>The prepared form of <paramref name="list"/>, reusing <paramref name="cached"/> while it still fits.</summary>
     public static PreparedWords For(ListSO list, ITextServices services, ref PreparedWords? cached)
@@ -193,6 +196,9 @@ internal sealed class PreparedWords
         var words = list.words ?? [];
         if (!ReferenceEquals(words, source) || !ReferenceEquals(current, services) ||
             !ReferenceEquals(list.listName ?? "", listName) || !ReferenceEquals(list.WordCounts, counts)) return false;
+        // A long list (a big word pack) is taken as loaded: looking at every entry would cost each judgement
+        // more than the judging itself. It changes by giving the list a new array.
+        if (words.Length >= LongLists.PreparedAheadFrom) return true;
         for (var i = 0; i < words.Length; i++)
             if (!ReferenceEquals(words[i], snapshot[i])) return false;
         return true;
