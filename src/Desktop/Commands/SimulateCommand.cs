@@ -12,7 +12,8 @@ internal static class SimulateCommand
     public const string Name = "simulate";
     private const string Usage = "usage: sharkspell simulate [--races N] [--seed S]   (N from 1 to 100000)";
 
-    public static bool TryRun(string[] args, TextWriter output, out int exitCode)
+    /// <summary>Runs the command when <paramref name="args"/> name it; a run over two seconds shows its progress on <paramref name="progress"/>.</summary>
+    public static bool TryRun(string[] args, TextWriter output, out int exitCode, TextWriter? progress = null)
     {
         exitCode = 0;
         if (args.Length == 0 || args[0] != Name) return false;
@@ -35,7 +36,12 @@ internal static class SimulateCommand
             exitCode = 2;
             return true;
         }
-        var stats = Simulator.Run(races, seed);
+        var line = new RunProgress("races", races);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var stats = Simulator.Run(races, seed, done =>
+        {
+            if (progress != null && line.LineAt(done, clock.Elapsed) is { } text) progress.WriteLine(text);
+        });
         output.WriteLine(stats.ToTable());
         return true;
     }

@@ -17,7 +17,8 @@ public static class Simulator
     /// <summary>Length of one simulated frame.</summary>
     public const float FrameSeconds = 1f / 12f;
 
-    public static RaceStatistics Run(int races, int seed, TextWriter? progress = null)
+    /// <summary>Plays <paramref name="races"/> races; <paramref name="raceFinished"/> hears the number finished after each.</summary>
+    public static RaceStatistics Run(int races, int seed, Action<int>? raceFinished = null)
     {
         // Coarse frames: the rules run on the fixed physics step and timed waits, so fewer, longer frames
         // play the same races at a fraction of the cost.
@@ -34,7 +35,7 @@ public static class Simulator
         {
             var before = stats.Races;
             host.RunUntil(() => stats.Races > before, $"race {before + 1} finishing", FramesPerRaceLimit);
-            progress?.WriteLine($"race {stats.Races}/{races}");
+            raceFinished?.Invoke(stats.Races);
         }
         return stats;
     }
