@@ -12,6 +12,10 @@ if (args.Length == 2 && args[0] == "big-pack")
     return 0;
 }
 
+// `bare-window FILE`: a bare Raylib window that draws three frames, saves the last as the game's
+// `--screenshot FILE` does, and exits; what start-up is compared with.
+if (args.Length == 2 && args[0] == "bare-window") return BareWindow.Run(args[1]);
+
 // Every BenchmarkDotNet benchmark of this assembly; pick with --filter, e.g. -- --filter '*UiScreen*'
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);
 return 0;
