@@ -4,7 +4,7 @@ namespace SharkSpell.Bench.Round;
 
 /// <summary>
 /// A word pack of made-up place names, as big as a player's pack may grow: names of one to three words
-/// of two to four syllables, every one different, the same for the same count.
+/// of two to four syllables, every one different even without spaces (as the pack checks ask), the same for the same count.
 /// </summary>
 internal static class BigPack
 {
@@ -26,7 +26,8 @@ internal static class BigPack
         while (words.Count < count)
         {
             var name = string.Join(' ', Enumerable.Range(0, 1 + random.Next(3) * random.Next(2)).Select(_ => Word(random)));
-            if (seen.Add(name)) words.Add(name);
+            // The pack checks refuse two names that differ only in spaces.
+            if (seen.Add(name.Replace(" ", "", StringComparison.Ordinal))) words.Add(name);
         }
         return [.. words];
     }
