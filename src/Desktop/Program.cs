@@ -13,7 +13,7 @@ if (args is [AppVersion.Flag])
 var commandCode = DamagedContentReport.Guard(() =>
 {
     if (ContentCheckCommand.TryRun(args, Console.Out, out var exitCode)) return exitCode;
-    if (SimulateCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
+    if (SimulateCommand.TryRun(args, Console.Out, out exitCode, Console.Error)) return exitCode;
     if (StatsCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
     if (DailyCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;
     if (ReportsCommand.TryRun(args, Console.Out, out exitCode)) return exitCode;

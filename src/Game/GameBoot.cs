@@ -34,7 +34,7 @@ public static class GameBoot
         session.ReportJournal = journal;
         Data.GameContentLoader.UsePacksFrom(session, dataDir, Comforts.ComfortSettings.PacksOff);
         var services = LocalServices.Install(session, dataDir);
-        session.Packs?.PrepareLargeListsInBackground(session.Services.Text);
+        Round.Judging.LongLists.PrepareAhead(Data.GameContentLoader.Default.questionList, session.Services.Text);
         _ = Round.Reports.MissingAnswerForm.RetryPending(session.Services.Http, session.ReportEndpoint, journal);
         return services;
     }

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Raylib_cs;
+using SharkSpell.Desktop.Rendering;
 
 namespace SharkSpell.Bench.Desktop;
 
 /// <summary>
-/// A bare Raylib frame: a clear, <c>boxes</c> lit-less cubes in a grid seen from above and in front,
-/// and <c>glyphs</c> characters of text in rows of <see cref="GlyphsPerLine"/>, drawn with Raylib's
-/// own shader into whatever window is open.
+/// A bare Raylib frame: the game's clear (colour, depth and stencil at once), <c>boxes</c> lit-less
+/// cubes in a grid seen from above and in front, and <c>glyphs</c> characters of text in rows of
+/// <see cref="GlyphsPerLine"/>, drawn with Raylib's own shader into whatever window is open.
 /// </summary>
 internal sealed class BareFrame
 {
-    private const int GlyphsPerLine = 48;
-    private const float GlyphSize = 28;
+    public const int GlyphsPerLine = 48;
+    public const float GlyphSize = 28;
 
     private readonly Font font;
     private readonly Vector3[] boxes;
@@ -35,7 +36,7 @@ internal sealed class BareFrame
     public unsafe void Frame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(120, 190, 235, 255));
+        WindowClear.All(new Color(120, 190, 235, 255));
         Raylib.BeginMode3D(camera);
         foreach (var at in boxes) Raylib.DrawCube(at, 1, 1, 1, new Color(230, 150, 60, 255));
         Raylib.EndMode3D();

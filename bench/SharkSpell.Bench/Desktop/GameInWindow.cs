@@ -43,18 +43,24 @@ internal sealed class GameInWindow : IDisposable
         return graphics.Renderer.LastFrame;
     }
 
-    /// <summary>The mean meshes and glyphs of the next <paramref name="frames"/> frames.</summary>
+    /// <summary>The mean counts of the next <paramref name="frames"/> frames.</summary>
     public FrameCounts MeanCounts(int frames)
     {
-        long meshes = 0, glyphs = 0;
+        long meshes = 0, glyphs = 0, drawn = 0, boxes = 0, round = 0;
         for (var i = 0; i < frames; i++)
         {
             var counts = Frame();
             meshes += counts.Meshes;
             glyphs += counts.Glyphs;
+            drawn += counts.GlyphsDrawn;
+            boxes += counts.Boxes;
+            round += counts.RoundTriangles;
         }
-        return new FrameCounts((int)(meshes / frames), (int)(glyphs / frames));
+        return new FrameCounts((int)(meshes / frames), (int)(glyphs / frames), (int)(drawn / frames), (int)(boxes / frames), (int)(round / frames));
     }
+
+    /// <summary>The GL renderer string of the open window.</summary>
+    public static string? Renderer => SoftwareRasteriser.Current();
 
     public void Dispose()
     {

@@ -10,6 +10,7 @@ using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Record;
 using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
 
 namespace SharkSpell.Bench.Record;
 
@@ -101,7 +102,7 @@ public class LargeFilesFrameBenchmark : IDisposable
         var game = NewGame();
         // As the game's start does; the seconds before a first answer (the searching panel, reading the
         // prompt) give it the time this setup waits for.
-        packs.PrepareLargeListsInBackground(game.Session.Services.Text);
+        LongLists.PrepareAhead(packs.Content.questionList, game.Session.Services.Text);
         if (!SpinWait.SpinUntil(() => large.PreparedAhead, TimeSpan.FromMinutes(1))) throw new InvalidOperationException("The pack was not prepared within a minute.");
         var round = GameManager.Instance;
         round.UpdateGameState(GameState.LOADING);

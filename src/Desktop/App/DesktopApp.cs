@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using SharkSpell.Desktop.Capture;
 using SharkSpell.Desktop.Input;
+using SharkSpell.Desktop.Painting;
 using SharkSpell.Desktop.Platform;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
@@ -121,12 +122,19 @@ public static class DesktopApp
 
     private static int RunWindow(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
-        var msaa = options.Msaa ?? (ComfortSettings.AntiAliasing ? ComfortSettings.AntiAliasingSamples : 0);
-        Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling." : "Anti-aliasing: off.");
+        var folder = DataFolder.DefaultPath(options.DataDir);
+        var rememberedRenderer = SoftwareRasteriser.Remembered(folder);
+        var setting = ComfortSettings.AntiAliasing;
+        var msaa = options.Msaa ?? SmoothEdgesChoices.Samples(setting, SoftwareRasteriser.IsSoftware(rememberedRenderer));
+        var why = options.Msaa != null ? "--msaa" : setting != SmoothEdges.Auto ? "the setting" : $"Auto, renderer {rememberedRenderer ?? "not yet known"}";
+        Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling ({why})." : $"Anti-aliasing: off ({why}).");
         if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true, msaa))
         {
             return StartFailure.Report(StartFailure.NoWindow);
         }
+        var renderer = SoftwareRasteriser.Current();
+        Log.Info($"Renderer: {renderer ?? "unknown"}");
+        if (renderer != null && renderer != rememberedRenderer) SoftwareRasteriser.Remember(folder, renderer);
         Raylib.SetWindowMinSize(480, 270);
         GameSession.Of(world).Services.Clipboard = new WindowClipboard();
         // macOS windows have no icon of their own: the Dock shows the bundle's.
@@ -142,7 +150,7 @@ public static class DesktopApp
     /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
     private static int RunFrames(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
     {
-        using var graphics = GameGraphics.Load();
+        using var graphics = GameGraphics.Load(new SpriteCache(DataFolder.DefaultPath(options.DataDir), SpriteCache.BuildKeyOf(AppVersion.Text), SpriteTextures.PixelSize));
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
         using var signals = QuitSignals.Listen();

@@ -14,7 +14,8 @@ internal static class SimulateCommand
     public const string Name = "simulate";
     private const string Usage = "usage: sharkspell simulate [--races N] [--seed S] [--data-dir DIR]   (N from 1 to 100000)";
 
-    public static bool TryRun(string[] args, TextWriter output, out int exitCode)
+    /// <summary>Runs the command when <paramref name="args"/> name it; a run over two seconds shows its progress on <paramref name="progress"/>.</summary>
+    public static bool TryRun(string[] args, TextWriter output, out int exitCode, TextWriter? progress = null)
     {
         exitCode = 0;
         if (args.Length == 0 || args[0] != Name) return false;
@@ -30,7 +31,12 @@ internal static class SimulateCommand
         }
         if (races is < 1 or > 100000) return Fail(output, out exitCode);
         var folder = dataDir == null ? null : DataFolder.DefaultPath(dataDir);
-        var stats = Simulator.Run(races, seed, packsFrom: folder, packsOff: folder == null ? null : PlayerPacks.SwitchedOff(folder));
+        var line = new RunProgress("races", races);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var stats = Simulator.Run(races, seed, done =>
+        {
+            if (progress != null && line.LineAt(done, clock.Elapsed) is { } text) progress.WriteLine(text);
+        }, packsFrom: folder, packsOff: folder == null ? null : PlayerPacks.SwitchedOff(folder));
         output.WriteLine(stats.ToTable());
         return true;
     }

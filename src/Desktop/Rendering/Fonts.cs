@@ -10,6 +10,8 @@ namespace SharkSpell.Desktop.Rendering;
 /// <summary>
 /// The regular and bold fonts, each rasterised at a few sizes with mipmaps; text is drawn from the
 /// smallest size at least as big as it needs, so it stays crisp from small captions to big titles.
+/// Only the largest size of each weight (what text is measured with) is rasterised at load; the
+/// others when text first needs them, so a start pays only for the sizes its first screen draws.
 /// The TTF files shipped in the content folder come first, so text and accents look the same on every
 /// platform; then fontconfig's; Raylib's built-in font when no TTF is found.
 /// </summary>
@@ -18,32 +20,27 @@ internal sealed class Fonts : IDisposable
     /// <summary>Pixel sizes the glyphs are rasterised at, smallest first.</summary>
     private static readonly int[] LoadSizes = [28, 56, 112];
 
-    private readonly Font[] regular;
-    private readonly Font[] bold;
-    private readonly bool ownsFonts;
+    private readonly Weight regular;
+    private readonly Weight bold;
 
-    private Fonts(Font[] regular, Font[] bold, bool owns, string source)
+    private Fonts(Weight regular, Weight bold, string source)
     {
         this.regular = regular;
         this.bold = bold;
-        ownsFonts = owns;
         Source = source;
     }
 
     /// <summary>The largest rasterisation of each weight (what text is measured with).</summary>
-    public Font Regular => regular[^1];
-    public Font Bold => bold[^1];
+    public Font Regular => regular.Largest;
+    public Font Bold => bold.Largest;
     public string Source { get; }
     public Font Get(bool isBold) => isBold ? Bold : Regular;
 
     /// <summary>The rasterisation that suits drawing at <paramref name="pixelSize"/>.</summary>
-    public Font Get(bool isBold, float pixelSize)
-    {
-        var set = isBold ? bold : regular;
-        for (var i = 0; i < set.Length; i++)
-            if (set[i].BaseSize >= pixelSize * 0.95f) return set[i];
-        return set[^1];
-    }
+    public Font Get(bool isBold, float pixelSize) => (isBold ? bold : regular).For(pixelSize);
+
+    /// <summary>How many rasterisations are loaded so far, of both weights.</summary>
+    public int LoadedSizes => regular.Loaded + bold.Loaded;
 
     public static Fonts Load()
     {
@@ -52,17 +49,82 @@ internal sealed class Fonts : IDisposable
         if (regularPath != null && boldPath != null)
         {
             var codepoints = Codepoints();
-            var regular = LoadSizes.Select(size => LoadFile(regularPath, size, codepoints)).ToArray();
-            var bold = LoadSizes.Select(size => LoadFile(boldPath, size, codepoints)).ToArray();
-            if (regular.All(f => f != null) && bold.All(f => f != null))
-                return new Fonts(regular.Select(f => f!.Value).ToArray(), bold.Select(f => f!.Value).ToArray(), true,
-                    $"{regularPath}, {boldPath}");
-            foreach (var f in regular.Concat(bold))
-                if (f is { } loaded) Raylib.UnloadFont(loaded);
+            var regular = Weight.Open(regularPath, codepoints);
+            var bold = regular == null ? null : Weight.Open(boldPath, codepoints);
+            if (regular != null && bold != null) return new Fonts(regular, bold, $"{regularPath}, {boldPath}");
+            regular?.Dispose();
         }
         Log.Warning("No TTF font was found in the content folder or through fontconfig; drawing with Raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
-        return new Fonts([fallback], [fallback], false, "raylib default");
+        return new Fonts(Weight.BuiltIn(fallback), Weight.BuiltIn(fallback), "raylib default");
+    }
+
+    /// <summary>One weight's rasterisations, by size; a size that fails to load falls back to the largest.</summary>
+    private sealed class Weight : IDisposable
+    {
+        private readonly string? path;
+        private readonly int[] codepoints;
+        private readonly int[] sizes;
+        private readonly Font?[] fonts;
+
+        private Weight(string? path, int[] codepoints, int[] sizes)
+        {
+            this.path = path;
+            this.codepoints = codepoints;
+            this.sizes = sizes;
+            fonts = new Font?[sizes.Length];
+        }
+
+        public Font Largest => fonts[^1]!.Value;
+        public int Loaded => fonts.Count(f => f != null);
+
+        /// <summary>The weight with its largest size loaded; null when the file gives no usable font.</summary>
+        public static Weight? Open(string path, int[] codepoints)
+        {
+            var weight = new Weight(path, codepoints, LoadSizes);
+            weight.fonts[^1] = LoadFile(path, LoadSizes[^1], codepoints);
+            return weight.fonts[^1] == null ? null : weight;
+        }
+
+        public static Weight BuiltIn(Font font)
+        {
+            var weight = new Weight(null, [], [font.BaseSize]);
+            weight.fonts[0] = font;
+            return weight;
+        }
+
+        public Font For(float pixelSize)
+        {
+            for (var i = 0; i < sizes.Length; i++)
+                if (sizes[i] >= pixelSize * 0.95f) return At(i);
+            return Largest;
+        }
+
+        private Font At(int i)
+        {
+            if (fonts[i] is { } loaded) return loaded;
+            var font = LoadFile(path!, sizes[i], codepoints);
+            if (font == null)
+            {
+                Log.Warning($"The font {path} could not be rasterised at {sizes[i]} px; text of that size is drawn from the largest.");
+                font = Largest;
+            }
+            fonts[i] = font;
+            return font.Value;
+        }
+
+        public void Dispose()
+        {
+            if (path == null) return;
+            var largest = fonts[^1];
+            for (var i = 0; i < fonts.Length; i++)
+            {
+                // A size that failed holds the largest; unload each texture once.
+                if (fonts[i] is not { } f || (i < fonts.Length - 1 && largest is { } l && f.Texture.Id == l.Texture.Id)) continue;
+                Raylib.UnloadFont(f);
+            }
+            Array.Clear(fonts);
+        }
     }
 
     private static Font? LoadFile(string path, int size, int[] codepoints)
@@ -120,8 +182,8 @@ internal sealed class Fonts : IDisposable
 
     public void Dispose()
     {
-        if (!ownsFonts) return;
-        foreach (var f in regular.Concat(bold)) Raylib.UnloadFont(f);
+        regular.Dispose();
+        bold.Dispose();
     }
 }
 

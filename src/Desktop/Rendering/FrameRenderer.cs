@@ -8,9 +8,10 @@ namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
 /// How much one frame showed: 3D meshes and text glyphs (shadow and outline copies included, and
-/// the glyphs of UI pieces laid from a texture).
+/// the glyphs of UI pieces laid from a texture); of those, the glyphs really drawn this frame, the
+/// boxes and the triangles of round shapes.
 /// </summary>
-internal readonly record struct FrameCounts(int Meshes, int Glyphs);
+internal readonly record struct FrameCounts(int Meshes, int Glyphs, int GlyphsDrawn = 0, int Boxes = 0, int RoundTriangles = 0);
 
 /// <summary>Seconds one frame spent handing its drawing to the GPU: the sky, 3D shapes and world text, then the UI.</summary>
 internal readonly record struct SubmitTimes(double Scene, double Ui);
@@ -51,7 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         WindowClear.All(sky.ToRaylib());
         // A gentle gradient: lighter towards the top of the sky.
         var skyTop = sky.Lighter(0.35f);
-        var meshes = 0;
+        int meshes = 0, boxes = 0, roundTriangles = 0;
         if (camera == null) Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, skyTop.ToRaylib(), sky.ToRaylib());
         else
         {
@@ -61,14 +62,14 @@ internal sealed class FrameRenderer : IDisposable
             if (shown > 0)
             {
                 scene.Draw(world, camera, screen, skyTop, sky, top, shown);
-                meshes = scene.MeshesDrawn;
+                (meshes, boxes, roundTriangles) = (scene.MeshesDrawn, scene.BoxesDrawn, scene.RoundTrianglesDrawn);
                 worldText.Draw(world, camera, screen);
             }
         }
         var sceneDone = Stopwatch.GetTimestamp();
         var worldGlyphs = painter.GlyphsDrawn;
         ui.Draw(world, screen);
-        LastFrame = new FrameCounts(meshes, worldGlyphs + ui.Glyphs);
+        LastFrame = new FrameCounts(meshes, worldGlyphs + ui.Glyphs, painter.GlyphsDrawn, boxes, roundTriangles);
         LastTimes = new SubmitTimes(Stopwatch.GetElapsedTime(start, sceneDone).TotalSeconds, Stopwatch.GetElapsedTime(sceneDone).TotalSeconds);
     }
 

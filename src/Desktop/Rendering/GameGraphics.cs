@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SharkSpell.Desktop.Painting;
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 
@@ -26,9 +27,10 @@ internal sealed class GameGraphics : IDisposable
     public Fonts Fonts { get; }
     public FrameRenderer Renderer { get; }
 
-    public static GameGraphics Load()
+    /// <summary>Loads the fonts and sprites; sprites painted by an earlier start are read from <paramref name="spriteCache"/>.</summary>
+    public static GameGraphics Load(SpriteCache? spriteCache = null)
     {
-        var graphics = new GameGraphics(Fonts.Load(), SpriteTextures.Create());
+        var graphics = new GameGraphics(Fonts.Load(), SpriteTextures.Create(spriteCache));
         Log.Info($"Fonts: {graphics.Fonts.Source}");
         return graphics;
     }

@@ -102,6 +102,8 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShapes(World world, ECamera camera, Vector2 screen, EColor skyTop, EColor skyBottom)
     {
         MeshesDrawn = 0;
+        BoxesDrawn = 0;
+        RoundTrianglesDrawn = 0;
         var t = camera.Transform;
         eye = t.Position;
         forward = t.Forward;
@@ -272,6 +274,19 @@ internal sealed class SceneRenderer : IDisposable
         if (instancedShader.IsReady) copies.Draw(instancedMaterial);
         else copies.DrawOneByOne(material);
         MeshesDrawn += copies.Count;
+        CountShapes(copies.Mesh, copies.Count);
+    }
+
+    /// <summary>Boxes drawn by the last <see cref="Draw"/>, outlines included.</summary>
+    public int BoxesDrawn { get; private set; }
+
+    /// <summary>Triangles of round shapes (spheres, cylinders, cones) drawn by the last <see cref="Draw"/>.</summary>
+    public int RoundTrianglesDrawn { get; private set; }
+
+    private void CountShapes(Mesh mesh, int copies)
+    {
+        if (mesh.VaoId == meshes.Cube.VaoId) BoxesDrawn += copies;
+        else if (mesh.VaoId != meshes.Plane.VaoId) RoundTrianglesDrawn += copies * mesh.TriangleCount;
     }
 
     private void DrawPart(in Part part) => DrawPart(part, material);
@@ -284,6 +299,7 @@ internal sealed class SceneRenderer : IDisposable
         // Raylib takes matrices in column-vector order; System.Numerics builds row-vector ones.
         Raylib.DrawMesh(mesh, with, Matrix4x4.Transpose(Placement(part)));
         MeshesDrawn++;
+        if (part.Shape != MeshShape.Plane) CountShapes(mesh, 1);
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace SharkSpell.Desktop.Rendering;
 /// <summary>
 /// The unit meshes the scene renderer scales into shapes. Round shapes come at a few levels of
 /// detail: a shape that covers few pixels gets fewer facets, never so few that its outline strays
-/// from the full-detail one by more than a third of a pixel, so it looks the same. Every mesh is
+/// from the true circle by more than a pixel. Every mesh is
 /// indexed with each corner stored once (Raylib's generated ones are welded: corners that share
 /// position, normal and texture point merged), so the GPU shades each corner once rather than once
 /// for every triangle that meets there. Cylinders and cones are <see cref="UprightShapes"/>, and most
@@ -17,7 +17,7 @@ internal sealed class ShapeMeshes : IDisposable
     private const int FullSlices = 28;
     /// <summary>Facets around the coarser levels, finest first.</summary>
     private static readonly int[] CoarseSlices = [20, 14, 10, 6];
-    private const float MaxOutlineError = 0.33f;
+    private const float MaxOutlineError = 1f;
 
     private readonly float[] maxPixelRadius = CoarseSlices.Select(MaxRadius).ToArray();
     private readonly Mesh[] spheres, cylinders, cones;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using SharkSpell.Desktop.Painting;
 using SharkSpell.Engine;
@@ -12,22 +13,42 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new();
     private readonly HashSet<string> reportedMissing = new();
 
-    public static unsafe SpriteTextures Create()
+    /// <summary>
+    /// Uploads every sprite: taken from <paramref name="cache"/> where an earlier start painted it,
+    /// painted otherwise (and the cache rewritten when anything was painted).
+    /// </summary>
+    public static SpriteTextures Create(SpriteCache? cache = null)
     {
+        var clock = Stopwatch.StartNew();
+        var cached = cache?.Read() ?? new Dictionary<string, byte[]>();
+        var all = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var set = new SpriteTextures();
+        var painted = 0;
         foreach (var name in SpriteBook.Names)
         {
-            var rgba = SpriteBook.Paint(name, PixelSize)!.ToRgba();
-            fixed (byte* data = rgba)
+            if (!cached.TryGetValue(name, out var rgba))
             {
-                var image = new Image { Data = data, Width = PixelSize, Height = PixelSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                set.textures[name] = texture;
+                rgba = SpriteBook.Paint(name, PixelSize)!.ToRgba();
+                painted++;
             }
+            all[name] = rgba;
+            set.textures[name] = Upload(rgba);
         }
+        if (cache != null && painted > 0) cache.Write(all);
+        Log.Info($"Sprites: {all.Count - painted} from the cache, {painted} painted ({clock.Elapsed.TotalMilliseconds:F0} ms).");
         return set;
+    }
+
+    private static unsafe Texture2D Upload(byte[] rgba)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = PixelSize, Height = PixelSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
     }
 
     /// <summary>The texture of a sprite; false (logged once per name) for a name nothing was painted for.</summary>

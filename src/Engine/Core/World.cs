@@ -333,8 +333,16 @@ public sealed class World
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var result = new List<SceneObject>();
-        foreach (var root in roots) CollectTagged(root, tag, result);
+        FindAllWithTag(tag, result);
         return result;
+    }
+
+    /// <summary>Every live object with the tag, into a list kept by the caller (cleared first).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var root in roots) CollectTagged(root, tag, into);
     }
 
     private static void CollectTagged(SceneObject obj, string tag, List<SceneObject> into)

@@ -18,8 +18,9 @@ public static class Simulator
     /// <summary>Length of one simulated frame.</summary>
     public const float FrameSeconds = 1f / 12f;
 
+    /// <summary>Plays <paramref name="races"/> races; <paramref name="raceFinished"/> hears the number finished after each.</summary>
     /// <param name="packsFrom">A data folder whose word packs the races play with, less those in <paramref name="packsOff"/>; null plays the shipped content alone.</param>
-    public static RaceStatistics Run(int races, int seed, TextWriter? progress = null, string? packsFrom = null, IReadOnlySet<string>? packsOff = null)
+    public static RaceStatistics Run(int races, int seed, Action<int>? raceFinished = null, string? packsFrom = null, IReadOnlySet<string>? packsOff = null)
     {
         // Coarse frames: the rules run on the fixed physics step and timed waits, so fewer, longer frames
         // play the same races at a fraction of the cost.
@@ -37,7 +38,7 @@ public static class Simulator
         {
             var before = stats.Races;
             host.RunUntil(() => stats.Races > before, $"race {before + 1} finishing", FramesPerRaceLimit);
-            progress?.WriteLine($"race {stats.Races}/{races}");
+            raceFinished?.Invoke(stats.Races);
         }
         return stats;
     }

@@ -109,14 +109,28 @@ public static class ComfortSettings
     }
 
     /// <summary>
-    /// Smoothed edges (4× multisampling), on unless switched off; a weak machine draws faster without.
-    /// The window is opened with it, so a change takes effect at the next start.
+    /// Smoothed edges (4× multisampling): Auto unless chosen, which smooths them unless the machine
+    /// draws without a graphics card; a weak machine draws faster without. The window is opened with
+    /// it, so a change takes effect at the next start. Stored as the samples asked for, or -1 for Auto.
     /// </summary>
-    public static bool AntiAliasing
+    public static SmoothEdges AntiAliasing
     {
-        get => !StoredSettings.HasKey(AntiAliasingKey) || StoredSettings.GetInt(AntiAliasingKey) != 0;
-        set => StoredSettings.SetInt(AntiAliasingKey, value ? AntiAliasingSamples : 0);
+        get => !StoredSettings.HasKey(AntiAliasingKey) ? SmoothEdges.Auto : StoredSettings.GetInt(AntiAliasingKey) switch
+        {
+            < 0 => SmoothEdges.Auto,
+            0 => SmoothEdges.Off,
+            _ => SmoothEdges.On,
+        };
+        set => StoredSettings.SetInt(AntiAliasingKey, value switch
+        {
+            SmoothEdges.Off => 0,
+            SmoothEdges.On => AntiAliasingSamples,
+            _ => AutoAntiAliasing,
+        });
     }
+
+    /// <summary>What <see cref="AntiAliasingKey"/> holds for <see cref="SmoothEdges.Auto"/>.</summary>
+    public const int AutoAntiAliasing = -1;
 
     /// <summary>Where the window was last left, or null when nothing usable is stored.</summary>
     public static WindowPlacement? Window

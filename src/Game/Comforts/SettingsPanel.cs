@@ -90,7 +90,7 @@ public sealed class SettingsPanel : Component
 
     public void ToggleAntiAliasing()
     {
-        ComfortSettings.AntiAliasing = !ComfortSettings.AntiAliasing;
+        ComfortSettings.AntiAliasing = SmoothEdgesChoices.Next(ComfortSettings.AntiAliasing);
         Refresh();
     }
 
@@ -130,7 +130,8 @@ public sealed class SettingsPanel : Component
         fullscreenToggle?.Show(ComfortSettings.Fullscreen);
         reducedMotionToggle?.Show(ComfortSettings.ReducedMotion);
         colourSafeToggle?.Show(ComfortSettings.ColourSafeFeedback);
-        antiAliasingToggle?.Show(ComfortSettings.AntiAliasing);
+        var smoothing = ComfortSettings.AntiAliasing;
+        antiAliasingToggle?.Show(smoothing != SmoothEdges.Off, SmoothEdgesChoices.Caption(smoothing));
         ShowPack();
         ShowUiScaleFit();
     }
@@ -178,10 +179,13 @@ public sealed class Toggle : Component
 
     public bool IsOn { get; private set; }
 
-    public void Show(bool on)
+    public void Show(bool on) => Show(on, on ? "On" : "Off");
+
+    /// <summary>On or off with a caption of its own (a setting with more than two values).</summary>
+    public void Show(bool on, string text)
     {
         IsOn = on;
-        if (caption != null) caption.Text = on ? "On" : "Off";
+        if (caption != null) caption.Text = text;
         if (background != null) background.Color = on ? onColor : offColor;
     }
 }

@@ -29,20 +29,6 @@ public sealed record WordPacks(GameContent Content, IReadOnlyList<WordPack> Take
         }
     }
 
-    /// <summary>Packs of at least this many words are prepared for judging in the background at start.</summary>
-    public const int PreparedAheadWords = 10_000;
-
-    /// <summary>
-    /// Prepares the lists the large packs made or grew for judging on other threads, so the first answer
-    /// of such a category does not stall a frame.
-    /// </summary>
-    public void PrepareLargeListsInBackground(Services.ITextServices services)
-    {
-        foreach (var pack in Taken.Where(p => p.On))
-            if (Content.lists.TryGetValue(pack.Extends ?? Path.GetFileNameWithoutExtension(pack.File), out var list) && list.words.Length >= PreparedAheadWords)
-                list.PrepareInBackground(services);
-    }
-
     // The first clause of a problem, e.g. "invalid JSON" without the parser's detail.
     private static string ShortReason(ContentProblem problem)
     {

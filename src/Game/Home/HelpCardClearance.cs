@@ -23,6 +23,10 @@ public sealed class HelpCardClearance : Component
     private RectTransform? rt;
     private Vector2 builtDelta = new(float.NaN);
     private Vector2 builtPosition;
+    // Kept between frames so a steady frame allocates nothing.
+    private readonly List<UiRect> runners = new();
+    private readonly List<SceneObject> tagged = new();
+    private readonly Vector3[] corners = new Vector3[4];
 
     protected override void OnFirstFrame()
     {
@@ -40,16 +44,21 @@ public sealed class HelpCardClearance : Component
         rt.AnchoredPosition = builtPosition;
         Transform.LocalScale = Vector3.One;
         var full = rt.Rect;
-        var runners = RunnerBoxes(canvas);
-        var left = runners.Where(r => r.Bottom > full.Y && r.Y < full.Bottom).Select(r => (float?)r.X).Min();
-        var width = left is { } l ? MathF.Min(full.Width, l - margin - full.X) : full.Width;
+        FillRunnerBoxes(canvas);
+        var left = float.NaN;
+        foreach (var r in runners)
+            if (r.Bottom > full.Y && r.Y < full.Bottom && !(r.X >= left)) left = r.X;
+        var width = float.IsNaN(left) ? full.Width : MathF.Min(full.Width, left - margin - full.X);
         if (width >= MathF.Min(minWidth, full.Width))
         {
             rt.SizeDelta = new Vector2(builtDelta.X - (full.Width - width), builtDelta.Y);
             return;
         }
         // Below every runner that stands over the card's columns, down to where the card ends.
-        var feet = runners.Where(r => r.Right > full.X && r.X < full.Right).Select(r => r.Bottom).DefaultIfEmpty(full.Y).Max();
+        var feet = float.NaN;
+        foreach (var r in runners)
+            if (r.Right > full.X && r.X < full.Right && !(r.Bottom <= feet)) feet = r.Bottom;
+        if (float.IsNaN(feet)) feet = full.Y;
         var top = MathF.Max(full.Y, feet + margin);
         if (full.Bottom - top >= minHeight)
         {
@@ -61,32 +70,38 @@ public sealed class HelpCardClearance : Component
     }
 
     // Each runner's box on the canvas, from its feet to just over its name tag.
-    private static List<UiRect> RunnerBoxes(Canvas canvas)
+    private void FillRunnerBoxes(Canvas canvas)
     {
-        var boxes = new List<UiRect>();
+        runners.Clear();
         var camera = Camera.Main;
         var world = World.Current;
-        if (camera == null || world == null) return boxes;
-        foreach (var tag in new[] { Tags.Player, Tags.Enemy })
+        if (camera == null || world == null) return;
+        AddRunnerBoxes(world, camera, canvas, Tags.Player);
+        AddRunnerBoxes(world, camera, canvas, Tags.Enemy);
+    }
+
+    private void AddRunnerBoxes(World world, Camera camera, Canvas canvas, string tag)
+    {
+        world.FindAllWithTag(tag, tagged);
+        foreach (var runner in tagged)
         {
-            foreach (var runner in world.FindAllWithTag(tag))
+            var feet = runner.Transform.Position;
+            var top = CharacterLayout.NameTag(runner)?.Transform.Position ?? feet + new Vector3(0, 2.2f, 0);
+            corners[0] = feet + new Vector3(-0.45f, 0, 0);
+            corners[1] = feet + new Vector3(0.45f, 0, 0);
+            corners[2] = top + new Vector3(-0.7f, 0.3f, 0);
+            corners[3] = top + new Vector3(0.7f, 0.3f, 0);
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            var seen = false;
+            foreach (var point in corners)
             {
-                var feet = runner.Transform.Position;
-                var top = CharacterLayout.NameTag(runner)?.Transform.Position ?? feet + new Vector3(0, 2.2f, 0);
-                float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-                var seen = false;
-                foreach (var point in new[] { feet + new Vector3(-0.45f, 0, 0), feet + new Vector3(0.45f, 0, 0),
-                             top + new Vector3(-0.7f, 0.3f, 0), top + new Vector3(0.7f, 0.3f, 0) })
-                {
-                    var s = camera.WorldToScreenPoint(point);
-                    if (s.Z <= 0) continue;
-                    var p = canvas.ScreenToCanvas(new Vector2(s.X, s.Y));
-                    (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
-                    seen = true;
-                }
-                if (seen) boxes.Add(new UiRect(minX, minY, maxX - minX, maxY - minY));
+                var s = camera.WorldToScreenPoint(point);
+                if (s.Z <= 0) continue;
+                var p = canvas.ScreenToCanvas(new Vector2(s.X, s.Y));
+                (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+                seen = true;
             }
+            if (seen) runners.Add(new UiRect(minX, minY, maxX - minX, maxY - minY));
         }
-        return boxes;
     }
 }

@@ -29,6 +29,7 @@ public sealed class HistoryFile
     private readonly object gate = new();
     private bool warned;
     private Task? compaction;
+    private bool compactAgain;
     private Task? loading;
     private RecordFold? record;
 
@@ -132,22 +133,51 @@ public sealed class HistoryFile
         if (upTo > compactBytes) StartCompaction();
     }
 
+    // A compaction asked for while one runs is run after it: appends made meanwhile may have taken the
+    // file past its size again.
     private void StartCompaction()
     {
         lock (gate)
         {
-            if (compaction is { IsCompleted: false }) return;
-            compaction = Task.Run(() =>
+            if (compaction != null)
             {
-                try
+                compactAgain = true;
+                return;
+            }
+            compaction = Task.Run(CompactWhileAsked);
+        }
+    }
+
+    private void CompactWhileAsked()
+    {
+        var again = true;
+        try
+        {
+            while (again)
+            {
+                Compact();
+                lock (gate)
                 {
-                    Compact();
+                    again = compactAgain;
+                    compactAgain = false;
+                    if (!again) compaction = null;
                 }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"The history {FilePath} could not be compacted ({e.Message}); it is left as it was.");
+        }
+        finally
+        {
+            if (again)
+            {
+                lock (gate)
                 {
-                    Log.Warning($"The history {FilePath} could not be compacted ({e.Message}); it is left as it was.");
+                    compaction = null;
+                    compactAgain = false;
                 }
-            });
+            }
         }
     }
 

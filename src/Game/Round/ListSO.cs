@@ -31,35 +31,33 @@ public sealed class ListSO
     /// </summary>
     internal EntryWordCounts? WordCounts { get; set; }
 
-    private (Services.ITextServices Services, Task<PreparedWords> Task)? preparing;
+    // The entries being prepared on a worker thread, taken by the first judgement that needs them.
+    private Task<PreparedWords>? preparing;
 
     /// <summary>The entries in the forms the matcher compares, kept while the entries stay the same.</summary>
     internal PreparedWords Prepared(Services.ITextServices services)
     {
-        if (preparing is { Task.IsCompletedSuccessfully: true } done)
+        if (preparing is { } task)
         {
-            prepared = done.Task.Result;
             preparing = null;
+            // A list prepared ahead is only waited for when its category comes up before the worker is done.
+            prepared ??= task.GetAwaiter().GetResult();
         }
         return PreparedWords.For(this, services, ref prepared);
     }
 
     /// <summary>
-    /// Starts preparing the entries on another thread, so the first answer of a very long list (a player's
-    /// pack of a million words) does not wait for it; an answer judged before it is done prepares them itself.
+    /// Starts preparing the entries on a worker thread, so the first judgement of a long list does not
+    /// hold up a frame; the worker only reads the list and builds, the result is taken on the game's thread.
     /// </summary>
-    internal void PrepareInBackground(Services.ITextServices services)
+    internal void PrepareAhead(Services.ITextServices services)
     {
-        if (preparing is { } under && ReferenceEquals(under.Services, services)) return;
-        preparing = (services, Task.Run(() =>
-        {
-            PreparedWords? made = null;
-            return PreparedWords.For(this, services, ref made);
-        }));
+        if (prepared != null || preparing != null) return;
+        preparing = Task.Run(() => PreparedWords.Build(this, services));
     }
 
-    /// <summary>Whether no preparation started by <see cref="PrepareInBackground"/> is still running.</summary>
-    internal bool PreparedAhead => preparing is not { Task.IsCompleted: false };
+    /// <summary>Whether no preparation started by <see cref="PrepareAhead"/> is still running.</summary>
+    internal bool PreparedAhead => preparing is not { IsCompleted: false };
 
     /// <summary>A list of the same name, category and entries, counted with whatever content it is put into.</summary>
     internal ListSO Copy() => new(name, listName, words);

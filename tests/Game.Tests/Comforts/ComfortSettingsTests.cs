@@ -23,7 +23,7 @@ public sealed class ComfortSettingsTests
         Assert.False(ComfortSettings.Fullscreen);
         Assert.False(ComfortSettings.ReducedMotion);
         Assert.False(ComfortSettings.ColourSafeFeedback);
-        Assert.True(ComfortSettings.AntiAliasing);
+        Assert.Equal(SmoothEdges.Auto, ComfortSettings.AntiAliasing);
         Assert.Null(ComfortSettings.Window);
     }
 
@@ -43,7 +43,7 @@ public sealed class ComfortSettingsTests
             ComfortSettings.Fullscreen = true;
             ComfortSettings.ReducedMotion = true;
             ComfortSettings.ColourSafeFeedback = true;
-            ComfortSettings.AntiAliasing = false;
+            ComfortSettings.AntiAliasing = SmoothEdges.Off;
             ComfortSettings.Window = new WindowPlacement(40, 60, 1600, 900);
             StoredSettings.Flush();
 
@@ -57,7 +57,7 @@ public sealed class ComfortSettingsTests
             Assert.True(ComfortSettings.Fullscreen);
             Assert.True(ComfortSettings.ReducedMotion);
             Assert.True(ComfortSettings.ColourSafeFeedback);
-            Assert.False(ComfortSettings.AntiAliasing);
+            Assert.Equal(SmoothEdges.Off, ComfortSettings.AntiAliasing);
             Assert.Equal(new WindowPlacement(40, 60, 1600, 900), ComfortSettings.Window);
         }
         finally

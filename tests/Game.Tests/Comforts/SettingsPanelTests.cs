@@ -23,6 +23,7 @@ public class SettingsPanelTests
     [InlineData("Colour Safe/Switch", 1, ComfortSettings.ColourSafeKey, 1, "Colour Safe/Switch/Caption", "On")]
     [InlineData("Anti-aliasing/Switch", 1, ComfortSettings.AntiAliasingKey, 0, "Anti-aliasing/Switch/Caption", "Off")]
     [InlineData("Anti-aliasing/Switch", 2, ComfortSettings.AntiAliasingKey, 4, "Anti-aliasing/Switch/Caption", "On")]
+    [InlineData("Anti-aliasing/Switch", 3, ComfortSettings.AntiAliasingKey, ComfortSettings.AutoAntiAliasing, "Anti-aliasing/Switch/Caption", "Auto")]
     public void Each_control_stores_its_setting_at_once_and_shows_it(string control, int presses, string key, int stored, string display, string shown)
     {
         using var f = new ComfortsFixture(GameState.MENU);

@@ -143,13 +143,13 @@ public class WordPackTests
     [Fact]
     public void A_large_pack_is_prepared_for_judging_in_the_background_and_judges_as_one_prepared_at_once()
     {
-        var words = Enumerable.Range(0, WordPacks.PreparedAheadWords).Select(i => "Zorb" + (char)('a' + i % 26) + (char)('a' + i / 26 % 26) + (char)('a' + i / 676 % 26)).ToArray();
+        var words = Enumerable.Range(0, LongLists.PreparedAheadFrom).Select(i => "Zorb" + (char)('a' + i % 26) + (char)('a' + i / 26 % 26) + (char)('a' + i / 676 % 26)).ToArray();
         using var data = new TempContentFolder().Write("packs/zorbs.json", ContentFixtures.List("Zorbs", words));
         var packs = WordPackReader.Apply(ShippedContent.Value, data.Path);
         var list = packs.Content.lists["zorbs"];
         var services = new SharkSpell.Game.Services.CultureTextServices();
 
-        packs.PrepareLargeListsInBackground(services);
+        LongLists.PrepareAhead(packs.Content.questionList, services);
         Assert.True(SpinWait.SpinUntil(() => list.PreparedAhead, TimeSpan.FromMinutes(1)));
         var ahead = list.Prepared(services);
 

@@ -177,6 +177,9 @@ public class JudgingRulesTests
     [InlineData("Shear|Sheep", "sheap", "Shear")]   // a tie keeps the earlier entry
     [InlineData("Sheep|Shear", "sheap", "Sheep")]
     [InlineData("Sheep|Sheepdog", "sheepdgo", "Sheepdog")]   // the fewest slips win over list order
+    [InlineData("Pelicans|Pelican", "pelicanz", "Pelicans")]   // a tie between lengths keeps the earlier entry
+    [InlineData("Pelican|Pelicans", "pelicanz", "Pelican")]
+    [InlineData("Pelicanos|Pelicans", "pelicanx", "Pelicans")]   // a later entry of another length wins when nearer
     public void The_nearest_entry(string entries, string answer, string expected) =>
         Assert.Equal(expected, Judge(entries, "a Thing", answer));
 
@@ -191,6 +194,34 @@ public class JudgingRulesTests
     [InlineData("abc", "abcdef", 3)]
     public void Edit_distance_counts_slips_up_to_a_limit(string a, string b, int expected) =>
         Assert.Equal(expected, EditDistance.Within(a.ToLowerInvariant(), b.ToLowerInvariant(), 2));
+
+    [Fact]
+    public void Edit_distance_within_a_limit_agrees_with_the_whole_table()
+    {
+        var random = new Random(3);
+        string Text() => new([.. Enumerable.Range(0, random.Next(9)).Select(_ => "abc"[random.Next(3)])]);
+        for (var n = 0; n < 4000; n++)
+        {
+            var (a, b, limit) = (Text(), Text(), random.Next(4));
+            var whole = WholeTable(a, b);
+            Assert.True(Math.Min(whole, limit + 1) == EditDistance.Within(a, b, limit), $"'{a}' to '{b}' within {limit}: {whole}");
+        }
+    }
+
+    // The full table of insertions, deletions, substitutions and swaps of neighbours, with no limit.
+    private static int WholeTable(string a, string b)
+    {
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (var i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (var j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (var i = 1; i <= a.Length; i++)
+            for (var j = 1; j <= b.Length; j++)
+            {
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+                if (i > 1 && j > 1 && a[i - 1] == b[j - 2] && a[i - 2] == b[j - 1]) d[i, j] = Math.Min(d[i, j], d[i - 2, j - 2] + 1);
+            }
+        return d[a.Length, b.Length];
+    }
 
     // Characters a player cannot see never stand in front of the first letter; pasted texts are no names.
     [Theory]

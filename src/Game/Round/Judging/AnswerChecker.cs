@@ -1,3 +1,4 @@
+using System.Numerics;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Services;
 
@@ -120,14 +121,19 @@ public static class AnswerChecker
     // "Spider-Man", "cafe" is "Café"); else null.
     private static string? ExactEntry(Answer answer, PreparedWords prepared, char initial)
     {
-        foreach (var entry in prepared.Entries)
-        {
-            if (!Begins(entry, initial)) continue;
-            if (entry.Lower == answer.Lower) return answer.Original;
-            if (entry.LowerNoSpace == answer.LowerNoSpace) return answer.Original;
-            if (entry.Key.Length > 0 && entry.Key == answer.Key) return entry.Original;
-        }
-        return null;
+        // An entry equal ignoring case is also equal without spaces, so two lookups cover the three forms;
+        // the earlier entry wins, and at the same entry the answer as typed.
+        var asTyped = FirstBeginning(prepared.WithLowerNoSpace(answer.LowerNoSpace), prepared, initial);
+        var byKey = answer.Key.Length > 0 ? FirstBeginning(prepared.WithKey(answer.Key), prepared, initial) : None;
+        if (asTyped == None && byKey == None) return null;
+        return asTyped <= byKey ? answer.Original : prepared.Entries[byKey].Original;
+    }
+
+    private static int FirstBeginning(int[] entries, PreparedWords prepared, char initial)
+    {
+        foreach (var index in entries)
+            if (Begins(prepared.Entries[index], initial)) return index;
+        return None;
     }
 
     // The first entry, in list order, that the answer names in whole: some answer word matches an entry
@@ -233,19 +239,29 @@ public static class AnswerChecker
         var typed = answer.Key;
         var allowed = SlipsAllowed(typed.Length);
         if (allowed == 0 || OnlyHeadWords(answer, prepared)) return null;
-        PreparedWords.Entry? best = null;
+        var best = None;
         var bestEdits = allowed + 1;
-        foreach (var index in prepared.KeysBeginningWith(typed[0]))
+        var typedSet = PreparedWords.CharacterSet(typed);
+        var patterned = EditDistance.Patterned(typed);
+        Span<ulong> pattern = stackalloc ulong[EditDistance.PatternSize];
+        if (patterned) EditDistance.Pattern(typed, pattern);
+        for (var length = typed.Length - allowed; length <= typed.Length + allowed; length++)
         {
-            var entry = prepared.Entries[index];
-            if (!Begins(entry, initial)) continue;
-            var edits = EditDistance.Within(typed, entry.Key, bestEdits - 1);
-            if (edits >= bestEdits) continue;
-            best = entry;
-            bestEdits = edits;
-            if (edits == 0) break;
+            foreach (var index in prepared.KeysOf(typed[0], length))
+            {
+                // A later entry must be nearer to win; an earlier one wins a tie.
+                var limit = best != None && index < best ? bestEdits : bestEdits - 1;
+                if (limit < 0) break;
+                if (BitOperations.PopCount(typedSet ^ prepared.CharacterSetOf(index)) > 2 * limit) continue;
+                var entry = prepared.Entries[index];
+                if (!Begins(entry, initial)) continue;
+                var edits = patterned ? EditDistance.Within(typed.Length, pattern, entry.Key, limit) : EditDistance.Within(typed, entry.Key, limit);
+                if (edits > limit) continue;
+                best = index;
+                bestEdits = edits;
+            }
         }
-        return best;
+        return best == None ? null : prepared.Entries[best];
     }
 
     private static bool OnlyHeadWords(Answer answer, PreparedWords prepared)

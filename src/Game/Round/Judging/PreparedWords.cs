@@ -6,9 +6,10 @@ namespace SharkSpell.Game.Round.Judging;
 /// <summary>
 /// The entries of a word list in the forms the matcher compares (lower-cased, without spaces, as a key
 /// of letters and digits, cut into words), the category's head words, an index from word to the entries
-/// holding it and one from first character to entries, for the nearest-entry step. Built once per list so
+/// holding it, indexes from each exact form to its entries, and one from first character and length of
+/// the key to entries, for the nearest-entry step, so a judgement looks only at entries that may fit. Built once per list so
 /// a judgement does not re-derive hundreds of entries; rebuilt when the list's entries, its category, the
-/// word counts or the text services change.
+/// word counts or the text services change (a long list's entries only when its array is replaced).
 /// </summary>
 internal sealed class PreparedWords
 {
@@ -60,7 +61,10 @@ internal sealed class PreparedWords
     private readonly EntryWordCounts? counts;
     private readonly ITextServices services;
     private readonly FrozenDictionary<string, int[]>.AlternateLookup<ReadOnlySpan<char>> byWord;
-    private readonly FrozenDictionary<char, int[]> byKeyInitial;
+    private readonly FrozenDictionary<string, int[]> byNoSpace;
+    private readonly FrozenDictionary<string, int[]> byKey;
+    private readonly FrozenDictionary<int, int[]> byInitialAndLength;
+    private readonly ulong[] characterSets;
 
     private PreparedWords(ListSO list, ITextServices services)
     {
@@ -73,14 +77,24 @@ internal sealed class PreparedWords
         var wordCounts = counts ?? EntryWordCounts.Of([list], services);
         Entries = snapshot.Select(w => new Entry(w ?? "", HeadWords, wordCounts, services)).ToArray();
         byWord = IndexWords(Entries).GetAlternateLookup<ReadOnlySpan<char>>();
-        byKeyInitial = Entries.Select((e, i) => (e, i)).Where(x => x.e.Key.Length > 0)
-            .GroupBy(x => x.e.Key[0]).ToFrozenDictionary(g => g.Key, g => g.Select(x => x.i).ToArray());
+        byNoSpace = IndexBy(Entries, e => e.LowerNoSpace);
+        byKey = IndexBy(Entries, e => e.Key.Length > 0 ? e.Key : null);
+        byInitialAndLength = Entries.Select((e, i) => (e, i)).Where(x => x.e.Key.Length is > 0 and <= LongestNearKey)
+            .GroupBy(x => InitialAndLength(x.e.Key[0], x.e.Key.Length))
+            .ToFrozenDictionary(g => g.Key, g => g.Select(x => x.i).ToArray());
+        characterSets = Entries.Select(e => CharacterSet(e.Key)).ToArray();
     }
+
+    /// <summary>Keys longer than this are never a typing slip of an answer (the slip step does not compare them).</summary>
+    public const int LongestNearKey = 128;
 
     public Entry[] Entries { get; }
 
     /// <summary>The head words of the category, as keys.</summary>
     public string[] HeadWords { get; }
+
+    /// <summary>The prepared form of <paramref name="list"/>, built afresh.</summary>
+    public static PreparedWords Build(ListSO list, ITextServices services) => new(list, services);
 
     /// <summary>The prepared form of <paramref name="list"/>, reusing <paramref name="cached"/> while it still fits.</summary>
     public static PreparedWords For(ListSO list, ITextServices services, ref PreparedWords? cached)
@@ -110,8 +124,48 @@ internal sealed class PreparedWords
     /// <summary>The entries, in list order, that may hold a word matching the key: equal, plural, singular or the same number.</summary>
     public int[] Holding(ReadOnlySpan<char> key) => byWord.TryGetValue(key, out var entries) ? entries : [];
 
-    /// <summary>The entries, in list order, whose key begins with <paramref name="initial"/>.</summary>
-    public int[] KeysBeginningWith(char initial) => byKeyInitial.TryGetValue(initial, out var entries) ? entries : [];
+    /// <summary>The entries, in list order, lower-cased without spaces equal to <paramref name="lowerNoSpace"/>.</summary>
+    public int[] WithLowerNoSpace(string lowerNoSpace) => byNoSpace.TryGetValue(lowerNoSpace, out var entries) ? entries : [];
+
+    /// <summary>The entries, in list order, whose key (letters and digits, accents folded) is <paramref name="key"/>.</summary>
+    public int[] WithKey(string key) => byKey.TryGetValue(key, out var entries) ? entries : [];
+
+    /// <summary>The entries, in list order, whose key begins with <paramref name="initial"/> and is <paramref name="length"/> long.</summary>
+    public int[] KeysOf(char initial, int length) =>
+        length is > 0 and <= LongestNearKey && byInitialAndLength.TryGetValue(InitialAndLength(initial, length), out var entries) ? entries : [];
+
+    /// <summary>The characters of an entry's key as a set (see <see cref="CharacterSet"/>).</summary>
+    public ulong CharacterSetOf(int entry) => characterSets[entry];
+
+    /// <summary>
+    /// The characters of a key as a set of 64 bits, a–z and 0–9 each its own, others sharing the rest.
+    /// One typing slip changes at most two bits, so keys whose sets differ in more than twice the slips
+    /// allowed need no closer look.
+    /// </summary>
+    public static ulong CharacterSet(ReadOnlySpan<char> key)
+    {
+        ulong set = 0;
+        foreach (var c in key)
+        {
+            var bit = c is >= 'a' and <= 'z' ? c - 'a' : c is >= '0' and <= '9' ? 26 + c - '0' : 36 + c % 28;
+            set |= 1UL << bit;
+        }
+        return set;
+    }
+
+    private static int InitialAndLength(char initial, int length) => initial << 8 | length;
+
+    private static FrozenDictionary<string, int[]> IndexBy(Entry[] entries, Func<Entry, string?> form)
+    {
+        var index = new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (form(entries[i]) is not { } key) continue;
+            if (!index.TryGetValue(key, out var held)) index[key] = held = [];
+            held.Add(i);
+        }
+        return index.ToFrozenDictionary(p => p.Key, p => p.Value.ToArray(), StringComparer.Ordinal);
+    }
 
     private static FrozenDictionary<string, int[]> IndexWords(Entry[] entries)
     {
@@ -142,6 +196,9 @@ internal sealed class PreparedWords
         var words = list.words ?? [];
         if (!ReferenceEquals(words, source) || !ReferenceEquals(current, services) ||
             !ReferenceEquals(list.listName ?? "", listName) || !ReferenceEquals(list.WordCounts, counts)) return false;
+        // A long list (a big word pack) is taken as loaded: looking at every entry would cost each judgement
+        // more than the judging itself. It changes by giving the list a new array.
+        if (words.Length >= LongLists.PreparedAheadFrom) return true;
         for (var i = 0; i < words.Length; i++)
             if (!ReferenceEquals(words[i], snapshot[i])) return false;
         return true;
