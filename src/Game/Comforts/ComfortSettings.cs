@@ -32,7 +32,7 @@ public static class ComfortSettings
     public static IReadOnlyList<string> Keys { get; } =
     [
         SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey, AntiAliasingKey,
-        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey,
+        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey, GameKeys.ReportKey, GameKeys.PauseKey,
     ];
 
     public const int DefaultSfxVolume = 80;

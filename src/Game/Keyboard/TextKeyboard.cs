@@ -146,10 +146,10 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
                 OnClickDoneKey?.Invoke();
                 break;
             case "space":
-                Edit(text => text + " ");
+                activeInputField?.Type(' ');
                 break;
             case "backspace":
-                Edit(DrawableText.WithoutLastElement);
+                activeInputField?.Backspace();
                 break;
             case "shift1": ShowPage(KeyboardState.TWO); break;
             case "shift2": ShowPage(KeyboardState.ONE); break;
@@ -158,7 +158,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
             case "symbols1": ShowPage(KeyboardState.THREE); break;
             case "symbols2": ShowPage(KeyboardState.ONE); break;
             default:
-                Edit(text => text + response.label);
+                activeInputField?.Paste(response.label);
                 break;
         }
     }
@@ -167,14 +167,6 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     {
         keyboardState = page;
         SetKeysAndLabels(page);
-    }
-
-    /// <summary>Replaces the attached field's whole text through its setter; a field that takes no typing is left alone.</summary>
-    private void Edit(Func<string, string> change)
-    {
-        var field = activeInputField;
-        if (field == null || !field.Interactable) return;
-        field.Text = change(field.Text);
     }
 
     protected override void OnFrame()
@@ -194,7 +186,9 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     /// </summary>
     public bool HandleTypedKey(TypedKey key)
     {
-        if (activeInputField == null || InputField.Focused != activeInputField) return false;
+        if (activeInputField is not { Interactable: true } || InputField.Focused != activeInputField) return false;
+        // Keys that move the caret or edit by words are the field's own.
+        if (key.Control || key.FromPad || key.Kind is not (TypedKeyKind.Character or TypedKeyKind.Enter or TypedKeyKind.Backspace)) return false;
         var match = key.Kind switch
         {
             TypedKeyKind.Enter => PhysicalKeyMatch.Find(this, "done", null),

@@ -27,6 +27,7 @@ public static class ComfortsScreens
         // In a race the pause button sits at the right edge under the skip offer; at home the settings
         // button sits in the bottom-left corner, under the coin mine, where the top row keeps its room.
         menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", TopRight, new Vector2(-20, 110), menu.Pause).Owner;
+        menu.pauseButton.AddComponent<ButtonShortcut>().Key = () => GameKeys.Pause;
         menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);

@@ -226,8 +226,9 @@ public class RaceScreensTests
         Assert.False(TextKeyboard.instance!.isActive);
         Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
 
+        // Enter on the winning screen presses its CLAIM, so the answer is sent with the keyboard's own done key.
         r.Host.TypeOnKeyboard("lion");
-        r.Host.PressKey(TypedKeyKind.Enter);
+        TextKeyboard.instance.OnClick_KeyButton(new KeyboardKeyPressResponse("done", "done"));
         r.Host.Advance(30);
 
         Assert.Equal(GameState.GUESSING, r.State);

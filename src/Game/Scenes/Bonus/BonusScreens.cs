@@ -66,7 +66,9 @@ public sealed class BonusScreens
         var claimVideo = Button(winCard, "Claim With Video", "WATCH VIDEO: +450", Bottom, new Vector2(172, -36), new Vector2(320, 78), Palette.Gold, null, 26);
         claimVideo.Owner.Transform.Find("Caption")!.Owner.GetComponent<RectTransform>()!.Stretch(62, 4, 12, 4);
         Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(28, 28), Sprites.Play, Palette.InkOnColour);
-        StackedWhileShown.Add(win.Owner, new StackedScreen(VisibleScreen.BonusWon, ScreenLayer.BonusEnd));
+        claim.Owner.AddComponent<DefaultFocus>();
+        // Escape takes the reward shown, as CLAIM does.
+        StackedWhileShown.Add(win.Owner, new StackedScreen(VisibleScreen.BonusWon, ScreenLayer.BonusEnd, onEscape: claim.Click));
         win.Owner.SetActive(false);
 
         var lose = Backdrop(canvas, "Lose Panel", Palette.Dim);
@@ -77,7 +79,8 @@ public sealed class BonusScreens
         loseBody.Wrap = true;
         var home = Button(loseCard, "Home", "RETURN HOME", Bottom, new Vector2(-140, -36), new Vector2(250, 74), Palette.Blue, null, 28);
         var startOver = Button(loseCard, "Start Over", "FIRST WORLD", Bottom, new Vector2(140, -36), new Vector2(250, 74), Palette.Grey, null, 28);
-        StackedWhileShown.Add(lose.Owner, new StackedScreen(VisibleScreen.BonusLost, ScreenLayer.BonusEnd));
+        home.Owner.AddComponent<DefaultFocus>();
+        StackedWhileShown.Add(lose.Owner, new StackedScreen(VisibleScreen.BonusLost, ScreenLayer.BonusEnd, onEscape: home.Click));
         lose.Owner.SetActive(false);
 
         var feedback = canvas.Owner.AddComponent<DoorRoundFeedback>();

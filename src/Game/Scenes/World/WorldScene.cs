@@ -1,4 +1,5 @@
 using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
@@ -64,5 +65,6 @@ public static class WorldScene
         ServicesSetup.Build(ctx);
         ComfortsSetup.Build(ctx);
         canvas.Owner.AddComponent<RaceViewClearer>();
+        FocusRingView.Add(scene);
     }
 }
