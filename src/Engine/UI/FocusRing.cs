@@ -110,11 +110,14 @@ public sealed class FocusRing
         focused = found[next].button;
     }
 
-    // The nearest button whose centre lies that way, counting a step across the way as twice one along
+    // The nearest button whose centre lies that way by more than half the focused button (so a neighbour
+    // a little lower in the same row is no step down), counting a step across the way as twice one along
     // it; with none that way, the next or previous in reading order.
     private void MoveToward(TypedKeyKind arrow)
     {
-        var from = found.Find(f => f.button == focused).rect.Center;
+        var here = found.Find(f => f.button == focused).rect;
+        var from = here.Center;
+        var beyond = arrow is TypedKeyKind.Left or TypedKeyKind.Right ? here.Width / 2 : here.Height / 2;
         var way = arrow switch
         {
             TypedKeyKind.Left => new Vector2(-1, 0),
@@ -129,7 +132,7 @@ public sealed class FocusRing
             if (button == focused) continue;
             var d = rect.Center - from;
             var along = Vector2.Dot(d, way);
-            if (along <= 1f) continue;
+            if (along <= beyond) continue;
             var across = MathF.Abs(Vector2.Dot(d, new Vector2(way.Y, way.X)));
             var score = along + 2 * across;
             if (score < bestScore)
