@@ -3,7 +3,11 @@ using SharkSpell.Engine.UI;
 
 namespace SharkSpell.Game.Bonus;
 
-/// <summary>The number keys 1 to 4 pick the bonus level's doors, in the order their numbers are drawn, as a tap on a door's tile does.</summary>
+/// <summary>
+/// The number keys 1 to 4 pick the bonus level's doors, in the order their numbers are drawn, as a tap on
+/// a door's tile does; Left and Right (the d-pad too) pick the next door that way, the first when none is
+/// picked yet. Keys reach the doors only while the player may choose.
+/// </summary>
 public sealed class DoorKeys : Component, ITypedKeyHandler
 {
     public DoorManager? doors;
@@ -18,10 +22,21 @@ public sealed class DoorKeys : Component, ITypedKeyHandler
 
     public bool HandleTypedKey(TypedKey key)
     {
-        var index = DoorOf(key);
-        if (index < 0 || doors == null || index >= doors.doors.Length) return false;
-        if (doors.doors[index].grounds is not [var tile, ..] || GameManagerBonus._instance is not { } level) return false;
+        if (doors == null || GameManagerBonus._instance is not { canMove: true } level) return false;
+        var index = key.Kind switch
+        {
+            TypedKeyKind.Left => Neighbour(level, -1),
+            TypedKeyKind.Right => Neighbour(level, 1),
+            _ => DoorOf(key),
+        };
+        if (index < 0 || index >= doors.doors.Length || doors.doors[index].grounds is not [var tile, ..]) return false;
         level.PlayerChooses(tile);
         return true;
+    }
+
+    private int Neighbour(GameManagerBonus level, int step)
+    {
+        var at = level.playerChoice is { } chosen ? Array.FindIndex(doors!.doors, d => d.Holds(chosen)) : -1;
+        return at < 0 ? 0 : Math.Clamp(at + step, 0, doors!.doors.Length - 1);
     }
 }
