@@ -91,7 +91,7 @@ internal sealed class KeysOnlyPlayer(GameHost host, KeysInput input)
             }
         }
         Ring.Focus(start);
-        if (!from.ContainsKey(target)) throw new InvalidOperationException($"The d-pad never reaches '{target.Owner.Name}'.");
+        if (!from.ContainsKey(target)) throw new InvalidOperationException($"The d-pad never reaches '{target.Owner.Name}' from '{start.Owner.Name}'; it reaches {string.Join(", ", from.Keys.Select(b => b.Owner.Name))} of {string.Join(", ", Ring.Candidates().Select(b => b.Owner.Name))}.");
         var path = new List<PadButton>();
         for (var b = target; from[b].previous is { } previous; b = previous) path.Insert(0, from[b].way);
         return path;
@@ -110,7 +110,10 @@ internal sealed class KeysOnlyPlayer(GameHost host, KeysInput input)
         {
             var key = World.FindComponents<KeyButton>().First(k => k.Owner.ActiveInHierarchy &&
                 (c == ' ' ? k.id == "space" : k.text?.GetComponent<Label>() is { } caption && string.Equals(caption.Text, c.ToString(), StringComparison.OrdinalIgnoreCase)));
-            Press(key.Owner.GetComponent<Button>()!);
+            // The on-screen keyboard slides in as the prompt opens: its keys take focus once they are in view.
+            var button = key.Owner.GetComponent<Button>()!;
+            host.RunUntil(() => Ring.Candidates().Contains(button), $"the key '{c}' in view", 120);
+            Press(button);
         }
         Pad(PadButton.Y);
     }
