@@ -127,7 +127,8 @@ public static class ComfortsScreens
         panel.txtUiScale = StepperRow(uiScaleRow, "UI size", panel.ChangeUiScale);
         panel.txtUiScaleFit = FitHint(uiScaleRow);
         panel.reducedMotionToggle = ToggleRow(Row("Reduced Motion"), "Reduced motion", panel.ToggleReducedMotion);
-        panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe);
+        // A switch leaves its row's name the room up to it, so the longest name keeps the size of the others.
+        panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe, SwitchRowNameWidth);
         var antiAliasingRow = Row("Anti-aliasing");
         panel.antiAliasingToggle = ToggleRow(antiAliasingRow, "Smooth edges", panel.ToggleAntiAliasing);
         FitHint(antiAliasingRow).Text = "Takes effect at the next start";
@@ -152,8 +153,10 @@ public static class ComfortsScreens
         return card;
     }
 
-    private static void RowLabel(RectTransform row, string text) =>
-        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(262, 50), 28, Palette.Ink, TextAlignment.Left, bold: true);
+    private const float RowNameWidth = 262, SwitchRowNameWidth = 450;
+
+    private static void RowLabel(RectTransform row, string text, float width = RowNameWidth) =>
+        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(width, 50), 28, Palette.Ink, TextAlignment.Left, bold: true);
 
     // Controls are placed from the row's right edge: offsets are the distance of each control's right side.
     private static (Slider bar, Label value) VolumeRow(RectTransform row, string text, Action<int> change)
@@ -198,9 +201,9 @@ public static class ComfortsScreens
         return (value, stepper.Owner, toggle);
     }
 
-    private static Toggle ToggleRow(RectTransform row, string text, Action flip)
+    private static Toggle ToggleRow(RectTransform row, string text, Action flip, float nameWidth = RowNameWidth)
     {
-        RowLabel(row, text);
+        RowLabel(row, text, nameWidth);
         var button = Button(row, "Switch", "Off", Right, Vector2.Zero, new Vector2(140, 48), Palette.Green, flip, 28);
         var toggle = button.Owner.AddComponent<Toggle>();
         toggle.caption = button.Owner.GetComponentInChildren<Label>();

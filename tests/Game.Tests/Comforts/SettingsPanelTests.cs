@@ -95,4 +95,18 @@ public class SettingsPanelTests
             obj = obj.Transform.Children.Select(c => c.Owner).First(c => c.Name == name);
         return obj.GetComponent<Label>()!;
     }
+
+    // Every row's name is drawn at one size: each fits on one line in its place, so none is shrunk to fit.
+    [Fact]
+    public void The_setting_names_share_one_size_and_each_fits_its_place()
+    {
+        using var f = new ComfortsFixture(GameState.MENU);
+        f.Host.Press(f.Menu.settingsButton!.GetComponent<Button>()!);
+        var card = f.Menu.settings!.Owner.Transform.Find("Card")!;
+        var names = card.Children.Select(row => row.Find("Label")?.Owner.GetComponent<Label>()).OfType<Label>().ToList();
+
+        Assert.True(names.Count >= 9, "every row has a name");
+        Assert.Single(names.Select(n => n.FontSize).Distinct());
+        Assert.All(names, n => Assert.True(n.PreferredWidth <= n.RectTransform!.Rect.Width, $"'{n.Text}' runs over its place"));
+    }
 }
