@@ -20,6 +20,7 @@ public static class ComfortSettings
     public const string ReducedMotionKey = "settings.reducedMotion";
     public const string ColourSafeKey = "settings.colourSafeFeedback";
     public const string AntiAliasingKey = "settings.msaa";
+    public const string AnswerPaceKey = "settings.answerPace";
     /// <summary>The file names of the word packs the player switched off, one a line.</summary>
     public const string PacksOffKey = "settings.packsOff";
     public const string WindowXKey = "settings.windowX";
@@ -32,7 +33,7 @@ public static class ComfortSettings
     public static IReadOnlyList<string> Keys { get; } =
     [
         SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey, AntiAliasingKey,
-        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey, GameKeys.ReportKey, GameKeys.PauseKey,
+        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey, GameKeys.ReportKey, GameKeys.PauseKey, AnswerPaceKey,
     ];
 
     public const int DefaultSfxVolume = 80;
@@ -82,6 +83,13 @@ public static class ComfortSettings
     {
         get => ReadFlag(FullscreenKey);
         set => WriteFlag(FullscreenKey, value);
+    }
+
+    /// <summary>The answer time of a timed prompt: relaxed, normal (the default) or quick.</summary>
+    public static AnswerPace AnswerPace
+    {
+        get => (AnswerPace)ReadInt(AnswerPaceKey, (int)AnswerPace.Normal, (int)AnswerPace.Relaxed, (int)AnswerPace.Quick);
+        set => StoredSettings.SetInt(AnswerPaceKey, Math.Clamp((int)value, (int)AnswerPace.Relaxed, (int)AnswerPace.Quick));
     }
 
     /// <summary>Size of the on-screen UI in percent of its normal size, 90 to 150.</summary>

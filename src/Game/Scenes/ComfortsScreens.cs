@@ -115,9 +115,9 @@ public static class ComfortsScreens
         var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
         Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Palette.Ink, bold: true);
 
-        const float top = 88, rowHeight = 53;
+        const float top = 86, rowHeight = 48;
         var row = 0;
-        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, 50));
+        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, rowHeight));
 
         (panel.sfxBar, panel.txtSfx) = VolumeRow(Row("Sound Effects"), "Sound effects", panel.ChangeSfx);
         (panel.musicBar, panel.txtMusic) = VolumeRow(Row("Music"), "Music", panel.ChangeMusic);
@@ -126,6 +126,7 @@ public static class ComfortsScreens
         var uiScaleRow = Row("UI Scale");
         panel.txtUiScale = StepperRow(uiScaleRow, "UI size", panel.ChangeUiScale);
         panel.txtUiScaleFit = FitHint(uiScaleRow);
+        panel.txtAnswerPace = StepperRow(Row("Answer Time"), "Answer time", panel.ChangeAnswerPace);
         panel.reducedMotionToggle = ToggleRow(Row("Reduced Motion"), "Reduced motion", panel.ToggleReducedMotion);
         // A switch leaves its row's name the room up to it, so the longest name keeps the size of the others.
         panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe, SwitchRowNameWidth);
@@ -156,7 +157,7 @@ public static class ComfortsScreens
     private const float RowNameWidth = 262, SwitchRowNameWidth = 450;
 
     private static void RowLabel(RectTransform row, string text, float width = RowNameWidth) =>
-        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(width, 50), 28, Palette.Ink, TextAlignment.Left, bold: true);
+        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(width, 46), 28, Palette.Ink, TextAlignment.Left, bold: true);
 
     // Controls are placed from the row's right edge: offsets are the distance of each control's right side.
     private static (Slider bar, Label value) VolumeRow(RectTransform row, string text, Action<int> change)
