@@ -1,5 +1,11 @@
 namespace SharkSpell.Game.Comforts;
 
+/// <summary>
+/// When the on-screen keyboard shows in full while a prompt waits: until the player types on a physical
+/// keyboard (it then slides down to a bar, and a tap on the bar brings it back), always, or never (a bar).
+/// </summary>
+public enum OnScreenKeys { UntilTyped, Always, Bar }
+
 /// <summary>How much time a timed prompt gives for its answer: today's pace is Normal.</summary>
 public enum AnswerPace { Relaxed, Normal, Quick }
 
