@@ -25,14 +25,25 @@ public class TextContrastTests
         Palette.Dim, Palette.DimWarm, Palette.DimDeep, Palette.KeyboardPanel, Palette.Key, Palette.FunctionKey,
     ];
 
-    // The second world also shows its lock.
-    public static TheoryData<string> Scenes => new() { WorldScene.NameOf(0), WorldScene.NameOf(1), SceneNames.BonusGame, SceneNames.AdsOnly };
+    // The second world also shows its lock; each in both colour modes.
+    public static TheoryData<string, bool> Scenes
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var scene in new[] { WorldScene.NameOf(0), WorldScene.NameOf(1), SceneNames.BonusGame, SceneNames.AdsOnly })
+            foreach (var colourSafe in new[] { false, true })
+                data.Add(scene, colourSafe);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Text_on_every_surface_of_a_scene_reads_against_it(string scene)
+    public void Text_on_every_surface_of_a_scene_reads_against_it(string scene, bool colourSafe)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 3);
+        ComfortSettings.ColourSafeFeedback = colourSafe;
         host.Start(scene);
         host.Step();
         AssertReadable(host.World);
