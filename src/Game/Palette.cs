@@ -70,6 +70,12 @@ public static class Palette
     public static readonly Color Silver = new(170, 180, 200);
     public static readonly Color Bronze = new(205, 127, 50);
 
+    // The guessing screen's prompt bar and answer field: an accepted answer, a rejected one and a prompt
+    // awaiting its answer. Deep enough that the large white text on them reads at better than 4:1.
+    public static readonly Color VerdictGreen = new(26, 135, 60);
+    public static readonly Color VerdictRed = new(210, 40, 60);
+    public static readonly Color VerdictOrange = new(196, 90, 0);
+
     // The three verdict colours told apart with every common colour-vision deficiency: they differ in
     // lightness as well as hue.
     public static readonly Color SafeBlue = new(0, 114, 178);

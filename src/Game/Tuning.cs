@@ -249,6 +249,8 @@ public static class Tuning
         public const float SlideRate = 5f;
         /// <summary>Seconds after the keyboard shows before its rows are laid out.</summary>
         public const float LayoutDelaySeconds = 0.2f;
+        /// <summary>Canvas units of the keyboard left in view as a bar while the player types on a physical keyboard.</summary>
+        public const float BarHeight = 40f;
     }
 
     /// <summary>Timings of feedback and prompts around the race.</summary>

@@ -5,7 +5,8 @@ namespace SharkSpell.Desktop.Tests;
 /// <summary>
 /// Plays the real game in its window the way a person does, with input sent to the window by the
 /// X server (xdotool): a click on PLAY, letters typed on the physical keyboard, one letter clicked on
-/// the on-screen keyboard, and Enter to submit. The answer is judged and counted as right.
+/// the on-screen keyboard (kept in view by its setting), and Enter to submit. The answer is judged and
+/// counted as right.
 /// </summary>
 // The input goes to whatever window is on top of a display, so each test starts the game on a display of its own.
 public class TypingWindowTests
@@ -19,6 +20,8 @@ public class TypingWindowTests
         var dir = Directory.CreateTempSubdirectory("sharkspell-typing").FullName;
         try
         {
+            // The on-screen keyboard is kept in full view: by default it steps aside at the first physical key.
+            File.WriteAllText(Path.Combine(dir, "settings.json"), """{"ints": {"settings.onScreenKeys": 1}, "strings": {}}""");
             using var display = PrivateDisplay.Start();
             var input = new XdotoolInput(display.Name);
             using var game = Start(display, dir, "--width", "1280", "--height", "720");
@@ -28,6 +31,8 @@ public class TypingWindowTests
             // The first prompt comes after the searching panel, the free run and the walk; how soon depends on
             // how busy the machine is, so the test waits for the game to report the guessing screen, then types.
             game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
+            // The on-screen keyboard slides in with the prompt; its keys are clicked once it has come to rest.
+            Thread.Sleep(1500);
             game.WaitFor(() =>
             {
                 // "dolphi" is one slip from Dolphin, so a click lost on a slow frame still gives a right answer

@@ -9,7 +9,8 @@ namespace SharkSpell.Desktop.Capture;
 /// named for the screen ("03-guessing.png"), and tells when the wanted number of races has been
 /// played back to the home screen. A screen is saved once it has been up for
 /// <see cref="SettleSeconds"/>, when its panels have finished sliding and fading in; a screen left
-/// sooner (an end screen tapped at once) is saved as its last frame looked.
+/// sooner (an end screen tapped at once) is saved as its last frame looked. It also logs where the
+/// keyboard's focus ring moves while it is shown ("Focus: btnStart").
 /// </summary>
 internal sealed class ScreenTour : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class ScreenTour : IDisposable
     private readonly string? directory;
     private readonly int? racesWanted;
     private string? pending;
+    private Engine.UI.Button? focusLogged;
     private float pendingFor;
     private Image? lastFrame;
     private int saved;
@@ -40,6 +42,14 @@ internal sealed class ScreenTour : IDisposable
 
     public int RacesFinished => watcher.RacesFinished;
 
+    private void LogFocus(World world)
+    {
+        var focused = world.Focus.Shown ? world.Focus.Focused : null;
+        if (focused == focusLogged) return;
+        focusLogged = focused;
+        if (focused != null) Log.Info($"Focus: {focused.Owner.Name}");
+    }
+
     /// <summary>
     /// Call after the world's frame has run, with the time it covered. True when the frame must be drawn
     /// before the world runs another: a screen came up (it is pictured at least once) or has settled.
@@ -50,6 +60,7 @@ internal sealed class ScreenTour : IDisposable
         // self-player leaves it before it has settled.
         var racesPlayed = RacesPlayed;
         var changed = watcher.Frame(world);
+        LogFocus(world);
         if (changed != null)
         {
             Log.Info($"Screen: {changed}");

@@ -7,11 +7,22 @@ namespace SharkSpell.Desktop.Input;
 
 /// <summary>
 /// Hands the window's input to the world once a frame: the mouse as pointer moves, presses and
-/// releases in window pixels; typed characters as the OS keyboard layout produced them; Backspace
-/// (with key repeat) and Enter as editing keys; Escape; and whether any key is held down.
+/// releases in window pixels; typed characters as the OS keyboard layout produced them; the editing
+/// and moving keys (with key repeat) with Shift and Control as held; Ctrl+V as a paste of the
+/// clipboard's text; Escape; the first gamepad's buttons as the keys they stand for; and whether any
+/// key is held down.
 /// </summary>
 internal sealed class InputPump
 {
+    private static readonly (KeyboardKey key, TypedKeyKind kind)[] RepeatingKeys =
+    [
+        (KeyboardKey.Backspace, TypedKeyKind.Backspace), (KeyboardKey.Delete, TypedKeyKind.Delete),
+        (KeyboardKey.Left, TypedKeyKind.Left), (KeyboardKey.Right, TypedKeyKind.Right),
+        (KeyboardKey.Up, TypedKeyKind.Up), (KeyboardKey.Down, TypedKeyKind.Down),
+        (KeyboardKey.Tab, TypedKeyKind.Tab), (KeyboardKey.Home, TypedKeyKind.Home), (KeyboardKey.End, TypedKeyKind.End),
+    ];
+
+    private readonly GamepadPump pad = new();
     private Vector2? last;
 
     public void Pump(World world)
@@ -27,18 +38,24 @@ internal sealed class InputPump
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) world.Pointer.Down(position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) world.Pointer.Up(position);
 
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var modifiers = (control ? KeyModifiers.Control : KeyModifiers.None) | (shift ? KeyModifiers.Shift : KeyModifiers.None);
+
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             if (codepoint is < 0 or > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF) continue;
             foreach (var c in char.ConvertFromUtf32(codepoint)) world.Keys.Enqueue(new TypedKey(c));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            world.Keys.Enqueue(new TypedKey('\b', TypedKeyKind.Backspace));
+        foreach (var (key, kind) in RepeatingKeys)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) world.Keys.Enqueue(TypedKey.Of(kind, modifiers));
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V)) world.Keys.Enqueue(TypedKey.Pasting(Raylib.GetClipboardText_() ?? ""));
         // Alt+Enter switches full screen; it is no Enter for the game.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
             world.Keys.Enqueue(new TypedKey('\n', TypedKeyKind.Enter));
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Keys.Enqueue(new TypedKey('\x1b', TypedKeyKind.Escape));
+        pad.Pump(world);
         world.Keys.Held = AnyKeyDown();
     }
 

@@ -428,7 +428,11 @@ internal sealed class UiRenderer : IDisposable
         else
         {
             var last = layout.Lines.Count - 1;
-            top = layout.LineOrigin(last, rect, label.Alignment) + new Vector2(layout.Lines[last].Width + layout.FontSize * 0.06f, 0);
+            var shownEnd = field.ShownStart + label.Text.Length;
+            var x = field.CaretPosition >= shownEnd || field.CaretPosition < field.ShownStart
+                ? layout.Lines[last].Width
+                : TextMeasure.Current.MeasureWidth(field.Text.AsSpan(field.ShownStart, field.CaretPosition - field.ShownStart), layout.FontSize, label.Bold);
+            top = layout.LineOrigin(last, rect, label.Alignment) + new Vector2(x + layout.FontSize * 0.06f, 0);
         }
         var a = labelAffine.Apply(top) * scale;
         var b = labelAffine.Apply(top + new Vector2(0, height)) * scale;

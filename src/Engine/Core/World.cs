@@ -50,6 +50,7 @@ public sealed class World
         MakeCurrent();
         Physics = new PhysicsWorld();
         Pointer = new UI.PointerRouter(this);
+        Focus = new UI.FocusRing(this);
     }
 
     /// <summary>
@@ -88,6 +89,9 @@ public sealed class World
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "The mouse or touch pointer, not a pointer type.")]
     public UI.PointerRouter Pointer { get; }
     public UI.TextInput Keys { get; } = new();
+
+    /// <summary>The keyboard's focus over the buttons shown (the focus ring).</summary>
+    public UI.FocusRing Focus { get; }
 
     /// <summary>Size of the window (or the headless screen) in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);

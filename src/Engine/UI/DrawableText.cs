@@ -68,6 +68,36 @@ public static class DrawableText
         return text[..last];
     }
 
+    /// <summary>Where the text element before <paramref name="index"/> starts (0 at the start).</summary>
+    public static int PreviousElementStart(string text, int index)
+    {
+        var last = 0;
+        for (var i = 0; i < text.Length && i < index; i += StringInfo.GetNextTextElementLength(text, i)) last = i;
+        return Math.Min(last, index);
+    }
+
+    /// <summary>Where the text element at <paramref name="index"/> ends (the text's length at the end).</summary>
+    public static int NextElementEnd(string text, int index) =>
+        index >= text.Length ? text.Length : index + StringInfo.GetNextTextElementLength(text, index);
+
+    /// <summary>The start of the word before <paramref name="index"/> (spaces just before it are skipped first), as Ctrl+Left and Ctrl+Backspace go.</summary>
+    public static int PreviousWordStart(string text, int index)
+    {
+        var i = Math.Clamp(index, 0, text.Length);
+        while (i > 0 && char.IsWhiteSpace(text[i - 1])) i--;
+        while (i > 0 && !char.IsWhiteSpace(text[i - 1])) i--;
+        return i;
+    }
+
+    /// <summary>The end of the word after <paramref name="index"/> (spaces just after it are skipped first), as Ctrl+Right goes.</summary>
+    public static int NextWordEnd(string text, int index)
+    {
+        var i = Math.Clamp(index, 0, text.Length);
+        while (i < text.Length && char.IsWhiteSpace(text[i])) i++;
+        while (i < text.Length && !char.IsWhiteSpace(text[i])) i++;
+        return i;
+    }
+
     /// <summary>The longest tail of the text that starts on a text-element boundary and <paramref name="fits"/>; empty when none does.</summary>
     public static string LongestFittingTail(string text, Func<string, bool> fits)
     {

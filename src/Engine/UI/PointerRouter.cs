@@ -45,6 +45,8 @@ public sealed class PointerRouter
         while (queue.Count > 0)
         {
             var (action, pos) = queue.Dequeue();
+            // The mouse in use hides the keyboard's focus ring until the next key.
+            if (action != PointerAction.Move || pos != Position) world.Focus.PointerMoved();
             Position = pos;
             var target = FindTarget(pos);
             var e = new PointerEvent(pos);

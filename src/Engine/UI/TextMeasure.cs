@@ -17,13 +17,34 @@ public interface ITextMeasurer
 public static class TextMeasure
 {
     private static ITextMeasurer current = new HeadlessTextMeasurer();
+    // A measurer used only by one flow of execution and what it starts (a test that measures with a
+    // font of its own while other tests run beside it).
+    private static readonly AsyncLocal<ITextMeasurer?> local = new();
 
     public static ITextMeasurer Current
     {
-        get => current;
+        get => local.Value ?? current;
         set
         {
             current = value ?? new HeadlessTextMeasurer();
+            Version++;
+        }
+    }
+
+    /// <summary>Measures with <paramref name="measurer"/> in this flow of execution until the returned scope is disposed.</summary>
+    public static IDisposable Use(ITextMeasurer measurer)
+    {
+        var scope = new Scope(local.Value);
+        local.Value = measurer;
+        Version++;
+        return scope;
+    }
+
+    private sealed class Scope(ITextMeasurer? outer) : IDisposable
+    {
+        public void Dispose()
+        {
+            local.Value = outer;
             Version++;
         }
     }

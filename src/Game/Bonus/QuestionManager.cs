@@ -151,7 +151,7 @@ public sealed class QuestionManager : Component
 
     /// <summary>The answer time in seconds.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "Read from the live question controller.")]
-    public float GetMaxTime() => Tuning.Bonus.AnswerSeconds;
+    public float GetMaxTime() => Comforts.AnswerPaces.Scaled(Tuning.Bonus.AnswerSeconds);
 
     /// <summary>The first door showing the correct answer, or null.</summary>
     public DoorObject? GetGoodDoor()

@@ -20,6 +20,8 @@ public static class ComfortSettings
     public const string ReducedMotionKey = "settings.reducedMotion";
     public const string ColourSafeKey = "settings.colourSafeFeedback";
     public const string AntiAliasingKey = "settings.msaa";
+    public const string AnswerPaceKey = "settings.answerPace";
+    public const string OnScreenKeysKey = "settings.onScreenKeys";
     /// <summary>The file names of the word packs the player switched off, one a line.</summary>
     public const string PacksOffKey = "settings.packsOff";
     public const string WindowXKey = "settings.windowX";
@@ -32,7 +34,7 @@ public static class ComfortSettings
     public static IReadOnlyList<string> Keys { get; } =
     [
         SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey, AntiAliasingKey,
-        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey,
+        PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey, GameKeys.ReportKey, GameKeys.PauseKey, AnswerPaceKey, OnScreenKeysKey,
     ];
 
     public const int DefaultSfxVolume = 80;
@@ -85,6 +87,20 @@ public static class ComfortSettings
     {
         get => ReadFlag(FullscreenKey);
         set => WriteFlag(FullscreenKey, value);
+    }
+
+    /// <summary>When the on-screen keyboard shows in full: until the first physical key (the default), always, or never (a bar).</summary>
+    public static OnScreenKeys OnScreenKeys
+    {
+        get => (OnScreenKeys)ReadInt(OnScreenKeysKey, (int)OnScreenKeys.UntilTyped, (int)OnScreenKeys.UntilTyped, (int)OnScreenKeys.Bar);
+        set => StoredSettings.SetInt(OnScreenKeysKey, Math.Clamp((int)value, (int)OnScreenKeys.UntilTyped, (int)OnScreenKeys.Bar));
+    }
+
+    /// <summary>The answer time of a timed prompt: relaxed, normal (the default) or quick.</summary>
+    public static AnswerPace AnswerPace
+    {
+        get => (AnswerPace)ReadInt(AnswerPaceKey, (int)AnswerPace.Normal, (int)AnswerPace.Relaxed, (int)AnswerPace.Quick);
+        set => StoredSettings.SetInt(AnswerPaceKey, Math.Clamp((int)value, (int)AnswerPace.Relaxed, (int)AnswerPace.Quick));
     }
 
     /// <summary>Size of the on-screen UI in percent of its normal size, 90 to 150.</summary>

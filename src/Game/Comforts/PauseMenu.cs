@@ -98,11 +98,15 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
 
     public void OpenSettings() => settings?.Open();
 
-    /// <summary>Leaves the race for the home screen of this world: the world is loaded afresh.</summary>
+    /// <summary>
+    /// Leaves the race for the home screen of this world: the world is loaded afresh. From the winning
+    /// screen it pays what that screen showed, as its CLAIM does.
+    /// </summary>
     public void ReturnHome()
     {
+        var claims = screens?.Shows(ScreenLayer.Winning) == true;
         Resume();
-        if (UImanager.Instance is { IsDestroyed: false } ui) ui.RestartScene(false);
+        if (UImanager.Instance is { IsDestroyed: false } ui) ui.RestartScene(claims);
         else if (World.Current is { } world) world.LoadScene(world.ActiveSceneIndex);
     }
 
@@ -113,6 +117,11 @@ public sealed class PauseMenu : Component, ITypedKeyHandler
         World.Current?.RequestQuit();
     }
 
-    /// <summary>Typed keys stop here while paused.</summary>
-    public bool HandleTypedKey(TypedKey key) => IsPaused;
+    /// <summary>Typed keys stop here while paused; those that move or press the focus ring still work the panel.</summary>
+    public bool HandleTypedKey(TypedKey key)
+    {
+        if (!IsPaused) return false;
+        Owner.World?.Focus.HandleKey(key);
+        return true;
+    }
 }

@@ -19,6 +19,7 @@ public sealed class SettingsPanel : Component
     public Slider? musicBar;
     public Label? txtMusic;
     public Label? txtUiScale;
+    public Label? txtAnswerPace;
     /// <summary>Says how much of the chosen UI size the window has room for, when that is less.</summary>
     public Label? txtUiScaleFit;
     public Toggle? muteToggle;
@@ -55,6 +56,12 @@ public sealed class SettingsPanel : Component
     public void ChangeMusic(int steps)
     {
         ComfortSettings.MusicVolume += steps * VolumeStep;
+        Refresh();
+    }
+
+    public void ChangeAnswerPace(int steps)
+    {
+        ComfortSettings.AnswerPace += steps;
         Refresh();
     }
 
@@ -126,6 +133,7 @@ public sealed class SettingsPanel : Component
         if (musicBar != null) musicBar.Value = music;
         if (txtMusic != null) txtMusic.Text = music + "%";
         if (txtUiScale != null) txtUiScale.Text = ComfortSettings.UiScale + "%";
+        if (txtAnswerPace != null) txtAnswerPace.Text = AnswerPaces.Name(ComfortSettings.AnswerPace);
         muteToggle?.Show(ComfortSettings.Muted);
         fullscreenToggle?.Show(ComfortSettings.Fullscreen);
         reducedMotionToggle?.Show(ComfortSettings.ReducedMotion);

@@ -8,10 +8,10 @@ public readonly record struct VerdictPalette(Color Accepted, Color Rejected, Col
 {
     /// <summary>
     /// Blue, vermillion and slate: told apart with every common colour-vision deficiency. The tick and
-    /// the cross say the same without any colour.
+    /// the cross say the same without any colour. Opaque, so the white text on them keeps its contrast
+    /// whatever the race shows beneath.
     /// </summary>
-    public static VerdictPalette ColourSafe { get; } =
-        new(Palette.SafeBlue.WithAlpha(200), Palette.SafeVermillion.WithAlpha(200), Palette.SafeSlate.WithAlpha(200));
+    public static VerdictPalette ColourSafe { get; } = new(Palette.SafeBlue, Palette.SafeVermillion, Palette.SafeSlate);
 
     public static VerdictPalette Of(GameManager round) => new(round.green, round.red, round.orange);
 

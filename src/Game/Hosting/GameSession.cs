@@ -22,7 +22,12 @@ public sealed class GameSession
 {
     private static readonly ConditionalWeakTable<World, GameSession> sessions = new();
 
-    private GameSession(World world) => World = world;
+    private GameSession(World world)
+    {
+        World = world;
+        // The keyboard's focus belongs to the screen on top, as Escape does.
+        world.Focus.Scope = () => Screens.Top?.Panel;
+    }
 
     /// <summary>The session of the world that is running now.</summary>
     public static GameSession Current =>

@@ -46,7 +46,9 @@ public sealed class InputfieldPositionManager : Component
 
     private void OnFieldTapped()
     {
-        if (Field is { Interactable: true }) OnClick_Inputfield();
+        if (Field is not { Interactable: true }) return;
+        TextKeyboard.instance?.Undock();
+        OnClick_Inputfield();
     }
 
     /// <summary>Attaches the field and shows the keyboard.</summary>

@@ -1,5 +1,6 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Keyboard;
@@ -29,10 +30,26 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     public event Action? OnClickDoneKey;
     /// <summary>The keyboard is to be shown.</summary>
     public bool isActive;
+    /// <summary>A physical key was typed: the keyboard steps aside to its bar until it is tapped (or a gamepad uses it).</summary>
+    public bool docked;
+    /// <summary>The bar left in view while docked; a tap on it brings the keyboard back.</summary>
+    public SceneObject? bar;
+
+    /// <summary>Shown only as its bar, by the player's setting or because they type on a physical keyboard.</summary>
+    public bool ShowsBarOnly => ComfortSettings.OnScreenKeys switch
+    {
+        OnScreenKeys.Always => false,
+        OnScreenKeys.Bar => true,
+        _ => docked,
+    };
+
+    /// <summary>Brings the whole keyboard back from its bar.</summary>
+    public void Undock() => docked = false;
     public RectTransform? r_transform;
 
     /// <summary>Slide rate of the panel, per second.</summary>
     private const float SlideRate = Tuning.Keyboard.SlideRate;
+    public const float BarHeight = Tuning.Keyboard.BarHeight;
 
     protected override void OnCreate()
     {
@@ -146,10 +163,10 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
                 OnClickDoneKey?.Invoke();
                 break;
             case "space":
-                Edit(text => text + " ");
+                activeInputField?.Type(' ');
                 break;
             case "backspace":
-                Edit(DrawableText.WithoutLastElement);
+                activeInputField?.Backspace();
                 break;
             case "shift1": ShowPage(KeyboardState.TWO); break;
             case "shift2": ShowPage(KeyboardState.ONE); break;
@@ -158,7 +175,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
             case "symbols1": ShowPage(KeyboardState.THREE); break;
             case "symbols2": ShowPage(KeyboardState.ONE); break;
             default:
-                Edit(text => text + response.label);
+                activeInputField?.Paste(response.label);
                 break;
         }
     }
@@ -169,19 +186,13 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
         SetKeysAndLabels(page);
     }
 
-    /// <summary>Replaces the attached field's whole text through its setter; a field that takes no typing is left alone.</summary>
-    private void Edit(Func<string, string> change)
-    {
-        var field = activeInputField;
-        if (field == null || !field.Interactable) return;
-        field.Text = change(field.Text);
-    }
-
     protected override void OnFrame()
     {
         if (r_transform == null) return;
         // The panel is anchored to the bottom edge; y grows downwards, so "out of view" is one height down.
-        var target = isActive ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(0, r_transform.Height);
+        var height = r_transform.Height;
+        var target = new System.Numerics.Vector2(0, !isActive ? height : ShowsBarOnly ? height - BarHeight : 0);
+        bar?.SetActive(isActive && ShowsBarOnly);
         var t = Math.Clamp(Time.DeltaTime * SlideRate, 0f, 1f);
         var p = r_transform.AnchoredPosition;
         r_transform.AnchoredPosition = p + (target - p) * t;
@@ -194,7 +205,16 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     /// </summary>
     public bool HandleTypedKey(TypedKey key)
     {
-        if (activeInputField == null || InputField.Focused != activeInputField) return false;
+        if (activeInputField is not { Interactable: true } || InputField.Focused != activeInputField) return false;
+        // The gamepad types on the on-screen keys, so they come back for it; a physical key sends them to the bar.
+        if (key.FromPad)
+        {
+            docked = false;
+            return false;
+        }
+        docked = true;
+        // Keys that move the caret or edit by words are the field's own.
+        if (key.Control || key.Kind is not (TypedKeyKind.Character or TypedKeyKind.Enter or TypedKeyKind.Backspace)) return false;
         var match = key.Kind switch
         {
             TypedKeyKind.Enter => PhysicalKeyMatch.Find(this, "done", null),

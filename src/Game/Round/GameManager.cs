@@ -92,9 +92,9 @@ public sealed class GameManager : Component
     public Image? myInputBackground;
     public Image? questionBackgorund;
     // Opaque, so nothing behind the prompt bar and the answer field (name tags, signs) shows through them.
-    public Color green = Palette.Green;
-    public Color red = Palette.Red;
-    public Color orange = Palette.Orange;
+    public Color green = Palette.VerdictGreen;
+    public Color red = Palette.VerdictRed;
+    public Color orange = Palette.VerdictOrange;
     public SceneObject? goAheadController;
     public GoAhead? goAhead;
     public Button? reportMissingAnswer;

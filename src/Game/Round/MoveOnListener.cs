@@ -38,7 +38,11 @@ public sealed class MoveOnListener : Component
     private void OnKey(TypedKey key)
     {
         if (!IsMoveOnKey(key) || world == null) return;
-        if (GameSession.Of(world).Screens.PressMoveOn()) return;
+        // A screen with a focused button leaves Enter and Space to the focus ring, which presses that
+        // button (CLAIM, REVIVE…): taking the screen's way on as well would act twice on one key.
+        var screens = GameSession.Of(world).Screens;
+        if (screens.Top?.OnMoveOn != null && world.Focus.Focused != null) return;
+        if (screens.PressMoveOn()) return;
         AskResultsToEnd();
     }
 

@@ -27,6 +27,7 @@ public static class ComfortsScreens
         // In a race the pause button sits at the right edge under the skip offer; at home the settings
         // button sits in the bottom-left corner, under the coin mine, where the top row keeps its room.
         menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", TopRight, new Vector2(-20, 110), menu.Pause).Owner;
+        menu.pauseButton.AddComponent<ButtonShortcut>().Key = () => GameKeys.Pause;
         menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);
@@ -114,9 +115,9 @@ public static class ComfortsScreens
         var card = CardPanel(backdrop, "Card", new Vector2(680, 660));
         Label(card, "Title", "Settings", Top, new Vector2(0, 22), new Vector2(600, 60), 46, Palette.Ink, bold: true);
 
-        const float top = 88, rowHeight = 53;
+        const float top = 86, rowHeight = 48;
         var row = 0;
-        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, 50));
+        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(620, rowHeight));
 
         (panel.sfxBar, panel.txtSfx) = VolumeRow(Row("Sound Effects"), "Sound effects", panel.ChangeSfx);
         (panel.musicBar, panel.txtMusic) = VolumeRow(Row("Music"), "Music", panel.ChangeMusic);
@@ -125,8 +126,10 @@ public static class ComfortsScreens
         var uiScaleRow = Row("UI Scale");
         panel.txtUiScale = StepperRow(uiScaleRow, "UI size", panel.ChangeUiScale);
         panel.txtUiScaleFit = FitHint(uiScaleRow);
+        panel.txtAnswerPace = StepperRow(Row("Answer Time"), "Answer time", panel.ChangeAnswerPace);
         panel.reducedMotionToggle = ToggleRow(Row("Reduced Motion"), "Reduced motion", panel.ToggleReducedMotion);
-        panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe);
+        // A switch leaves its row's name the room up to it, so the longest name keeps the size of the others.
+        panel.colourSafeToggle = ToggleRow(Row("Colour Safe"), "Colour-blind-safe colours", panel.ToggleColourSafe, SwitchRowNameWidth);
         var antiAliasingRow = Row("Anti-aliasing");
         panel.antiAliasingToggle = ToggleRow(antiAliasingRow, "Smooth edges", panel.ToggleAntiAliasing);
         FitHint(antiAliasingRow).Text = "Takes effect at the next start";
@@ -151,8 +154,10 @@ public static class ComfortsScreens
         return card;
     }
 
-    private static void RowLabel(RectTransform row, string text) =>
-        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(262, 50), 28, Palette.Ink, TextAlignment.Left, bold: true);
+    private const float RowNameWidth = 262, SwitchRowNameWidth = 450;
+
+    private static void RowLabel(RectTransform row, string text, float width = RowNameWidth) =>
+        Label(row, "Label", text, Left, new Vector2(10, 0), new Vector2(width, 46), 28, Palette.Ink, TextAlignment.Left, bold: true);
 
     // Controls are placed from the row's right edge: offsets are the distance of each control's right side.
     private static (Slider bar, Label value) VolumeRow(RectTransform row, string text, Action<int> change)
@@ -197,9 +202,9 @@ public static class ComfortsScreens
         return (value, stepper.Owner, toggle);
     }
 
-    private static Toggle ToggleRow(RectTransform row, string text, Action flip)
+    private static Toggle ToggleRow(RectTransform row, string text, Action flip, float nameWidth = RowNameWidth)
     {
-        RowLabel(row, text);
+        RowLabel(row, text, nameWidth);
         var button = Button(row, "Switch", "Off", Right, Vector2.Zero, new Vector2(140, 48), Palette.Green, flip, 28);
         var toggle = button.Owner.AddComponent<Toggle>();
         toggle.caption = button.Owner.GetComponentInChildren<Label>();

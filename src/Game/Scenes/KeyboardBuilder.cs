@@ -46,7 +46,22 @@ public static class KeyboardBuilder
             rows[r] = row;
         }
         keyboard.horizontal_layouts = rows;
+        keyboard.bar = Bar(panel, keyboard);
         return keyboard;
+    }
+
+    // Over the top of the panel, the part left in view while the keyboard steps aside: a tap brings it back.
+    private static SceneObject Bar(Panel panel, TextKeyboard keyboard)
+    {
+        var bar = UiBuilder.Button(panel, "Keyboard Bar", "Show keyboard", UiBuilder.Top, Vector2.Zero, new Vector2(0, TextKeyboard.BarHeight),
+            Palette.KeyboardPanel, keyboard.Undock, 22, Palette.Ink);
+        var rt = bar.Owner.GetComponent<RectTransform>()!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 0);
+        rt.SizeDelta = new Vector2(0, TextKeyboard.BarHeight);
+        bar.Owner.SetActive(false);
+        return bar.Owner;
     }
 
     private static void AddKey(RectTransform row, KeyboardKeyConfiguration config, float height)

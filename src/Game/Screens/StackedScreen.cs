@@ -1,3 +1,5 @@
+using SharkSpell.Engine;
+
 namespace SharkSpell.Game.Screens;
 
 /// <summary>
@@ -56,6 +58,9 @@ public sealed class StackedScreen
     }
 
     public string Name => name();
+
+    /// <summary>The panel shown as this screen while it is on the stack; its buttons take the keyboard's focus.</summary>
+    public SceneObject? Panel { get; internal set; }
     public ScreenLayer Layer { get; }
     public ScreenCover Cover { get; }
 

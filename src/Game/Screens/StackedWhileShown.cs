@@ -19,6 +19,7 @@ public sealed class StackedWhileShown : Component
     {
         var stacked = panel.AddComponent<StackedWhileShown>();
         stacked.screen = screen;
+        screen.Panel = panel;
         // A component added to a shown panel of a live scene hears that it is enabled at once, before
         // its screen is set.
         if (stacked.shown) stacked.Enter();

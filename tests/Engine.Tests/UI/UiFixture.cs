@@ -46,8 +46,9 @@ internal static class UiFixture
 /// <summary>A measurer where every character is half the font size wide and lines are 1.25 sizes apart.</summary>
 internal sealed class FixedWidthMeasurer : ITextMeasurer, IDisposable
 {
-    public FixedWidthMeasurer() => TextMeasure.Current = this;
+    private readonly IDisposable scope;
+    public FixedWidthMeasurer() => scope = TextMeasure.Use(this);
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) => text.Length * fontSize * 0.5f;
     public float LineHeight(float fontSize) => fontSize * 1.25f;
-    public void Dispose() => TextMeasure.Current = new HeadlessTextMeasurer();
+    public void Dispose() => scope.Dispose();
 }

@@ -1,3 +1,4 @@
+using SharkSpell.Game.Comforts;
 using System.Numerics;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
@@ -317,5 +318,22 @@ public class BonusFloorAndRoundTests
         Assert.Equal("SPLASH!", feedback.loseTitle!.Text);
         Assert.Equal($"That door was wrong. The answer was \u201c{f.Round.currentQuestion!.GetCorrectAnswer()}\u201d.", feedback.loseBody!.Text);
         Assert.True(f.RightDoor.mark!.ActiveSelf);
+    }
+
+    // The choosing stays open for the answer time the player chose: half as long again when relaxed, a
+    // quarter shorter when quick.
+    [Theory]
+    [InlineData(AnswerPace.Relaxed, 9.75)]
+    [InlineData(AnswerPace.Normal, 6.5)]
+    [InlineData(AnswerPace.Quick, 4.875)]
+    public void The_answer_time_follows_the_chosen_pace(AnswerPace pace, double seconds)
+    {
+        using var f = new BonusFixture(beforeStart: () => ComfortSettings.AnswerPace = pace);
+        Assert.Equal(seconds, f.Round.GetMaxTime(), 3);
+
+        f.Host.Advance(QuestionManager.LeadInSeconds + seconds - 0.1);
+        Assert.True(f.Level.canMove, "still choosing just before the time is up");
+        f.Host.Advance(0.2);
+        Assert.False(f.Level.canMove, "choosing closed once the time is up");
     }
 }

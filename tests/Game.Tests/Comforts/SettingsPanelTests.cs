@@ -17,6 +17,10 @@ public class SettingsPanelTests
     [InlineData("UI Scale/Down", 1, ComfortSettings.UiScaleKey, 90, "UI Scale/Value", "90%")]
     [InlineData("UI Scale/Down", 3, ComfortSettings.UiScaleKey, 90, "UI Scale/Value", "90%")]
     [InlineData("UI Scale/Up", 1, ComfortSettings.UiScaleKey, 110, "UI Scale/Value", "110%")]
+    [InlineData("Answer Time/Down", 1, ComfortSettings.AnswerPaceKey, 0, "Answer Time/Value", "Relaxed")]
+    [InlineData("Answer Time/Down", 3, ComfortSettings.AnswerPaceKey, 0, "Answer Time/Value", "Relaxed")]
+    [InlineData("Answer Time/Up", 1, ComfortSettings.AnswerPaceKey, 2, "Answer Time/Value", "Quick")]
+    [InlineData("Answer Time/Up", 4, ComfortSettings.AnswerPaceKey, 2, "Answer Time/Value", "Quick")]
     [InlineData("Mute/Switch", 1, ComfortSettings.MutedKey, 1, "Mute/Switch/Caption", "On")]
     [InlineData("Full Screen/Switch", 1, ComfortSettings.FullscreenKey, 1, "Full Screen/Switch/Caption", "On")]
     [InlineData("Reduced Motion/Switch", 2, ComfortSettings.ReducedMotionKey, 0, "Reduced Motion/Switch/Caption", "Off")]
@@ -95,5 +99,19 @@ public class SettingsPanelTests
         foreach (var name in ("" + path).Split('/'))
             obj = obj.Transform.Children.Select(c => c.Owner).First(c => c.Name == name);
         return obj.GetComponent<Label>()!;
+    }
+
+    // Every row's name is drawn at one size: each fits on one line in its place, so none is shrunk to fit.
+    [Fact]
+    public void The_setting_names_share_one_size_and_each_fits_its_place()
+    {
+        using var f = new ComfortsFixture(GameState.MENU);
+        f.Host.Press(f.Menu.settingsButton!.GetComponent<Button>()!);
+        var card = f.Menu.settings!.Owner.Transform.Find("Card")!;
+        var names = card.Children.Select(row => row.Find("Label")?.Owner.GetComponent<Label>()).OfType<Label>().ToList();
+
+        Assert.True(names.Count >= 9, "every row has a name");
+        Assert.Single(names.Select(n => n.FontSize).Distinct());
+        Assert.All(names, n => Assert.True(n.PreferredWidth <= n.RectTransform!.Rect.Width, $"'{n.Text}' runs over its place"));
     }
 }

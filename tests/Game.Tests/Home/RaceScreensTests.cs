@@ -229,9 +229,9 @@ public class RaceScreensTests
         Assert.False(TextKeyboard.instance!.isActive);
         Assert.False(r.Ui.plusFiveBlocks!.ActiveSelf);
 
-        // Enter is the winning screen's way on (it claims); the answer field beneath takes no submit.
+        // Enter on the winning screen presses its CLAIM, so the answer is sent with the keyboard's own done key.
         r.Host.TypeOnKeyboard("lion");
-        Assert.False(GameManager.instance!.userInputField!.Submit());
+        TextKeyboard.instance.OnClick_KeyButton(new KeyboardKeyPressResponse("done", "done"));
         r.Host.Advance(30);
 
         Assert.Equal(GameState.GUESSING, r.State);

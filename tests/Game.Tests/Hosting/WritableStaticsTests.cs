@@ -23,7 +23,7 @@ public class WritableStaticsTests
     // nothing of their own; the store belongs to the world. Named one by one, so a new one is looked at.
     private static readonly HashSet<string> ViewsOfStoredSettings =
     [
-        .. new[] { "SfxVolume", "MusicVolume", "Muted", "Fullscreen", "UiScale", "ReducedMotion", "ColourSafeFeedback", "AntiAliasing", "Window" }
+        .. new[] { "SfxVolume", "MusicVolume", "Muted", "Fullscreen", "UiScale", "ReducedMotion", "ColourSafeFeedback", "AntiAliasing", "AnswerPace", "OnScreenKeys", "Window" }
             .Select(p => "SharkSpell.Game.Comforts.ComfortSettings." + p),
     ];
 

@@ -1,5 +1,7 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
+using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round;
 using SharkSpell.Game.Scenes.World;
@@ -12,7 +14,8 @@ namespace SharkSpell.Game.Tests.Layout;
 /// warm cards, the night panel, the dim backdrops, the keyboard) reads against it: at least 4.5:1 by the
 /// usual relative-luminance measure, or 3:1 for large text (18.7 units bold, 24 regular). A see-through
 /// surface is judged over both black and white, since either may lie beneath it. Captions on accent
-/// faces (the coloured buttons) are large, bold and shadowed, and are not held to this.
+/// faces (the coloured buttons) are large, bold and shadowed, and are not held to this; the guessing
+/// screen's prompt bar and answer field are, in their three verdict colours of either colour mode.
 /// </summary>
 public class TextContrastTests
 {
@@ -22,14 +25,25 @@ public class TextContrastTests
         Palette.Dim, Palette.DimWarm, Palette.DimDeep, Palette.KeyboardPanel, Palette.Key, Palette.FunctionKey,
     ];
 
-    // The second world also shows its lock.
-    public static TheoryData<string> Scenes => new() { WorldScene.NameOf(0), WorldScene.NameOf(1), SceneNames.BonusGame, SceneNames.AdsOnly };
+    // The second world also shows its lock; each in both colour modes.
+    public static TheoryData<string, bool> Scenes
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var scene in new[] { WorldScene.NameOf(0), WorldScene.NameOf(1), SceneNames.BonusGame, SceneNames.AdsOnly })
+            foreach (var colourSafe in new[] { false, true })
+                data.Add(scene, colourSafe);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Text_on_every_surface_of_a_scene_reads_against_it(string scene)
+    public void Text_on_every_surface_of_a_scene_reads_against_it(string scene, bool colourSafe)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 3);
+        ComfortSettings.ColourSafeFeedback = colourSafe;
         host.Start(scene);
         host.Step();
         AssertReadable(host.World);
@@ -46,14 +60,52 @@ public class TextContrastTests
         AssertReadable(host.World);
     }
 
-    private static void AssertReadable(World world)
+    // The guessing screen awaiting an answer, then showing a rejected and an accepted one, in the standard
+    // colours and in the colour-blind-safe ones.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_prompt_bar_and_the_answer_field_read_in_every_verdict_colour_of_both_colour_modes(bool colourSafe)
+    {
+        using var host = new GameHost(GameScenes.BuildList(), seed: 3);
+        ComfortSettings.ColourSafeFeedback = colourSafe;
+        host.Start(0);
+        host.Step();
+        host.Press(UImanager.Instance!.btnStart!);
+        host.RunUntil(() => GameManager.instance!.State == GameState.GUESSING && GameManager.instance.userInputField is { Interactable: true }, "a prompt");
+        var round = GameManager.instance!;
+        var verdicts = colourSafe ? VerdictPalette.ColourSafe : new VerdictPalette(Palette.VerdictGreen, Palette.VerdictRed, Palette.VerdictOrange);
+        Assert.Equal(verdicts, VerdictPalette.Of(round));
+        Color[] surfaces = [.. Surfaces, verdicts.Accepted, verdicts.Rejected, verdicts.Awaiting];
+
+        var seen = new HashSet<Color>();
+        void Judge()
+        {
+            seen.Add(round.questionBackgorund!.Color);
+            AssertReadable(host.World, surfaces);
+        }
+        host.TypeOnKeyboard("zzzq");
+        Judge();
+        host.PressKey(TypedKeyKind.Enter);
+        host.RunUntil(() => round.State == GameState.RESULTS, "the results");
+        Judge();
+        round.questionBackgorund!.Color = verdicts.Accepted;
+        round.myInputBackground!.Color = verdicts.Accepted;
+        Judge();
+
+        Assert.Equal([verdicts.Awaiting, verdicts.Rejected, verdicts.Accepted], seen);
+    }
+
+    private static void AssertReadable(World world) => AssertReadable(world, Surfaces);
+
+    private static void AssertReadable(World world, Color[] surfaces)
     {
         var faults = new List<string>();
         var judged = 0;
         foreach (var label in world.LiveComponents.OfType<Label>())
         {
             var layers = LayersUnder(label);
-            if (layers.Count == 0 || !Surfaces.Contains(layers[0])) continue;
+            if (layers.Count == 0 || !surfaces.Contains(layers[0])) continue;
             judged++;
             var large = label.FontSize >= (label.Bold ? 18.66f : 24f);
             var needed = large ? 3.0 : 4.5;

@@ -10,15 +10,17 @@ namespace SharkSpell.Game.Tests.Screens;
 public class HomeScreenStackTests
 {
     // Steps: a name taps that button (searched for under the screens shown), E presses Escape. After each
-    // step the visible screen is written down; Escape closes only the settings, and never the shop or record.
+    // step the visible screen is written down; Escape is back on every panel, the way its close button is,
+    // and at home it opens nothing.
     [Theory]
     [InlineData("Shop BlocksTab Close", "shop shop-blocks home")]
-    [InlineData("Shop E Close", "shop shop home")]
+    [InlineData("Shop E", "shop home")]
+    [InlineData("Shop BlocksTab E", "shop shop-blocks home")]
     [InlineData("Settings E", "settings home")]
     [InlineData("Settings Close", "settings home")]
-    [InlineData("btnRecord E Close", "record record home")]
+    [InlineData("btnRecord E", "record home")]
     [InlineData("btnRecord Close Settings E E", "record home settings home home")]
-    public void The_visible_screen_follows_the_panels_and_Escape_closes_only_the_settings(string steps, string seen)
+    public void The_visible_screen_follows_the_panels_and_Escape_goes_back(string steps, string seen)
     {
         using var host = new GameHost(GameScenes.BuildList(), seed: 3);
         host.Start(0);

@@ -81,6 +81,7 @@ public static class BonusGameScene
         level.winPanel = screens.WinPanel;
         level.txtVideoNote = screens.VideoNote;
         screens.BindButtons(level);
+        FocusRingView.Add(scene);
 
         var ui = screens.LevelLabel.Owner.AddComponent<GameUi>();
         ui.levelText = screens.LevelLabel;
@@ -89,6 +90,7 @@ public static class BonusGameScene
         (level.grounds, level.startTrapdoor) = BuildStartTiles(scene);
         var doorManager = scene.Create("Doors").AddComponent<DoorManager>();
         doorManager.doors = DoorX.Select((x, i) => BuildDoor(scene, i, x)).ToArray();
+        doorManager.Owner.AddComponent<DoorKeys>().doors = doorManager;
 
         var round = scene.Create("Question Round");
         round.Transform.Position = new Vector3(2f, -7f, -2f);
@@ -184,6 +186,10 @@ public static class BonusGameScene
         var label = board.AddChild("Answer");
         label.Transform.LocalPosition = new Vector3(0, 0, 0.15f);
         var text = label.AddComponent(new TextMesh { Size = 0.42f, Color = Palette.InkOnColour, BoxSize = AnswerBox, Wrap = true });
+        // The door's key, in the band above the answer's box: the number keys pick the doors.
+        var number = board.AddChild("Key");
+        number.Transform.LocalPosition = new Vector3(0, 0.66f, 0.15f);
+        number.AddComponent(new TextMesh { Text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Size = 0.26f, Color = Palette.InkOnColour, Background = Palette.Ink });
         return new DoorObject
         {
             animator = animator, answer = (TextMesh)text, grounds = grounds.ToArray(), mark = BuildRightMark(board),

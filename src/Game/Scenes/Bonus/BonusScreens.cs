@@ -65,7 +65,9 @@ public sealed class BonusScreens
         var claimVideo = Button(winCard, "Claim With Video", "WATCH VIDEO: +450", Bottom, new Vector2(172, -36), new Vector2(320, 78), Palette.Gold, null, 26);
         claimVideo.Owner.Transform.Find("Caption")!.Owner.GetComponent<RectTransform>()!.Stretch(62, 4, 12, 4);
         Image(claimVideo, "Play", Left, new Vector2(26, 0), new Vector2(28, 28), Sprites.Play, Palette.InkOnColour);
-        StackedWhileShown.Add(win.Owner, new StackedScreen(VisibleScreen.BonusWon, ScreenLayer.BonusEnd, onMoveOn: claim.Click));
+        claim.Owner.AddComponent<DefaultFocus>();
+        // Escape takes the reward shown, as CLAIM does.
+        StackedWhileShown.Add(win.Owner, new StackedScreen(VisibleScreen.BonusWon, ScreenLayer.BonusEnd, onEscape: claim.Click, onMoveOn: claim.Click));
         win.Owner.SetActive(false);
 
         var lose = Backdrop(canvas, "Lose Panel", Palette.Dim);
@@ -76,7 +78,8 @@ public sealed class BonusScreens
         loseBody.Wrap = true;
         // One way out, back to the home screen of the world the player came from.
         var home = Button(loseCard, "Home", "BACK HOME", Bottom, new Vector2(0, -36), new Vector2(300, 74), Palette.Blue, null, 28);
-        StackedWhileShown.Add(lose.Owner, new StackedScreen(VisibleScreen.BonusLost, ScreenLayer.BonusEnd, onMoveOn: home.Click));
+        home.Owner.AddComponent<DefaultFocus>();
+        StackedWhileShown.Add(lose.Owner, new StackedScreen(VisibleScreen.BonusLost, ScreenLayer.BonusEnd, onEscape: home.Click, onMoveOn: home.Click));
         lose.Owner.SetActive(false);
 
         var feedback = canvas.Owner.AddComponent<DoorRoundFeedback>();

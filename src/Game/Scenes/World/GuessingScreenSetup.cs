@@ -74,6 +74,7 @@ public static class GuessingScreenSetup
         report.Owner.GetComponent<Image>()!.OutlineColor = round.red;
         report.Owner.GetComponent<Image>()!.OutlineWidth = 3;
         round.txtReportAnswer = report.Owner.GetComponentInChildren<Label>();
+        report.Owner.AddComponent<ButtonShortcut>().Key = () => Comforts.GameKeys.Report;
         report.Owner.SetActive(false);
         round.reportMissingAnswer = report;
 

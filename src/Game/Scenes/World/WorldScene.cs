@@ -1,4 +1,5 @@
 using SharkSpell.Engine;
+using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Race;
@@ -66,5 +67,6 @@ public static class WorldScene
         canvas.Owner.AddComponent<RaceViewClearer>();
         canvas.Owner.AddComponent<MoveOnListener>();
         canvas.Owner.AddComponent<RacePace>();
+        FocusRingView.Add(scene);
     }
 }

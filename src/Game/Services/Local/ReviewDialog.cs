@@ -35,7 +35,8 @@ public sealed class ReviewDialog : Component
 
     protected override void OnCreate()
     {
-        StackedWhileShown.Add(Owner, new StackedScreen(VisibleScreen.Review, ScreenLayer.Review));
+        // Escape answers "Not now", as its button does.
+        StackedWhileShown.Add(Owner, new StackedScreen(VisibleScreen.Review, ScreenLayer.Review, onEscape: () => Answer(LocalReviewService.NotNow)));
         var dim = UiBuilder.Backdrop(this, "Dim", Palette.Dim);
         // The stars' row and "Not now" below it keep a clear gap between them.
         var panel = UiBuilder.Panel(dim, "Panel", UiBuilder.Center, Vector2.Zero, new Vector2(640, 420), Palette.Card, 28);
@@ -50,6 +51,7 @@ public sealed class ReviewDialog : Component
         }
         notNowButton = UiBuilder.Button(panel, "NotNow", "Not now", UiBuilder.Bottom, new Vector2(0, -34), new Vector2(220, 60),
             Palette.Grey, () => Answer(LocalReviewService.NotNow), 26);
+        notNowButton.Owner.AddComponent<DefaultFocus>();
     }
 
     private void Answer(string answer)

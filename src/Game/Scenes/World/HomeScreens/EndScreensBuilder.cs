@@ -43,9 +43,11 @@ internal static class EndScreensBuilder
         var decline = HomeStyle.CaptionButton(card, "noThanks", "No thanks", UiBuilder.Bottom, new Vector2(0, -26), new Vector2(300, 60),
             Palette.Grey, ui.RequestToGoHome, 28);
         ui.noThanksTxt = HomeStyle.CaptionOf(decline);
+        // The way on that costs nothing is focused first, so Enter never starts a video unasked.
+        decline.Owner.AddComponent<DefaultFocus>();
         ui.objLosingScreen = screen.Owner;
-        // Enter or Space declines the revive, the way on that costs nothing.
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Losing, ScreenLayer.Losing, onMoveOn: ui.RequestToGoHome));
+        // Escape declines the revive, as "No thanks" does.
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Losing, ScreenLayer.Losing, onEscape: ui.RequestToGoHome, onMoveOn: ui.RequestToGoHome));
         screen.Owner.SetActive(false);
     }
 
@@ -66,13 +68,15 @@ internal static class EndScreensBuilder
         UiBuilder.Image(card, "Trophy", UiBuilder.Top, new Vector2(0, 104), new Vector2(180, 180), Sprites.MedalGold);
         ui.leagueWinning = LeagueBuilder.Progress(card, new Vector2(0, 300));
 
-        HomeStyle.IconCaptionButton(card, "Claim", Sprites.Coin, "CLAIM +150", UiBuilder.Bottom, new Vector2(0, -104), new Vector2(380, 92),
+        var claim = HomeStyle.IconCaptionButton(card, "Claim", Sprites.Coin, "CLAIM +150", UiBuilder.Bottom, new Vector2(0, -104), new Vector2(380, 92),
             Palette.Green, () => ui.RestartScene(true), 40);
+        claim.Owner.AddComponent<DefaultFocus>();
         // The bonus level is offered in place of the race's 150 coins; it pays on its own win.
         HomeStyle.IconCaptionButton(card, "BonusLevel", Sprites.Star, "BONUS LEVEL INSTEAD OF +150", UiBuilder.Bottom, new Vector2(0, -26),
             new Vector2(440, 64), Palette.Purple, ui.RequestToGoHome, 24);
         ui.winScreen = screen.Owner;
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Winning, ScreenLayer.Winning, onMoveOn: () => ui.RestartScene(true)));
+        // Escape leaves as CLAIM does: the reward the screen shows is never lost on the way out.
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.Winning, ScreenLayer.Winning, onEscape: () => ui.RestartScene(true), onMoveOn: () => ui.RestartScene(true)));
         screen.Owner.SetActive(false);
     }
 
@@ -87,11 +91,11 @@ internal static class EndScreensBuilder
         pitch.Wrap = true;
         LeagueBadge(card);
         HomeStyle.IconCaptionButton(card, "PlayBonus", Sprites.Play, "PLAY BONUS", UiBuilder.Bottom, new Vector2(0, -100), new Vector2(380, 88),
-            Palette.Purple, ui.BonusRequest, 40);
+            Palette.Purple, ui.BonusRequest, 40).Owner.AddComponent<DefaultFocus>();
         HomeStyle.IconCaptionButton(card, "GoHome", Sprites.Home, "GO HOME", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 62),
             Palette.Blue, () => ui.RestartScene(false), 28);
         ui.bonusRequestpanel = screen.Owner;
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer, onMoveOn: () => ui.RestartScene(false)));
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer, onEscape: () => ui.RestartScene(false), onMoveOn: () => ui.RestartScene(false)));
         screen.Owner.SetActive(false);
     }
 

@@ -97,6 +97,7 @@ internal static class HomeMenuBuilder
 
         ui.btnStart = HomeStyle.IconCaptionButton(home, "btnStart", Sprites.Play, "PLAY", UiBuilder.Bottom, new Vector2(0, -40),
             new Vector2(380, 112), Palette.Green, null, 58);
+        ui.btnStart.Owner.AddComponent<DefaultFocus>();
     }
 
     private static void IdleMinePanel(RectTransform home, SceneObject coinCounter)

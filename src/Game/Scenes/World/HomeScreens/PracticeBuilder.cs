@@ -34,7 +34,7 @@ internal static class PracticeBuilder
         picker.txtWhere = HomeStyle.Text(card, "txtWhere", "", UiBuilder.Center, new Vector2(0, 42), new Vector2(400, 28), 20, Palette.InkMuted, bold: true);
 
         HomeStyle.IconCaptionButton(card, "PlayPractice", Sprites.Play, "PLAY", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 80), Palette.Green,
-            picker.Play, 40);
+            picker.Play, 40).Owner.AddComponent<DefaultFocus>();
         root.Owner.SetActive(false);
 
         HomeStyle.CaptionButton(home, "btnPractice", "PRACTICE", UiBuilder.BottomLeft, new Vector2(110, -22), new Vector2(200, 60), Palette.Purple,

@@ -29,7 +29,7 @@ internal static class RecordBuilder
         var root = UiBuilder.Fill(screens, "Record");
         var screen = root.Owner.AddComponent<RecordScreen>();
         screen.panel = root.Owner;
-        StackedWhileShown.Add(root.Owner, new StackedScreen(VisibleScreen.Record, ScreenLayer.Record));
+        StackedWhileShown.Add(root.Owner, new StackedScreen(VisibleScreen.Record, ScreenLayer.Record, onEscape: screen.Close));
         screen.questionList = questionList;
         HomeStyle.Backdrop(root, "Backdrop");
         var card = HomeStyle.ScreenCard(root, "Card", UiBuilder.Center, new Vector2(0, CardDrop), new Vector2(CardWidth, CardHeight));

@@ -27,7 +27,7 @@ internal static class ShopBuilder
         var store = card.Owner.AddComponent<Store>();
         // The shop takes the home screen's place while it is open.
         StackedWhileShown.Add(card.Owner,
-            new StackedScreen(() => store.blockScrollView ? VisibleScreen.ShopBlocks : VisibleScreen.Shop, ScreenLayer.Shop, ScreenCover.Covering));
+            new StackedScreen(() => store.blockScrollView ? VisibleScreen.ShopBlocks : VisibleScreen.Shop, ScreenLayer.Shop, ScreenCover.Covering, closeShop));
         store.characterTemplates = ctx.Race.characterTemplates;
 
         HomeStyle.Title(card, "Title", "SHOP", UiBuilder.TopLeft, new Vector2(26, 14), new Vector2(200, 52), 44, Palette.Ink);
