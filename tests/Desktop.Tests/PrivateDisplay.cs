@@ -12,6 +12,7 @@ namespace SharkSpell.Desktop.Tests;
 internal sealed class PrivateDisplay : IDisposable
 {
     public const string XvfbPath = "/usr/bin/Xvfb";
+    private const string XdotoolPath = "/usr/bin/xdotool";
 
     private readonly Process watchdog;
 
@@ -32,7 +33,41 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>A display ready for windows, or null when Xvfb is missing or would not start.</summary>
     public static PrivateDisplay? TryStart()
     {
-        if (!CanStart) return null;
+        // On a busy machine a server now and then reports its number yet turns X clients away; a display
+        // no client can open is stopped and another started.
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var display = TryStartOnce();
+            if (display == null) return null;
+            if (display.TakesClients()) return display;
+            display.Dispose();
+        }
+        return null;
+    }
+
+    // An X client opens the display: xdotool, when installed, asks it for its size.
+    private bool TakesClients()
+    {
+        if (!File.Exists(XdotoolPath)) return true;
+        var info = new ProcessStartInfo(XdotoolPath, ["getdisplaygeometry"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = Name;
+        using var probe = Process.Start(info);
+        if (probe == null) return false;
+        if (!probe.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            probe.Kill();
+            return false;
+        }
+        return probe.ExitCode == 0;
+    }
+
+    private static PrivateDisplay? TryStartOnce()
+    {
         var script = $"{XvfbPath} -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2>/dev/null & x=$!; " +
                      $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
         var info = new ProcessStartInfo("/bin/sh", ["-c", script])
