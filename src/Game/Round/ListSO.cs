@@ -41,7 +41,7 @@ public sealed class ListSO
         {
             preparing = null;
             // A list prepared ahead is only waited for when its category comes up before the worker is done.
-            prepared ??= task.GetAwaiter().GetResult();
+            prepared = task.GetAwaiter().GetResult();
         }
         return PreparedWords.For(this, services, ref prepared);
     }
@@ -52,12 +52,16 @@ public sealed class ListSO
     /// </summary>
     internal void PrepareAhead(Services.ITextServices services)
     {
-        if (prepared != null || preparing != null) return;
+        // Entries prepared for other text services (an earlier session's) are prepared again.
+        if (preparing != null || (prepared != null && prepared.Fits(this, services))) return;
         preparing = Task.Run(() => PreparedWords.Build(this, services));
     }
 
     /// <summary>Whether no preparation started by <see cref="PrepareAhead"/> is still running.</summary>
     internal bool PreparedAhead => preparing is not { IsCompleted: false };
+
+    /// <summary>Entries prepared ahead wait to be taken by the next judgement.</summary>
+    internal bool PreparationWaiting => preparing != null;
 
     /// <summary>A list of the same name, category and entries, counted with whatever content it is put into.</summary>
     internal ListSO Copy() => new(name, listName, words);

@@ -156,6 +156,16 @@ public class WordPackTests
         Assert.Same(ahead, list.Prepared(services));
         Assert.Equal(list.words.Length, ahead.Entries.Length);
         Assert.Equal(words[777], ahead.Entries[777].Original);
+
+        // A later session judges with text services of its own: the list is prepared ahead again for
+        // them, not left to be prepared in the frame of its first answer.
+        var next = new SharkSpell.Game.Services.CultureTextServices();
+        LongLists.PrepareAhead(packs.Content.questionList, next);
+        Assert.True(list.PreparationWaiting);
+        Assert.True(SpinWait.SpinUntil(() => list.PreparedAhead, TimeSpan.FromMinutes(1)));
+        var again = list.Prepared(next);
+        Assert.NotSame(ahead, again);
+        Assert.Same(again, list.Prepared(next));
     }
 
     [Fact]

@@ -191,7 +191,8 @@ internal sealed class PreparedWords
         return index.ToFrozenDictionary(p => p.Key, p => p.Value.ToArray(), StringComparer.Ordinal);
     }
 
-    private bool Fits(ListSO list, ITextServices current)
+    /// <summary>Whether these entries still stand for the list as it is now, judged with <paramref name="current"/>.</summary>
+    internal bool Fits(ListSO list, ITextServices current)
     {
         var words = list.words ?? [];
         if (!ReferenceEquals(words, source) || !ReferenceEquals(current, services) ||
