@@ -35,16 +35,17 @@ public class ReportKillWindowTests
                 var window = input.WaitForWindow(game);
                 var events = Path.Combine(dir, "events.jsonl");
                 var settings = Path.Combine(dir, "settings.json");
-                // The name goes into the name field, not into the race's hidden answer field; Enter ends editing.
+                // The name goes into the name field, not into the race's hidden answer field. Each letter lands in
+                // the field, which keeps the name as typed; only then does Enter end editing, since Enter with no
+                // field in use presses the focused button (PLAY) and a click lost on a slow frame would start the race.
                 game.WaitFor(() =>
                 {
                     input.Click(window, NameX, NameY);
                     input.Run("type", "--window", window, "--delay", "120", "sam");
-                    input.Press(window, "Return");
-                    // Each letter lands in the field, which keeps the name as typed.
                     return Poll.Until(() => File.Exists(settings) && string.Equals(new JsonFileSettingsStore(settings).GetString("username"), "sam",
                         StringComparison.OrdinalIgnoreCase), TimeSpan.FromSeconds(2));
                 }, "the typed name saved", TimeSpan.FromSeconds(60));
+                input.Press(window, "Return");
                 StartTheRace(input, game, window, events);
                 // Letters typed before the prompt is up would be lost or judged as a shorter answer.
                 game.WaitForLine(AppProcess.LogFile(dir), "Screen: guessing", TimeSpan.FromSeconds(150));
