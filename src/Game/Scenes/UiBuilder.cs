@@ -94,9 +94,10 @@ public static class UiBuilder
         if (onClick != null) button.OnClick += onClick;
         if (caption.Length > 0)
         {
-            var label = Label(rt, "Caption", caption, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, textColor ?? Palette.InkOnColour, bold: true);
+            var ink = textColor ?? Palette.InkOn(color);
+            var label = Label(rt, "Caption", caption, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, ink, bold: true);
             label.RectTransform!.Stretch(8, 4, 8, 4);
-            label.Shadow = Palette.TextShadow;
+            if (ink == Palette.InkOnColour) label.Shadow = Palette.TextShadow;
         }
         return button;
     }

@@ -108,9 +108,7 @@ public static class GuessingScreenSetup
         panel.OutlineWidth = 4;
         panel.Shadow = Palette.Shadow;
         panel.RaycastTarget = false;
-        var title = Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Palette.InkOnColour, bold: true);
-        title.Shadow = Palette.ShadowWarm;
-        title.ShrinkToFit = true;
+        Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Palette.InkOn(Palette.Gold), bold: true).ShrinkToFit = true;
         Image(panel, "Coin", Top, new Vector2(-30, 48), new Vector2(30, 30), Sprites.Coin);
         Label(panel, "Bonus", "+" + GameManager.LongWordBonus, Top, new Vector2(30, 46), new Vector2(80, 34), 28, Palette.Ink, TextAlignment.Left, bold: true);
         panel.Owner.SetActive(false);
