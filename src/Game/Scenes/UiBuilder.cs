@@ -102,6 +102,19 @@ public static class UiBuilder
         return button;
     }
 
+    /// <summary>
+    /// A small label naming the control for an action: <paramref name="key"/> (read each frame, so a remapped
+    /// key shows at once) or, after gamepad input, <paramref name="pad"/>.
+    /// </summary>
+    public static InputHint Hint(Component parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Func<string> key, string pad)
+    {
+        var label = Label(parent, name, key(), anchor, offset, size, 16, Palette.InkMuted, bold: true);
+        var hint = label.Owner.AddComponent<InputHint>();
+        hint.Key = key;
+        hint.Pad = pad;
+        return hint;
+    }
+
     /// <summary>A button showing an icon instead of a caption.</summary>
     public static Button IconButton(Component parent, string name, Sprite icon, Vector2 anchor, Vector2 offset, Vector2 size, Color color, Action? onClick)
     {
