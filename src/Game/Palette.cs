@@ -23,6 +23,10 @@ public static class Palette
     /// <summary>Secondary text on the night panel.</summary>
     public static readonly Color InkOnNightMuted = new(190, 200, 235);
 
+    /// <summary>The ink of a caption on <paramref name="face"/>: white on the deep accents, the dark ink on a light face.</summary>
+    public static Color InkOn(Color face) =>
+        Color.ContrastRatio(InkOnColour, face) >= Color.ContrastRatio(Ink, face) ? InkOnColour : Ink;
+
     // ---------- surfaces ----------
 
     public static readonly Color Card = Color.White;
@@ -43,7 +47,7 @@ public static class Palette
     /// <summary>The backdrop of a playing video, which hides the game.</summary>
     public static readonly Color DimDeep = new(12, 16, 28, 245);
     /// <summary>A light chip on an accent face (a price on a button).</summary>
-    public static readonly Color ChipLight = new(255, 255, 255, 80);
+    public static readonly Color ChipLight = new(255, 255, 255, 40);
     /// <summary>A dark chip straight over the world (the bonus level's counters).</summary>
     public static readonly Color ChipDark = new(0, 0, 0, 110);
     /// <summary>A light outline round a field or badge.</summary>
@@ -54,17 +58,19 @@ public static class Palette
     public static readonly Color RimGold = new(255, 206, 60);
 
     // ---------- accents ----------
+    // Deep enough that white text of any size on them reads at 4.5:1 or better; the gold face, too light for
+    // that, carries dark ink instead (see InkOn).
 
-    public static readonly Color Green = new(52, 199, 89);
-    public static readonly Color Blue = new(52, 140, 255);
-    public static readonly Color Orange = new(255, 149, 30);
+    public static readonly Color Green = new(26, 128, 58);
+    public static readonly Color Blue = new(30, 108, 222);
+    public static readonly Color Orange = new(184, 86, 0);
     public static readonly Color Gold = new(255, 196, 40);
-    public static readonly Color Red = new(255, 82, 102);
-    public static readonly Color Purple = new(150, 95, 255);
+    public static readonly Color Red = new(206, 36, 58);
+    public static readonly Color Purple = new(130, 74, 236);
     /// <summary>Small step buttons (-, +, arrows) beside a value.</summary>
     public static readonly Color Indigo = new(90, 110, 200);
     /// <summary>A face that does nothing special: declining, done, switched off.</summary>
-    public static readonly Color Grey = new(160, 170, 190);
+    public static readonly Color Grey = new(100, 110, 132);
     /// <summary>The button face of a dark screen.</summary>
     public static readonly Color Slate = new(70, 76, 96);
     public static readonly Color Silver = new(170, 180, 200);
@@ -88,7 +94,7 @@ public static class Palette
     public static readonly Color Key = Color.White;
     public static readonly Color FunctionKey = new(171, 178, 189);
     /// <summary>The done key: the deeper blue of a system keyboard's action key.</summary>
-    public static readonly Color DoneKey = new(10, 122, 255);
+    public static readonly Color DoneKey = new(0, 104, 222);
     /// <summary>What a pressed key's face moves towards.</summary>
     public static readonly Color KeyPressed = new(110, 118, 130);
 
@@ -102,7 +108,7 @@ public static class Palette
     public static readonly Color ShadowFaint = new(0, 0, 0, 40);
     /// <summary>Under white text on an accent face.</summary>
     public static readonly Color TextShadow = new(0, 0, 0, 70);
-    /// <summary>Under white text on the gold face.</summary>
+    /// <summary>Under a gold title.</summary>
     public static readonly Color ShadowWarm = new(160, 90, 0, 160);
     /// <summary>Under white text drawn straight over the world.</summary>
     public static readonly Color TextShadowOverWorld = new(0, 0, 0, 110);

@@ -56,14 +56,25 @@ public sealed class TextInput
     /// <summary>A key of the physical keyboard is held down now, as the platform last reported.</summary>
     public bool Held { get; set; }
 
-    public void Enqueue(TypedKey key) => queue.Enqueue(key);
+    /// <summary>Whether the last key came from a gamepad, so prompts can name its buttons instead of keys.</summary>
+    public bool LastFromPad { get; private set; }
+
+    public void Enqueue(TypedKey key)
+    {
+        LastFromPad = false;
+        queue.Enqueue(key);
+    }
 
     /// <summary>
     /// A gamepad button, as the key it stands for: the d-pad moves the focus ring (over the on-screen
     /// keyboard too), A presses the focused button, B is back (Escape), Start pauses (Escape, which
     /// pauses a race), X deletes and Y submits the answer.
     /// </summary>
-    public void PressPad(PadButton button) => Enqueue(OfPad(button));
+    public void PressPad(PadButton button)
+    {
+        queue.Enqueue(OfPad(button));
+        LastFromPad = true;
+    }
 
     public static TypedKey OfPad(PadButton button) => button switch
     {

@@ -4,7 +4,7 @@ namespace SharkSpell.Game.Comforts;
 
 /// <summary>
 /// The keys of the game's own actions beside the fixed ones (Escape pauses and goes back, Enter
-/// submits): kept with the comfort settings as one character each, so a player can change them in the
+/// submits): kept with the comfort settings as one character each, changed in the keys panel or the
 /// settings file; an empty or unusable value reads the default.
 /// </summary>
 public static class GameKeys
@@ -19,6 +19,9 @@ public static class GameKeys
 
     /// <summary>Pauses a race, as Escape does.</summary>
     public static char Pause => Read(PauseKey, DefaultPause);
+
+    /// <summary>The key stored under <paramref name="key"/> (<see cref="ReportKey"/> or <see cref="PauseKey"/>).</summary>
+    public static char Of(string key) => key == ReportKey ? Report : Pause;
 
     public static void Set(string key, char value) => StoredSettings.SetString(key, value.ToString());
 

@@ -15,6 +15,7 @@ public static class VisibleScreen
     public const string Home = "home";
     public const string Paused = "paused";
     public const string Settings = "settings";
+    public const string Keys = "keys";
     public const string Review = "review";
     public const string RewardedVideo = "rewarded-video";
     public const string Searching = "searching";

@@ -28,6 +28,9 @@ public static class ComfortsScreens
         // button sits in the bottom-left corner, under the coin mine, where the top row keeps its room.
         menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", TopRight, new Vector2(-20, 110), menu.Pause).Owner;
         menu.pauseButton.AddComponent<ButtonShortcut>().Key = () => GameKeys.Pause;
+        var hintChip = Panel(menu.pauseButton.GetComponent<RectTransform>()!, "Hint Chip", Bottom, new Vector2(0, 26), new Vector2(64, 22), Palette.CardGlass, 11);
+        hintChip.RaycastTarget = false;
+        Hint(hintChip, "Hint", Center, Vector2.Zero, new Vector2(60, 20), () => GameKeys.Pause.ToString(), "Start");
         menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);
@@ -139,6 +142,34 @@ public static class ComfortsScreens
 
         Button(card, "Quit", "Quit game", BottomLeft, new Vector2(30, -26), new Vector2(250, 62), Palette.Red, menu.Quit, 28);
         Button(card, "Close", "Done", BottomRight, new Vector2(-30, -26), new Vector2(250, 62), Palette.Green, panel.Close, 30);
+        var keys = KeysPanel(canvas);
+        Button(card, "Keys", "Keys", Bottom, new Vector2(0, -26), new Vector2(104, 62), Palette.Indigo, keys.Open, 26);
+
+        backdrop.Owner.SetActive(false);
+        return panel;
+    }
+
+    // Over the settings: a row for each of the game's own keys; pressing one waits for the new key.
+    private static KeysPanel KeysPanel(Canvas canvas)
+    {
+        var backdrop = UiBuilder.Backdrop(canvas, "Keys Panel", Palette.Dim);
+        var panel = backdrop.Owner.AddComponent<KeysPanel>();
+        StackedWhileShown.Add(backdrop.Owner, new StackedScreen(VisibleScreen.Keys, ScreenLayer.Keys, ScreenCover.Popup, panel.Back));
+
+        var card = CardPanel(backdrop, "Card", new Vector2(520, 360));
+        Label(card, "Title", "Keys", Top, new Vector2(0, 22), new Vector2(460, 60), 46, Palette.Ink, bold: true);
+        Label(card, "Note", "Press a row, then the new key. Esc keeps the old one.", Top, new Vector2(0, 84), new Vector2(460, 30), 20, Palette.InkMuted);
+        var row = 0;
+        foreach (var (setting, name) in new[] { (GameKeys.PauseKey, "Pause"), (GameKeys.ReportKey, "Report an answer") })
+        {
+            var line = Group(card, name, Top, new Vector2(0, 126 + 64 * row++), new Vector2(460, 56));
+            RowLabel(line, name, 280);
+            var button = Button(line, "Key", "", Right, new Vector2(-10, 0), new Vector2(150, 52), Palette.Indigo, () => panel.Await(setting));
+            var caption = Label(button.Owner.GetComponent<RectTransform>()!, "Caption", "", Center, Vector2.Zero, new Vector2(140, 48), 26, Palette.InkOnColour, bold: true);
+            caption.ShrinkToFit = true;
+            panel.rows[setting] = caption;
+        }
+        Button(card, "Close", "Done", Bottom, new Vector2(0, -26), new Vector2(250, 62), Palette.Green, panel.Close, 30);
 
         backdrop.Owner.SetActive(false);
         return panel;

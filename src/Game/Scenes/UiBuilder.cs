@@ -94,11 +94,25 @@ public static class UiBuilder
         if (onClick != null) button.OnClick += onClick;
         if (caption.Length > 0)
         {
-            var label = Label(rt, "Caption", caption, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, textColor ?? Palette.InkOnColour, bold: true);
+            var ink = textColor ?? Palette.InkOn(color);
+            var label = Label(rt, "Caption", caption, Center, Vector2.Zero, size - new Vector2(16, 8), fontSize, ink, bold: true);
             label.RectTransform!.Stretch(8, 4, 8, 4);
-            label.Shadow = Palette.TextShadow;
+            if (ink == Palette.InkOnColour) label.Shadow = Palette.TextShadow;
         }
         return button;
+    }
+
+    /// <summary>
+    /// A small label naming the control for an action: <paramref name="key"/> (read each frame, so a remapped
+    /// key shows at once) or, after gamepad input, <paramref name="pad"/>.
+    /// </summary>
+    public static InputHint Hint(Component parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Func<string> key, string pad)
+    {
+        var label = Label(parent, name, key(), anchor, offset, size, 16, Palette.InkMuted, bold: true);
+        var hint = label.Owner.AddComponent<InputHint>();
+        hint.Key = key;
+        hint.Pad = pad;
+        return hint;
     }
 
     /// <summary>A button showing an icon instead of a caption.</summary>

@@ -18,6 +18,7 @@ public enum ScreenLayer
     BonusEnd,
     Paused,
     Settings,
+    Keys,
     Review,
     RewardedVideo,
 }

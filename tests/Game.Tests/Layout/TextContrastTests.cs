@@ -10,21 +10,13 @@ using SharkSpell.Game.Services.Local;
 namespace SharkSpell.Game.Tests.Layout;
 
 /// <summary>
-/// Every line of text that stands on one of the palette's surfaces (a card, a soft panel, the glass and
-/// warm cards, the night panel, the dim backdrops, the keyboard) reads against it: at least 4.5:1 by the
-/// usual relative-luminance measure, or 3:1 for large text (18.7 units bold, 24 regular). A see-through
-/// surface is judged over both black and white, since either may lie beneath it. Captions on accent
-/// faces (the coloured buttons) are large, bold and shadowed, and are not held to this; the guessing
-/// screen's prompt bar and answer field are, in their three verdict colours of either colour mode.
+/// Every line of text that stands on a plain surface (a card, a panel, a backdrop, a key, a coloured button or
+/// badge, the prompt bar in its verdict colours) reads against it in either colour mode: at least 4.5:1 by the
+/// usual relative-luminance measure, or 3:1 for large text (18.66 units bold, 24 regular). A see-through
+/// surface is judged over both black and white, since either may lie beneath it.
 /// </summary>
 public class TextContrastTests
 {
-    private static readonly Color[] Surfaces =
-    [
-        Palette.Card, Palette.CardSoft, Palette.CardDim, Palette.CardGlass, Palette.CardWarm, Palette.Night,
-        Palette.Dim, Palette.DimWarm, Palette.DimDeep, Palette.KeyboardPanel, Palette.Key, Palette.FunctionKey,
-    ];
-
     // The second world also shows its lock; each in both colour modes.
     public static TheoryData<string, bool> Scenes
     {
@@ -76,13 +68,12 @@ public class TextContrastTests
         var round = GameManager.instance!;
         var verdicts = colourSafe ? VerdictPalette.ColourSafe : new VerdictPalette(Palette.VerdictGreen, Palette.VerdictRed, Palette.VerdictOrange);
         Assert.Equal(verdicts, VerdictPalette.Of(round));
-        Color[] surfaces = [.. Surfaces, verdicts.Accepted, verdicts.Rejected, verdicts.Awaiting];
 
         var seen = new HashSet<Color>();
         void Judge()
         {
             seen.Add(round.questionBackgorund!.Color);
-            AssertReadable(host.World, surfaces);
+            AssertReadable(host.World);
         }
         host.TypeOnKeyboard("zzzq");
         Judge();
@@ -96,23 +87,21 @@ public class TextContrastTests
         Assert.Equal([verdicts.Awaiting, verdicts.Rejected, verdicts.Accepted], seen);
     }
 
-    private static void AssertReadable(World world) => AssertReadable(world, Surfaces);
-
-    private static void AssertReadable(World world, Color[] surfaces)
+    private static void AssertReadable(World world)
     {
         var faults = new List<string>();
         var judged = 0;
         foreach (var label in world.LiveComponents.OfType<Label>())
         {
             var layers = LayersUnder(label);
-            if (layers.Count == 0 || !surfaces.Contains(layers[0])) continue;
+            if (layers.Count == 0) continue;
             judged++;
             var large = label.FontSize >= (label.Bold ? 18.66f : 24f);
             var needed = large ? 3.0 : 4.5;
             var ratio = Math.Min(Contrast(label.Color, layers, Color.Black), Contrast(label.Color, layers, Color.White));
-            if (ratio < needed) faults.Add($"{PathOf(label.Owner)} ({label.FontSize} units): {ratio:0.00}:1, needs {needed}:1");
+            if (ratio < needed) faults.Add($"{PathOf(label.Owner)} ({label.FontSize} units, {label.Color} on {layers[0]}): {ratio:0.00}:1, needs {needed}:1");
         }
-        Assert.True(judged > 0, "no text stands on a palette surface");
+        Assert.True(judged > 0, "no text stands on a plain surface");
         Assert.True(faults.Count == 0, "Text that does not read against its surface:\n" + string.Join("\n", faults));
     }
 

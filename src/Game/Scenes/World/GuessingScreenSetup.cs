@@ -75,6 +75,8 @@ public static class GuessingScreenSetup
         report.Owner.GetComponent<Image>()!.OutlineWidth = 3;
         round.txtReportAnswer = report.Owner.GetComponentInChildren<Label>();
         report.Owner.AddComponent<ButtonShortcut>().Key = () => Comforts.GameKeys.Report;
+        // No pad button reports: on a pad the focus ring reaches the button, so the hint shows only for keys.
+        Hint(report, "Key Hint", Right, new Vector2(-12, 0), new Vector2(28, 24), () => Comforts.GameKeys.Report.ToString(), "");
         report.Owner.SetActive(false);
         round.reportMissingAnswer = report;
 
@@ -108,9 +110,7 @@ public static class GuessingScreenSetup
         panel.OutlineWidth = 4;
         panel.Shadow = Palette.Shadow;
         panel.RaycastTarget = false;
-        var title = Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Palette.InkOnColour, bold: true);
-        title.Shadow = Palette.ShadowWarm;
-        title.ShrinkToFit = true;
+        Label(panel, "Title", "AMAZING!", Top, new Vector2(0, 6), new Vector2(156, 40), 32, Palette.InkOn(Palette.Gold), bold: true).ShrinkToFit = true;
         Image(panel, "Coin", Top, new Vector2(-30, 48), new Vector2(30, 30), Sprites.Coin);
         Label(panel, "Bonus", "+" + GameManager.LongWordBonus, Top, new Vector2(30, 46), new Vector2(80, 34), 28, Palette.Ink, TextAlignment.Left, bold: true);
         panel.Owner.SetActive(false);

@@ -43,8 +43,8 @@ internal static class ItemPicture
         block.OutlineWidth = 3;
         block.Shadow = Palette.Shadow;
         var letter = UiBuilder.Label(block, "Letter", "A", UiBuilder.Center, Vector2.Zero, new Vector2(60 * unit, 60 * unit), 46 * unit,
-            Palette.InkOnColour, bold: true);
-        letter.OutlineColor = Palette.TextShadowOverWorld;
+            Palette.InkOn(colour), bold: true);
+        if (letter.Color == Palette.InkOnColour) letter.OutlineColor = Palette.TextShadowOverWorld;
     }
 
     public static string SkinName(int index) => CharacterSkins.NameOf(index).ToUpperInvariant();
