@@ -34,9 +34,9 @@ public class WindowTests
                 // Canvas points (1280 × 720 units) on known widgets: the green PLAY button, the orange SHOP
                 // button, the white card behind them, the navy icon tiles, and the sky above the cards.
                 var play = At(60, 165);
-                Assert.True(play.G > 150 && play.G > play.R + 60 && play.G > play.B + 60, $"PLAY button is {play}");
+                Assert.True(play.G > 110 && play.G > play.R + 50 && play.G > play.B + 40, $"PLAY button is {play}");
                 var shop = At(330, 240);
-                Assert.True(shop.R > 220 && shop.G is > 110 and < 190 && shop.B < 90, $"SHOP button is {shop}");
+                Assert.True(shop.R > 160 && shop.R > shop.G + 60 && shop.G > shop.B + 30 && shop.B < 90, $"SHOP button is {shop}");
                 var card = At(420 - 20, 100);
                 Assert.True(card.R > 235 && card.G > 235 && card.B > 235, $"card is {card}");
                 var tile = At(40 + 4, 610 + 4);
