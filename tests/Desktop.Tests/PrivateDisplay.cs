@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace SharkSpell.Desktop.Tests;
 
@@ -68,8 +69,12 @@ internal sealed class PrivateDisplay : IDisposable
 
     private static PrivateDisplay? TryStartOnce()
     {
+        // Stopping sends the watchdog TERM, which it passes on to Xvfb and waits for: a server that ends on TERM
+        // takes its lock file and socket with it, whereas one killed outright leaves them for the next server
+        // to find stale, and two servers starting at once can then both take that display number.
         var script = $"{XvfbPath} -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2>/dev/null & x=$!; " +
-                     $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+                     "trap 'kill $x 2>/dev/null; wait $x; exit 0' TERM; " +
+                     $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1 & wait $!; done; kill $x 2>/dev/null; wait $x";
         var info = new ProcessStartInfo("/bin/sh", ["-c", script])
         {
             RedirectStandardOutput = true,
@@ -94,8 +99,14 @@ internal sealed class PrivateDisplay : IDisposable
 
     private static void Stop(Process shell)
     {
-        if (!shell.HasExited) shell.Kill(entireProcessTree: true);
+        if (!shell.HasExited && (kill(shell.Id, SigTerm) != 0 || !shell.WaitForExit(TimeSpan.FromSeconds(10))))
+            shell.Kill(entireProcessTree: true);
         shell.WaitForExit();
         shell.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
