@@ -15,6 +15,8 @@ internal sealed class PrivateDisplay : IDisposable
     public const string XvfbPath = "/usr/bin/Xvfb";
     private const string XdotoolPath = "/usr/bin/xdotool";
 
+    private static readonly Lock Starting = new();
+
     private readonly Process watchdog;
 
     private PrivateDisplay(Process watchdog, string name)
@@ -36,14 +38,19 @@ internal sealed class PrivateDisplay : IDisposable
     {
         // On a busy machine a server now and then reports its number yet turns X clients away; a display
         // no client can open is stopped and another started.
-        for (var attempt = 0; attempt < 3; attempt++)
+        // One server starts at a time: Xvfb servers choosing their display numbers at the same moment can
+        // both settle on one whose lock another server has just left.
+        lock (Starting)
         {
-            var display = TryStartOnce();
-            if (display == null) return null;
-            if (display.TakesClients()) return display;
-            display.Dispose();
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                var display = TryStartOnce();
+                if (display == null) return null;
+                if (display.TakesClients()) return display;
+                display.Dispose();
+            }
+            return null;
         }
-        return null;
     }
 
     // An X client opens the display: xdotool, when installed, asks it for its size.
