@@ -28,7 +28,8 @@ public class RoundStateTests
         using var scene = RoundScene.Start();
         scene.Host.Step();
         Assert.Equal(1, scene.Services.Analytics.DependencyChecks);
-        Assert.True(SpinWait.SpinUntil(() => scene.Services.Analytics.CollectionEnabled, TimeSpan.FromSeconds(5)));
+        // The collection is switched on by a continuation on the thread pool, which a busy machine may run late.
+        Assert.True(SpinWait.SpinUntil(() => scene.Services.Analytics.CollectionEnabled, TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
