@@ -87,7 +87,7 @@ public class MovingOnTests
     }
 
     [Fact]
-    public void Enter_on_the_losing_screen_goes_to_the_bonus_offer_and_again_goes_home()
+    public void Enter_on_the_losing_screen_goes_to_the_bonus_offer_and_again_starts_the_bonus_level()
     {
         using var race = new WorldRace();
         WorldRace.Ui.LosingScreen();
@@ -99,6 +99,7 @@ public class MovingOnTests
         race.Host.PressKey(TypedKeyKind.Enter);
         race.Host.Step();
         Assert.Equal(loads + 1, race.Host.World.SceneLoadCount);
+        Assert.Equal(SceneNames.BonusGame, race.Host.World.ActiveSceneName);
     }
 
     [Fact]

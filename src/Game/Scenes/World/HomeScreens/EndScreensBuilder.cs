@@ -95,7 +95,8 @@ internal static class EndScreensBuilder
         HomeStyle.IconCaptionButton(card, "GoHome", Sprites.Home, "GO HOME", UiBuilder.Bottom, new Vector2(0, -24), new Vector2(300, 62),
             Palette.Blue, () => ui.RestartScene(false), 28);
         ui.bonusRequestpanel = screen.Owner;
-        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer, onEscape: () => ui.RestartScene(false), onMoveOn: () => ui.RestartScene(false)));
+        // Enter takes the focused PLAY BONUS, also in a frame before the ring has found it; Escape goes home.
+        StackedWhileShown.Add(screen.Owner, new StackedScreen(VisibleScreen.BonusOffer, ScreenLayer.BonusOffer, onEscape: () => ui.RestartScene(false), onMoveOn: ui.BonusRequest));
         screen.Owner.SetActive(false);
     }
 
