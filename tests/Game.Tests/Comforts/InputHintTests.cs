@@ -48,3 +48,26 @@ public class InputHintTests
         Assert.True(label.Enabled);
     }
 }
+
+public class DoorHintTests
+{
+    // The bonus level's line under the doors says how to pick one with the device last used.
+    [Fact]
+    public void The_door_hint_names_the_number_keys_or_the_d_pad()
+    {
+        using var f = new Bonus.BonusFixture();
+        f.UntilQuestion(1);
+        var hint = f.Host.World.Roots.Select(r => r.Transform.Find("Hint")?.Owner).First(o => o != null)!.GetComponent<Label>()!;
+        string Shown()
+        {
+            f.Host.Step();
+            return hint.Text;
+        }
+
+        Assert.Equal(Scenes.Bonus.BonusScreens.DoorHint, Shown());
+        f.Host.World.Keys.PressPad(PadButton.Up);
+        Assert.Equal(Scenes.Bonus.BonusScreens.DoorHintPad, Shown());
+        f.Host.World.Keys.Enqueue(new TypedKey('z'));
+        Assert.Equal(Scenes.Bonus.BonusScreens.DoorHint, Shown());
+    }
+}
