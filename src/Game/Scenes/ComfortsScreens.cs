@@ -28,7 +28,8 @@ public static class ComfortsScreens
         // button sits in the bottom-left corner, under the coin mine, where the top row keeps its room.
         menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", TopRight, new Vector2(-20, 110), menu.Pause).Owner;
         menu.pauseButton.AddComponent<ButtonShortcut>().Key = () => GameKeys.Pause;
-        var hintChip = Panel(menu.pauseButton.GetComponent<RectTransform>()!, "Hint Chip", Bottom, new Vector2(0, 26), new Vector2(64, 22), Palette.CardGlass, 11);
+        // A badge over the button's lower rim, clear of the panels under it.
+        var hintChip = Panel(menu.pauseButton.GetComponent<RectTransform>()!, "Hint Chip", Bottom, new Vector2(0, 4), new Vector2(64, 22), Palette.CardGlass, 11);
         hintChip.RaycastTarget = false;
         Hint(hintChip, "Hint", Center, Vector2.Zero, new Vector2(60, 20), () => GameKeys.Pause.ToString(), "Start");
         menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
