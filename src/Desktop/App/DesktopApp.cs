@@ -76,7 +76,8 @@ public static class DesktopApp
                 Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
                 using var services = game.StartServices(world, data.Path);
                 GameSession.Of(world).Services.Clipboard = new WindowClipboard();
-                return RunFrames(options, world, graphics, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
+                return RunFrames(options, world, graphics, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex,
+                    afterFirstFrame: () => game.AfterFirstFrame(world, data.Path));
             }
             finally
             {
@@ -159,8 +160,12 @@ public static class DesktopApp
         return true;
     }
 
-    /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, World world, GraphicsPreparation prepared, Action<World, int?>? startAutoPlay, int sceneIndex)
+    /// <summary>
+    /// The frame loop, with everything it loads onto the GPU released before the window closes;
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is shown.
+    /// </summary>
+    private static int RunFrames(AppOptions options, World world, GraphicsPreparation prepared, Action<World, int?>? startAutoPlay, int sceneIndex,
+        Action? afterFirstFrame = null)
     {
         using var graphics = GameGraphics.Load(prepared);
         var renderer = graphics.Renderer;
@@ -211,6 +216,7 @@ public static class DesktopApp
             if (shoot && !Screenshot.Save(options.ScreenshotFile!)) exitCode = 1;
             tour.AfterDraw();
             Raylib.EndDrawing();
+            if (frames == 1) afterFirstFrame?.Invoke();
             stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (shoot || tour.Done) break;
         }
