@@ -12,6 +12,9 @@ if (args.Length == 2 && args[0] == "big-pack")
     return 0;
 }
 
+// `pack-race`: the slowest frames while the 100,000-word pack is read and when its category first comes up.
+if (args is [SharkSpell.Bench.Round.BigPackRace.Command]) return SharkSpell.Bench.Round.BigPackRace.Run();
+
 // `bare-window FILE`: a bare Raylib window that draws three frames, saves the last as the game's
 // `--screenshot FILE` does, and exits; what start-up is compared with.
 if (args.Length == 2 && args[0] == "bare-window") return BareWindow.Run(args[1]);

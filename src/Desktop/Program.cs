@@ -21,4 +21,4 @@ var commandCode = DamagedContentReport.Guard(() =>
     return null;
 }, Console.Error, out var ranCommand);
 if (ranCommand) return commandCode;
-return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.StartAutoPlay, GameBoot.SavedLimits, GameBoot.BrokenContentScene));
+return DesktopApp.Run(args, new AppGame(GameBoot.BuildList(), GameBoot.StartServices, GameBoot.AfterFirstFrame, GameBoot.StartAutoPlay, GameBoot.SavedLimits, GameBoot.BrokenContentScene));

@@ -18,8 +18,8 @@ public static class GameBoot
     ];
 
     /// <summary>
-    /// Names the data folder <paramref name="dataDir"/> to the session of <paramref name="world"/> (history, word
-    /// packs, missing-answer journal and report address), installs the local services that keep their records
+    /// Names the data folder <paramref name="dataDir"/> to the session of <paramref name="world"/> (history,
+    /// missing-answer journal and report address), installs the local services that keep their records
     /// there, and sends again the missing-answer reports saved there that the report address has not accepted
     /// yet; dispose when the app ends.
     /// </summary>
@@ -32,11 +32,20 @@ public static class GameBoot
         session.History.StartLoading();
         var journal = Round.Reports.MissingAnswerJournal.InFolder(dataDir);
         session.ReportJournal = journal;
-        Data.GameContentLoader.UsePacksFrom(session, dataDir, Comforts.ComfortSettings.PacksOff);
         var services = LocalServices.Install(session, dataDir);
-        Round.Judging.LongLists.PrepareAhead(Data.GameContentLoader.Default.questionList, session.Services.Text);
         _ = Round.Reports.MissingAnswerForm.RetryPending(session.Services.Http, session.ReportEndpoint, journal);
         return services;
+    }
+
+    /// <summary>
+    /// Starts what the first screen does not need, once it is drawn: the word packs of <paramref name="dataDir"/> are
+    /// read, checked and prepared on a worker, so neither the first frame nor a race waits for a big pack; their
+    /// categories join once they are ready.
+    /// </summary>
+    public static void AfterFirstFrame(World world, string dataDir)
+    {
+        var session = GameSession.Of(world);
+        Data.GameContentLoader.ReadPacksInBackground(session, dataDir, Comforts.ComfortSettings.PacksOff, session.Services.Text);
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using SharkSpell.Desktop.Painting;
 using SharkSpell.Desktop.Platform;
 using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
+using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Data;
@@ -60,14 +61,28 @@ public static class DesktopApp
         if (!Directory.Exists(ContentFolder.Path)) return StartFailure.Report(StartFailure.MissingContent(ContentFolder.Path));
         try
         {
-            if (game.BrokenContent() is { } broken) return ShowBrokenContent(options, broken);
-            var world = NewWorld(buildList, options);
-            using var settings = data.CreateSettingsStore(game.SavedLimits);
-            settings.LogSaves = options.LogSaves;
-            world.Settings = settings;
-            Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
-            using var services = game.StartServices(world, data.Path);
-            return RunWindow(options, world, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex);
+            // While the window opens, workers check the content (started before any world is current, so it
+            // is the shipped content alone) and make the fonts and sprites ready.
+            var checking = Task.Run(game.BrokenContent);
+            var graphics = GameGraphics.Prepare(new SpriteCache(data.Path, SpriteCache.BuildKeyOf(AppVersion.Text), SpriteTextures.PixelSize));
+            if (!OpenWindow(options, data.Path, game.SavedLimits)) return StartFailure.Report(StartFailure.NoWindow);
+            try
+            {
+                if (checking.GetAwaiter().GetResult() is { } broken) return ShowBrokenContent(options, broken, graphics);
+                var world = NewWorld(buildList, options);
+                using var settings = data.CreateSettingsStore(game.SavedLimits);
+                settings.LogSaves = options.LogSaves;
+                world.Settings = settings;
+                Log.Info($"{Title} starting in scene '{buildList[sceneIndex].Name}', data folder {data.Path}");
+                using var services = game.StartServices(world, data.Path);
+                GameSession.Of(world).Services.Clipboard = new WindowClipboard();
+                return RunFrames(options, world, graphics, options.AutoPlay ? game.StartAutoPlay : null, sceneIndex,
+                    afterFirstFrame: () => game.AfterFirstFrame(world, data.Path));
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
         catch (DllNotFoundException e)
         {
@@ -108,49 +123,51 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Shows what is wrong with the content until the window is closed. The saved settings are not
-    /// opened, so nothing in them changes.
+    /// Shows what is wrong with the content in the open window until it is closed. The saved settings are
+    /// not opened, so nothing in them changes.
     /// </summary>
-    private static int ShowBrokenContent(AppOptions options, SceneDefinition broken)
+    private static int ShowBrokenContent(AppOptions options, SceneDefinition broken, GraphicsPreparation graphics)
     {
         // A new world keeps its settings in memory.
         var world = NewWorld([broken], options);
+        GameSession.Of(world).Services.Clipboard = new WindowClipboard();
         Log.Error($"{Title} cannot start: its content files are damaged; showing what is wrong until the window closes.");
-        var exitCode = RunWindow(options with { AutoPlay = false, ExitAfterRaces = null }, world, null, 0);
+        var exitCode = RunFrames(options with { AutoPlay = false, ExitAfterRaces = null }, world, graphics, null, 0);
         return exitCode == 0 ? BrokenContentExitCode : exitCode;
     }
 
-    private static int RunWindow(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
+    /// <summary>
+    /// Opens the window with the smoothing the saved setting asks for (read without opening the settings,
+    /// which may not be opened yet), remembers the renderer for the next start's Auto, and sets it up.
+    /// </summary>
+    private static bool OpenWindow(AppOptions options, string folder, SettingLimits limits)
     {
-        var folder = DataFolder.DefaultPath(options.DataDir);
         var rememberedRenderer = SoftwareRasteriser.Remembered(folder);
-        var setting = ComfortSettings.AntiAliasing;
+        var saved = JsonFileSettingsStore.PeekInt(System.IO.Path.Combine(folder, DataFolder.SettingsFileName), ComfortSettings.AntiAliasingKey, limits);
+        var setting = ComfortSettings.SmoothEdgesStored(saved);
         var msaa = options.Msaa ?? SmoothEdgesChoices.Samples(setting, SoftwareRasteriser.IsSoftware(rememberedRenderer));
         var why = options.Msaa != null ? "--msaa" : setting != SmoothEdges.Auto ? "the setting" : $"Auto, renderer {rememberedRenderer ?? "not yet known"}";
         Log.Info(msaa > 0 ? $"Anti-aliasing: {msaa}x multisampling ({why})." : $"Anti-aliasing: off ({why}).");
-        if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true, msaa))
-        {
-            return StartFailure.Report(StartFailure.NoWindow);
-        }
+        if (!GameGraphics.OpenWindow(options.Width, options.Height, Title, vsync: true, msaa)) return false;
         var renderer = SoftwareRasteriser.Current();
         Log.Info($"Renderer: {renderer ?? "unknown"}");
         if (renderer != null && renderer != rememberedRenderer) SoftwareRasteriser.Remember(folder, renderer);
         Raylib.SetWindowMinSize(480, 270);
-        GameSession.Of(world).Services.Clipboard = new WindowClipboard();
         // macOS windows have no icon of their own: the Dock shows the bundle's.
         if (!OperatingSystem.IsMacOS()) WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-
-        var exitCode = RunFrames(options, world, startAutoPlay, sceneIndex);
-        Raylib.CloseWindow();
-        return exitCode;
+        return true;
     }
 
-    /// <summary>The frame loop, with everything it loads onto the GPU released before the window closes.</summary>
-    private static int RunFrames(AppOptions options, World world, Action<World, int?>? startAutoPlay, int sceneIndex)
+    /// <summary>
+    /// The frame loop, with everything it loads onto the GPU released before the window closes;
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is shown.
+    /// </summary>
+    private static int RunFrames(AppOptions options, World world, GraphicsPreparation prepared, Action<World, int?>? startAutoPlay, int sceneIndex,
+        Action? afterFirstFrame = null)
     {
-        using var graphics = GameGraphics.Load(new SpriteCache(DataFolder.DefaultPath(options.DataDir), SpriteCache.BuildKeyOf(AppVersion.Text), SpriteTextures.PixelSize));
+        using var graphics = GameGraphics.Load(prepared);
         var renderer = graphics.Renderer;
         using var comforts = DesktopComforts.Start(options);
         using var signals = QuitSignals.Listen();
@@ -199,6 +216,7 @@ public static class DesktopApp
             if (shoot && !Screenshot.Save(options.ScreenshotFile!)) exitCode = 1;
             tour.AfterDraw();
             Raylib.EndDrawing();
+            if (frames == 1) afterFirstFrame?.Invoke();
             stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (shoot || tour.Done) break;
         }

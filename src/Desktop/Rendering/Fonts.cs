@@ -42,35 +42,52 @@ internal sealed class Fonts : IDisposable
     /// <summary>How many rasterisations are loaded so far, of both weights.</summary>
     public int LoadedSizes => regular.Loaded + bold.Loaded;
 
-    public static Fonts Load()
+    /// <summary>Chooses the font files and rasterises them at every size, on workers, while the window opens.</summary>
+    public static FontPreparation Prepare() => FontPreparation.Start(LoadSizes, ChooseFiles, Codepoints());
+
+    /// <summary>Prepares and loads the fonts at once.</summary>
+    public static Fonts Load() => Load(Prepare());
+
+    /// <summary>
+    /// The fonts of <paramref name="preparation"/>, the largest size of each weight uploaded now (waiting for
+    /// its rasterisation when it is not done yet), the others when text first needs them.
+    /// </summary>
+    public static Fonts Load(FontPreparation preparation)
     {
-        var regularPath = Sound(Shipped("DejaVuSans.ttf")) ?? Sound(FindFontFile("DejaVu Sans:style=Book")) ?? Sound(FindFontFile("sans-serif"));
-        var boldPath = Sound(Shipped("DejaVuSans-Bold.ttf")) ?? Sound(FindFontFile("DejaVu Sans:bold")) ?? Sound(FindFontFile("sans-serif:bold")) ?? regularPath;
-        if (regularPath != null && boldPath != null)
+        ArgumentNullException.ThrowIfNull(preparation);
+        if (preparation.Faces() is { } faces)
         {
-            var codepoints = Codepoints();
-            var regular = Weight.Open(regularPath, codepoints);
-            var bold = regular == null ? null : Weight.Open(boldPath, codepoints);
-            if (regular != null && bold != null) return new Fonts(regular, bold, $"{regularPath}, {boldPath}");
+            var regular = Weight.Open(faces.RegularPath, faces.Regular);
+            var bold = regular == null ? null : Weight.Open(faces.BoldPath, faces.Bold);
+            if (regular != null && bold != null) return new Fonts(regular, bold, $"{faces.RegularPath}, {faces.BoldPath}");
             regular?.Dispose();
+            preparation.Release();
         }
         Log.Warning("No TTF font was found in the content folder or through fontconfig; drawing with Raylib's built-in font.");
         var fallback = Raylib.GetFontDefault();
         return new Fonts(Weight.BuiltIn(fallback), Weight.BuiltIn(fallback), "raylib default");
     }
 
+    // The shipped TTF files first, then fontconfig's; each checked before the rasteriser reads it.
+    private static (string? Regular, string? Bold) ChooseFiles()
+    {
+        var regularPath = Sound(Shipped("DejaVuSans.ttf")) ?? Sound(FindFontFile("DejaVu Sans:style=Book")) ?? Sound(FindFontFile("sans-serif"));
+        var boldPath = Sound(Shipped("DejaVuSans-Bold.ttf")) ?? Sound(FindFontFile("DejaVu Sans:bold")) ?? Sound(FindFontFile("sans-serif:bold")) ?? regularPath;
+        return (regularPath, boldPath);
+    }
+
     /// <summary>One weight's rasterisations, by size; a size that fails to load falls back to the largest.</summary>
     private sealed class Weight : IDisposable
     {
         private readonly string? path;
-        private readonly int[] codepoints;
+        private readonly IReadOnlyList<Task<FontRaster?>> rasters;
         private readonly int[] sizes;
         private readonly Font?[] fonts;
 
-        private Weight(string? path, int[] codepoints, int[] sizes)
+        private Weight(string? path, IReadOnlyList<Task<FontRaster?>> rasters, int[] sizes)
         {
             this.path = path;
-            this.codepoints = codepoints;
+            this.rasters = rasters;
             this.sizes = sizes;
             fonts = new Font?[sizes.Length];
         }
@@ -79,10 +96,10 @@ internal sealed class Fonts : IDisposable
         public int Loaded => fonts.Count(f => f != null);
 
         /// <summary>The weight with its largest size loaded; null when the file gives no usable font.</summary>
-        public static Weight? Open(string path, int[] codepoints)
+        public static Weight? Open(string path, IReadOnlyList<Task<FontRaster?>> rasters)
         {
-            var weight = new Weight(path, codepoints, LoadSizes);
-            weight.fonts[^1] = LoadFile(path, LoadSizes[^1], codepoints);
+            var weight = new Weight(path, rasters, LoadSizes);
+            weight.fonts[^1] = Upload(rasters[^1]);
             return weight.fonts[^1] == null ? null : weight;
         }
 
@@ -103,7 +120,7 @@ internal sealed class Fonts : IDisposable
         private Font At(int i)
         {
             if (fonts[i] is { } loaded) return loaded;
-            var font = LoadFile(path!, sizes[i], codepoints);
+            var font = Upload(rasters[i]);
             if (font == null)
             {
                 Log.Warning($"The font {path} could not be rasterised at {sizes[i]} px; text of that size is drawn from the largest.");
@@ -124,18 +141,18 @@ internal sealed class Fonts : IDisposable
                 Raylib.UnloadFont(f);
             }
             Array.Clear(fonts);
+            foreach (var raster in rasters) raster.GetAwaiter().GetResult()?.Release();
         }
-    }
 
-    private static Font? LoadFile(string path, int size, int[] codepoints)
-    {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        return font;
+        // The rasterised size as a font, waiting for its worker; null when it gave no usable font.
+        private static Font? Upload(Task<FontRaster?> raster)
+        {
+            if (raster.GetAwaiter().GetResult() is not { } done) return null;
+            var font = done.Upload();
+            if (font.Texture.Id != 0) return font;
+            Raylib.UnloadFont(font);
+            return null;
+        }
     }
 
     // The same set the input fields accept, so whatever a player types can be drawn.

@@ -27,10 +27,26 @@ internal sealed class GameGraphics : IDisposable
     public Fonts Fonts { get; }
     public FrameRenderer Renderer { get; }
 
-    /// <summary>Loads the fonts and sprites; sprites painted by an earlier start are read from <paramref name="spriteCache"/>.</summary>
-    public static GameGraphics Load(SpriteCache? spriteCache = null)
+    /// <summary>
+    /// Starts what needs no window on workers: choosing and rasterising the fonts, and reading (or painting)
+    /// the sprites with their mip chains; sprites painted by an earlier start are read from <paramref name="spriteCache"/>.
+    /// </summary>
+    public static GraphicsPreparation Prepare(SpriteCache? spriteCache = null)
     {
-        var graphics = new GameGraphics(Fonts.Load(), SpriteTextures.Create(spriteCache));
+        // The workers' own messages from Raylib are as quiet as the window's.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return new GraphicsPreparation(Fonts.Prepare(), Task.Run(() => SpritePixels.Prepare(spriteCache, SpriteTextures.PixelSize)));
+    }
+
+    /// <summary>Prepares and loads the fonts and sprites at once.</summary>
+    public static GameGraphics Load(SpriteCache? spriteCache = null) => Load(Prepare(spriteCache));
+
+    /// <summary>Uploads what <paramref name="preparation"/> made, waiting for what is not ready yet. Needs the open window.</summary>
+    public static GameGraphics Load(GraphicsPreparation preparation)
+    {
+        ArgumentNullException.ThrowIfNull(preparation);
+        var fonts = Fonts.Load(preparation.Fonts);
+        var graphics = new GameGraphics(fonts, SpriteTextures.Upload(preparation.Sprites.GetAwaiter().GetResult()));
         Log.Info($"Fonts: {graphics.Fonts.Source}");
         return graphics;
     }
@@ -63,3 +79,6 @@ internal sealed class GameGraphics : IDisposable
         Fonts.Dispose();
     }
 }
+
+/// <summary>The fonts and sprites being made ready on workers before the window opens.</summary>
+internal sealed record GraphicsPreparation(FontPreparation Fonts, Task<SpritePixels> Sprites);

@@ -13,39 +13,26 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<string, Texture2D> textures = new();
     private readonly HashSet<string> reportedMissing = new();
 
-    /// <summary>
-    /// Uploads every sprite: taken from <paramref name="cache"/> where an earlier start painted it,
-    /// painted otherwise (and the cache rewritten when anything was painted).
-    /// </summary>
-    public static SpriteTextures Create(SpriteCache? cache = null)
+    /// <summary>Prepares (see <see cref="SpritePixels"/>) and uploads every sprite.</summary>
+    public static SpriteTextures Create(SpriteCache? cache = null) => Upload(SpritePixels.Prepare(cache, PixelSize));
+
+    /// <summary>Uploads prepared sprites with the mip chains built beside them.</summary>
+    public static SpriteTextures Upload(SpritePixels pixels)
     {
+        ArgumentNullException.ThrowIfNull(pixels);
         var clock = Stopwatch.StartNew();
-        var cached = cache?.Read() ?? new Dictionary<string, byte[]>();
-        var all = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         var set = new SpriteTextures();
-        var painted = 0;
-        foreach (var name in SpriteBook.Names)
-        {
-            if (!cached.TryGetValue(name, out var rgba))
-            {
-                rgba = SpriteBook.Paint(name, PixelSize)!.ToRgba();
-                painted++;
-            }
-            all[name] = rgba;
-            set.textures[name] = Upload(rgba);
-        }
-        if (cache != null && painted > 0) cache.Write(all);
-        Log.Info($"Sprites: {all.Count - painted} from the cache, {painted} painted ({clock.Elapsed.TotalMilliseconds:F0} ms).");
+        foreach (var (name, chain) in pixels.Chains) set.textures[name] = Upload(chain, pixels.PixelSize);
+        Log.Info($"Sprites: {pixels.FromCache} from the cache, {pixels.Painted} painted ({pixels.Took.TotalMilliseconds:F0} ms, uploaded in {clock.Elapsed.TotalMilliseconds:F0} ms).");
         return set;
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba)
+    private static unsafe Texture2D Upload(byte[] chain, int size)
     {
-        fixed (byte* data = rgba)
+        fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = PixelSize, Height = PixelSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = MipChain.Levels(size, size), Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }

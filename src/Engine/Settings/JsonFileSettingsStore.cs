@@ -45,6 +45,19 @@ public sealed class JsonFileSettingsStore : MemorySettingsStore, IDisposable
         this.saver = (saver ?? (write => new ImmediateSettingsSaver(write)))(file.Write);
     }
 
+    /// <summary>
+    /// The whole number the settings file at <paramref name="path"/> holds for <paramref name="key"/>, read
+    /// without opening a store: nothing is moved aside, repaired or written. Null when the file does not
+    /// hold it or cannot be read. For what must be known before the store may be opened.
+    /// </summary>
+    public static int? PeekInt(string path, string key, SettingLimits? limits = null)
+    {
+        if (!File.Exists(path)) return null;
+        var bytes = RegularFile.TryRead(path, MaxFileBytes, out _);
+        if (bytes == null) return null;
+        return SettingsFileReader.Read(bytes, limits ?? SettingLimits.None).Ints.TryGetValue(key, out var value) ? value : null;
+    }
+
     /// <summary>Logs every snapshot handed over, with its values, and every one written (diagnostics).</summary>
     public bool LogSaves { get; set; }
 

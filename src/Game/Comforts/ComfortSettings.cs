@@ -132,12 +132,7 @@ public static class ComfortSettings
     /// </summary>
     public static SmoothEdges AntiAliasing
     {
-        get => !StoredSettings.HasKey(AntiAliasingKey) ? SmoothEdges.Auto : StoredSettings.GetInt(AntiAliasingKey) switch
-        {
-            < 0 => SmoothEdges.Auto,
-            0 => SmoothEdges.Off,
-            _ => SmoothEdges.On,
-        };
+        get => SmoothEdgesStored(StoredSettings.HasKey(AntiAliasingKey) ? StoredSettings.GetInt(AntiAliasingKey) : null);
         set => StoredSettings.SetInt(AntiAliasingKey, value switch
         {
             SmoothEdges.Off => 0,
@@ -145,6 +140,14 @@ public static class ComfortSettings
             _ => AutoAntiAliasing,
         });
     }
+
+    /// <summary>The choice <see cref="AntiAliasingKey"/> holding <paramref name="stored"/> stands for (null: nothing stored).</summary>
+    public static SmoothEdges SmoothEdgesStored(int? stored) => stored switch
+    {
+        null or < 0 => SmoothEdges.Auto,
+        0 => SmoothEdges.Off,
+        _ => SmoothEdges.On,
+    };
 
     /// <summary>What <see cref="AntiAliasingKey"/> holds for <see cref="SmoothEdges.Auto"/>.</summary>
     public const int AutoAntiAliasing = -1;

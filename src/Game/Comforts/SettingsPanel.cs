@@ -1,6 +1,7 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.UI;
 using SharkSpell.Game.Data;
+using SharkSpell.Game.Hosting;
 
 namespace SharkSpell.Game.Comforts;
 
@@ -34,6 +35,8 @@ public sealed class SettingsPanel : Component
     public SceneObject? packStepper;
 
     private int packIndex;
+    // The pack row was last shown while the packs were still being read.
+    private bool packsReadingShown;
 
     public bool IsOpen => Owner.ActiveInHierarchy;
 
@@ -122,7 +125,11 @@ public sealed class SettingsPanel : Component
     {
         fullscreenToggle?.Show(ComfortSettings.Fullscreen);
         ShowUiScaleFit();
+        // Packs still read in the background when the row was shown are listed once they are read.
+        if (packsReadingShown && !PacksReading) ShowPack();
     }
+
+    private static bool PacksReading => GameSession.CurrentOrNone?.PacksReading == true;
 
     public void Refresh()
     {
@@ -146,13 +153,14 @@ public sealed class SettingsPanel : Component
 
     private void ShowPack()
     {
+        packsReadingShown = PacksReading;
         var packs = GameContentLoader.Packs;
         packToggle?.Owner.SetActive(packs.Count > 0);
         packStepper?.SetActive(packs.Count > 1);
         if (packs.Count == 0)
         {
             if (txtPack != null) txtPack.Text = "";
-            if (txtPackHint != null) txtPackHint.Text = "None found (see the packs folder)";
+            if (txtPackHint != null) txtPackHint.Text = packsReadingShown ? "Reading the packs..." : "None found (see the packs folder)";
             return;
         }
         var pack = packs[packIndex % packs.Count];

@@ -54,11 +54,19 @@ internal static class ContentJson
         switch (element.ValueKind)
         {
             case JsonValueKind.String:
-                return Readable(() => element.GetString()) ? null : path;
+                return ReadableString(element) ? null : path;
             case JsonValueKind.Array:
                 var i = 0;
                 foreach (var item in element.EnumerateArray())
-                    if (BrokenText(item, $"{path}[{i++}]") is { } at) return at;
+                {
+                    // A word list holds many thousand strings: their place is named only when one is broken.
+                    var index = i++;
+                    if (item.ValueKind == JsonValueKind.String)
+                    {
+                        if (!ReadableString(item)) return $"{path}[{index}]";
+                    }
+                    else if (BrokenText(item, $"{path}[{index}]") is { } at) return at;
+                }
                 return null;
             case JsonValueKind.Object:
                 foreach (var property in element.EnumerateObject())
@@ -71,6 +79,11 @@ internal static class ContentJson
                 return null;
         }
     }
+
+    // The text was decoded before parsing, so only an escape can make half a character: a string without
+    // one is read as it is, without making it.
+    private static bool ReadableString(JsonElement element) =>
+        System.Runtime.InteropServices.JsonMarshal.GetRawUtf8Value(element).IndexOf((byte)'\\') < 0 || Readable(element.GetString);
 
     private static bool Readable(Func<string?> read)
     {

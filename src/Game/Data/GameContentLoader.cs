@@ -1,5 +1,8 @@
 using SharkSpell.Engine;
 using SharkSpell.Game.Hosting;
+using SharkSpell.Game.Round;
+using SharkSpell.Game.Round.Judging;
+using SharkSpell.Game.Services;
 
 namespace SharkSpell.Game.Data;
 
@@ -26,13 +29,48 @@ public static class GameContentLoader
     /// </summary>
     public static WordPacks UsePacksFrom(GameSession session, string dataFolder, IReadOnlySet<string>? switchedOff = null)
     {
+        ArgumentNullException.ThrowIfNull(session);
+        var result = ReadPacks(dataFolder, switchedOff);
+        session.Packs = result;
+        return result;
+    }
+
+    /// <summary>
+    /// Reads and checks the word packs of <paramref name="dataFolder"/> on a worker and prepares their long lists
+    /// for the judge, while <paramref name="session"/> plays the shipped content alone; the packs join once all
+    /// of that is done (a scene built before then asks their categories from its next prompt, see
+    /// <see cref="WithReadyPacks"/>), so neither the start nor a race waits for a big pack.
+    /// </summary>
+    public static Task<WordPacks> ReadPacksInBackground(GameSession session, string dataFolder, IReadOnlySet<string>? switchedOff, ITextServices text)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        var reading = Task.Run(() =>
+        {
+            var result = ReadPacks(dataFolder, switchedOff);
+            LongLists.PrepareAheadAndWait(result.Content.questionList, text);
+            return result;
+        });
+        session.ReadPacksInBackground(reading);
+        return reading;
+    }
+
+    private static WordPacks ReadPacks(string dataFolder, IReadOnlySet<string>? switchedOff)
+    {
         var result = WordPackReader.Apply(DefaultContent.Value, dataFolder, switchedOff);
         foreach (var problem in result.Problems) Log.Warning($"Word pack skipped: {problem}");
         foreach (var pack in result.Taken)
             Log.Info($"Word pack {pack.File}: {pack.WordCount} word{(pack.WordCount == 1 ? "" : "s")} for \"{pack.ListName}\"{(pack.On ? "" : ", switched off")}.");
-        session.Packs = result;
         return result;
     }
+
+    /// <summary>
+    /// The lists a scene plays at its next prompt: a scene built from the shipped content alone while the
+    /// session's word packs were still being read plays the packs' lists once they are ready; any other as it is.
+    /// </summary>
+    public static ListSO[] WithReadyPacks(ListSO[] lists) =>
+        DefaultContent.IsValueCreated && ReferenceEquals(lists, DefaultContent.Value.questionList) && SessionPacks is { } packs
+            ? packs.Content.questionList
+            : lists;
 
     /// <summary>The shipped content with the sound word packs of <paramref name="dataFolder"/>, for a tool that plays no session.</summary>
     public static GameContent WithPacksOf(string dataFolder, IReadOnlySet<string>? switchedOff = null) =>

@@ -24,13 +24,37 @@ internal static class WordEntryRules
     /// The key under which two entries count as the same answer: lower-cased, with every
     /// character other than an ASCII letter or digit removed ("Sea Lion", "sea-lion").
     /// </summary>
-    public static string SameAnswerKey(string entry) => Strip(entry).ToLowerInvariant();
+    public static string SameAnswerKey(string entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var count = 0;
+        foreach (var c in entry)
+            if (char.IsAsciiLetterOrDigit(c)) count++;
+        if (count == entry.Length && !HasAsciiUpper(entry)) return entry;
+        return string.Create(count, entry, static (key, from) =>
+        {
+            var i = 0;
+            foreach (var c in from)
+                if (char.IsAsciiLetterOrDigit(c)) key[i++] = char.ToLowerInvariant(c);
+        });
+    }
+
+    private static bool HasAsciiUpper(string text)
+    {
+        foreach (var c in text)
+            if (char.IsAsciiLetterUpper(c)) return true;
+        return false;
+    }
 
     /// <summary>
     /// What is wrong with the entry, or null when it is fine. A player's pack gives <paramref name="maxCharacters"/>:
     /// a shipped entry may be longer than the answer field, as any one of its words is taken for it.
     /// </summary>
-    public static string? Problem(string entry, IReadOnlySet<char>? typeable, int? maxCharacters = null)
+    public static string? Problem(string entry, IReadOnlySet<char>? typeable, int? maxCharacters = null) =>
+        Problem(entry, SameAnswerKey(entry), typeable, maxCharacters);
+
+    /// <summary>What is wrong with the entry whose <see cref="SameAnswerKey"/> is <paramref name="key"/>, or null when it is fine.</summary>
+    public static string? Problem(string entry, string key, IReadOnlySet<char>? typeable, int? maxCharacters = null)
     {
         if (entry.Length == 0)
         {
@@ -47,7 +71,6 @@ internal static class WordEntryRules
             return "has a double space";
         }
 
-        var key = SameAnswerKey(entry);
         if (key == "false")
         {
             return "reads \"false\", which the answer check reports as a rejection";
@@ -63,12 +86,13 @@ internal static class WordEntryRules
             return untypeable;
         }
 
-        if (maxCharacters is { } most && entry.EnumerateRunes().Count() > most)
+        // No more runes than UTF-16 characters: only a longer entry needs counting.
+        if (maxCharacters is { } most && entry.Length > most && RuneCount(entry) > most)
         {
             return $"has more than {most} characters, more than the answer field takes";
         }
 
-        if (IsLittleWord(entry))
+        if (IsLittleWord(entry, key))
         {
             return "is only a little word, which the answer check passes over";
         }
@@ -98,17 +122,29 @@ internal static class WordEntryRules
         return null;
     }
 
+    // Lower-casing keeps the length, and stripping only shortens: nothing longer than every little word is one.
+    private static bool IsLittleWord(string text, string key)
+    {
+        if (text.Length <= MatchText.LongestLittleWord && MatchText.IsLittleWord(text.ToLowerInvariant())) return true;
+        // Lower-cased and stripped: the key, unless lower-casing a character outside ASCII made a letter of it.
+        var stripped = System.Text.Ascii.IsValid(text) ? key : Strip(text.ToLowerInvariant());
+        return stripped.Length <= MatchText.LongestLittleWord && MatchText.IsLittleWord(stripped);
+    }
+
     private static string? PieceProblem(string entry)
     {
-        foreach (var piece in entry.Split(' '))
+        foreach (var range in entry.AsSpan().Split(' '))
         {
-            var stripped = Strip(piece);
-            if (stripped.Length == 0)
+            var piece = entry.AsSpan(range);
+            var letters = 0;
+            foreach (var c in piece)
+                if (char.IsAsciiLetterOrDigit(c)) letters++;
+            if (letters == 0)
             {
                 return $"has the piece \"{piece}\" without a letter or digit";
             }
 
-            if (stripped.Length == 1 && !IsLittleWord(piece))
+            if (letters == 1 && !IsLittleWord(piece.ToString()))
             {
                 return $"has the word \"{piece}\" of a single letter or digit";
             }
@@ -121,6 +157,13 @@ internal static class WordEntryRules
     {
         var lower = text.ToLowerInvariant();
         return MatchText.IsLittleWord(lower) || MatchText.IsLittleWord(Strip(lower));
+    }
+
+    private static int RuneCount(string text)
+    {
+        var count = 0;
+        foreach (var _ in text.EnumerateRunes()) count++;
+        return count;
     }
 
     private static string Strip(string text) => string.Concat(text.Where(char.IsAsciiLetterOrDigit));

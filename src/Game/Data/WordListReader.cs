@@ -116,23 +116,21 @@ internal static partial class WordListReader
         var index = 0;
         foreach (var element in wordArray.EnumerateArray())
         {
-            var entryName = $"words[{index}]";
             if (element.ValueKind != JsonValueKind.String)
             {
-                problems.Add(file, entryName, "must be a string");
+                problems.Add(file, $"words[{index}]", "must be a string");
             }
             else
             {
                 var entry = element.GetString()!;
-                entryName = $"words[{index}] \"{entry}\"";
                 var key = WordEntryRules.SameAnswerKey(entry);
-                if (WordEntryRules.Problem(entry, typeable, maxCharacters) is { } problem)
+                if (WordEntryRules.Problem(entry, key, typeable, maxCharacters) is { } problem)
                 {
-                    problems.Add(file, entryName, problem);
+                    problems.Add(file, EntryName(index, entry), problem);
                 }
                 else if (firstByKey.TryGetValue(key, out var first))
                 {
-                    problems.Add(file, entryName, $"repeats words[{first.Index}] \"{first.Entry}\"");
+                    problems.Add(file, EntryName(index, entry), $"repeats words[{first.Index}] \"{first.Entry}\"");
                 }
                 else
                 {
@@ -147,6 +145,8 @@ internal static partial class WordListReader
 
         return entries.ToArray();
     }
+
+    private static string EntryName(int index, string entry) => $"words[{index}] \"{entry}\"";
 
     [GeneratedRegex("^[a-z0-9]+(_[a-z0-9]+)*$")]
     internal static partial Regex AssetName();

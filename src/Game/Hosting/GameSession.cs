@@ -80,8 +80,37 @@ public sealed class GameSession
     /// <summary>The address rejected answers are reported to; empty means reports are not sent.</summary>
     public string ReportEndpoint { get; set; } = "";
 
-    /// <summary>The player's word packs added to the shipped content; none until the host reads the data folder.</summary>
-    public WordPacks? Packs { get; set; }
+    private WordPacks? packs;
+    // Word packs being read on a worker, taken into Packs by the first look after the worker is done.
+    private Task<WordPacks>? packsReading;
+
+    /// <summary>
+    /// The player's word packs added to the shipped content; none until the host reads the data folder,
+    /// and none while they are still read in the background.
+    /// </summary>
+    public WordPacks? Packs
+    {
+        get
+        {
+            if (packsReading is { IsCompleted: true } done)
+            {
+                packsReading = null;
+                packs = WordPackReading.Outcome(done);
+            }
+            return packs;
+        }
+        set
+        {
+            packsReading = null;
+            packs = value;
+        }
+    }
+
+    /// <summary>Whether word packs are still being read in the background.</summary>
+    public bool PacksReading => packsReading is { IsCompleted: false };
+
+    /// <summary>Plays the shipped content alone until <paramref name="reading"/> is done, then with the packs it read.</summary>
+    public void ReadPacksInBackground(Task<WordPacks> reading) => packsReading = reading;
 
     /// <summary>The daily race being played; none in an ordinary race.</summary>
     public DailyRun? Daily { get; set; }

@@ -343,6 +343,8 @@ public sealed class GameManager : Component
         SetShown(amazingPanel, false);
         SetShown(reportMissingAnswer?.Owner, false);
         if (userInputField != null) userInputField.Text = "";
+        // Word packs still being read when the scene was built take part from the first prompt after they are ready.
+        questionList = GameContentLoader.WithReadyPacks(questionList);
         Show(prompts.Next(questionList, questionNum, questionIndex));
         Round.QuestionNum += 1;
     }

@@ -57,6 +57,9 @@ public sealed class ListSO
         preparing = Task.Run(() => PreparedWords.Build(this, services));
     }
 
+    /// <summary>Waits for a preparation started by <see cref="PrepareAhead"/>, left for the next judgement to take.</summary>
+    internal void WaitForPreparation() => preparing?.Wait();
+
     /// <summary>Whether no preparation started by <see cref="PrepareAhead"/> is still running.</summary>
     internal bool PreparedAhead => preparing is not { IsCompleted: false };
 

@@ -85,6 +85,24 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void Packs_still_being_read_are_said_to_be_and_listed_on_the_open_panel_once_read()
+    {
+        using var data = new Content.TempContentFolder().Write("packs/a_pack.json", "{\"extends\": \"animals\", \"words\": [\"Blorptang\"]}");
+        using var f = new ComfortsFixture(GameState.MENU);
+        var reading = new TaskCompletionSource<WordPacks>();
+        f.Host.Session.ReadPacksInBackground(reading.Task);
+
+        f.Host.Press(f.Menu.settingsButton!.GetComponent<Button>()!);
+        Assert.Equal("Reading the packs...", Label(f, "Word Packs/Fit").Text);
+        Assert.False(f.SettingsButton("Word Packs/Switch").Owner.ActiveSelf);
+
+        reading.SetResult(WordPackReader.Apply(GameContentLoader.Default, data.Path));
+        f.Host.Step();
+        Assert.Equal("a_pack: 1 word, next start", Label(f, "Word Packs/Fit").Text);
+        Assert.True(f.SettingsButton("Word Packs/Switch").Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_word_packs_the_row_says_none_were_found_and_has_no_switch()
     {
         using var f = new ComfortsFixture(GameState.MENU);

@@ -23,7 +23,7 @@ public class NewPackCategoryTests
     }
 
     // The category of each prompt of the race, answered with a wrong word, until the race has asked <paramref name="prompts"/>.
-    private static List<string> PlayPrompts(GameHost host, int prompts)
+    private static List<string> PlayPrompts(GameHost host, int prompts, Action<int>? afterPrompt = null)
     {
         host.Press(UImanager.Instance!.btnStart!);
         var round = GameManager.instance!;
@@ -33,6 +33,7 @@ public class NewPackCategoryTests
             if (round.State == GameState.GUESSING && round.userInputField!.Interactable && asked.Count < GameManager.questionNum)
             {
                 asked.Add(GameManager.wordsList!.name);
+                afterPrompt?.Invoke(asked.Count);
                 round.userInputField.Text = "zzzq";
                 round.ReadStringInput();
             }
@@ -59,6 +60,32 @@ public class NewPackCategoryTests
             host.Advance(0.5);
             Assert.Equal(order[1].name, PlayPrompts(host, 1)[0]);
         }
+    }
+
+    [Fact]
+    public void Packs_still_being_read_when_the_race_starts_join_at_its_first_prompt_after_they_are_ready()
+    {
+        using var data = new TempContentFolder().Write("packs/spelling_words.json", ContentFixtures.List("Spelling Words", ContentFixtures.FortyWords()));
+        using var host = new GameHost(GameScenes.BuildList(), seed: 3, dataDir: data.Path);
+        FakeServices.Install(host);
+        var packs = WordPackReader.Apply(GameContentLoader.Default, data.Path);
+        var reading = new TaskCompletionSource<WordPacks>();
+        host.Session.ReadPacksInBackground(reading.Task);
+        host.Start(0);
+        var shipped = GameContentLoader.Default.questionList;
+        Assert.True(host.Session.PacksReading);
+        Assert.Null(host.Session.Packs);
+        Assert.DoesNotContain(GameManager.instance!.questionList, l => l.name == "spelling_words");
+
+        var asked = PlayPrompts(host, 2, afterPrompt: n =>
+        {
+            if (n == 1) reading.SetResult(packs);
+        });
+
+        // The first prompt came from the order of the shipped content; the pack's category came right after it was ready.
+        Assert.Equal([shipped[0].name, "spelling_words"], asked);
+        Assert.Same(packs, host.Session.Packs);
+        Assert.Same(packs.Content.questionList, GameManager.instance!.questionList);
     }
 }
 

@@ -47,6 +47,8 @@ public class WordListReaderTests
         { "bad.json", WithExtra("The").ToJsonString(), "lists/bad.json: words[40] \"The\"", "only a little word" },
         { "bad.json", WithExtra("and").ToJsonString(), "lists/bad.json: words[40] \"and\"", "only a little word" },
         { "bad.json", WithExtra("A.").ToJsonString(), "lists/bad.json: words[40] \"A.\"", "only a little word" },
+        { "bad.json", WithExtra("T.H.E.").ToJsonString(), "lists/bad.json: words[40] \"T.H.E.\"", "only a little word" },
+        { "bad.json", WithExtra("W-I-T-H").ToJsonString(), "lists/bad.json: words[40] \"W-I-T-H\"", "only a little word" },
         { "bad.json", WithExtra("Ox").ToJsonString(), "lists/bad.json: words[40] \"Ox\"", "fewer than 3 letters or digits" },
         { "bad.json", WithExtra("U.K.").ToJsonString(), "lists/bad.json: words[40] \"U.K.\"", "fewer than 3 letters or digits" },
         { "bad.json", WithExtra("R&B").ToJsonString(), "lists/bad.json: words[40] \"R&B\"", "fewer than 3 letters or digits" },

@@ -17,4 +17,11 @@ public static class LongLists
         foreach (var list in lists)
             if (list.words.Length >= PreparedAheadFrom) list.PrepareAhead(services);
     }
+
+    /// <summary>Prepares the long lists of <paramref name="lists"/> on workers and waits until they are done; for lists not in play yet.</summary>
+    public static void PrepareAheadAndWait(IReadOnlyList<ListSO> lists, ITextServices services)
+    {
+        PrepareAhead(lists, services);
+        foreach (var list in lists) list.WaitForPreparation();
+    }
 }

@@ -19,6 +19,9 @@ internal static class MatchText
     private static readonly HashSet<string> LittleWords =
         ["the", "a", "an", "and", "of", "in", "on", "at", "to", "for", "with", "de", "la", "le", "el"];
 
+    /// <summary>The length of the longest little word.</summary>
+    public static readonly int LongestLittleWord = LittleWords.Max(w => w.Length);
+
     public static string Lower(string text) => text.ToLowerInvariant();
 
     /// <summary>strip(text): every character other than an ASCII letter or digit removed.</summary>

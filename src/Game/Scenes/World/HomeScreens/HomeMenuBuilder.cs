@@ -35,9 +35,17 @@ internal static class HomeMenuBuilder
         return home.Owner;
     }
 
-    /// <summary>A card in the bottom corner naming the word packs left out, when any was.</summary>
+    /// <summary>
+    /// A card in the bottom corner naming the word packs left out, when any was; while the packs are still
+    /// being read, it is added once they are.
+    /// </summary>
     private static void SkippedPacks(RectTransform home)
     {
+        if (Hosting.GameSession.Current.PacksReading)
+        {
+            home.Owner.AddComponent<SkippedPacksWhenRead>().Add = () => SkippedPacks(home);
+            return;
+        }
         if (GameContentLoader.SkippedPacksNotice is not { } notice) return;
         var card = HomeStyle.CardPanel(home, "SkippedPacks", UiBuilder.BottomRight, new Vector2(-24, -20), new Vector2(400, 64), Palette.Red, 18);
         HomeStyle.Text(card, "txtSkippedPacks", notice, UiBuilder.Center, Vector2.Zero, new Vector2(380, 56), 18, Palette.InkOnColour, bold: true).Wrap = true;
