@@ -26,20 +26,7 @@ public class NewPackCategoryTests
     private static List<string> PlayPrompts(GameHost host, int prompts, Action<int>? afterPrompt = null)
     {
         host.Press(UImanager.Instance!.btnStart!);
-        var round = GameManager.instance!;
-        var asked = new List<string>();
-        host.RunUntil(() =>
-        {
-            if (round.State == GameState.GUESSING && round.userInputField!.Interactable && asked.Count < GameManager.questionNum)
-            {
-                asked.Add(GameManager.wordsList!.name);
-                afterPrompt?.Invoke(asked.Count);
-                round.userInputField.Text = "zzzq";
-                round.ReadStringInput();
-            }
-            return asked.Count >= prompts || round.State == GameState.KILLED;
-        }, "the race's prompts", 60 * 60 * 5);
-        return asked;
+        return RacePrompts.Asked(host, prompts, afterPrompt);
     }
 
     [Fact]
@@ -114,7 +101,7 @@ public class PracticeCategoryTests
         Assert.Equal(PracticePicker.Heading(chosen), picker.txtCategory.Text);
         host.PressKey(Engine.UI.TypedKeyKind.Enter);
 
-        var asked = Prompts(host, 3);
+        var asked = RacePrompts.Asked(host, 3);
         Assert.True(asked.Count >= 2);
         Assert.All(asked, name => Assert.Equal(chosen.name, name));
         Assert.Equal(0, StoredSettings.GetInt(StoredKeys.QIndex));
@@ -122,11 +109,16 @@ public class PracticeCategoryTests
         UImanager.Instance!.RestartScene(false);
         host.Advance(0.5);
         host.Press(UImanager.Instance!.btnStart!);
-        Assert.Equal(GameContentLoader.Default.questionList[0].name, Prompts(host, 1)[0]);
+        Assert.Equal(GameContentLoader.Default.questionList[0].name, RacePrompts.Asked(host, 1)[0]);
     }
+}
 
-    // The category of each prompt of the race under way, answered wrong, until <paramref name="prompts"/> were asked or the player fell.
-    private static List<string> Prompts(GameHost host, int prompts)
+/// <summary>Plays the race under way prompt by prompt, each answered wrong.</summary>
+internal static class RacePrompts
+{
+    // The category of each prompt of the race under way, answered wrong, until <paramref name="prompts"/> were asked
+    // or the player fell; <paramref name="afterPrompt"/> hears the count of prompts asked as each is asked.
+    public static List<string> Asked(GameHost host, int prompts, Action<int>? afterPrompt = null)
     {
         var round = GameManager.instance!;
         var asked = new List<string>();
@@ -135,6 +127,7 @@ public class PracticeCategoryTests
             if (round.State == GameState.GUESSING && round.userInputField!.Interactable && asked.Count < GameManager.questionNum)
             {
                 asked.Add(GameManager.wordsList!.name);
+                afterPrompt?.Invoke(asked.Count);
                 round.userInputField.Text = "zzzq";
                 round.ReadStringInput();
             }
