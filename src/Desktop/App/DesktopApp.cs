@@ -174,6 +174,7 @@ public static class DesktopApp
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var scenesLoadedBefore = world.SceneLoadCount;
             if (world.Clock.TargetFrameRate != appliedFrameRate)
             {
                 appliedFrameRate = world.Clock.TargetFrameRate;
@@ -199,7 +200,8 @@ public static class DesktopApp
             if (shoot && !Screenshot.Save(options.ScreenshotFile!)) exitCode = 1;
             tour.AfterDraw();
             Raylib.EndDrawing();
-            stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+                sceneLoaded: world.SceneLoadCount != scenesLoadedBefore);
             if (shoot || tour.Done) break;
         }
 

@@ -34,7 +34,7 @@ public class InputHintTests
     public void A_hint_without_a_pad_button_hides_after_pad_input()
     {
         using var f = new ComfortsFixture(GameState.RUNNING);
-        var hint = UiBuilder.Hint(f.Menu.pauseButton!.GetComponent<RectTransform>()!, "Key Only", UiBuilder.Center, Vector2.Zero, new Vector2(20, 20), () => "R", "");
+        var hint = UiBuilder.Hint(f.Menu.pauseButton!.GetComponent<RectTransform>()!, "Key Only", UiBuilder.Center, Vector2.Zero, new Vector2(20, 20), () => 'R', "");
         var label = hint.Owner.GetComponent<Label>()!;
 
         f.Host.Step();
