@@ -47,8 +47,11 @@ public sealed class RewardFill : IRewardFill
         if (unsaved < 1) return;
         var whole = (int)unsaved;
         unsaved -= whole;
-        foreach (var kind in RewardKinds.All)
+        // By index: a foreach over the read-only list would box its enumerator every second.
+        var kinds = RewardKinds.All;
+        for (var i = 0; i < kinds.Count; i++)
         {
+            var kind = kinds[i];
             var left = SecondsLeft(kind);
             if (left > 0) StoredSettings.SetInt(StoredKeys.RewardWait(kind), Math.Max(0, left - whole));
         }
