@@ -22,6 +22,13 @@ internal sealed class InputPump
         (KeyboardKey.Tab, TypedKeyKind.Tab), (KeyboardKey.Home, TypedKeyKind.Home), (KeyboardKey.End, TypedKeyKind.End),
     ];
 
+    // F11 switches full screen, so it is no key for the game.
+    private static readonly (KeyboardKey key, int number)[] FunctionKeys =
+    [
+        (KeyboardKey.F1, 1), (KeyboardKey.F2, 2), (KeyboardKey.F3, 3), (KeyboardKey.F4, 4), (KeyboardKey.F5, 5), (KeyboardKey.F6, 6),
+        (KeyboardKey.F7, 7), (KeyboardKey.F8, 8), (KeyboardKey.F9, 9), (KeyboardKey.F10, 10), (KeyboardKey.F12, 12),
+    ];
+
     private readonly GamepadPump pad = new();
     private Vector2? last;
 
@@ -49,6 +56,9 @@ internal sealed class InputPump
         }
         foreach (var (key, kind) in RepeatingKeys)
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) world.Keys.Enqueue(TypedKey.Of(kind, modifiers));
+        if (Raylib.IsKeyPressed(KeyboardKey.Insert)) world.Keys.Enqueue(TypedKey.Of(TypedKeyKind.Insert, modifiers));
+        foreach (var (key, number) in FunctionKeys)
+            if (Raylib.IsKeyPressed(key)) world.Keys.Enqueue(TypedKey.FunctionKey(number) with { Modifiers = modifiers });
         if (control && Raylib.IsKeyPressed(KeyboardKey.V)) world.Keys.Enqueue(TypedKey.Pasting(Raylib.GetClipboardText_() ?? ""));
         // Alt+Enter switches full screen; it is no Enter for the game.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

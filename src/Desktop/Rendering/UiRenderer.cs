@@ -406,7 +406,7 @@ internal sealed class UiRenderer : IDisposable
         {
             placeholder = placeholderLayouts.GetValue(field, static _ => new TextLayout());
             placeholder.Update(field.Placeholder, label.FontSize, label.Bold, label.Wrap, true, rect.Width, rect.Height);
-            DrawLayout(placeholder, field.Placeholder, rect, label.Alignment, label.Bold, label.Color.ScaleAlpha(0.45f), null, default, null, labelAffine, scale, into);
+            DrawLayout(placeholder, field.Placeholder, rect, label.Alignment, label.Bold, field.PlaceholderColor, null, default, null, labelAffine, scale, into);
         }
         if (!field.CaretVisible) return;
         var layout = label.GetLayout();

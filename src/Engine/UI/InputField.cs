@@ -60,6 +60,15 @@ public sealed class InputField : Component, IPointerHandler
     public int ShownStart { get; private set; }
     /// <summary>Shown, faded, while the text is empty.</summary>
     public string Placeholder { get; set; } = "";
+
+    /// <summary>
+    /// How opaque the placeholder is drawn in the text's colour: faint enough to tell it from typed text,
+    /// strong enough to read against the field.
+    /// </summary>
+    public const float PlaceholderOpacity = 0.8f;
+
+    /// <summary>The colour the placeholder is drawn in.</summary>
+    public Color PlaceholderColor => TextLabel is { } label ? label.Color with { A = (byte)(label.Color.A * PlaceholderOpacity) } : default;
     public Color CaretColor { get; set; } = new(40, 40, 60);
     public bool IsFocused => Owner.World is { } world && world.FocusedField == this;
     public bool IsActivated { get; private set; }

@@ -9,6 +9,9 @@ public readonly record struct TypedKey(char Character, TypedKeyKind Kind = Typed
     /// <summary>The text a <see cref="TypedKeyKind.Paste"/> brings.</summary>
     public string Text { get; init; } = "";
 
+    /// <summary>Which function key (1 for F1) a <see cref="TypedKeyKind.Function"/> key is.</summary>
+    public int Number { get; init; }
+
     public bool Shift => (Modifiers & KeyModifiers.Shift) != 0;
     public bool Control => (Modifiers & KeyModifiers.Control) != 0;
 
@@ -18,9 +21,15 @@ public readonly record struct TypedKey(char Character, TypedKeyKind Kind = Typed
     public static TypedKey Of(TypedKeyKind kind, KeyModifiers modifiers = KeyModifiers.None) => new('\0', kind, modifiers);
 
     public static TypedKey Pasting(string text) => new('\0', TypedKeyKind.Paste) { Text = text ?? "" };
+
+    public static TypedKey FunctionKey(int number) => new('\0', TypedKeyKind.Function) { Number = number };
 }
 
-public enum TypedKeyKind { Character, Backspace, Enter, Escape, Tab, Left, Right, Up, Down, Home, End, Delete, Paste }
+/// <summary>
+/// What a typed key is. Insert and the function keys type and move nothing; they are there for the
+/// game's own actions that a player may put on them.
+/// </summary>
+public enum TypedKeyKind { Character, Backspace, Enter, Escape, Tab, Left, Right, Up, Down, Home, End, Delete, Paste, Insert, Function }
 
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2, Pad = 4 }

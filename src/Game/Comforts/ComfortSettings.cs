@@ -35,6 +35,7 @@ public static class ComfortSettings
     [
         SfxVolumeKey, MusicVolumeKey, MutedKey, FullscreenKey, UiScaleKey, ReducedMotionKey, ColourSafeKey, AntiAliasingKey,
         PacksOffKey, WindowXKey, WindowYKey, WindowWidthKey, WindowHeightKey, GameKeys.ReportKey, GameKeys.PauseKey, AnswerPaceKey, OnScreenKeysKey,
+        GameKeys.SubmitKey,
     ];
 
     public const int DefaultSfxVolume = 80;

@@ -5,8 +5,8 @@ namespace SharkSpell.Game.Comforts;
 
 /// <summary>
 /// The panel that changes the game's own keys: pressing an action's row waits for the new key, which
-/// must be a letter or a digit and is stored at once; Escape while waiting keeps the old key, and
-/// otherwise closes the panel.
+/// must suit the action (see <see cref="GameKeys.TrySet"/>) and is stored at once; other keys leave the
+/// row waiting. Escape while waiting keeps the old key, and otherwise closes the panel.
 /// </summary>
 public sealed class KeysPanel : Component, ITypedKeyHandler
 {
@@ -14,6 +14,9 @@ public sealed class KeysPanel : Component, ITypedKeyHandler
 
     /// <summary>The caption of each action's row button, by its stored setting.</summary>
     public Dictionary<string, Label> rows = [];
+
+    /// <summary>The value of the on-screen keyboard's row: when it shows in full.</summary>
+    public Label? txtOnScreenKeys;
 
     /// <summary>The setting whose new key is awaited; null while none is.</summary>
     public string? Awaiting { get; private set; }
@@ -42,12 +45,26 @@ public sealed class KeysPanel : Component, ITypedKeyHandler
         Refresh();
     }
 
+    /// <summary>Steps the on-screen keyboard's choice, round the ends.</summary>
+    public void ChangeOnScreenKeys(int steps)
+    {
+        var count = Enum.GetValues<OnScreenKeys>().Length;
+        ComfortSettings.OnScreenKeys = (OnScreenKeys)((((int)ComfortSettings.OnScreenKeys + steps) % count + count) % count);
+        Refresh();
+    }
+
+    /// <summary>How each on-screen keyboard choice reads in its row.</summary>
+    public static string NameOf(OnScreenKeys choice) => choice switch
+    {
+        OnScreenKeys.Always => "Always",
+        OnScreenKeys.Bar => "Bar only",
+        _ => "Until typing",
+    };
+
     public bool HandleTypedKey(TypedKey key)
     {
         if (Awaiting == null) return false;
-        if (key.Kind != TypedKeyKind.Character || key.Control || !char.IsAsciiLetterOrDigit(key.Character)) return true;
-        GameKeys.Set(Awaiting, char.ToUpperInvariant(key.Character));
-        StopAwaiting();
+        if (GameKeys.TrySet(Awaiting, key)) StopAwaiting();
         return true;
     }
 
@@ -68,6 +85,7 @@ public sealed class KeysPanel : Component, ITypedKeyHandler
     private void Refresh()
     {
         foreach (var (setting, caption) in rows)
-            caption.Text = setting == Awaiting ? Waiting : GameKeys.Of(setting).ToString();
+            caption.Text = setting == Awaiting ? Waiting : GameKeys.Of(setting);
+        if (txtOnScreenKeys != null) txtOnScreenKeys.Text = NameOf(ComfortSettings.OnScreenKeys);
     }
 }

@@ -35,11 +35,14 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     /// <summary>The bar left in view while docked; a tap on it brings the keyboard back.</summary>
     public SceneObject? bar;
 
-    /// <summary>Shown only as its bar, by the player's setting or because they type on a physical keyboard.</summary>
+    /// <summary>
+    /// Shown only as its bar, by the player's setting or because they type on a physical keyboard; never
+    /// while a gamepad is in use, since the pad types on the on-screen keys.
+    /// </summary>
     public bool ShowsBarOnly => ComfortSettings.OnScreenKeys switch
     {
         OnScreenKeys.Always => false,
-        OnScreenKeys.Bar => true,
+        OnScreenKeys.Bar => Owner.World is not { Keys.LastFromPad: true },
         _ => docked,
     };
 
@@ -199,7 +202,7 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
     }
 
     /// <summary>
-    /// A key typed on the physical keyboard: Enter is "done", Backspace and Space their keys, any
+    /// A key typed on the physical keyboard: Enter (and the chosen submit key) is "done", Backspace and Space their keys, any
     /// other character the key that carries it (on this page first, then on the others). The keyboard
     /// takes keys only while its field has the typing focus; otherwise they go to the focused field.
     /// </summary>
@@ -213,17 +216,18 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
             return false;
         }
         docked = true;
+        var submits = GameKeys.Submits(key);
         // Keys that move the caret or edit by words are the field's own.
-        if (key.Control || key.Kind is not (TypedKeyKind.Character or TypedKeyKind.Enter or TypedKeyKind.Backspace)) return false;
+        if (!submits && (key.Control || key.Kind is not (TypedKeyKind.Character or TypedKeyKind.Backspace))) return false;
         var match = key.Kind switch
         {
-            TypedKeyKind.Enter => PhysicalKeyMatch.Find(this, "done", '\0'),
+            _ when submits => PhysicalKeyMatch.Find(this, "done", '\0'),
             TypedKeyKind.Backspace => PhysicalKeyMatch.Find(this, "backspace", '\0'),
             _ when key.Character == ' ' => PhysicalKeyMatch.Find(this, "space", '\0'),
             _ => PhysicalKeyMatch.Find(this, null, key.Character),
         };
         if (match == null) return false;
-        if (activeInputField is { Interactable: true } && key.Kind != TypedKeyKind.Enter) isActive = true;
+        if (activeInputField is { Interactable: true } && !submits) isActive = true;
         match.Value.visibleKey?.LightUp();
         OnClick_KeyButton(match.Value.response);
         return true;

@@ -244,7 +244,8 @@ public sealed class GoAhead : Component, IRunnerRole
             updateAllDoneMoving = false;
             if (destroyThisRound)
             {
-                GameManager.Instance.UpdateGameState(GameState.DESTROYING);
+                // A rejected answer goes from RUNNING straight on to DESTROYING; the walk's end then has nothing to ask.
+                if (GameManager.Instance.State == GameState.RUNNING) GameManager.Instance.UpdateGameState(GameState.DESTROYING);
                 return;
             }
             if (!GameManager.incorrectAnswer && !GameSession.Current.Data.leaveBlocks)

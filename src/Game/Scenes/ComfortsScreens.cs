@@ -28,9 +28,10 @@ public static class ComfortsScreens
         // button sits in the bottom-left corner, under the coin mine, where the top row keeps its room.
         menu.pauseButton = CornerIconButton(canvas, "Pause Button", null, "II", TopRight, new Vector2(-20, 110), menu.Pause).Owner;
         menu.pauseButton.AddComponent<ButtonShortcut>().Key = () => GameKeys.Pause;
-        var hintChip = Panel(menu.pauseButton.GetComponent<RectTransform>()!, "Hint Chip", Bottom, new Vector2(0, 26), new Vector2(64, 22), Palette.CardGlass, 11);
+        // A badge over the button's lower rim, clear of the panels under it.
+        var hintChip = Panel(menu.pauseButton.GetComponent<RectTransform>()!, "Hint Chip", Bottom, new Vector2(0, 4), new Vector2(64, 22), Palette.CardGlass, 11);
         hintChip.RaycastTarget = false;
-        Hint(hintChip, "Hint", Center, Vector2.Zero, new Vector2(60, 20), () => GameKeys.Pause, "Start");
+        Hint(hintChip, "Hint", Center, Vector2.Zero, new Vector2(60, 20), () => GameKeys.NameOf(GameKeys.Pause), "Start");
         menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);
@@ -149,26 +150,31 @@ public static class ComfortsScreens
         return panel;
     }
 
-    // Over the settings: a row for each of the game's own keys; pressing one waits for the new key.
+    // Over the settings: a row for each of the game's own keys (pressing one waits for the new key), and
+    // when the on-screen keyboard shows.
     private static KeysPanel KeysPanel(Canvas canvas)
     {
         var backdrop = UiBuilder.Backdrop(canvas, "Keys Panel", Palette.Dim);
         var panel = backdrop.Owner.AddComponent<KeysPanel>();
         StackedWhileShown.Add(backdrop.Owner, new StackedScreen(VisibleScreen.Keys, ScreenLayer.Keys, ScreenCover.Popup, panel.Back));
 
-        var card = CardPanel(backdrop, "Card", new Vector2(520, 360));
-        Label(card, "Title", "Keys", Top, new Vector2(0, 22), new Vector2(460, 60), 46, Palette.Ink, bold: true);
-        Label(card, "Note", "Press a row, then the new key. Esc keeps the old one.", Top, new Vector2(0, 84), new Vector2(460, 30), 20, Palette.InkMuted);
+        var card = CardPanel(backdrop, "Card", new Vector2(600, 500));
+        Label(card, "Title", "Keys", Top, new Vector2(0, 22), new Vector2(540, 60), 46, Palette.Ink, bold: true);
+        Label(card, "Note", "Press a row, then the new key. Esc keeps the old one.", Top, new Vector2(0, 84), new Vector2(540, 30), 20, Palette.InkMuted);
+        const float top = 126, rowHeight = 60;
         var row = 0;
-        foreach (var (setting, name) in new[] { (GameKeys.PauseKey, "Pause"), (GameKeys.ReportKey, "Report an answer") })
+        RectTransform Row(string name) => Group(card, name, Top, new Vector2(0, top + rowHeight * row++), new Vector2(540, 56));
+        foreach (var (setting, name) in new[] { (GameKeys.PauseKey, "Pause"), (GameKeys.ReportKey, "Report an answer"), (GameKeys.SubmitKey, "Submit (and Enter)") })
         {
-            var line = Group(card, name, Top, new Vector2(0, 126 + 64 * row++), new Vector2(460, 56));
-            RowLabel(line, name, 280);
-            var button = Button(line, "Key", "", Right, new Vector2(-10, 0), new Vector2(150, 52), Palette.Indigo, () => panel.Await(setting));
+            var line = Row(name);
+            RowLabel(line, name, 340);
+            var button = Button(line, "Key", "", Right, Vector2.Zero, new Vector2(150, 52), Palette.Indigo, () => panel.Await(setting));
             var caption = Label(button.Owner.GetComponent<RectTransform>()!, "Caption", "", Center, Vector2.Zero, new Vector2(140, 48), 26, Palette.InkOnColour, bold: true);
             caption.ShrinkToFit = true;
             panel.rows[setting] = caption;
         }
+        panel.txtOnScreenKeys = StepperRow(Row("On-screen Keyboard"), "On-screen keys", panel.ChangeOnScreenKeys);
+        panel.txtOnScreenKeys.ShrinkToFit = true;
         Button(card, "Close", "Done", Bottom, new Vector2(0, -26), new Vector2(250, 62), Palette.Green, panel.Close, 30);
 
         backdrop.Owner.SetActive(false);

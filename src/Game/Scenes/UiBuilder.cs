@@ -106,9 +106,9 @@ public static class UiBuilder
     /// A small label naming the control for an action: <paramref name="key"/> (read each frame, so a remapped
     /// key shows at once) or, after gamepad input, <paramref name="pad"/>.
     /// </summary>
-    public static InputHint Hint(Component parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Func<char> key, string pad)
+    public static InputHint Hint(Component parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Func<string> key, string pad)
     {
-        var label = Label(parent, name, key().ToString(), anchor, offset, size, 16, Palette.InkMuted, bold: true);
+        var label = Label(parent, name, key(), anchor, offset, size, 16, Palette.InkMuted, bold: true);
         var hint = label.Owner.AddComponent<InputHint>();
         hint.Key = key;
         hint.Pad = pad;

@@ -196,27 +196,10 @@ public static class UiGalleryScene
         var caption = Label(view, "Caption", "3D world", Top, new Vector2(0, 10), new Vector2(200, 34), 24, Palette.InkOnColour, bold: true);
         caption.Shadow = Palette.TextShadowOverWorld;
 
-        var medals = Group(card, "Medals", TopLeft, new Vector2(16, 50), new Vector2(420, 96));
-        var medalRow = medals.Owner.AddComponent<HorizontalLayoutGroup>();
-        medalRow.Spacing = 10;
-        medalRow.Padding = new Padding(10, 10, 8, 8);
-        var medalBg = medals.Owner.AddComponent<Image>();
-        medalBg.Color = Palette.CardWarm;
-        medalBg.CornerRadius = 18;
-        medalBg.RaycastTarget = false;
-        foreach (var sprite in new[] { Sprites.MedalGold, Sprites.MedalSilver, Sprites.MedalBronze, Sprites.MedalFourth, Sprites.Chest })
-            Image(medals, sprite.Name, TopLeft, Vector2.Zero, new Vector2(72, 72), sprite);
-
-        var badges = Group(card, "Badges", TopLeft, new Vector2(452, 50), new Vector2(420, 96));
-        var badgeRow = badges.Owner.AddComponent<HorizontalLayoutGroup>();
-        badgeRow.Spacing = 8;
-        badgeRow.Padding = new Padding(12, 12, 8, 8);
-        var badgeBg = badges.Owner.AddComponent<Image>();
-        badgeBg.Color = Palette.CardDim;
-        badgeBg.CornerRadius = 18;
-        badgeBg.RaycastTarget = false;
-        foreach (var sprite in new[] { Sprites.LeagueBronze, Sprites.LeagueSilver, Sprites.LeagueGold, Sprites.LeagueBlood, Sprites.LeagueDiamond })
-            Image(badges, sprite.Name, TopLeft, Vector2.Zero, new Vector2(72, 72), sprite);
+        SpriteRow(card, "Medals", new Vector2(16, 50), 10, new Padding(10, 10, 8, 8), Palette.CardWarm,
+            [Sprites.MedalGold, Sprites.MedalSilver, Sprites.MedalBronze, Sprites.MedalFourth, Sprites.Chest]);
+        SpriteRow(card, "Badges", new Vector2(452, 50), 8, new Padding(12, 12, 8, 8), Palette.CardDim,
+            [Sprites.LeagueBronze, Sprites.LeagueSilver, Sprites.LeagueGold, Sprites.LeagueBlood, Sprites.LeagueDiamond]);
 
         var icons = Group(card, "Icons", TopLeft, new Vector2(16, 160), new Vector2(856, 90));
         var iconRow = icons.Owner.AddComponent<HorizontalLayoutGroup>();
@@ -228,6 +211,21 @@ public static class UiGalleryScene
             var tile = Panel(icons, key.Name, TopLeft, Vector2.Zero, new Vector2(76, 76), Palette.Ink, 16);
             Image(tile, "Icon", Center, Vector2.Zero, new Vector2(48, 48), key);
         }
+    }
+
+    // A row of sprites laid out by a horizontal group over a rounded backing.
+    private static void SpriteRow(Panel card, string name, Vector2 offset, float spacing, Padding padding, Color backing, Sprite[] sprites)
+    {
+        var row = Group(card, name, TopLeft, offset, new Vector2(420, 96));
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = padding;
+        var background = row.Owner.AddComponent<Image>();
+        background.Color = backing;
+        background.CornerRadius = 18;
+        background.RaycastTarget = false;
+        foreach (var sprite in sprites)
+            Image(row, sprite.Name, TopLeft, Vector2.Zero, new Vector2(72, 72), sprite);
     }
 }
 

@@ -10,9 +10,12 @@ namespace SharkSpell.Game.Tests.AutoPlay;
 
 public class AutoPlayerTests
 {
+    // Four races through every screen; no part of the game asks the round for a move its state does not allow.
     [Fact]
     public void The_automatic_player_finishes_races_through_the_screens_and_looks_in_the_shop_between_them()
     {
+        var log = new List<string>();
+        using var capture = Log.Capture(log.Add);
         using var host = new GameHost(GameScenes.BuildList(), seed: 21) { FrameSeconds = Simulator.FrameSeconds };
         FakeServices.Install(host);
         using var stats = new RaceStatistics();
@@ -27,6 +30,7 @@ public class AutoPlayerTests
         Assert.True(stats.AcceptedAnswers > 0);
         Assert.Equal(stats.Races, stats.Places.Sum());
         Assert.True(StoredSettings.GetInt(StoredKeys.Coins) > 0 || stats.CoinsEarned != 0);
+        Assert.DoesNotContain(log, line => line.Contains("does not move", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class InputHintTests
     public void A_hint_without_a_pad_button_hides_after_pad_input()
     {
         using var f = new ComfortsFixture(GameState.RUNNING);
-        var hint = UiBuilder.Hint(f.Menu.pauseButton!.GetComponent<RectTransform>()!, "Key Only", UiBuilder.Center, Vector2.Zero, new Vector2(20, 20), () => 'R', "");
+        var hint = UiBuilder.Hint(f.Menu.pauseButton!.GetComponent<RectTransform>()!, "Key Only", UiBuilder.Center, Vector2.Zero, new Vector2(20, 20), () => "R", "");
         var label = hint.Owner.GetComponent<Label>()!;
 
         f.Host.Step();
@@ -46,5 +46,28 @@ public class InputHintTests
         f.Host.World.Keys.Enqueue(new TypedKey('x'));
         f.Host.Step();
         Assert.True(label.Enabled);
+    }
+}
+
+public class DoorHintTests
+{
+    // The bonus level's line under the doors says how to pick one with the device last used.
+    [Fact]
+    public void The_door_hint_names_the_number_keys_or_the_d_pad()
+    {
+        using var f = new Bonus.BonusFixture();
+        f.UntilQuestion(1);
+        var hint = f.Host.World.Roots.Select(r => r.Transform.Find("Hint")?.Owner).First(o => o != null)!.GetComponent<Label>()!;
+        string Shown()
+        {
+            f.Host.Step();
+            return hint.Text;
+        }
+
+        Assert.Equal(Scenes.Bonus.BonusScreens.DoorHint, Shown());
+        f.Host.World.Keys.PressPad(PadButton.Up);
+        Assert.Equal(Scenes.Bonus.BonusScreens.DoorHintPad, Shown());
+        f.Host.World.Keys.Enqueue(new TypedKey('z'));
+        Assert.Equal(Scenes.Bonus.BonusScreens.DoorHint, Shown());
     }
 }

@@ -39,9 +39,67 @@ public class KeysPanelTests
         foreach (var c in typed) Type(f, new TypedKey(c));
 
         Assert.Null(panel.Awaiting);
-        Assert.Equal(stored, GameKeys.Of(setting));
+        Assert.Equal(stored.ToString(), GameKeys.Of(setting));
         Assert.Equal(stored.ToString(), StoredSettings.GetString(setting));
         Assert.Equal(stored.ToString(), panel.rows[setting].Text);
+    }
+
+    // The submit row takes only a key that types nothing: letters, Ctrl+Tab and F11 (full screen) leave it
+    // waiting; the key is stored by name and shown on the row.
+    [Theory]
+    [InlineData("k,Tab", "Tab")]
+    [InlineData("^Tab,Insert", "Insert")]
+    [InlineData("F11,F5", "F5")]
+    [InlineData("Enter", "Enter")]
+    public void The_submit_row_takes_the_next_key_that_types_nothing(string pressed, string stored)
+    {
+        using var f = new ComfortsFixture(GameState.MENU);
+        var panel = OpenKeys(f);
+        f.Host.Press(ComfortsFixture.Find(panel.Owner, "Card/Submit (and Enter)/Key"));
+
+        foreach (var name in pressed.Split(','))
+            Type(f, name switch
+            {
+                "Tab" => TypedKey.Of(TypedKeyKind.Tab),
+                "^Tab" => TypedKey.Of(TypedKeyKind.Tab, KeyModifiers.Control),
+                "Insert" => TypedKey.Of(TypedKeyKind.Insert),
+                "Enter" => new TypedKey('\n', TypedKeyKind.Enter),
+                ['F', .. var n] => TypedKey.FunctionKey(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)),
+                _ => new TypedKey(name[0]),
+            });
+
+        Assert.Null(panel.Awaiting);
+        Assert.Equal(stored, GameKeys.Submit);
+        Assert.Equal(stored, StoredSettings.GetString(GameKeys.SubmitKey));
+        Assert.Equal(stored, panel.rows[GameKeys.SubmitKey].Text);
+    }
+
+    // A hand-edited submit key that no key can be reads the default.
+    [Theory]
+    [InlineData("tab", "Tab")]
+    [InlineData("F11", "Enter")]
+    [InlineData("x", "Enter")]
+    [InlineData("", "Enter")]
+    public void A_stored_submit_key_reads_by_name_or_falls_back_to_Enter(string stored, string read)
+    {
+        using var f = new ComfortsFixture(GameState.MENU);
+        StoredSettings.SetString(GameKeys.SubmitKey, stored);
+        Assert.Equal(read, GameKeys.Submit);
+    }
+
+    // The on-screen keys row steps round its three choices and stores each.
+    [Fact]
+    public void The_on_screen_keys_row_steps_round_its_choices()
+    {
+        using var f = new ComfortsFixture(GameState.MENU);
+        var panel = OpenKeys(f);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            f.Host.Press(ComfortsFixture.Find(panel.Owner, "Card/On-screen Keyboard/Up"));
+            seen.Add($"{ComfortSettings.OnScreenKeys}={panel.txtOnScreenKeys!.Text}");
+        }
+        Assert.Equal(["Always=Always", "Bar=Bar only", "UntilTyped=Until typing"], seen);
     }
 
     [Fact]

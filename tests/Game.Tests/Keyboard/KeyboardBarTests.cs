@@ -15,7 +15,8 @@ public class KeyboardBarTests
     }
 
     // Steps: "k" types a physical key, "p" presses a gamepad direction, "b" taps the bar. Expected: after
-    // each step the keyboard is shown in full (F) or as its bar (B).
+    // each step the keyboard is shown in full (F) or as its bar (B). A pad types on the on-screen keys, so
+    // they show while it is in use even when the player keeps the keyboard a bar.
     [Theory]
     [InlineData(OnScreenKeys.UntilTyped, "", "F")]
     [InlineData(OnScreenKeys.UntilTyped, "k", "B")]
@@ -23,6 +24,7 @@ public class KeyboardBarTests
     [InlineData(OnScreenKeys.UntilTyped, "k p", "BF")]
     [InlineData(OnScreenKeys.Always, "k k", "FF")]
     [InlineData(OnScreenKeys.Bar, " k", "BB")]
+    [InlineData(OnScreenKeys.Bar, " p k", "BFB")]
     public void The_keyboard_slides_to_its_bar_after_a_physical_key_and_a_tap_brings_it_back(OnScreenKeys setting, string steps, string seen)
     {
         using var f = new KeyboardFixture();

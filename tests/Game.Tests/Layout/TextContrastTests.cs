@@ -101,6 +101,14 @@ public class TextContrastTests
             var ratio = Math.Min(Contrast(label.Color, layers, Color.Black), Contrast(label.Color, layers, Color.White));
             if (ratio < needed) faults.Add($"{PathOf(label.Owner)} ({label.FontSize} units, {label.Color} on {layers[0]}): {ratio:0.00}:1, needs {needed}:1");
         }
+        // A field's placeholder is text too, drawn faded in its label's colour while the field is empty.
+        foreach (var field in world.LiveComponents.OfType<InputField>())
+        {
+            if (field.TextLabel is not { } label || field.Placeholder.Length == 0 || LayersUnder(label) is not { Count: > 0 } layers) continue;
+            var needed = label.FontSize >= (label.Bold ? 18.66f : 24f) ? 3.0 : 4.5;
+            var ratio = Math.Min(Contrast(field.PlaceholderColor, layers, Color.Black), Contrast(field.PlaceholderColor, layers, Color.White));
+            if (ratio < needed) faults.Add($"{PathOf(field.Owner)} placeholder \"{field.Placeholder}\": {ratio:0.00}:1, needs {needed}:1");
+        }
         Assert.True(judged > 0, "no text stands on a plain surface");
         Assert.True(faults.Count == 0, "Text that does not read against its surface:\n" + string.Join("\n", faults));
     }

@@ -1,6 +1,7 @@
 using SharkSpell.Engine;
 using SharkSpell.Engine.Settings;
 using SharkSpell.Engine.UI;
+using SharkSpell.Game.Comforts;
 using SharkSpell.Game.Home;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Keyboard;
@@ -45,6 +46,32 @@ public class GuessingScreenTests
 
         Assert.Equal(laid + 8, race.boxes.Count);
         Assert.Equal(1, StoredSettings.GetInt(StoredKeys.QIndex));
+    }
+
+    // The submit key from the keys panel submits a typed answer as Enter does, and Enter always still does;
+    // a key that is not the chosen one leaves the prompt waiting.
+    [Theory]
+    [InlineData("Tab", "Tab", true)]
+    [InlineData("F5", "F5", true)]
+    [InlineData("Tab", "Enter", true)]
+    [InlineData("Enter", "Tab", false)]
+    [InlineData("F5", "F6", false)]
+    public void The_chosen_submit_key_submits_the_answer(string chosen, string pressed, bool submits)
+    {
+        using var host = World();
+        var round = StartRace(host);
+        StoredSettings.SetString(GameKeys.SubmitKey, chosen);
+
+        host.TypeOnKeyboard("Sea Lion");
+        host.World.Keys.Enqueue(pressed switch
+        {
+            "Enter" => new TypedKey('\n', TypedKeyKind.Enter),
+            "Tab" => TypedKey.Of(TypedKeyKind.Tab),
+            _ => TypedKey.FunctionKey(int.Parse(pressed[1..], System.Globalization.CultureInfo.InvariantCulture)),
+        });
+        host.Step();
+
+        Assert.Equal(submits ? GameState.RESULTS : GameState.GUESSING, round.State);
     }
 
     // Presses start and lets the race run to its first prompt.

@@ -11,6 +11,10 @@ namespace SharkSpell.Game.Scenes.Bonus;
 /// <summary>The bonus level's screen: coins, level label, progress and time bars, the question, the verdict banner, and the win and lose panels.</summary>
 public sealed class BonusScreens
 {
+    /// <summary>How to pick a door, by the device last used: the number keys (drawn on the doors) or a click, or the d-pad.</summary>
+    public const string DoorHint = "Press 1–4 or click a door's tiles to choose your answer!",
+        DoorHintPad = "Press ← or → on the d-pad to choose your answer!";
+
     public required Label Coins { get; init; }
     public required Label LevelLabel { get; init; }
     public required Label Question { get; init; }
@@ -43,8 +47,11 @@ public sealed class BonusScreens
         question.Wrap = true;
         var time = Slider(questionPanel, "Time", Bottom, new Vector2(0, -12), new Vector2(800, 14), 0, 1, Palette.Green);
 
-        var hint = Label(canvas, "Hint", "Tap a door's tiles to choose your answer!", Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Palette.InkOnColour, bold: true);
+        var hint = Label(canvas, "Hint", DoorHint, Bottom, new Vector2(0, -24), new Vector2(900, 40), 26, Palette.InkOnColour, bold: true);
         hint.Shadow = Palette.TextShadowOverWorld;
+        var hintSource = hint.Owner.AddComponent<InputHint>();
+        hintSource.Key = () => DoorHint;
+        hintSource.Pad = DoorHintPad;
 
         // The verdict takes the hint's place at the bottom once the doors have opened.
         var verdict = Panel(canvas, "Verdict", Bottom, new Vector2(0, -14), new Vector2(620, 62), Palette.Green, 31);
