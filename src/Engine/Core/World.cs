@@ -283,13 +283,46 @@ public sealed class World
 
     internal void OnActivationChanged(SceneObject obj, bool nowActive)
     {
+        // The tree's components are copied into pooled arrays (a switch may switch others, so each call has its own).
         if (nowActive)
         {
-            foreach (var c in obj.GetComponentsInChildren<Component>())
-                if (!c.created && !pendingCreate.Contains(c)) pendingCreate.Add(c);
+            var count = 0;
+            var tree = TreeComponents(obj, ref count);
+            for (var i = 0; i < count; i++)
+                if (!tree[i].created && !pendingCreate.Contains(tree[i])) pendingCreate.Add(tree[i]);
+            ArrayPool<Component>.Shared.Return(tree, clearArray: true);
             RunPendingCreates();
         }
-        foreach (var c in obj.GetComponentsInChildren<Component>()) UpdateEnableState(c);
+        var shown = 0;
+        var components = TreeComponents(obj, ref shown);
+        for (var i = 0; i < shown; i++) UpdateEnableState(components[i]);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+    }
+
+    // The live components of the object and all below it, in hierarchy order, in an array rented from the pool.
+    private static Component[] TreeComponents(SceneObject obj, ref int count)
+    {
+        var into = ArrayPool<Component>.Shared.Rent(16);
+        AddTreeComponents(obj, ref into, ref count);
+        return into;
+    }
+
+    private static void AddTreeComponents(SceneObject obj, ref Component[] into, ref int count)
+    {
+        foreach (var c in obj.attached)
+        {
+            if (c.IsDestroyed) continue;
+            if (count == into.Length)
+            {
+                var larger = ArrayPool<Component>.Shared.Rent(count * 2);
+                Array.Copy(into, larger, count);
+                ArrayPool<Component>.Shared.Return(into, clearArray: true);
+                into = larger;
+            }
+            into[count++] = c;
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) AddTreeComponents(t.GetChild(i).Owner, ref into, ref count);
     }
 
     internal void OnComponentEnabledChanged(Component c) => UpdateEnableState(c);
