@@ -37,6 +37,19 @@ public class FramePhaseStatsTests
         Assert.Equal(50.5, stats.MeanMs(FramePhase.Logic), 6);
     }
 
+    // A frame in which a scene loads builds the new scene: its bytes are left out, and the report says how many such frames there were.
+    [Fact]
+    public void The_bytes_of_frames_a_scene_loaded_in_are_left_out_of_the_allocation_figures()
+    {
+        var stats = new FramePhaseStats();
+        for (var i = 0; i < FramePhaseStats.SkippedFrames; i++) stats.Add(0, 0, 0, 0, 0);
+        stats.Add(0.001, 0, 0, 0, 500_000, sceneLoaded: true);
+        for (var i = 0; i < 9; i++) stats.Add(0.001, 0, 0, 0, i == 0 ? 90 : 0);
+
+        Assert.Equal(10, stats.Frames);
+        Assert.Contains("10.0 B a frame on average; 1 of 9 frames allocated (the 1 frames a scene loaded in left out)", stats.Report());
+    }
+
     [Fact]
     public void A_run_too_short_to_count_reports_zeros_instead_of_failing()
     {

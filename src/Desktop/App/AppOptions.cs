@@ -64,7 +64,7 @@ public sealed record AppOptions
           --screenshot-dir DIR    save a PNG in DIR each time the screen changes
           --exit-after-races N    close after N races, back on the home screen
           --msaa 0|4              anti-aliasing samples for this run (default: the setting; Auto is 4, or 0 on a software renderer)
-          --frame-stats           print how long each part of the frame took, at exit
+          --frame-stats           print how long each part of the frame took and what it allocated, at exit
           --log-saves             log each settings snapshot taken (with its values) and written
           --time-scale X          play X times as fast as real time (above 0, at most 32; default 1):
                                   the race, its physics and the self-player's pace alike

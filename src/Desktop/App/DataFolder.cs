@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Files;
@@ -19,6 +20,7 @@ public sealed class DataFolder : IDisposable
     public const string LogFileName = "sharkspell.log";
 
     private RotatingFile? logFile;
+    private byte[] lineBuffer = new byte[512];
     private DataFolderLock? folderLock;
     private readonly object logLock = new();
     private readonly Action<string> sink;
@@ -90,9 +92,23 @@ public sealed class DataFolder : IDisposable
     {
         lock (logLock)
         {
-            try { logFile?.Append(Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} {line}\n")); }
+            try { logFile?.Append(LineBytes(line)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    // The line with its time, encoded into a buffer kept for it (under the log's lock), so a line costs no garbage.
+    private ReadOnlySpan<byte> LineBytes(string line)
+    {
+        Span<char> time = stackalloc char[16];
+        DateTime.Now.TryFormat(time, out var timeLength, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var most = Encoding.UTF8.GetMaxByteCount(timeLength + line.Length + 2);
+        if (lineBuffer.Length < most) lineBuffer = new byte[Math.Max(most, lineBuffer.Length * 2)];
+        var length = Encoding.UTF8.GetBytes(time[..timeLength], lineBuffer);
+        lineBuffer[length++] = (byte)' ';
+        length += Encoding.UTF8.GetBytes(line, lineBuffer.AsSpan(length));
+        lineBuffer[length++] = (byte)'\n';
+        return lineBuffer.AsSpan(0, length);
     }
 
     /// <summary>
@@ -105,7 +121,11 @@ public sealed class DataFolder : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        lock (logLock) logFile = null;
+        lock (logLock)
+        {
+            logFile?.Dispose();
+            logFile = null;
+        }
         folderLock?.Dispose();
     }
 }

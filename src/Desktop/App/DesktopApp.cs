@@ -191,6 +191,7 @@ public static class DesktopApp
         {
             var frameStart = Stopwatch.GetTimestamp();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var scenesLoadedBefore = world.SceneLoadCount;
             if (world.Clock.TargetFrameRate != appliedFrameRate)
             {
                 appliedFrameRate = world.Clock.TargetFrameRate;
@@ -217,7 +218,8 @@ public static class DesktopApp
             tour.AfterDraw();
             Raylib.EndDrawing();
             if (frames == 1) afterFirstFrame?.Invoke();
-            stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            stats?.Add(logic, renderer.LastTimes.Scene, renderer.LastTimes.Ui, FramePhaseStats.Since(drawn), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+                sceneLoaded: world.SceneLoadCount != scenesLoadedBefore);
             if (shoot || tour.Done) break;
         }
 

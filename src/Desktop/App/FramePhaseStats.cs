@@ -10,7 +10,9 @@ public enum FramePhase { Logic, SceneSubmit, UiSubmit, Present }
 /// <summary>
 /// How long each part of the frame took, for <c>--frame-stats</c>: means over every frame after the
 /// first <see cref="SkippedFrames"/> (start-up), 95th percentiles over the latest <see cref="Kept"/>
-/// frames, and the managed bytes each frame allocated. Recording allocates nothing.
+/// frames, and the managed bytes the frame loop's thread allocated in the frames between scene loads (a
+/// frame in which a scene loads builds the new scene and is left out of that count). Recording allocates
+/// nothing.
 /// </summary>
 public sealed class FramePhaseStats
 {
@@ -20,13 +22,16 @@ public sealed class FramePhaseStats
 
     private readonly double[,] samples = new double[Phases + 1, Kept];
     private readonly double[] sums = new double[Phases + 1];
-    private long frames, seen, bytes, allocatingFrames;
+    private long frames, seen, bytes, allocatingFrames, sceneLoadFrames;
 
     /// <summary>Frames counted so far (start-up frames left out).</summary>
     public long Frames => frames;
 
-    /// <summary>Adds one frame: seconds spent in each phase and the bytes allocated during it.</summary>
-    public void Add(double logic, double sceneSubmit, double uiSubmit, double present, long allocated)
+    /// <summary>
+    /// Adds one frame: seconds spent in each phase and the bytes allocated during it; the bytes of a frame in
+    /// which a scene loaded are not counted.
+    /// </summary>
+    public void Add(double logic, double sceneSubmit, double uiSubmit, double present, long allocated, bool sceneLoaded = false)
     {
         if (++seen <= SkippedFrames) return;
         var at = (int)(frames % Kept);
@@ -36,6 +41,11 @@ public sealed class FramePhaseStats
         Put(2, at, uiSubmit);
         Put(3, at, present);
         Put(4, at, logic + sceneSubmit + uiSubmit + present);
+        if (sceneLoaded)
+        {
+            sceneLoadFrames++;
+            return;
+        }
         bytes += allocated;
         if (allocated > 0) allocatingFrames++;
     }
@@ -72,7 +82,8 @@ public sealed class FramePhaseStats
         for (var p = 0; p <= Phases; p++)
             text.AppendLine(c, $"  {names[p],-12} {Mean(p),7:F2} {P95(p),7:F2}");
         text.AppendLine("  (present is the pixel fill, the buffer swap and any wait for the frame cap)");
-        text.Append(c, $"  allocated: {(frames == 0 ? 0 : bytes / (double)frames):F1} B a frame on average; {allocatingFrames} of {frames} frames allocated");
+        var counted = frames - sceneLoadFrames;
+        text.Append(c, $"  allocated: {(counted == 0 ? 0 : bytes / (double)counted):F1} B a frame on average; {allocatingFrames} of {counted} frames allocated (the {sceneLoadFrames} frames a scene loaded in left out)");
         return text.ToString();
     }
 

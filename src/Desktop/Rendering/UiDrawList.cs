@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using EColor = SharkSpell.Engine.Color;
@@ -38,9 +39,15 @@ internal sealed class UiDrawList
             (Text == null ? o.Text == null : o.Text != null && Text.AsSpan(Start, Length).SequenceEqual(o.Text.AsSpan(o.Start, o.Length)));
     }
 
-    private Command[] commands = new Command[64];
+    // The lists of all pieces take their arrays from one pool and give them back when they grow or are let
+    // go, so a piece shown anew finds arrays of the length it needs instead of allocating them.
+    private const int FirstLength = 64;
+    private static readonly ArrayPool<Command> CommandArrays = ArrayPool<Command>.Shared;
+    private static readonly ArrayPool<Rectangle> ReachArrays = ArrayPool<Rectangle>.Shared;
+
+    private Command[] commands = CommandArrays.Rent(FirstLength);
     // The window pixels each command can touch, whole pixels.
-    private Rectangle[] reaches = new Rectangle[64];
+    private Rectangle[] reaches = ReachArrays.Rent(FirstLength);
     private Rectangle bounds;
 
     public int Count { get; private set; }
@@ -96,11 +103,7 @@ internal sealed class UiDrawList
 
     private void Add(in Command command, Rectangle reach)
     {
-        if (Count == commands.Length)
-        {
-            Array.Resize(ref commands, Count * 2);
-            Array.Resize(ref reaches, Count * 2);
-        }
+        if (Count == commands.Length) Grow(Count * 2);
         var pixels = WholePixels(reach);
         reaches[Count] = pixels;
         commands[Count++] = command;
@@ -133,16 +136,36 @@ internal sealed class UiDrawList
 
     public void CopyFrom(UiDrawList other)
     {
-        if (commands.Length < other.Count)
-        {
-            commands = new Command[other.commands.Length];
-            reaches = new Rectangle[other.commands.Length];
-        }
+        if (commands.Length < other.Count) Grow(other.Count);
         Array.Copy(other.commands, commands, other.Count);
         Array.Copy(other.reaches, reaches, other.Count);
         Count = other.Count;
         Glyphs = other.Glyphs;
         bounds = other.bounds;
+    }
+
+    /// <summary>Empties the list and gives its arrays back to the pool, keeping only short ones.</summary>
+    public void Release()
+    {
+        Clear();
+        if (commands.Length <= FirstLength) return;
+        CommandArrays.Return(commands, clearArray: true);
+        ReachArrays.Return(reaches);
+        commands = CommandArrays.Rent(FirstLength);
+        reaches = ReachArrays.Rent(FirstLength);
+    }
+
+    // Moves the commands into pooled arrays of at least `length`, giving the old ones back.
+    private void Grow(int length)
+    {
+        var moreCommands = CommandArrays.Rent(length);
+        var moreReaches = ReachArrays.Rent(length);
+        Array.Copy(commands, moreCommands, Count);
+        Array.Copy(reaches, moreReaches, Count);
+        CommandArrays.Return(commands, clearArray: true);
+        ReachArrays.Return(reaches);
+        commands = moreCommands;
+        reaches = moreReaches;
     }
 
     /// <summary>Draws the list, in order, with the current target and blending.</summary>

@@ -135,7 +135,14 @@ internal sealed class UiPanel : IDisposable
     }
 
     /// <summary>Lets go of the layer's textures (a spare piece may make new ones later).</summary>
-    public void Dispose() => layer.Dispose();
+    /// <summary>Lets go of the texture and gives the drawings' arrays back for other pieces.</summary>
+    public void Dispose()
+    {
+        layer.Dispose();
+        previous.Release();
+        Current.Release();
+        painted.Release();
+    }
 }
 
 /// <summary>How a piece of the UI was drawn, frame by frame.</summary>

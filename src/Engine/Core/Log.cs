@@ -8,14 +8,16 @@ namespace SharkSpell.Engine;
 public static class Log
 {
     private static readonly List<Action<string>> sinks = new();
+    // The sinks as one array, made again when one is added or removed, so writing a line copies nothing.
+    private static volatile Action<string>[] sinkArray = [];
     // The innermost open capture of the flow; each one links to the capture it was opened inside.
     private static readonly AsyncLocal<LogCapture?> captures = new();
 
     public static bool ToStandardError { get; set; } = true;
 
     /// <summary>A sink for the whole program: it hears every line, from every flow.</summary>
-    public static void AddSink(Action<string> sink) { lock (sinks) sinks.Add(sink); }
-    public static void RemoveSink(Action<string> sink) { lock (sinks) sinks.Remove(sink); }
+    public static void AddSink(Action<string> sink) { lock (sinks) { sinks.Add(sink); sinkArray = [.. sinks]; } }
+    public static void RemoveSink(Action<string> sink) { lock (sinks) { sinks.Remove(sink); sinkArray = [.. sinks]; } }
 
     /// <summary>
     /// Sends the lines written from now on by the code running in this flow of execution (and the
@@ -44,9 +46,7 @@ public static class Log
     {
         if (toStandardError && ToStandardError) Console.Error.WriteLine(line);
         for (var c = captures.Value; c != null; c = c.Outer) c.Add(line);
-        Action<string>[] current;
-        lock (sinks) current = sinks.ToArray();
-        foreach (var sink in current) sink(line);
+        foreach (var sink in sinkArray) sink(line);
     }
 }
 

@@ -11,8 +11,11 @@ public sealed class Routine
     private readonly Stack<IEnumerator> stack = new();
     private WaitInstruction? waiting;
 
-    internal Routine(Component owner, IEnumerator body)
+    private readonly RoutineScheduler scheduler;
+
+    internal Routine(RoutineScheduler scheduler, Component owner, IEnumerator body)
     {
+        this.scheduler = scheduler;
         Owner = owner;
         stack.Push(body);
     }
@@ -25,11 +28,11 @@ public sealed class Routine
     /// <summary>Runs the routine until it waits or ends. Returns false once it has ended.</summary>
     internal bool Advance(RoutineClock clock)
     {
-        if (!IsRunning || Owner.IsDestroyed) { IsRunning = false; return false; }
+        if (!IsRunning || Owner.IsDestroyed) { End(); return false; }
         if (waiting != null)
         {
             if (!waiting.IsDone(clock)) return true;
-            waiting = null;
+            ReleaseWait();
         }
         while (stack.Count > 0)
         {
@@ -56,8 +59,20 @@ public sealed class Routine
                     throw new InvalidOperationException($"A routine yielded an unsupported value: {top.Current}.");
             }
         }
-        IsRunning = false;
+        End();
         return false;
+    }
+
+    private void End()
+    {
+        IsRunning = false;
+        ReleaseWait();
+    }
+
+    private void ReleaseWait()
+    {
+        if (waiting is Wait.SecondsWait seconds) scheduler.ReturnSecondsWait(seconds);
+        waiting = null;
     }
 }
 
@@ -66,16 +81,22 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
     private readonly List<Routine> snapshot = new();
+    // Timed waits routines are done with, handed out again by the next Wait.Seconds.
+    private readonly Stack<Wait.SecondsWait> spareWaits = new();
     internal readonly RoutineClock Clock = new();
 
     public int Count => running.Count;
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(this, owner, body);
         if (routine.Advance(Clock)) running.Add(routine);
         return routine;
     }
+
+    internal Wait.SecondsWait? RentSecondsWait() => spareWaits.TryPop(out var wait) ? wait : null;
+
+    internal void ReturnSecondsWait(Wait.SecondsWait wait) => spareWaits.Push(wait);
 
     internal void StopAll(Component owner)
     {

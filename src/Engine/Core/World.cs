@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 
@@ -33,6 +34,8 @@ public sealed class World
     private readonly List<(SceneObject? obj, Component? comp, double at)> timedDestroys = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<SceneObject> destroying = new();
+    private readonly List<Component> destroyingComponents = new();
     private readonly HashSet<SceneObject> kept = new();
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
     private readonly IReadOnlyList<SceneDefinition> buildList;
@@ -280,13 +283,46 @@ public sealed class World
 
     internal void OnActivationChanged(SceneObject obj, bool nowActive)
     {
+        // The tree's components are copied into pooled arrays (a switch may switch others, so each call has its own).
         if (nowActive)
         {
-            foreach (var c in obj.GetComponentsInChildren<Component>())
-                if (!c.created && !pendingCreate.Contains(c)) pendingCreate.Add(c);
+            var count = 0;
+            var tree = TreeComponents(obj, ref count);
+            for (var i = 0; i < count; i++)
+                if (!tree[i].created && !pendingCreate.Contains(tree[i])) pendingCreate.Add(tree[i]);
+            ArrayPool<Component>.Shared.Return(tree, clearArray: true);
             RunPendingCreates();
         }
-        foreach (var c in obj.GetComponentsInChildren<Component>()) UpdateEnableState(c);
+        var shown = 0;
+        var components = TreeComponents(obj, ref shown);
+        for (var i = 0; i < shown; i++) UpdateEnableState(components[i]);
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+    }
+
+    // The live components of the object and all below it, in hierarchy order, in an array rented from the pool.
+    private static Component[] TreeComponents(SceneObject obj, ref int count)
+    {
+        var into = ArrayPool<Component>.Shared.Rent(16);
+        AddTreeComponents(obj, ref into, ref count);
+        return into;
+    }
+
+    private static void AddTreeComponents(SceneObject obj, ref Component[] into, ref int count)
+    {
+        foreach (var c in obj.attached)
+        {
+            if (c.IsDestroyed) continue;
+            if (count == into.Length)
+            {
+                var larger = ArrayPool<Component>.Shared.Rent(count * 2);
+                Array.Copy(into, larger, count);
+                ArrayPool<Component>.Shared.Return(into, clearArray: true);
+                into = larger;
+            }
+            into[count++] = c;
+        }
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) AddTreeComponents(t.GetChild(i).Owner, ref into, ref count);
     }
 
     internal void OnComponentEnabledChanged(Component c) => UpdateEnableState(c);
@@ -420,8 +456,21 @@ public sealed class World
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.Owner);
-        foreach (var c in obj.attached.ToArray()) DestroyComponentNow(c);
+        // Copies of the children and components from a pool: destroying detaches them, and blocks go every few frames.
+        var t = obj.Transform;
+        var childCount = t.ChildCount;
+        if (childCount > 0)
+        {
+            var children = ArrayPool<Transform>.Shared.Rent(childCount);
+            for (var i = 0; i < childCount; i++) children[i] = t.GetChild(i);
+            for (var i = 0; i < childCount; i++) DestroyNow(children[i].Owner);
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
+        var componentCount = obj.attached.Count;
+        var attachedNow = ArrayPool<Component>.Shared.Rent(componentCount);
+        obj.attached.CopyTo(attachedNow);
+        for (var i = 0; i < componentCount; i++) DestroyComponentNow(attachedNow[i]);
+        ArrayPool<Component>.Shared.Return(attachedNow, clearArray: true);
         obj.IsDestroyed = true;
         obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
         roots.Remove(obj);
@@ -570,16 +619,21 @@ public sealed class World
         }
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
-            var objs = destroyQueue.ToArray();
+            // The queues are emptied into lists kept for it: destruction code may queue more.
+            destroying.Clear();
+            destroying.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var o in objs) DestroyNow(o);
-            var comps = componentDestroyQueue.ToArray();
+            foreach (var o in destroying) DestroyNow(o);
+            destroying.Clear();
+            destroyingComponents.Clear();
+            destroyingComponents.AddRange(componentDestroyQueue);
             componentDestroyQueue.Clear();
-            foreach (var c in comps)
+            foreach (var c in destroyingComponents)
             {
                 c.Owner.attached.Remove(c);
                 DestroyComponentNow(c);
             }
+            destroyingComponents.Clear();
         }
         PruneDestroyed();
         timedDestroys.RemoveAll(static t => t.obj is { IsDestroyed: true });

@@ -12,6 +12,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new();
     private readonly HashSet<(Collider, Collider)> touching = new();
     private readonly HashSet<(Collider, Collider)> touchingNow = new();
+    private readonly List<(Collider, Collider)> leaving = new();
     private readonly List<(Collider, Collider)> entered = new();
 
     internal PhysicsWorld() { }
@@ -28,7 +29,11 @@ public sealed class PhysicsWorld
         if (c is Collider col)
         {
             colliders.Remove(col);
-            touching.RemoveWhere(p => p.Item1 == col || p.Item2 == col);
+            // The pairs are gathered into a list kept for it: a predicate over the collider would allocate on every removal.
+            foreach (var pair in touching)
+                if (pair.Item1 == col || pair.Item2 == col) leaving.Add(pair);
+            foreach (var pair in leaving) touching.Remove(pair);
+            leaving.Clear();
         }
     }
 

@@ -43,7 +43,13 @@ public static class DrawableText
     }
 
     /// <summary>How many characters a player sees: text elements (grapheme clusters), not UTF-16 units.</summary>
-    public static int ElementCount(string text) => text.Length == 0 ? 0 : new StringInfo(text).LengthInTextElements;
+    public static int ElementCount(string text)
+    {
+        // Counted in place: the typed answer's count is shown on every key.
+        var count = 0;
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i)) count++;
+        return count;
+    }
 
     /// <summary>The first <paramref name="max"/> text elements of the text (all of it when it is shorter).</summary>
     public static string FirstElements(string text, int max)

@@ -137,8 +137,16 @@ public sealed class InputField : Component, IPointerHandler
         if (!TakesTyping || string.IsNullOrEmpty(pasted)) return false;
         var clean = pasted.Replace("\r\n", "\n");
         if (LineType == InputLineType.SingleLine) clean = clean.Replace('\r', ' ').Replace('\n', ' ');
-        clean = new string(clean.Where(ch => !char.IsControl(ch) || ch == '\n').ToArray());
+        // A key of the on-screen keyboard is pasted as its caption: only a text holding control characters is copied.
+        if (HasControlBesidesLineBreaks(clean)) clean = new string(clean.Where(ch => !char.IsControl(ch) || ch == '\n').ToArray());
         return Insert(DrawableText.KeepDrawable(clean));
+    }
+
+    private static bool HasControlBesidesLineBreaks(string text)
+    {
+        foreach (var ch in text)
+            if (char.IsControl(ch) && ch != '\n') return true;
+        return false;
     }
 
     private bool Insert(string piece)
@@ -262,6 +270,19 @@ public sealed class InputField : Component, IPointerHandler
         }
         var measurer = TextMeasure.Current;
         var room = width - textLabel.FontSize * 0.2f;
+        // A text that fits shows whole (the usual case, on every key typed).
+        if (measurer.MeasureWidth(text, textLabel.FontSize, textLabel.Bold) <= room)
+        {
+            ShownStart = 0;
+            textLabel.Text = text;
+            return;
+        }
+        ShowPart(measurer, textLabel, room);
+    }
+
+    // The part of a text too long for the field that keeps the caret in view.
+    private void ShowPart(ITextMeasurer measurer, Label textLabel, float room)
+    {
         bool Fits(string s) => measurer.MeasureWidth(s, textLabel.FontSize, textLabel.Bold) <= room;
         var tail = DrawableText.LongestFittingTail(text, Fits);
         if (text.Length - tail.Length <= caret)

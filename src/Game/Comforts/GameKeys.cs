@@ -21,6 +21,12 @@ public static class GameKeys
     private static readonly string[] SubmitNames =
         ["Enter", "Tab", "Insert", "F1", "F2", "F3", "F4", "F5", "F6", "F7", "F8", "F9", "F10", "F11", "F12"];
 
+    // The names of the keys a letter or digit key may be, made once: the hints show one every frame.
+    private static readonly string[] AsciiNames = [.. Enumerable.Range(0, 128).Select(c => ((char)c).ToString())];
+
+    /// <summary>The key as the hints show it: the character itself.</summary>
+    public static string NameOf(char key) => key < AsciiNames.Length ? AsciiNames[key] : key.ToString();
+
     /// <summary>Reports the last rejected answer while the results show.</summary>
     public static char Report => Read(ReportKey, DefaultReport);
 

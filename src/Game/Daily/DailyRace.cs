@@ -52,11 +52,11 @@ public static class DailyRace
     public static int StreakOn(DateOnly date)
     {
         var last = StoredSettings.GetString(StoredKeys.DailyCounted);
-        return last == Text(date) || last == Text(date.AddDays(-1)) ? Math.Max(1, StoredSettings.GetInt(StoredKeys.DailyStreak)) : 0;
+        return Names(last, date) || Names(last, date.AddDays(-1)) ? Math.Max(1, StoredSettings.GetInt(StoredKeys.DailyStreak)) : 0;
     }
 
     /// <summary>Today's counted try has been used.</summary>
-    public static bool DoneOn(DateOnly date) => StoredSettings.GetString(StoredKeys.DailyCounted) == Text(date);
+    public static bool DoneOn(DateOnly date) => Names(StoredSettings.GetString(StoredKeys.DailyCounted), date);
 
     /// <summary>The time from <paramref name="now"/> until the next daily race, at the next UTC midnight.</summary>
     public static TimeSpan UntilNext(DateTimeOffset now)
@@ -66,6 +66,13 @@ public static class DailyRace
     }
 
     private static string Text(DateOnly date) => date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    // Whether a stored date reads as date; compared in place, as the daily button asks every frame.
+    private static bool Names(string stored, DateOnly date)
+    {
+        Span<char> text = stackalloc char[16];
+        return date.TryFormat(text, out var written, "yyyy-MM-dd", CultureInfo.InvariantCulture) && stored.AsSpan().SequenceEqual(text[..written]);
+    }
 
         /// <summary>Ends the daily race (the race was left).</summary>
     public static void End() => GameSession.Current.Daily = null;

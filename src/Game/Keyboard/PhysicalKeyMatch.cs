@@ -6,7 +6,8 @@ namespace SharkSpell.Game.Keyboard;
 /// </summary>
 internal static class PhysicalKeyMatch
 {
-    public static (KeyboardKeyPressResponse response, KeyButton? visibleKey)? Find(TextKeyboard keyboard, string? id, string? label)
+    /// <summary>The key of function <paramref name="id"/>, or (when null) the key whose caption is the one character <paramref name="label"/>.</summary>
+    public static (KeyboardKeyPressResponse response, KeyButton? visibleKey)? Find(TextKeyboard keyboard, string? id, char label)
     {
         var shown = (int)keyboard.keyboardState;
         var visible = FindOnPage(keyboard, shown, id, label);
@@ -21,7 +22,7 @@ internal static class PhysicalKeyMatch
         return null;
     }
 
-    private static (KeyboardKeyConfiguration config, KeyButton? key)? FindOnPage(TextKeyboard keyboard, int page, string? id, string? label)
+    private static (KeyboardKeyConfiguration config, KeyButton? key)? FindOnPage(TextKeyboard keyboard, int page, string? id, char label)
     {
         if (page < 0 || page >= keyboard.keyboardConfiguration.Length) return null;
         var layouts = keyboard.keyboardConfiguration[page].layouts;
@@ -31,7 +32,8 @@ internal static class PhysicalKeyMatch
             for (var i = 0; i < keys.Length; i++)
             {
                 var c = keys[i];
-                var hit = id != null ? c.id == id : !IsFunctionId(c.id) && c.label == label;
+                // Compared as one character: a typed key makes no string.
+                var hit = id != null ? c.id == id : !IsFunctionId(c.id) && c.label is { Length: 1 } caption && caption[0] == label;
                 if (!hit) continue;
                 KeyButton? key = null;
                 if (r < keyboard.horizontal_layouts.Length && i < keyboard.horizontal_layouts[r].Transform.ChildCount)

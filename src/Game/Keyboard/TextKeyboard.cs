@@ -221,10 +221,10 @@ public sealed class TextKeyboard : Component, ITypedKeyHandler
         if (!submits && (key.Control || key.Kind is not (TypedKeyKind.Character or TypedKeyKind.Backspace))) return false;
         var match = key.Kind switch
         {
-            _ when submits => PhysicalKeyMatch.Find(this, "done", null),
-            TypedKeyKind.Backspace => PhysicalKeyMatch.Find(this, "backspace", null),
-            _ when key.Character == ' ' => PhysicalKeyMatch.Find(this, "space", null),
-            _ => PhysicalKeyMatch.Find(this, null, key.Character.ToString()),
+            _ when submits => PhysicalKeyMatch.Find(this, "done", '\0'),
+            TypedKeyKind.Backspace => PhysicalKeyMatch.Find(this, "backspace", '\0'),
+            _ when key.Character == ' ' => PhysicalKeyMatch.Find(this, "space", '\0'),
+            _ => PhysicalKeyMatch.Find(this, null, key.Character),
         };
         if (match == null) return false;
         if (activeInputField is { Interactable: true } && !submits) isActive = true;

@@ -35,7 +35,16 @@ public static class BridgeBlocks
     {
         if (!SceneObject.Exists(block)) return;
         if (block!.GetComponent<Rigidbody>() == null) block.AddComponent<Rigidbody>();
-        foreach (var collider in block.GetComponentsInChildren<BoxCollider>()) collider.IsTrigger = true;
+        MakeTriggers(block);
         Component.Destroy(block, FallSeconds);
+    }
+
+    // Every box of the block and its children lets things through, walked in place rather than listed.
+    private static void MakeTriggers(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider { IsDestroyed: false } box) box.IsTrigger = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++) MakeTriggers(obj.Transform.GetChild(i).Owner);
     }
 }

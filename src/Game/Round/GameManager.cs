@@ -373,6 +373,8 @@ public sealed class GameManager : Component
     {
         questionIndex = prompt.Index;
         Round.WordsList = prompt.List;
+        // The list is made ready for the judge on a worker while the player types, so the answer's frame does not build it.
+        prompt.List?.PrepareAhead(GameServices.Text);
         isLetterBased = prompt.LetterBased;
         promptOutOfOrder = prompt.OutOfOrder;
         if (prompt.Letter != null) Round.StartLetter = prompt.Letter;

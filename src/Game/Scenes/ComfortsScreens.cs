@@ -31,7 +31,7 @@ public static class ComfortsScreens
         // A badge over the button's lower rim, clear of the panels under it.
         var hintChip = Panel(menu.pauseButton.GetComponent<RectTransform>()!, "Hint Chip", Bottom, new Vector2(0, 4), new Vector2(64, 22), Palette.CardGlass, 11);
         hintChip.RaycastTarget = false;
-        Hint(hintChip, "Hint", Center, Vector2.Zero, new Vector2(60, 20), () => GameKeys.Pause.ToString(), "Start");
+        Hint(hintChip, "Hint", Center, Vector2.Zero, new Vector2(60, 20), () => GameKeys.NameOf(GameKeys.Pause), "Start");
         menu.settingsButton = CornerIconButton(canvas, "Settings Button", Sprites.Settings, "", BottomLeft, new Vector2(24, -18), menu.OpenSettings).Owner;
 
         menu.pausePanel = PausePanel(canvas, menu);

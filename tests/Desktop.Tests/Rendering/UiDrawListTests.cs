@@ -57,4 +57,28 @@ public class UiDrawListTests
         Assert.Equal((0, 0), (list.Count, list.Glyphs));
         Assert.True(list.SameAs(new UiDrawList()));
     }
+    // Lists grow into pooled arrays and give them back when let go: what a long drawing holds survives
+    // each growth and each copy, and a list let go starts empty and fills again to the same drawing.
+    [Fact]
+    public void A_long_drawing_survives_growing_copying_and_being_let_go_and_drawn_again()
+    {
+        static void Fill(UiDrawList list)
+        {
+            for (var i = 0; i < 300; i++) list.RoundedRect(new Rectangle(i, 20, 10, 10), 2, new EColor((byte)i, 90, 200));
+        }
+        var long1 = new UiDrawList();
+        Fill(long1);
+        var copy = new UiDrawList();
+        copy.CopyFrom(long1);
+        Assert.Equal(300, copy.Count);
+        Assert.True(copy.SameAs(long1));
+        Assert.Equal(long1.ReachOf(299), copy.ReachOf(299));
+
+        long1.Release();
+        Assert.Equal(0, long1.Count);
+        Fill(long1);
+        Assert.True(long1.SameAs(copy));
+        long1.RoundedRect(new Rectangle(0, 0, 5, 5), 1, Blue);
+        Assert.False(long1.SameAs(copy));
+    }
 }

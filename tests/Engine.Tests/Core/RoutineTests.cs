@@ -144,4 +144,26 @@ public class RoutineTests
         var resumedAfter = Assert.Single(runner.Calls) - started;
         Assert.InRange(resumedAfter, realSeconds - 1e-6, realSeconds + host.FrameSeconds + 1e-6);
     }
+    // Timed waits are handed out again once their routine is done with them: a wait given back by a
+    // stopped or a finished routine lends another routine neither its time left nor its length.
+    [Fact]
+    public void Waits_given_back_by_stopped_and_finished_routines_keep_each_later_wait_its_own_length()
+    {
+        var (host, runner) = Start();
+        var stopped = runner.StartRoutine(runner.NoteAfter(Wait.Seconds(10f)));
+        runner.StartRoutine(runner.EveryThreeTenths(1));
+        Component.StopRoutine(stopped);
+        host.Advance(0.5);
+        runner.Calls.Clear();
+
+        var started = Time.RealElapsed;
+        runner.StartRoutine(runner.NoteAfter(Wait.Seconds(0.2f)));
+        runner.StartRoutine(runner.NoteAfter(Wait.Seconds(0.6f)));
+        host.Advance(0.4);
+        var first = Assert.Single(runner.Calls) - started;
+        host.Advance(0.4);
+        Assert.Equal(2, runner.Calls.Count);
+        Assert.InRange(first, 0.2 - 1e-6, 0.2 + host.FrameSeconds + 1e-6);
+        Assert.InRange(runner.Calls[1] - started, 0.6 - 1e-6, 0.6 + host.FrameSeconds + 1e-6);
+    }
 }

@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using SharkSpell.Game.Services;
+
 namespace SharkSpell.Game.Round.Storage;
 
 /// <summary>The keys of the saved progress in the stored settings. Keys are exact, case-sensitive texts.</summary>
@@ -43,10 +46,14 @@ public static class StoredKeys
     public const string PacksIntroduced = "packsIntroduced";
 
     /// <summary>int: seconds of play before the local videos pay reward kind <paramref name="kind"/> again, e.g. "rewardWait+250".</summary>
-    public static string RewardWait(string kind) => "rewardWait" + kind;
+    public static string RewardWait(string kind) => waitKeys.TryGetValue(kind, out var key) ? key : "rewardWait" + kind;
 
     /// <summary>string: the local date (yyyy-MM-dd) a once-a-day reward kind was last paid, e.g. "rewardDay+250".</summary>
-    public static string RewardDay(string kind) => "rewardDay" + kind;
+    public static string RewardDay(string kind) => dayKeys.TryGetValue(kind, out var key) ? key : "rewardDay" + kind;
+
+    // The keys of the game's own reward kinds are made once: the buttons read them every frame.
+    private static readonly FrozenDictionary<string, string> waitKeys = RewardKinds.All.ToFrozenDictionary(k => k, k => "rewardWait" + k);
+    private static readonly FrozenDictionary<string, string> dayKeys = RewardKinds.All.ToFrozenDictionary(k => k, k => "rewardDay" + k);
 
     /// <summary>
     /// The ownership key of a shop item (int, 1 = owned): its index in its list, "bought", then

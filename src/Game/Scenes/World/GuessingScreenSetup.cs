@@ -76,7 +76,7 @@ public static class GuessingScreenSetup
         round.txtReportAnswer = report.Owner.GetComponentInChildren<Label>();
         report.Owner.AddComponent<ButtonShortcut>().Key = () => Comforts.GameKeys.Report;
         // No pad button reports: on a pad the focus ring reaches the button, so the hint shows only for keys.
-        Hint(report, "Key Hint", Right, new Vector2(-12, 0), new Vector2(28, 24), () => Comforts.GameKeys.Report.ToString(), "");
+        Hint(report, "Key Hint", Right, new Vector2(-12, 0), new Vector2(28, 24), () => Comforts.GameKeys.NameOf(Comforts.GameKeys.Report), "");
         report.Owner.SetActive(false);
         round.reportMissingAnswer = report;
 

@@ -11,7 +11,7 @@ namespace SharkSpell.Game.Services.Local;
 /// warning in the developer log; it never reaches the game as a failure. The file is rotated at
 /// <see cref="RotatingFile.DefaultMaxBytes"/>, keeping one previous file.
 /// </summary>
-public sealed class JsonLinesEventLog
+public sealed class JsonLinesEventLog : IDisposable
 {
     private readonly object gate = new();
     private readonly Func<DateTimeOffset> clock;
@@ -73,5 +73,11 @@ public sealed class JsonLinesEventLog
                 Log.Warning($"Service events cannot be written to {FilePath} ({e.Message}); they are dropped.");
             }
         }
+    }
+
+    /// <summary>Closes the file; an event written later opens it again.</summary>
+    public void Dispose()
+    {
+        lock (gate) file.Dispose();
     }
 }

@@ -46,5 +46,9 @@ public sealed class LocalServices : IDisposable
         return services;
     }
 
-    public void Dispose() => Http.Dispose();
+    public void Dispose()
+    {
+        Http.Dispose();
+        Events.Dispose();
+    }
 }

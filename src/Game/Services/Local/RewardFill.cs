@@ -1,5 +1,6 @@
 using System.Globalization;
 using SharkSpell.Engine.Settings;
+using SharkSpell.Engine.UI;
 using SharkSpell.Game.Hosting;
 using SharkSpell.Game.Round.Storage;
 
@@ -13,6 +14,10 @@ namespace SharkSpell.Game.Services.Local;
 public sealed class RewardFill : IRewardFill
 {
     private float unsaved;
+    // The captions and the date are read every frame the buttons show; their strings are remade only when they change.
+    private readonly Dictionary<string, ReusedText> notes = RewardKinds.All.ToDictionary(k => k, _ => new ReusedText());
+    private DateOnly today;
+    private string todayText = "";
 
     /// <summary>The kinds a video pays once a day at most.</summary>
     public static bool IsDaily(string kind) => kind == RewardKinds.Plus250;
@@ -24,7 +29,9 @@ public sealed class RewardFill : IRewardFill
     {
         if (IsDaily(kind) && StoredSettings.GetString(StoredKeys.RewardDay(kind)) == Today()) return "NEXT TOMORROW";
         var left = SecondsLeft(kind);
-        return left <= 0 ? null : string.Create(CultureInfo.InvariantCulture, $"NEXT IN {left / 60}:{left % 60:00}");
+        if (left <= 0) return null;
+        if (!notes.TryGetValue(kind, out var note)) return string.Create(CultureInfo.InvariantCulture, $"NEXT IN {left / 60}:{left % 60:00}");
+        return note.Format(stackalloc char[32], CultureInfo.InvariantCulture, $"NEXT IN {left / 60}:{left % 60:00}");
     }
 
     public void Paid(string kind)
@@ -40,13 +47,25 @@ public sealed class RewardFill : IRewardFill
         if (unsaved < 1) return;
         var whole = (int)unsaved;
         unsaved -= whole;
-        foreach (var kind in RewardKinds.All)
+        // By index: a foreach over the read-only list would box its enumerator every second.
+        var kinds = RewardKinds.All;
+        for (var i = 0; i < kinds.Count; i++)
         {
+            var kind = kinds[i];
             var left = SecondsLeft(kind);
             if (left > 0) StoredSettings.SetInt(StoredKeys.RewardWait(kind), Math.Max(0, left - whole));
         }
     }
 
-    private static string Today() =>
-        (GameSession.CurrentOrNone?.Clock ?? TimeProvider.System).GetLocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    private string Today()
+    {
+        var now = (GameSession.CurrentOrNone?.Clock ?? TimeProvider.System).GetLocalNow();
+        var date = DateOnly.FromDateTime(now.DateTime);
+        if (date != today || todayText.Length == 0)
+        {
+            today = date;
+            todayText = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        }
+        return todayText;
+    }
 }
