@@ -21,15 +21,17 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly SharkSpell.Engine.Color DefaultSky = new(120, 190, 235);
 
-    private readonly SceneRenderer scene = new();
+    private readonly PlainShaders shaders = new();
+    private readonly SceneRenderer scene;
     private readonly TextPainter painter = new();
     private readonly WorldTextRenderer worldText;
     private readonly UiRenderer ui;
 
     public FrameRenderer(Fonts fonts, SpriteTextures sprites, bool multisample)
     {
+        scene = new SceneRenderer(shaders);
         worldText = new WorldTextRenderer(fonts, painter);
-        ui = new UiRenderer(fonts, sprites, painter, multisample);
+        ui = new UiRenderer(fonts, sprites, painter, shaders, multisample);
     }
 
     /// <summary>The 3D pass.</summary>
@@ -78,5 +80,6 @@ internal sealed class FrameRenderer : IDisposable
         ui.Dispose();
         worldText.Dispose();
         scene.Dispose();
+        shaders.Dispose();
     }
 }

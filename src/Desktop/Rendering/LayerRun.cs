@@ -9,8 +9,9 @@ namespace SharkSpell.Desktop.Rendering;
 /// whole, and a pixel's colour is worked out once either way, so the pixels come out the same with
 /// one sample a pixel; the rasteriser is then spared working out each of the four. Pieces with no
 /// see-through pixel are laid with blending off as well, which spares reading back what lies beneath.
+/// Layers are laid untinted, with <see cref="PlainShaders.TextureCopy"/>.
 /// </summary>
-internal sealed class LayerRun(bool multisample)
+internal sealed class LayerRun(bool multisample, Shader copy)
 {
     private bool open, suspended, unblended;
 
@@ -51,6 +52,7 @@ internal sealed class LayerRun(bool multisample)
         if (open) return;
         open = true;
         suspended = multisample && SingleSampled && Multisampling.Suspend();
+        Raylib.BeginShaderMode(copy);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
@@ -60,6 +62,7 @@ internal sealed class LayerRun(bool multisample)
         if (!open) return;
         open = false;
         Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
         if (suspended) Multisampling.Resume();
         suspended = false;
     }

@@ -31,7 +31,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -52,7 +52,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
@@ -129,7 +129,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 toLight;
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;

@@ -56,8 +56,11 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 eye, forward;
     private float pixelsPerUnitAtOne;
 
-    public SceneRenderer()
+    private readonly PlainShaders plain;
+
+    public SceneRenderer(PlainShaders plain)
     {
+        this.plain = plain;
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
@@ -179,7 +182,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sky gradient over the whole window, painted only where the depth buffer still holds its
-    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was. Rows that
+    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was. It takes
+    /// no texture (<see cref="PlainShaders.VertexColour"/>). Rows that
     /// a flat backdrop covers all the way down to the window's bottom are left out: the depth test
     /// would turn every sample there away, but only after the rasteriser had worked each of them out.
     /// </summary>
@@ -195,8 +199,9 @@ internal sealed class SceneRenderer : IDisposable
         if (cut) Raylib.BeginScissorMode(0, clipFirstRow, (int)MathF.Ceiling(screen.X), end - clipFirstRow);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(plain.VertexColour);
         Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, top.ToRaylib(), bottom.ToRaylib());
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         if (!cut) return;

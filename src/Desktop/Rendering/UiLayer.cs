@@ -8,8 +8,9 @@ namespace SharkSpell.Desktop.Rendering;
 /// same it costs one textured rectangle a frame. The texture holds premultiplied colour, so laying it
 /// over the frame blends each pixel as drawing the shapes one by one would have. On a multisampled
 /// window it is painted through a multisampled buffer, so its edges are smoothed the same way.
-/// Only the parts of the texture that some shape reaches are laid (in squares of <see cref="Tile"/>
-/// pixels, joined along each row), so the clear gaps between a panel's buttons cost no blending.
+/// Only the parts of the texture that some shape reaches and that hold a pixel not wholly clear are
+/// laid (in squares of <see cref="Tile"/> pixels, joined along each row), so the clear gaps between
+/// a panel's buttons cost no blending: a clear premultiplied pixel leaves what lies beneath as it is.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
@@ -25,7 +26,7 @@ internal sealed class UiLayer : IDisposable
     // The parts of the texture laid over the frame, in texture pixels from its top left; they never
     // overlap. Opaque pieces hold no see-through pixel, so they are laid without blending.
     private readonly List<Rectangle> pieces = new(), opaquePieces = new();
-    private bool[] covered = [], opaque = [];
+    private bool[] covered = [], opaque = [], clear = [];
 
     /// <summary>
     /// Draws <paramref name="list"/> into the layer; false when no texture could be made for it.
@@ -85,19 +86,27 @@ internal sealed class UiLayer : IDisposable
         }
         Raylib.EndTextureMode();
         samples?.ResolveInto(texture);
+        // Laid one texture pixel to one window pixel, the texture is never read past its edges.
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
         FindPieces(list);
         return true;
     }
 
     /// <summary>
-    /// Marks the tiles in which every pixel of the painted texture is opaque. Laid over the frame, a
-    /// premultiplied pixel of full coverage replaces what lies beneath exactly, so blending it, which
-    /// reads back every sample beneath, would change nothing.
+    /// Marks the tiles in which every pixel of the painted texture is opaque, and those in which every
+    /// pixel is clear. Laid over the frame, a premultiplied pixel of full coverage replaces what lies
+    /// beneath exactly, so blending it, which reads back every sample beneath, would change nothing;
+    /// a clear one (no coverage, so no colour either) leaves it exactly as it is.
     /// </summary>
-    private unsafe void FindOpaqueTiles(int columns, int rows)
+    private unsafe void FindOpaqueAndClearTiles(int columns, int rows)
     {
-        if (opaque.Length < columns * rows) opaque = new bool[columns * rows];
+        if (opaque.Length < columns * rows)
+        {
+            opaque = new bool[columns * rows];
+            clear = new bool[columns * rows];
+        }
         Array.Clear(opaque, 0, columns * rows);
+        Array.Clear(clear, 0, columns * rows);
         var image = Raylib.LoadImageFromTexture(texture.Texture);
         try
         {
@@ -106,7 +115,7 @@ internal sealed class UiLayer : IDisposable
             int width = image.Width, height = image.Height;
             for (var row = 0; row < rows; row++)
                 for (var column = 0; column < columns; column++)
-                    opaque[row * columns + column] = TileOpaque(pixels, width, height, column * Tile, row * Tile);
+                    (opaque[row * columns + column], clear[row * columns + column]) = TileCoverage(pixels, width, height, column * Tile, row * Tile);
         }
         finally
         {
@@ -114,17 +123,24 @@ internal sealed class UiLayer : IDisposable
         }
     }
 
-    private unsafe bool TileOpaque(byte* pixels, int width, int height, int left, int top)
+    /// <summary>Whether every pixel of a tile is opaque, and whether every one is clear.</summary>
+    private unsafe (bool Opaque, bool Clear) TileCoverage(byte* pixels, int width, int height, int left, int top)
     {
+        bool allOpaque = true, allClear = true;
         for (var y = top; y < Math.Min(top + Tile, height); y++)
         {
             // Painted the usual way up, the texture holds its bottom row first.
             var stored = topRowFirst ? y : height - 1 - y;
             var rowStart = pixels + (long)stored * width * 4;
             for (var x = left; x < Math.Min(left + Tile, width); x++)
-                if (rowStart[x * 4 + 3] != 255) return false;
+            {
+                var alpha = rowStart[x * 4 + 3];
+                allOpaque &= alpha == 255;
+                allClear &= alpha == 0;
+            }
+            if (!allOpaque && !allClear) break;
         }
-        return true;
+        return (allOpaque, allClear);
     }
 
     /// <summary>Marks the tiles the list's shapes reach, then joins each row's runs of marked tiles into pieces.</summary>
@@ -143,7 +159,8 @@ internal sealed class UiLayer : IDisposable
                 for (var column = left; column <= right; column++)
                     covered[row * columns + column] = true;
         }
-        FindOpaqueTiles(columns, rows);
+        FindOpaqueAndClearTiles(columns, rows);
+        for (var i = 0; i < columns * rows; i++) covered[i] &= !clear[i];
         pieces.Clear();
         opaquePieces.Clear();
         for (var row = 0; row < rows; row++)

@@ -36,13 +36,13 @@ internal sealed class UiRenderer : IDisposable
     private readonly LayerRun run;
     private long frame;
 
-    public UiRenderer(Fonts fonts, SpriteTextures sprites, TextPainter painter, bool multisample)
+    public UiRenderer(Fonts fonts, SpriteTextures sprites, TextPainter painter, PlainShaders shaders, bool multisample)
     {
         this.fonts = fonts;
         this.sprites = sprites;
         this.painter = painter;
         this.multisample = multisample;
-        run = new LayerRun(multisample);
+        run = new LayerRun(multisample, shaders.TextureCopy);
         // Without a multisampled off-screen buffer, kept pictures would lose the window's smoothed edges.
         UseLayers = !multisample || MultisampleTarget.Supported;
     }
