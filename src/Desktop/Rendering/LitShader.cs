@@ -143,14 +143,16 @@ internal sealed class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = fragColor.rgb * (0.42 + 0.22 * sky + 0.5 * sun);
             vec3 toEye = viewPosition - fragPosition;
-            float distance = length(toEye);
-            float h = max(dot(n, normalize(toLight + toEye / distance)), 0.0);
+            float toEyeSquared = dot(toEye, toEye);
+            float inverseDistance = inversesqrt(toEyeSquared);
+            vec3 halfway = toLight + toEye * inverseDistance;
+            float h = max(dot(n, halfway), 0.0) * inversesqrt(dot(halfway, halfway));
             // The highlight is h to the 28th power, by squaring: h^4 h^8 h^16.
             float h2 = h * h;
             float h4 = h2 * h2;
             float h8 = h4 * h4;
             lit += vec3(0.10) * (h4 * h8 * (h8 * h8));
-            float haze = clamp((distance - hazeStart) * hazePerUnit, 0.0, 1.0);
+            float haze = clamp((toEyeSquared * inverseDistance - hazeStart) * hazePerUnit, 0.0, 1.0);
             finalColor = vec4(mix(lit, hazeColor, haze * 0.55), fragColor.a);
         }
         """;
