@@ -21,15 +21,19 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly SharkSpell.Engine.Color DefaultSky = new(120, 190, 235);
 
-    private readonly SceneRenderer scene = new();
+    private readonly PlainShaders shaders = new();
+    private readonly SceneRenderer scene;
     private readonly TextPainter painter = new();
     private readonly WorldTextRenderer worldText;
     private readonly UiRenderer ui;
+    private readonly DepthMask mask = new();
+    private readonly List<Rectangle> hiddenRects = new();
 
     public FrameRenderer(Fonts fonts, SpriteTextures sprites, bool multisample)
     {
+        scene = new SceneRenderer(shaders);
         worldText = new WorldTextRenderer(fonts, painter);
-        ui = new UiRenderer(fonts, sprites, painter, multisample);
+        ui = new UiRenderer(fonts, sprites, painter, shaders, multisample);
     }
 
     /// <summary>The 3D pass.</summary>
@@ -37,6 +41,12 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>The UI pass, whose unchanged pieces are kept in textures.</summary>
     public UiRenderer Ui => ui;
+
+    /// <summary>Whether the 3D pass is kept out of what plain opaque panels hide (see <see cref="UiCover.HiddenRects"/>).</summary>
+    public bool MaskHiddenRects { get; set; } = true;
+
+    /// <summary>Rectangles of the window the last <see cref="Draw"/> kept the 3D pass out of.</summary>
+    public int HiddenRectsMasked => MaskHiddenRects ? hiddenRects.Count : 0;
 
     /// <summary>What the last <see cref="Draw"/> drew.</summary>
     public FrameCounts LastFrame { get; private set; }
@@ -56,11 +66,18 @@ internal sealed class FrameRenderer : IDisposable
         if (camera == null) Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, skyTop.ToRaylib(), sky.ToRaylib());
         else
         {
-            // What lies behind opaque UI bands is never seen; the 3D pass leaves those rows out.
+            // What lies behind opaque UI is never seen: the 3D pass leaves out the rows of bands
+            // across the window, and turns away at the depth test what lies behind other panels.
             var (top, bottom) = UiCover.HiddenRows(world, screen);
             var shown = (int)screen.Y - top - bottom;
+            hiddenRects.Clear();
             if (shown > 0)
             {
+                if (MaskHiddenRects)
+                {
+                    UiCover.HiddenRects(world, screen, top, shown, hiddenRects);
+                    mask.Lay(hiddenRects);
+                }
                 scene.Draw(world, camera, screen, skyTop, sky, top, shown);
                 (meshes, boxes, roundTriangles) = (scene.MeshesDrawn, scene.BoxesDrawn, scene.RoundTrianglesDrawn);
                 worldText.Draw(world, camera, screen);
@@ -78,5 +95,7 @@ internal sealed class FrameRenderer : IDisposable
         ui.Dispose();
         worldText.Dispose();
         scene.Dispose();
+        mask.Dispose();
+        shaders.Dispose();
     }
 }

@@ -9,10 +9,12 @@ namespace SharkSpell.Desktop.Rendering;
 /// whole, and a pixel's colour is worked out once either way, so the pixels come out the same with
 /// one sample a pixel; the rasteriser is then spared working out each of the four. Pieces with no
 /// see-through pixel are laid with blending off as well, which spares reading back what lies beneath.
+/// Layers are laid untinted, with <see cref="PlainShaders.TextureCopy"/>, and their pieces of one
+/// colour as plain rectangles, with <see cref="PlainShaders.VertexColour"/>.
 /// </summary>
-internal sealed class LayerRun(bool multisample)
+internal sealed class LayerRun(bool multisample, PlainShaders shaders)
 {
-    private bool open, suspended, unblended;
+    private bool open, suspended, unblended, plain;
 
     /// <summary>Whether multisampling is turned off during a run (when the window has it at all).</summary>
     public bool SingleSampled { get; set; } = true;
@@ -24,7 +26,7 @@ internal sealed class LayerRun(bool multisample)
     public int OpaquePiecesLaid { get; private set; }
 
     /// <summary>Starts counting a new frame's pieces.</summary>
-    public void NewFrame() => OpaquePiecesLaid = 0;
+    public void NewFrame() => (OpaquePiecesLaid, PlainPiecesLaid) = (0, 0);
 
     /// <summary>Call, within a run, before laying <paramref name="pieces"/> pieces with no see-through pixel.</summary>
     public void BeginOpaque(int pieces)
@@ -51,7 +53,29 @@ internal sealed class LayerRun(bool multisample)
         if (open) return;
         open = true;
         suspended = multisample && SingleSampled && Multisampling.Suspend();
+        Raylib.BeginShaderMode(shaders.TextureCopy);
+        plain = false;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    /// <summary>Pieces laid as plain rectangles of colour since <see cref="NewFrame"/>.</summary>
+    public int PlainPiecesLaid { get; private set; }
+
+    /// <summary>Call, within a run, before laying <paramref name="pieces"/> plain rectangles of colour.</summary>
+    public void Plain(int pieces)
+    {
+        PlainPiecesLaid += pieces;
+        if (plain) return;
+        Raylib.BeginShaderMode(shaders.VertexColour);
+        plain = true;
+    }
+
+    /// <summary>Call after those rectangles: textures are laid again.</summary>
+    public void Textured()
+    {
+        if (!plain) return;
+        Raylib.BeginShaderMode(shaders.TextureCopy);
+        plain = false;
     }
 
     /// <summary>Call before anything but a layer is drawn; ends the run, if one is going.</summary>
@@ -60,6 +84,7 @@ internal sealed class LayerRun(bool multisample)
         if (!open) return;
         open = false;
         Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
         if (suspended) Multisampling.Resume();
         suspended = false;
     }

@@ -12,12 +12,14 @@ internal enum LitForm
     Instanced,
     /// <summary>One flat-faced mesh at a time, lit at its corners: for shapes that fill much of the view, where every pixel counts.</summary>
     Backdrop,
+    /// <summary>Many copies of a flat-faced mesh in one draw, placed as <see cref="Instanced"/> and lit at their corners as <see cref="Backdrop"/>.</summary>
+    InstancedFlat,
 }
 
 /// <summary>
 /// A small lighting shader for the solid shapes: a sun from above and to the side, sky light that
 /// brightens upward faces, a soft highlight and a light haze towards the sky colour with distance.
-/// It comes in three forms (<see cref="LitForm"/>) with the same lighting.
+/// It comes in four forms (<see cref="LitForm"/>) with the same lighting.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -31,7 +33,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -52,7 +54,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
@@ -72,8 +74,9 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// The backdrop form lights each corner for sun and sky, which is exact for flat faces (every
-    /// corner of a face has the face's normal, so it needs no normalising per pixel either), and
-    /// leaves each pixel only the highlight and the haze, both from one interpolated way to the eye.
+    /// corner of a face has the face's normal, so it needs no normalising per pixel either, and the
+    /// face's colour is one value, not interpolated), and leaves each pixel only the highlight and
+    /// the haze, both from one interpolated way to the eye.
     /// </summary>
     private const string BackdropVertex = """
         #version 330
@@ -87,7 +90,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         out vec3 fragToEye;
         flat out vec3 fragNormal;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
@@ -100,11 +103,44 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>The instanced flat form: the instanced placement and colour, lit at the corners as the backdrop form is.</summary>
+    private const string InstancedFlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 toLight;
+        uniform vec3 viewPosition;
+        out vec3 fragToEye;
+        flat out vec3 fragNormal;
+        flat out vec4 fragColor;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec4 colour = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
+            vec3 a = model[0].xyz, b = model[1].xyz, c = model[2].xyz;
+            mat3 cofactor = mat3(cross(b, c), cross(c, a), cross(a, b));
+            vec3 n = normalize(cofactor * vertexNormal) * sign(dot(a, cross(b, c)));
+            float sun = max(dot(n, toLight), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            fragNormal = n;
+            fragColor = vec4(colour.rgb * (0.42 + 0.22 * sky + 0.5 * sun), colour.a);
+            fragToEye = viewPosition - position;
+            gl_Position = mvp * vec4(position, 1.0);
+        }
+        """;
+
     private const string BackdropFragment = """
         #version 330
         in vec3 fragToEye;
         flat in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 toLight;
         uniform vec3 hazeColor;
         uniform float hazeStart;
@@ -129,7 +165,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec3 toLight;
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
@@ -143,14 +179,16 @@ internal sealed class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;
             vec3 lit = fragColor.rgb * (0.42 + 0.22 * sky + 0.5 * sun);
             vec3 toEye = viewPosition - fragPosition;
-            float distance = length(toEye);
-            float h = max(dot(n, normalize(toLight + toEye / distance)), 0.0);
+            float toEyeSquared = dot(toEye, toEye);
+            float inverseDistance = inversesqrt(toEyeSquared);
+            vec3 halfway = toLight + toEye * inverseDistance;
+            float h = max(dot(n, halfway), 0.0) * inversesqrt(dot(halfway, halfway));
             // The highlight is h to the 28th power, by squaring: h^4 h^8 h^16.
             float h2 = h * h;
             float h4 = h2 * h2;
             float h8 = h4 * h4;
             lit += vec3(0.10) * (h4 * h8 * (h8 * h8));
-            float haze = clamp((distance - hazeStart) * hazePerUnit, 0.0, 1.0);
+            float haze = clamp((toEyeSquared * inverseDistance - hazeStart) * hazePerUnit, 0.0, 1.0);
             finalColor = vec4(mix(lit, hazeColor, haze * 0.55), fragColor.a);
         }
         """;
@@ -163,10 +201,11 @@ internal sealed class LitShader : IDisposable
         {
             LitForm.Instanced => Raylib.LoadShaderFromMemory(InstancedVertex, Fragment),
             LitForm.Backdrop => Raylib.LoadShaderFromMemory(BackdropVertex, BackdropFragment),
+            LitForm.InstancedFlat => Raylib.LoadShaderFromMemory(InstancedFlatVertex, BackdropFragment),
             _ => Raylib.LoadShaderFromMemory(SingleVertex, Fragment),
         };
         // Raylib hands instance placements to the attribute found at the model-matrix location.
-        if (form == LitForm.Instanced && IsReady) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceLocation;
+        if (form is LitForm.Instanced or LitForm.InstancedFlat && IsReady) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceLocation;
         viewLoc = Raylib.GetShaderLocation(Shader, "viewPosition");
         hazeColorLoc = Raylib.GetShaderLocation(Shader, "hazeColor");
         hazeStartLoc = Raylib.GetShaderLocation(Shader, "hazeStart");

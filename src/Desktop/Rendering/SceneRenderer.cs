@@ -15,7 +15,8 @@ namespace SharkSpell.Desktop.Rendering;
 /// <para>
 /// The pass keeps the software rasteriser's work small: shapes wholly outside the view are skipped,
 /// round ones take the detail their size on screen needs, and solid shapes are drawn as copies of
-/// their unit mesh, one instanced draw for each mesh (and one for all the outlines). Solid shapes go
+/// their unit mesh, one instanced draw for each mesh (and one for all the outlines); boxes, being
+/// flat-faced, are lit at their corners (<see cref="LitForm.InstancedFlat"/>). Solid shapes go
 /// nearest first, both the meshes' draws and the copies within each, so that what lies behind them
 /// fails the depth test before it is shaded. Backdrops (solid shapes reaching over
 /// <see cref="BackdropReach"/> units, such as the water) are drawn after the other solid shapes, the
@@ -38,7 +39,8 @@ internal sealed class SceneRenderer : IDisposable
     // Cylinders and cones are generated standing on the origin; this centres them in the unit box.
     private static readonly Matrix4x4 CentreUpright = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-    private readonly LitShader shader = new(LitForm.Single), instancedShader = new(LitForm.Instanced), backdropShader = new(LitForm.Backdrop);
+    private readonly LitShader shader = new(LitForm.Single), instancedShader = new(LitForm.Instanced), backdropShader = new(LitForm.Backdrop),
+        instancedFlatShader = new(LitForm.InstancedFlat);
     private readonly ShapeMeshes meshes = new();
     private readonly DrawnList<MeshRenderer> renderers = new();
     private readonly List<Part> solid = new(), outlines = new(), backdrops = new(), seeThrough = new();
@@ -46,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<uint, MeshInstances> instancesByMesh = new();
     private readonly List<MeshInstances> instances = new();
     private readonly MeshInstances outlineInstances;
-    private Material material, instancedMaterial, backdropMaterial;
+    private Material material, instancedMaterial, backdropMaterial, instancedFlatMaterial;
     private readonly PlaneCover cover = new();
     // Frames for the plane backdrops drawn with a hidden part left out, and which backdrops they are.
     private readonly List<PlaneFrame> frames = new();
@@ -56,19 +58,27 @@ internal sealed class SceneRenderer : IDisposable
     private Vector3 eye, forward;
     private float pixelsPerUnitAtOne;
 
-    public SceneRenderer()
+    private readonly PlainShaders plain;
+
+    public SceneRenderer(PlainShaders plain)
     {
+        this.plain = plain;
         material = Raylib.LoadMaterialDefault();
         if (shader.IsReady) material.Shader = shader.Shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader.Shader;
         backdropMaterial = Raylib.LoadMaterialDefault();
         backdropMaterial.Shader = backdropShader.IsReady ? backdropShader.Shader : material.Shader;
+        instancedFlatMaterial = Raylib.LoadMaterialDefault();
+        instancedFlatMaterial.Shader = instancedFlatShader.IsReady ? instancedFlatShader.Shader : instancedShader.Shader;
         outlineInstances = new MeshInstances(meshes.Cube);
     }
 
     /// <summary>Whether flat backdrops take the backdrop form of the shader (otherwise the full one, as every other solid shape).</summary>
     public bool BackdropForm { get; set; } = true;
+
+    /// <summary>Whether boxes take the instanced flat form of the shader, lit at their corners (otherwise the full instanced one, as every other solid shape).</summary>
+    public bool FlatBoxes { get; set; } = true;
 
     /// <summary>Whether the sky leaves out the rows a flat backdrop covers down to the window's bottom (otherwise it is laid over every row and left to the depth test).</summary>
     public bool SkyOnlyInOpenRows { get; set; } = true;
@@ -118,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
         instancedShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
         backdropShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
+        instancedFlatShader.SetView(eye, camera.BackgroundColor, camera.FarClip * 0.08f, camera.FarClip * 0.25f);
 
         solid.Clear();
         outlines.Clear();
@@ -179,7 +190,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The sky gradient over the whole window, painted only where the depth buffer still holds its
-    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was. Rows that
+    /// cleared value, that is where no solid shape was drawn; it leaves the depth as it was. It takes
+    /// no texture (<see cref="PlainShaders.VertexColour"/>). Rows that
     /// a flat backdrop covers all the way down to the window's bottom are left out: the depth test
     /// would turn every sample there away, but only after the rasteriser had worked each of them out.
     /// </summary>
@@ -195,8 +207,9 @@ internal sealed class SceneRenderer : IDisposable
         if (cut) Raylib.BeginScissorMode(0, clipFirstRow, (int)MathF.Ceiling(screen.X), end - clipFirstRow);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(plain.VertexColour);
         Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, top.ToRaylib(), bottom.ToRaylib());
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         if (!cut) return;
@@ -271,7 +284,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawInstances(MeshInstances copies)
     {
-        if (instancedShader.IsReady) copies.Draw(instancedMaterial);
+        // Boxes are flat-faced: lit at their corners, as exactly as pixel by pixel.
+        if (instancedShader.IsReady) copies.Draw(FlatBoxes && copies.Mesh.VaoId == meshes.Cube.VaoId ? instancedFlatMaterial : instancedMaterial);
         else copies.DrawOneByOne(material);
         MeshesDrawn += copies.Count;
         CountShapes(copies.Mesh, copies.Count);
@@ -369,5 +383,6 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
         instancedShader.Dispose();
         backdropShader.Dispose();
+        instancedFlatShader.Dispose();
     }
 }

@@ -8,8 +8,10 @@ namespace SharkSpell.Desktop.Rendering;
 /// same it costs one textured rectangle a frame. The texture holds premultiplied colour, so laying it
 /// over the frame blends each pixel as drawing the shapes one by one would have. On a multisampled
 /// window it is painted through a multisampled buffer, so its edges are smoothed the same way.
-/// Only the parts of the texture that some shape reaches are laid (in squares of <see cref="Tile"/>
-/// pixels, joined along each row), so the clear gaps between a panel's buttons cost no blending.
+/// Only the parts of the texture that some shape reaches and that hold a pixel not wholly clear are
+/// laid (in squares of <see cref="Tile"/> pixels, joined along each row), so the clear gaps between
+/// a panel's buttons cost no blending: a clear premultiplied pixel leaves what lies beneath as it is.
+/// Squares of one colour are laid as rectangles of that colour, without reading the texture.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
@@ -25,7 +27,13 @@ internal sealed class UiLayer : IDisposable
     // The parts of the texture laid over the frame, in texture pixels from its top left; they never
     // overlap. Opaque pieces hold no see-through pixel, so they are laid without blending.
     private readonly List<Rectangle> pieces = new(), opaquePieces = new();
-    private bool[] covered = [], opaque = [];
+    // Pieces of one colour throughout, laid as plain rectangles of that colour.
+    private readonly List<(Rectangle Piece, Color Colour)> flatPieces = new(), flatOpaquePieces = new();
+    private bool[] covered = [];
+    private TileKind[] kinds = [];
+    private uint[] colours = [];
+
+    private enum TileKind : byte { Blended, Opaque, Clear, OneColour }
 
     /// <summary>
     /// Draws <paramref name="list"/> into the layer; false when no texture could be made for it.
@@ -85,19 +93,28 @@ internal sealed class UiLayer : IDisposable
         }
         Raylib.EndTextureMode();
         samples?.ResolveInto(texture);
+        // Laid one texture pixel to one window pixel, the texture is never read past its edges.
+        Raylib.SetTextureWrap(texture.Texture, TextureWrap.Clamp);
         FindPieces(list);
         return true;
     }
 
     /// <summary>
-    /// Marks the tiles in which every pixel of the painted texture is opaque. Laid over the frame, a
-    /// premultiplied pixel of full coverage replaces what lies beneath exactly, so blending it, which
-    /// reads back every sample beneath, would change nothing.
+    /// Sorts the tiles of the painted texture: those in which every pixel is clear, those of one colour
+    /// throughout (with that colour), and of the rest those in which every pixel is opaque. Laid over
+    /// the frame, a premultiplied pixel of full coverage replaces what lies beneath exactly, so
+    /// blending it, which reads back every sample beneath, would change nothing; a clear one (no
+    /// coverage, so no colour either) leaves it exactly as it is; and a tile of one colour blends as a
+    /// plain rectangle of that colour does, with no texture to read.
     /// </summary>
-    private unsafe void FindOpaqueTiles(int columns, int rows)
+    private unsafe void SortTiles(int columns, int rows)
     {
-        if (opaque.Length < columns * rows) opaque = new bool[columns * rows];
-        Array.Clear(opaque, 0, columns * rows);
+        if (kinds.Length < columns * rows)
+        {
+            kinds = new TileKind[columns * rows];
+            colours = new uint[columns * rows];
+        }
+        Array.Fill(kinds, TileKind.Blended, 0, columns * rows);
         var image = Raylib.LoadImageFromTexture(texture.Texture);
         try
         {
@@ -106,7 +123,11 @@ internal sealed class UiLayer : IDisposable
             int width = image.Width, height = image.Height;
             for (var row = 0; row < rows; row++)
                 for (var column = 0; column < columns; column++)
-                    opaque[row * columns + column] = TileOpaque(pixels, width, height, column * Tile, row * Tile);
+                {
+                    var at = row * columns + column;
+                    (kinds[at], colours[at]) = Sort(pixels, width, height, column * Tile, row * Tile,
+                        Math.Min(width, (column + 1) * Tile), Math.Min(height, (row + 1) * Tile));
+                }
         }
         finally
         {
@@ -114,20 +135,31 @@ internal sealed class UiLayer : IDisposable
         }
     }
 
-    private unsafe bool TileOpaque(byte* pixels, int width, int height, int left, int top)
+    /// <summary>What kind of tile this is, and its colour (as the texture's four bytes) if it is of one colour.</summary>
+    private unsafe (TileKind Kind, uint Colour) Sort(byte* pixels, int width, int height, int left, int top, int right, int bottom)
     {
-        for (var y = top; y < Math.Min(top + Tile, height); y++)
+        bool allOpaque = true, allClear = true, oneColour = true;
+        var first = *(uint*)(pixels + (long)(topRowFirst ? top : height - 1 - top) * width * 4 + left * 4);
+        for (var y = top; y < bottom; y++)
         {
             // Painted the usual way up, the texture holds its bottom row first.
             var stored = topRowFirst ? y : height - 1 - y;
             var rowStart = pixels + (long)stored * width * 4;
-            for (var x = left; x < Math.Min(left + Tile, width); x++)
-                if (rowStart[x * 4 + 3] != 255) return false;
+            for (var x = left; x < right; x++)
+            {
+                var alpha = rowStart[x * 4 + 3];
+                allOpaque &= alpha == 255;
+                allClear &= alpha == 0;
+                oneColour &= *(uint*)(rowStart + x * 4) == first;
+            }
+            if (!allOpaque && !allClear && !oneColour) break;
         }
-        return true;
+        if (allClear) return (TileKind.Clear, 0);
+        if (oneColour) return (TileKind.OneColour, first);
+        return (allOpaque ? TileKind.Opaque : TileKind.Blended, 0);
     }
 
-    /// <summary>Marks the tiles the list's shapes reach, then joins each row's runs of marked tiles into pieces.</summary>
+    /// <summary>Marks the tiles the list's shapes reach, then joins each row's runs of marked tiles of a kind (and colour) into pieces.</summary>
     private void FindPieces(UiDrawList list)
     {
         int width = texture.Texture.Width, height = texture.Texture.Height;
@@ -143,9 +175,11 @@ internal sealed class UiLayer : IDisposable
                 for (var column = left; column <= right; column++)
                     covered[row * columns + column] = true;
         }
-        FindOpaqueTiles(columns, rows);
+        SortTiles(columns, rows);
         pieces.Clear();
         opaquePieces.Clear();
+        flatPieces.Clear();
+        flatOpaquePieces.Clear();
         for (var row = 0; row < rows; row++)
         {
             var y = row * Tile;
@@ -153,12 +187,24 @@ internal sealed class UiLayer : IDisposable
             for (var column = 0; column < columns; column++)
             {
                 var at = row * columns + column;
-                if (!covered[at]) continue;
-                // A run of covered tiles, all opaque or all not.
-                var start = column;
-                while (column + 1 < columns && covered[at + 1] && opaque[at + 1] == opaque[row * columns + start]) (column, at) = (column + 1, at + 1);
-                var x = start * Tile;
-                (opaque[row * columns + start] ? opaquePieces : pieces).Add(new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h));
+                if (!covered[at] || kinds[at] == TileKind.Clear) continue;
+                // A run of covered tiles of one kind (and, for tiles of one colour, of that colour).
+                var start = at;
+                while (column + 1 < columns && covered[at + 1] && kinds[at + 1] == kinds[start] &&
+                       (kinds[start] != TileKind.OneColour || colours[at + 1] == colours[start]))
+                    (column, at) = (column + 1, at + 1);
+                var x = (start - row * columns) * Tile;
+                var piece = new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h);
+                switch (kinds[start])
+                {
+                    case TileKind.OneColour:
+                        var c = colours[start];
+                        var colour = new Color((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                        (colour.A == 255 ? flatOpaquePieces : flatPieces).Add((piece, colour));
+                        break;
+                    case TileKind.Opaque: opaquePieces.Add(piece); break;
+                    default: pieces.Add(piece); break;
+                }
             }
         }
     }
@@ -168,10 +214,22 @@ internal sealed class UiLayer : IDisposable
     {
         run.Begin();
         Lay(pieces);
-        if (opaquePieces.Count == 0) return;
-        run.BeginOpaque(opaquePieces.Count);
+        LayFlat(flatPieces, run);
+        var opaqueCount = opaquePieces.Count + flatOpaquePieces.Count;
+        if (opaqueCount == 0) return;
+        run.BeginOpaque(opaqueCount);
         Lay(opaquePieces);
+        LayFlat(flatOpaquePieces, run);
         run.EndOpaque();
+    }
+
+    /// <summary>Pieces of one colour, as plain rectangles of their colour (the pieces never overlap, so their order does not matter).</summary>
+    private void LayFlat(List<(Rectangle Piece, Color Colour)> these, LayerRun run)
+    {
+        if (these.Count == 0) return;
+        run.Plain(these.Count);
+        foreach (var (p, colour) in these) Raylib.DrawRectangleRec(new Rectangle(bounds.X + p.X, bounds.Y + p.Y, p.Width, p.Height), colour);
+        run.Textured();
     }
 
     private void Lay(List<Rectangle> these)

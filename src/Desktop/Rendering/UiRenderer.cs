@@ -36,13 +36,13 @@ internal sealed class UiRenderer : IDisposable
     private readonly LayerRun run;
     private long frame;
 
-    public UiRenderer(Fonts fonts, SpriteTextures sprites, TextPainter painter, bool multisample)
+    public UiRenderer(Fonts fonts, SpriteTextures sprites, TextPainter painter, PlainShaders shaders, bool multisample)
     {
         this.fonts = fonts;
         this.sprites = sprites;
         this.painter = painter;
         this.multisample = multisample;
-        run = new LayerRun(multisample);
+        run = new LayerRun(multisample, shaders);
         // Without a multisampled off-screen buffer, kept pictures would lose the window's smoothed edges.
         UseLayers = !multisample || MultisampleTarget.Supported;
     }
@@ -65,6 +65,8 @@ internal sealed class UiRenderer : IDisposable
     }
     /// <summary>Pieces of kept textures laid without blending in the last frame, counted in runs of tiles.</summary>
     public int OpaquePiecesLaid => run.OpaquePiecesLaid;
+    /// <summary>Pieces of kept textures of one colour laid as plain rectangles in the last frame, counted in runs of tiles.</summary>
+    public int PlainPiecesLaid => run.PlainPiecesLaid;
     /// <summary>
     /// Whether the counts of pieces no longer shown are kept for <see cref="PanelCounts"/> (they hold on
     /// to the pieces' objects, so only for a run that reports them).

@@ -3,6 +3,7 @@ using SharkSpell.Desktop.Rendering;
 using SharkSpell.Engine;
 using SharkSpell.Engine.Hosting;
 using SharkSpell.Engine.UI;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace SharkSpell.Desktop.Tests.Rendering;
 
@@ -57,6 +58,34 @@ public class UiCoverTests
         // At twice the reference size a canvas unit is two pixels; the panel sits inside a full-screen group.
         var screen = new Vector2(2560, 1440);
         Assert.Equal((0, 600), UiCover.HiddenRows(World(screen, Keyboard("keyboard"), nested: true), screen));
+    }
+
+    private static PanelCase Centred(string name) => new(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(400, 200));
+
+    /// <summary>A panel of 400 × 200 in the middle of the window covers the pixels from (440, 260) to (840, 460).</summary>
+    public static TheoryData<PanelCase, int, int, Rectangle[]> RectCases => new()
+    {
+        { Centred("a plain panel, a pixel in from its edges"), 0, 720, [new(441, 261, 398, 198)] },
+        { Centred("a rounded one, less its corners") with { Radius = 20 }, 0, 720, [new(441, 281, 398, 158), new(461, 261, 358, 198)] },
+        { Centred("one between pixels") with { Position = new Vector2(0.5f, 0.5f) }, 0, 720, [new(442, 262, 397, 197)] },
+        { Centred("one cut to the rows the scene shows"), 300, 100, [new(441, 300, 398, 100)] },
+        { Centred("one out of those rows"), 500, 220, [] },
+        { Centred("one half off the window") with { Position = new Vector2(-640, 0) }, 0, 720, [new(0, 261, 199, 198)] },
+        { Centred("a see-through one") with { Alpha = 254 }, 0, 720, [] },
+        { Centred("a sprite") with { Sprite = true }, 0, 720, [] },
+        { Centred("a button") with { Button = true }, 0, 720, [] },
+        { Centred("a hidden one") with { Active = false }, 0, 720, [] },
+        { Centred("one too small to matter") with { Size = new Vector2(9, 40) }, 0, 720, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RectCases))]
+    public void Rectangles_hidden_behind_a_panel(PanelCase panel, int firstRow, int rows, Rectangle[] expected)
+    {
+        var screen = new Vector2(1280, 720);
+        var found = new List<Rectangle>();
+        UiCover.HiddenRects(World(screen, panel), screen, firstRow, rows, found);
+        Assert.Equal(expected.Select(r => (r.X, r.Y, r.Width, r.Height)), found.Select(r => (r.X, r.Y, r.Width, r.Height)));
     }
 
     private static World World(Vector2 screen, PanelCase panel, bool nested = false)

@@ -34,9 +34,12 @@ public class UiLayersWindowTests
         var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
         for (var i = 0; i < 3; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
         var layered = RenderedFrame.Of(renderer, host, size);
+        // The panels' plain faces are laid as rectangles of their colour, without their texture.
+        var plainLaid = renderer.Ui.PlainPiecesLaid;
 
         var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
         Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture on {screen} ({fromLayers})");
+        Assert.True(plainLaid > 0, $"no piece of one colour was laid as a plain rectangle on {screen}");
         var d = PictureDifference.Of(full, layered);
         var over3 = CountOver(full, layered, 3);
         Raylib.UnloadImage(full);
