@@ -19,12 +19,13 @@ public sealed class PlayerRecord
     /// <summary>Answers in each of the two windows whose mean speeds give the trend.</summary>
     public const int TrendWindow = 20;
 
-    internal PlayerRecord(RecordTotals totals, IReadOnlyList<int> recentPlaces, IReadOnlyList<AnswerEntry> recentRejections, double trend)
+    internal PlayerRecord(RecordTotals totals, IReadOnlyList<int> recentPlaces, IReadOnlyList<AnswerEntry> recentRejections, double? trend)
     {
         Totals = totals;
         RecentPlaces = recentPlaces;
         RecentRejections = recentRejections;
-        SpeedTrend = trend;
+        SpeedTrend = trend ?? 0;
+        HasSpeedTrend = trend.HasValue;
     }
 
     public RecordTotals Totals { get; }
@@ -37,6 +38,8 @@ public sealed class PlayerRecord
     public double MeanCharactersPerMinute => Totals.CpmCount == 0 ? 0 : Totals.CpmSum / Totals.CpmCount;
     /// <summary>Mean speed of the last <see cref="TrendWindow"/> timed answers minus that of the ones before; 0 until both windows are full.</summary>
     public double SpeedTrend { get; }
+    /// <summary>Whether both windows of the trend are full, so <see cref="SpeedTrend"/> says something.</summary>
+    public bool HasSpeedTrend { get; }
     /// <summary>Places of the last races, oldest first.</summary>
     public IReadOnlyList<int> RecentPlaces { get; }
     /// <summary>The last rejected answers, newest first.</summary>

@@ -29,7 +29,7 @@ public sealed class RecordFold
     public PlayerRecord ToRecord()
     {
         var window = PlayerRecord.TrendWindow;
-        var trend = speeds.Count < 2 * window ? 0 : speeds.Skip(window).Average() - speeds.Take(window).Average();
+        double? trend = speeds.Count < 2 * window ? null : speeds.Skip(window).Average() - speeds.Take(window).Average();
         return new PlayerRecord(totals, places.ToList(), rejections.Reverse().ToList(), trend);
     }
 

@@ -16,6 +16,8 @@ public sealed class RecordScreen : Component
 {
     public const string ReportCaption = "REPORT";
     public const string ReportedCaption = "REPORTED";
+    /// <summary>What an empty list of the record shows on its first row.</summary>
+    public const string NoneYet = "None yet";
 
     public SceneObject? panel;
     public Label? txtEmpty;
@@ -72,7 +74,7 @@ public sealed class RecordScreen : Component
             record.LongestWord.Length == 0 ? "-" : record.LongestWord,
             record.LongestBridge == 0 ? "-" : Count(record.LongestBridge) + " letters",
             record.MeanCharactersPerMinute == 0 ? "-" : record.MeanCharactersPerMinute.ToString("0", CultureInfo.InvariantCulture) + " chars/min",
-            record.SpeedTrend == 0 ? "steady" : record.SpeedTrend.ToString("+0;-0", CultureInfo.InvariantCulture) + " chars/min",
+            !record.HasSpeedTrend ? "-" : Math.Round(record.SpeedTrend) == 0 ? "steady" : record.SpeedTrend.ToString("+0;-0", CultureInfo.InvariantCulture) + " chars/min",
         ];
         for (var i = 0; i < figureValues.Length && i < values.Length; i++) figureValues[i].Text = values[i];
 
@@ -91,8 +93,13 @@ public sealed class RecordScreen : Component
         for (var i = 0; i < categoryRows.Length; i++)
         {
             var row = categoryRows[i];
-            row.Owner.SetActive(i < categories.Count);
-            if (i >= categories.Count) continue;
+            row.Owner.SetActive(i < Math.Max(1, categories.Count));
+            row.Color = categories.Count == 0 ? Palette.InkMuted : Palette.Ink;
+            if (i >= categories.Count)
+            {
+                row.Text = NoneYet;
+                continue;
+            }
             var c = categories[i];
             row.Text = string.Create(CultureInfo.InvariantCulture, $"{NameOf(c.List)} · {c.Answers} played · {Percent(c.AcceptanceRate)} accepted");
         }
@@ -100,7 +107,10 @@ public sealed class RecordScreen : Component
         for (var i = 0; i < rejectionRows.Length; i++)
         {
             var shown = i < record.RecentRejections.Count;
-            rejectionRows[i].Owner.SetActive(shown);
+            // An empty list says so on its first row, with no report button.
+            rejectionRows[i].Owner.SetActive(shown || i == 0);
+            rejectionRows[i].Color = shown ? Palette.Ink : Palette.InkMuted;
+            if (!shown) rejectionRows[i].Text = NoneYet;
             if (i < reportButtons.Length) reportButtons[i].Owner.SetActive(shown);
             if (!shown) continue;
             var a = record.RecentRejections[i];

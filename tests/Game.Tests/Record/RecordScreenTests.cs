@@ -34,6 +34,7 @@ public class RecordScreenTests
         return (host, host.World.FindComponent<RecordScreen>()!);
     }
 
+    // No figure claims what no race has shown: the speed trend waits for its answers, and each empty list says so.
     [Fact]
     public void An_empty_history_shows_zeros_and_the_invitation_to_race()
     {
@@ -42,7 +43,9 @@ public class RecordScreenTests
         {
             Assert.True(screen.panel!.ActiveInHierarchy);
             Assert.True(screen.txtEmpty!.Owner.ActiveInHierarchy);
-            Assert.Equal(["0", "0", "0%", "0", "-", "-", "-", "steady"], screen.figureValues.Select(v => v.Text));
+            Assert.Equal(["0", "0", "0%", "0", "-", "-", "-", "-"], screen.figureValues.Select(v => v.Text));
+            Assert.Equal([RecordScreen.NoneYet], screen.categoryRows.Where(r => r.Owner.ActiveSelf).Select(r => r.Text));
+            Assert.Equal([RecordScreen.NoneYet], screen.rejectionRows.Where(r => r.Owner.ActiveSelf).Select(r => r.Text));
             Assert.All(screen.placeBars, b => Assert.False(b.Owner.ActiveSelf));
             Assert.All(screen.reportButtons, b => Assert.False(b.Owner.ActiveSelf));
         }
