@@ -164,7 +164,7 @@ public static class AnswerChecker
         var (first, last) = pivot < 0 ? (0, words.Length - 1) : (pivot, pivot);
         var found = None;
         for (var i = first; i <= last; i++)
-            found = FirstHolding(words[i], prepared, found, e => Begins(prepared, e, initial) && NamesInWhole(words, head, prepared, e));
+            found = FirstHolding(words[i], prepared, found, new NamedInWhole(words, head, prepared, initial));
         return found;
     }
 
@@ -201,8 +201,25 @@ public static class AnswerChecker
         var words = answer.Words;
         if (words.Length != 1 || PreparedWords.IsHeadWord(words[0].Key, prepared.HeadWords)) return None;
         var word = words[0];
-        return FirstHolding(word, prepared, None,
-            e => Begins(prepared, e, initial) && prepared.LastWordDistinctive(e) && Same(word, prepared, prepared.WordsOfEntry(e).End.Value - 1));
+        return FirstHolding(word, prepared, None, new NamedByLastWord(word, prepared, initial));
+    }
+
+    // What an entry must be for a step that looks it up by a word of the answer; a struct, so the
+    // lookup is made for each step and a judgement allocates no closure.
+    private interface IEntryTest
+    {
+        bool Fits(int entry);
+    }
+
+    private readonly struct NamedInWhole(PreparedWords.Word[] words, bool[] head, PreparedWords prepared, char initial) : IEntryTest
+    {
+        public bool Fits(int entry) => Begins(prepared, entry, initial) && NamesInWhole(words, head, prepared, entry);
+    }
+
+    private readonly struct NamedByLastWord(PreparedWords.Word word, PreparedWords prepared, char initial) : IEntryTest
+    {
+        public bool Fits(int entry) =>
+            Begins(prepared, entry, initial) && prepared.LastWordDistinctive(entry) && Same(word, prepared, prepared.WordsOfEntry(entry).End.Value - 1);
     }
 
     // Whether an answer word and word `entryWord` of an entry are the same word.
@@ -217,7 +234,8 @@ public static class AnswerChecker
 
     // The index of the first entry before `before`, in list order, among those the index says may hold
     // the word (as written, as a singular, or as a number), for which `fits` holds; else `before`.
-    private static int FirstHolding(PreparedWords.Word word, PreparedWords prepared, int before, Func<int, bool> fits)
+    private static int FirstHolding<TTest>(PreparedWords.Word word, PreparedWords prepared, int before, TTest fits)
+        where TTest : struct, IEntryTest
     {
         var found = FirstIn(prepared.Holding(word.Key), before, fits);
         if (word.Number >= 0) found = FirstIn(prepared.Holding(WordForms.DigitsOf(word.Number)), found, fits);
@@ -229,12 +247,13 @@ public static class AnswerChecker
         return found;
     }
 
-    private static int FirstIn(ReadOnlySpan<int> holding, int before, Func<int, bool> fits)
+    private static int FirstIn<TTest>(ReadOnlySpan<int> holding, int before, TTest fits)
+        where TTest : struct, IEntryTest
     {
         foreach (var index in holding)
         {
             if (index >= before) break;
-            if (fits(index)) return index;
+            if (fits.Fits(index)) return index;
         }
         return before;
     }
