@@ -12,8 +12,8 @@ internal sealed class FormTable
 
     private char[] chars;
     private int used;
-    private int[] starts;
-    private int[] lengths;
+    // Where each form's characters begin and how many there are, side by side so reading a form touches one place.
+    private int[] places;
     private int[] hashes;
     // Open addressing: each slot holds a form's number or Empty; the capacity is a power of two.
     private int[] slots;
@@ -23,8 +23,7 @@ internal sealed class FormTable
     {
         forms = Math.Max(forms, 4);
         chars = new char[Math.Max(characters, 16)];
-        starts = new int[forms];
-        lengths = new int[forms];
+        places = new int[forms * 2];
         hashes = new int[forms];
         slots = NewSlots(SlotsFor(forms));
     }
@@ -33,7 +32,7 @@ internal sealed class FormTable
     public int Count { get; private set; }
 
     /// <summary>The characters of form <paramref name="form"/>.</summary>
-    public ReadOnlySpan<char> this[int form] => chars.AsSpan(starts[form], lengths[form]);
+    public ReadOnlySpan<char> this[int form] => chars.AsSpan(places[form * 2], places[(form * 2) + 1]);
 
     /// <summary>The number of <paramref name="text"/>, adding it when new.</summary>
     public int Add(ReadOnlySpan<char> text)
@@ -41,12 +40,12 @@ internal sealed class FormTable
         var hash = string.GetHashCode(text);
         var slot = SlotOf(text, hash);
         if (slots[slot] != Empty) return slots[slot];
-        if (Count == starts.Length) GrowForms();
+        if (Count == hashes.Length) GrowForms();
         if (used + text.Length > chars.Length) Array.Resize(ref chars, Math.Max(chars.Length * 2, used + text.Length));
         text.CopyTo(chars.AsSpan(used));
         var form = Count++;
-        starts[form] = used;
-        lengths[form] = text.Length;
+        places[form * 2] = used;
+        places[(form * 2) + 1] = text.Length;
         hashes[form] = hash;
         used += text.Length;
         slots[slot] = form;
@@ -72,9 +71,8 @@ internal sealed class FormTable
 
     private void GrowForms()
     {
-        var size = starts.Length * 2;
-        Array.Resize(ref starts, size);
-        Array.Resize(ref lengths, size);
+        var size = hashes.Length * 2;
+        Array.Resize(ref places, size * 2);
         Array.Resize(ref hashes, size);
     }
 
