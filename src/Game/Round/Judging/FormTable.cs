@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace SharkSpell.Game.Round.Judging;
 
 /// <summary>
@@ -37,7 +40,7 @@ internal sealed class FormTable
     /// <summary>The number of <paramref name="text"/>, adding it when new.</summary>
     public int Add(ReadOnlySpan<char> text)
     {
-        var hash = string.GetHashCode(text);
+        var hash = HashOf(text);
         var slot = SlotOf(text, hash);
         if (slots[slot] != Empty) return slots[slot];
         if (Count == hashes.Length) GrowForms();
@@ -55,7 +58,7 @@ internal sealed class FormTable
     }
 
     /// <summary>The number of <paramref name="text"/>, or -1 when the table does not hold it.</summary>
-    public int Find(ReadOnlySpan<char> text) => slots[SlotOf(text, string.GetHashCode(text))];
+    public int Find(ReadOnlySpan<char> text) => slots[SlotOf(text, HashOf(text))];
 
     // The slot holding the form equal to text, or the empty slot where it belongs.
     private int SlotOf(ReadOnlySpan<char> text, int hash)
@@ -67,6 +70,20 @@ internal sealed class FormTable
             if (form == Empty) return slot;
             if (hashes[form] == hash && this[form].SequenceEqual(text)) return slot;
         }
+    }
+
+    // Four characters at a time, multiplied and rotated, then mixed so the low bits a slot takes depend on
+    // every character: cheaper than the string hash for the short forms of a judgement's many lookups.
+    private static int HashOf(ReadOnlySpan<char> text)
+    {
+        const ulong Odd = 0x9E3779B97F4A7C15;
+        var hash = (ulong)text.Length * Odd;
+        var blocks = MemoryMarshal.Cast<char, ulong>(text);
+        foreach (var block in blocks) hash = BitOperations.RotateLeft((hash ^ block) * Odd, 31);
+        for (var i = blocks.Length * 4; i < text.Length; i++) hash = BitOperations.RotateLeft((hash ^ text[i]) * Odd, 31);
+        hash ^= hash >> 29;
+        hash *= Odd;
+        return (int)(hash ^ (hash >> 32));
     }
 
     private void GrowForms()
@@ -88,7 +105,7 @@ internal sealed class FormTable
         }
     }
 
-    private static int SlotsFor(int forms) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(forms * 2));
+    private static int SlotsFor(int forms) => (int)BitOperations.RoundUpToPowerOf2((uint)(forms * 2));
 
     private static int[] NewSlots(int size)
     {

@@ -21,18 +21,18 @@ internal sealed class PreparedWords
         public readonly int Number = WordForms.Number(key);
     }
 
-    private const int NoKey = -1;
-
     private readonly string[] source;
     private readonly string?[] snapshot;
     private readonly string listName;
     private readonly EntryWordCounts? counts;
     private readonly ITextServices services;
 
-    // By entry: its first character once folded, the form number of its key in `keys` (NoKey when empty),
-    // the set of its key's characters, where its words begin in the arrays by word, and whether its last word is distinctive.
+    // By entry: its first character once folded, where its key begins in `keyCharacters` (all keys one after
+    // another in list order, so the nearest-entry step reads neighbours from one place), the set of its key's
+    // characters, where its words begin in the arrays by word, and whether its last word is distinctive.
     private readonly char[] initials;
-    private readonly int[] keyForms;
+    private readonly int[] keyStarts;
+    private readonly char[] keyCharacters;
     private readonly ulong[] characterSets;
     private readonly int[] firstWords;
     private readonly bool[] lastWordDistinctive;
@@ -65,7 +65,9 @@ internal sealed class PreparedWords
         var characters = 0;
         foreach (var entry in snapshot) characters += entry?.Length ?? 0;
         initials = new char[count];
-        keyForms = new int[count];
+        keyStarts = new int[count + 1];
+        var keyCharacters = new char[Math.Max(characters, 16)];
+        var keyUsed = 0;
         characterSets = new ulong[count];
         firstWords = new int[count + 1];
         lastWordDistinctive = new bool[count];
@@ -75,7 +77,7 @@ internal sealed class PreparedWords
         var wordNumbers = new sbyte[wordCapacity];
         var wordHeads = new bool[wordCapacity];
         // An entry's key and its form without spaces are no longer than the entry; its words and their
-        // singulars take up to about three times as much.
+        // singulars mostly fit in twice that. A table grows when they take more.
         noSpaceForms = new FormTable(count, characters);
         keys = new FormTable(count, characters);
         wordForms = new FormTable(wordCapacity, characters * 2);
@@ -96,8 +98,11 @@ internal sealed class PreparedWords
             noSpaceEntries.Add(noSpaceForms.Add(reader.NoSpace), i);
             var key = reader.Key;
             characterSets[i] = CharacterSet(key);
-            keyForms[i] = key.Length > 0 ? keys.Add(key) : NoKey;
-            if (key.Length > 0) keyEntries.Add(keyForms[i], i);
+            keyStarts[i] = keyUsed;
+            if (keyUsed + key.Length > keyCharacters.Length) Array.Resize(ref keyCharacters, Math.Max(keyCharacters.Length * 2, keyUsed + key.Length));
+            key.CopyTo(keyCharacters.AsSpan(keyUsed));
+            keyUsed += key.Length;
+            if (key.Length > 0) keyEntries.Add(keys.Add(key), i);
             if (key.Length is > 0 and <= LongestNearKey)
             {
                 var near = InitialAndLength(key[0], key.Length);
@@ -131,6 +136,8 @@ internal sealed class PreparedWords
             lastWordDistinctive[i] = reader.WordCount > 0 && wordCounts.IsDistinctive(reader.Word(reader.WordCount - 1));
         }
         firstWords[count] = words;
+        keyStarts[count] = keyUsed;
+        this.keyCharacters = keyCharacters;
         this.wordKeys = wordKeys;
         this.wordNumbers = wordNumbers;
         this.wordHeads = wordHeads;
@@ -154,7 +161,7 @@ internal sealed class PreparedWords
     public char InitialOf(int entry) => initials[entry];
 
     /// <summary>An entry lower-cased, accents folded, letters and digits only.</summary>
-    public ReadOnlySpan<char> KeyOf(int entry) => keyForms[entry] == NoKey ? [] : keys[keyForms[entry]];
+    public ReadOnlySpan<char> KeyOf(int entry) => keyCharacters.AsSpan(keyStarts[entry], keyStarts[entry + 1] - keyStarts[entry]);
 
     /// <summary>
     /// Where the words of an entry are, as word numbers for <see cref="WordKey"/>, <see cref="WordNumber"/> and
