@@ -13,7 +13,8 @@ namespace SharkSpell.Bench.Round;
 /// read in the background from the first frame on. Frames are paced as the game's are, at most 60 a second. It
 /// waits on the home screen until the pack is ready, starts
 /// a race and answers each prompt until the pack's category has come up and been answered, timing every world
-/// frame (logic only: drawing does not depend on the pack). Prints the slowest frame of each part.
+/// frame (logic only: drawing does not depend on the pack). Prints the slowest frame of each part, and what the
+/// collector did while the pack was read.
 /// </summary>
 internal static class BigPackRace
 {
@@ -31,9 +32,15 @@ internal static class BigPackRace
             host.Start(0);
             var loading = new Frames();
             loading.Step(host);
+            var paused = GC.GetTotalPauseDuration();
+            var collections = GC.CollectionCount(0);
+            var allocated = GC.GetTotalAllocatedBytes();
             GameBoot.AfterFirstFrame(host.World, data);
             while (host.Session.PacksReading && loading.Count < 60 * 120) loading.Step(host);
             Print("home screen while the pack is read", loading);
+            // Every collection stops the game's thread too, whichever thread allocated.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"meanwhile: {(GC.GetTotalAllocatedBytes() - allocated) / 1e6:F0} MB allocated, {GC.CollectionCount(0) - collections} collections, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms in all"));
             if (host.Session.PacksReading) return Fail("the pack was not ready within two minutes");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the pack was ready {loading.Count / 60.0:F2} s after the first frame"));
 

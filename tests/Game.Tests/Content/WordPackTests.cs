@@ -154,8 +154,8 @@ public class WordPackTests
         var ahead = list.Prepared(services);
 
         Assert.Same(ahead, list.Prepared(services));
-        Assert.Equal(list.words.Length, ahead.Entries.Length);
-        Assert.Equal(words[777], ahead.Entries[777].Original);
+        Assert.Equal(list.words.Length, ahead.Count);
+        Assert.Equal(words[777], ahead.Original(777));
 
         // A later session judges with text services of its own: the list is prepared ahead again for
         // them, not left to be prepared in the frame of its first answer.

@@ -43,11 +43,11 @@ public static class AnswerChecker
         if (judged.Pieces > MostPieces) return Rejected;
 
         var prepared = wordsList.Prepared(services);
-        return ExactEntry(judged, prepared, initial)
-               ?? WholeName(judged, prepared, initial)?.Original
-               ?? DistinctiveLastWord(judged, prepared, initial)?.Original
-               ?? NearestEntry(judged, prepared, initial)?.Original
-               ?? Rejected;
+        if (ExactEntry(judged, prepared, initial) is { } exact) return exact;
+        var found = WholeName(judged, prepared, initial);
+        if (found == None) found = DistinctiveLastWord(judged, prepared, initial);
+        if (found == None) found = NearestEntry(judged, prepared, initial);
+        return OriginalOrNull(prepared, found) ?? Rejected;
     }
 
     /// <summary>Exact match of an entry, ignoring case and spaces, or punctuation, accents and spaces together.</summary>
@@ -59,12 +59,18 @@ public static class AnswerChecker
     }
 
     /// <summary>The first entry the answer names in whole, in other words, or null.</summary>
-    public static string? MultipleWordRight(string answer, ListSO wordsList) =>
-        WholeName(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), NoInitial)?.Original;
+    public static string? MultipleWordRight(string answer, ListSO wordsList)
+    {
+        var prepared = wordsList.Prepared(GameServices.Text);
+        return OriginalOrNull(prepared, WholeName(new Answer(answer ?? "", GameServices.Text), prepared, NoInitial));
+    }
 
     /// <summary>The nearest entry within the typing slips forgiven for the answer's length, or null.</summary>
-    public static string? WordsListContainsSimilarWord(string answer, ListSO wordsList) =>
-        NearestEntry(new Answer(answer ?? "", GameServices.Text), wordsList.Prepared(GameServices.Text), NoInitial)?.Original;
+    public static string? WordsListContainsSimilarWord(string answer, ListSO wordsList)
+    {
+        var prepared = wordsList.Prepared(GameServices.Text);
+        return OriginalOrNull(prepared, NearestEntry(new Answer(answer ?? "", GameServices.Text), prepared, NoInitial));
+    }
 
     /// <summary>Positional similarity of <paramref name="wordA"/> (the answer) to <paramref name="wordB"/> (an entry).</summary>
     public static float GetMatchPercent(string wordA, string wordB)
@@ -84,7 +90,9 @@ public static class AnswerChecker
     // Stands for "any first letter": no lower-cased text starts with a NUL character the keyboard cannot type.
     private const char NoInitial = '\0';
 
-    private static bool Begins(PreparedWords.Entry entry, char initial) => initial == NoInitial || entry.Initial == initial;
+    private static bool Begins(PreparedWords prepared, int entry, char initial) => initial == NoInitial || prepared.InitialOf(entry) == initial;
+
+    private static string? OriginalOrNull(PreparedWords prepared, int entry) => entry == None ? null : prepared.Original(entry);
 
     // The answer in the forms the steps compare, each made once per judgement and only when needed.
     private sealed class Answer
@@ -126,23 +134,23 @@ public static class AnswerChecker
         var asTyped = FirstBeginning(prepared.WithLowerNoSpace(answer.LowerNoSpace), prepared, initial);
         var byKey = answer.Key.Length > 0 ? FirstBeginning(prepared.WithKey(answer.Key), prepared, initial) : None;
         if (asTyped == None && byKey == None) return null;
-        return asTyped <= byKey ? answer.Original : prepared.Entries[byKey].Original;
+        return asTyped <= byKey ? answer.Original : prepared.Original(byKey);
     }
 
-    private static int FirstBeginning(int[] entries, PreparedWords prepared, char initial)
+    private static int FirstBeginning(ReadOnlySpan<int> entries, PreparedWords prepared, char initial)
     {
         foreach (var index in entries)
-            if (Begins(prepared.Entries[index], initial)) return index;
+            if (Begins(prepared, index, initial)) return index;
         return None;
     }
 
     // The first entry, in list order, that the answer names in whole: some answer word matches an entry
     // word, every answer word matches an entry word or is a head word of the category, and every entry
     // word is matched or is a head word ("sea horses" is Sea Horse, "polar" alone is not Polar Bear).
-    private static PreparedWords.Entry? WholeName(Answer answer, PreparedWords prepared, char initial)
+    private static int WholeName(Answer answer, PreparedWords prepared, char initial)
     {
         var words = answer.Words;
-        if (words.Length == 0) return null;
+        if (words.Length == 0) return None;
         var head = new bool[words.Length];
         var pivot = -1;
         for (var i = 0; i < words.Length; i++)
@@ -156,30 +164,31 @@ public static class AnswerChecker
         var (first, last) = pivot < 0 ? (0, words.Length - 1) : (pivot, pivot);
         var found = None;
         for (var i = first; i <= last; i++)
-            found = FirstHolding(words[i], prepared, found, e => Begins(e, initial) && NamesInWhole(words, head, e));
-        return found == None ? null : prepared.Entries[found];
+            found = FirstHolding(words[i], prepared, found, new NamedInWhole(words, head, prepared, initial));
+        return found;
     }
 
-    private static bool NamesInWhole(PreparedWords.Word[] answer, bool[] answerHead, PreparedWords.Entry entry)
+    private static bool NamesInWhole(PreparedWords.Word[] answer, bool[] answerHead, PreparedWords prepared, int entry)
     {
-        var words = entry.Words;
-        if (words.Length == 0) return false;
+        var (first, count) = prepared.WordsOfEntry(entry).GetOffsetAndLength(int.MaxValue);
+        if (count == 0) return false;
+        var end = first + count;
         var anyMatch = false;
         for (var a = 0; a < answer.Length; a++)
         {
             var matched = false;
-            foreach (var word in words)
-                if (Same(answer[a], word)) { matched = true; break; }
+            for (var w = first; w < end; w++)
+                if (Same(answer[a], prepared, w)) { matched = true; break; }
             if (!matched && !answerHead[a]) return false;
             anyMatch |= matched;
         }
         if (!anyMatch) return false;
-        for (var e = 0; e < words.Length; e++)
+        for (var w = first; w < end; w++)
         {
-            if (entry.IsHead[e]) continue;
+            if (prepared.IsHead(w)) continue;
             var matched = false;
             foreach (var word in answer)
-                if (Same(word, words[e])) { matched = true; break; }
+                if (Same(word, prepared, w)) { matched = true; break; }
             if (!matched) return false;
         }
         return true;
@@ -187,17 +196,35 @@ public static class AnswerChecker
 
     // A one-word answer that is not a head word and matches the last word of an entry, when that word
     // occurs in so few lists that it names the entry ("Malfoy" is Draco Malfoy; "Lion" is no Sea Lion).
-    private static PreparedWords.Entry? DistinctiveLastWord(Answer answer, PreparedWords prepared, char initial)
+    private static int DistinctiveLastWord(Answer answer, PreparedWords prepared, char initial)
     {
         var words = answer.Words;
-        if (words.Length != 1 || PreparedWords.IsHeadWord(words[0].Key, prepared.HeadWords)) return null;
+        if (words.Length != 1 || PreparedWords.IsHeadWord(words[0].Key, prepared.HeadWords)) return None;
         var word = words[0];
-        var found = FirstHolding(word, prepared, None,
-            e => Begins(e, initial) && e.LastWordDistinctive && Same(word, e.Words[^1]));
-        return found == None ? null : prepared.Entries[found];
+        return FirstHolding(word, prepared, None, new NamedByLastWord(word, prepared, initial));
     }
 
-    private static bool Same(PreparedWords.Word a, PreparedWords.Word b) => WordForms.Same(a.Key, a.Number, b.Key, b.Number);
+    // What an entry must be for a step that looks it up by a word of the answer; a struct, so the
+    // lookup is made for each step and a judgement allocates no closure.
+    private interface IEntryTest
+    {
+        bool Fits(int entry);
+    }
+
+    private readonly struct NamedInWhole(PreparedWords.Word[] words, bool[] head, PreparedWords prepared, char initial) : IEntryTest
+    {
+        public bool Fits(int entry) => Begins(prepared, entry, initial) && NamesInWhole(words, head, prepared, entry);
+    }
+
+    private readonly struct NamedByLastWord(PreparedWords.Word word, PreparedWords prepared, char initial) : IEntryTest
+    {
+        public bool Fits(int entry) =>
+            Begins(prepared, entry, initial) && prepared.LastWordDistinctive(entry) && Same(word, prepared, prepared.WordsOfEntry(entry).End.Value - 1);
+    }
+
+    // Whether an answer word and word `entryWord` of an entry are the same word.
+    private static bool Same(PreparedWords.Word a, PreparedWords prepared, int entryWord) =>
+        WordForms.Same(a.Key, a.Number, prepared.WordKey(entryWord), prepared.WordNumber(entryWord));
 
     // What FirstHolding gives when no entry fits.
     private const int None = int.MaxValue;
@@ -207,24 +234,26 @@ public static class AnswerChecker
 
     // The index of the first entry before `before`, in list order, among those the index says may hold
     // the word (as written, as a singular, or as a number), for which `fits` holds; else `before`.
-    private static int FirstHolding(PreparedWords.Word word, PreparedWords prepared, int before, Func<PreparedWords.Entry, bool> fits)
+    private static int FirstHolding<TTest>(PreparedWords.Word word, PreparedWords prepared, int before, TTest fits)
+        where TTest : struct, IEntryTest
     {
-        var found = FirstIn(prepared.Holding(word.Key), prepared, before, fits);
-        if (word.Number >= 0) found = FirstIn(prepared.Holding(WordForms.DigitsOf(word.Number)), prepared, found, fits);
+        var found = FirstIn(prepared.Holding(word.Key), before, fits);
+        if (word.Number >= 0) found = FirstIn(prepared.Holding(WordForms.DigitsOf(word.Number)), found, fits);
         if (word.Key.Length > LongestWordForSingulars) return found;
         Span<char> buffer = stackalloc char[WordForms.SingularsBufferLength(word.Key.Length)];
         Span<Range> forms = stackalloc Range[WordForms.MostSingulars];
         var count = WordForms.Singulars(word.Key, buffer, forms);
-        for (var f = 0; f < count; f++) found = FirstIn(prepared.Holding(buffer[forms[f]]), prepared, found, fits);
+        for (var f = 0; f < count; f++) found = FirstIn(prepared.Holding(buffer[forms[f]]), found, fits);
         return found;
     }
 
-    private static int FirstIn(int[] holding, PreparedWords prepared, int before, Func<PreparedWords.Entry, bool> fits)
+    private static int FirstIn<TTest>(ReadOnlySpan<int> holding, int before, TTest fits)
+        where TTest : struct, IEntryTest
     {
         foreach (var index in holding)
         {
             if (index >= before) break;
-            if (fits(prepared.Entries[index])) return index;
+            if (fits.Fits(index)) return index;
         }
         return before;
     }
@@ -234,11 +263,11 @@ public static class AnswerChecker
     // more, each an insertion, deletion, substitution or swap of neighbours. The first character must be
     // equal; ties keep the earlier entry. An answer that only says what the category asks for ("metal"
     // for something made of metal) is no slip of an entry ("Medal").
-    private static PreparedWords.Entry? NearestEntry(Answer answer, PreparedWords prepared, char initial)
+    private static int NearestEntry(Answer answer, PreparedWords prepared, char initial)
     {
         var typed = answer.Key;
         var allowed = SlipsAllowed(typed.Length);
-        if (allowed == 0 || OnlyHeadWords(answer, prepared)) return null;
+        if (allowed == 0 || OnlyHeadWords(answer, prepared)) return None;
         var best = None;
         var bestEdits = allowed + 1;
         var typedSet = PreparedWords.CharacterSet(typed);
@@ -253,15 +282,15 @@ public static class AnswerChecker
                 var limit = best != None && index < best ? bestEdits : bestEdits - 1;
                 if (limit < 0) break;
                 if (BitOperations.PopCount(typedSet ^ prepared.CharacterSetOf(index)) > 2 * limit) continue;
-                var entry = prepared.Entries[index];
-                if (!Begins(entry, initial)) continue;
-                var edits = patterned ? EditDistance.Within(typed.Length, pattern, entry.Key, limit) : EditDistance.Within(typed, entry.Key, limit);
+                if (!Begins(prepared, index, initial)) continue;
+                var key = prepared.KeyOf(index);
+                var edits = patterned ? EditDistance.Within(typed.Length, pattern, key, limit) : EditDistance.Within(typed, key, limit);
                 if (edits > limit) continue;
                 best = index;
                 bestEdits = edits;
             }
         }
-        return best == None ? null : prepared.Entries[best];
+        return best;
     }
 
     private static bool OnlyHeadWords(Answer answer, PreparedWords prepared)

@@ -17,7 +17,9 @@ internal static class MatchText
     /// words passes over them.
     /// </summary>
     private static readonly HashSet<string> LittleWords =
-        ["the", "a", "an", "and", "of", "in", "on", "at", "to", "for", "with", "de", "la", "le", "el"];
+        new(StringComparer.Ordinal) { "the", "a", "an", "and", "of", "in", "on", "at", "to", "for", "with", "de", "la", "le", "el" };
+
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> LittleWordSpans = LittleWords.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>The length of the longest little word.</summary>
     public static readonly int LongestLittleWord = LittleWords.Max(w => w.Length);
@@ -30,6 +32,13 @@ internal static class MatchText
 
     /// <summary>lower(strip(text)).</summary>
     public static string LowerStripped(string text, ITextServices services) => Lower(Strip(text, services));
+
+    /// <summary>
+    /// Whether <see cref="Strip"/> with <paramref name="services"/> removes exactly the characters other than
+    /// ASCII letters and digits, so a span may be stripped without them: the culture text services do it with a
+    /// regular expression of that class, and stripping a span that way makes no string.
+    /// </summary>
+    public static bool StripsToAsciiLettersAndDigits(ITextServices services) => services is CultureTextServices;
 
     public static string NoSpace(string text) => text.Contains(' ') ? text.Replace(" ", "") : text;
 
@@ -44,7 +53,7 @@ internal static class MatchText
         lowerStrippedPiece.Length == 0 || LittleWords.Contains(lowerPiece) || LittleWords.Contains(lowerStrippedPiece);
 
     /// <summary>Whether the whole text, lower-cased, is one of the little words.</summary>
-    public static bool IsLittleWord(string lowerText) => LittleWords.Contains(lowerText);
+    public static bool IsLittleWord(ReadOnlySpan<char> lowerText) => lowerText.Length <= LongestLittleWord && LittleWordSpans.Contains(lowerText);
 
     /// <summary>
     /// The answer as the matcher judges it: white space at either end removed and every run of white
