@@ -9,9 +9,13 @@ namespace SharkSpell.Desktop.Rendering;
 /// over the frame blends each pixel as drawing the shapes one by one would have. On a multisampled
 /// window it is painted through a multisampled buffer, so its edges are smoothed the same way.
 /// Only the parts of the texture that some shape reaches and that hold a pixel not wholly clear are
-/// laid (in squares of <see cref="Tile"/> pixels, joined along each row), so the clear gaps between
-/// a panel's buttons cost no blending: a clear premultiplied pixel leaves what lies beneath as it is.
-/// Squares of one colour are laid as rectangles of that colour, without reading the texture.
+/// laid (in squares of <see cref="Tile"/> pixels), so the clear gaps between a panel's buttons cost
+/// no blending: a clear premultiplied pixel leaves what lies beneath as it is. The squares are laid
+/// as few rectangles as they can be, since a software rasteriser spends about as much on each
+/// rectangle as on a thousand of its pixels: the squares along a row that are not clear are joined
+/// into one piece, and a piece just like it in the row below lengthens it. A piece with no
+/// see-through pixel is laid without blending, and one of a single colour as a rectangle of that
+/// colour, without reading the texture.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
@@ -159,7 +163,7 @@ internal sealed class UiLayer : IDisposable
         return (allOpaque ? TileKind.Opaque : TileKind.Blended, 0);
     }
 
-    /// <summary>Marks the tiles the list's shapes reach, then joins each row's runs of marked tiles of a kind (and colour) into pieces.</summary>
+    /// <summary>Marks the tiles the list's shapes reach, then joins the marked tiles that are not clear into pieces.</summary>
     private void FindPieces(UiDrawList list)
     {
         int width = texture.Texture.Width, height = texture.Texture.Height;
@@ -180,6 +184,8 @@ internal sealed class UiLayer : IDisposable
         opaquePieces.Clear();
         flatPieces.Clear();
         flatOpaquePieces.Clear();
+        if (reachingDown.Length < columns) reachingDown = new int[columns];
+        Array.Fill(reachingDown, -1, 0, columns);
         for (var row = 0; row < rows; row++)
         {
             var y = row * Tile;
@@ -188,26 +194,90 @@ internal sealed class UiLayer : IDisposable
             {
                 var at = row * columns + column;
                 if (!covered[at] || kinds[at] == TileKind.Clear) continue;
-                // A run of covered tiles of one kind (and, for tiles of one colour, of that colour).
+                // A run of covered tiles that are not clear, of the kind they all share.
                 var start = at;
-                while (column + 1 < columns && covered[at + 1] && kinds[at + 1] == kinds[start] &&
-                       (kinds[start] != TileKind.OneColour || colours[at + 1] == colours[start]))
-                    (column, at) = (column + 1, at + 1);
-                var x = (start - row * columns) * Tile;
-                var piece = new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h);
-                switch (kinds[start])
+                var kind = kinds[start];
+                while (column + 1 < columns && covered[at + 1] && kinds[at + 1] != TileKind.Clear)
                 {
-                    case TileKind.OneColour:
-                        var c = colours[start];
-                        var colour = new Color((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                        (colour.A == 255 ? flatOpaquePieces : flatPieces).Add((piece, colour));
-                        break;
-                    case TileKind.Opaque: opaquePieces.Add(piece); break;
-                    default: pieces.Add(piece); break;
+                    (column, at) = (column + 1, at + 1);
+                    kind = Shared(kind, colours[start], kinds[at], colours[at]);
                 }
+                var first = start - row * columns;
+                var x = first * Tile;
+                var piece = new Rectangle(x, y, Math.Min((column + 1) * Tile, width) - x, h);
+                var c = colours[start];
+                var colour = new Color((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                var into = kind switch
+                {
+                    TileKind.OneColour => colour.A == 255 ? PieceList.FlatOpaque : PieceList.Flat,
+                    TileKind.Opaque => PieceList.Opaque,
+                    _ => PieceList.Blended,
+                };
+                if (!ExtendDown(first, into, piece, colour)) reachingDown[first] = Add(into, piece, colour);
             }
         }
     }
+
+    /// <summary>
+    /// The kind a run of two tiles' kinds can be laid as: theirs if they agree (in colour too, for
+    /// tiles of one colour), else opaque if neither has a see-through pixel, else blended.
+    /// </summary>
+    private static TileKind Shared(TileKind a, uint colourA, TileKind b, uint colourB)
+    {
+        if (a == b && (a != TileKind.OneColour || colourA == colourB)) return a;
+        static bool Opaque(TileKind kind, uint colour) => kind == TileKind.Opaque || kind == TileKind.OneColour && colour >> 24 == 255;
+        return Opaque(a, colourA) && Opaque(b, colourB) ? TileKind.Opaque : TileKind.Blended;
+    }
+
+    private enum PieceList : byte { Blended, Opaque, Flat, FlatOpaque }
+
+    // For each column of tiles, the piece that starts there and reaches down to the row being
+    // sorted (its list in the top bits, its index below them), or -1.
+    private int[] reachingDown = [];
+    private const int ListShift = 28, IndexMask = (1 << ListShift) - 1;
+
+    private int Add(PieceList list, Rectangle piece, Color colour)
+    {
+        int index;
+        switch (list)
+        {
+            case PieceList.Blended: index = pieces.Count; pieces.Add(piece); break;
+            case PieceList.Opaque: index = opaquePieces.Count; opaquePieces.Add(piece); break;
+            case PieceList.Flat: index = flatPieces.Count; flatPieces.Add((piece, colour)); break;
+            default: index = flatOpaquePieces.Count; flatOpaquePieces.Add((piece, colour)); break;
+        }
+        return (int)list << ListShift | index;
+    }
+
+    /// <summary>
+    /// Lengthens the piece reaching down to <paramref name="piece"/> from above when it is laid the
+    /// same way (and in the same colour) across the same columns; false if there is none such.
+    /// </summary>
+    private bool ExtendDown(int column, PieceList list, Rectangle piece, Color colour)
+    {
+        var open = reachingDown[column];
+        if (open < 0 || (PieceList)(open >> ListShift) != list) return false;
+        var index = open & IndexMask;
+        var above = list switch
+        {
+            PieceList.Blended => pieces[index],
+            PieceList.Opaque => opaquePieces[index],
+            PieceList.Flat => SameColour(flatPieces[index].Colour, colour) ? flatPieces[index].Piece : default,
+            _ => SameColour(flatOpaquePieces[index].Colour, colour) ? flatOpaquePieces[index].Piece : default,
+        };
+        if (above.Height == 0 || above.X != piece.X || above.Width != piece.Width || above.Y + above.Height != piece.Y) return false;
+        var longer = above with { Height = above.Height + piece.Height };
+        switch (list)
+        {
+            case PieceList.Blended: pieces[index] = longer; break;
+            case PieceList.Opaque: opaquePieces[index] = longer; break;
+            case PieceList.Flat: flatPieces[index] = (longer, colour); break;
+            default: flatOpaquePieces[index] = (longer, colour); break;
+        }
+        return true;
+    }
+
+    private static bool SameColour(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     /// <summary>Lays the painted layer over the frame where its drawing belongs, as part of <paramref name="run"/>.</summary>
     public void Composite(LayerRun run)

@@ -59,7 +59,7 @@ public class UiLayersMultisampleWindowTests
             var renderer = graphics.Renderer;
             for (var i = 0; i < 3; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
             var unblended = RenderedFrame.Of(renderer, host, size);
-            // The keyboard's panel is opaque from edge to edge.
+            // The keyboard's panel is opaque from edge to edge (laid as a few tall pieces).
             var opaqueLaid = renderer.Ui.OpaquePiecesLaid;
             renderer.Ui.UnblendedOpaqueLayers = false;
             var blended = RenderedFrame.Of(renderer, host, size);
@@ -68,7 +68,7 @@ public class UiLayersMultisampleWindowTests
             Raylib.UnloadImage(unblended);
             Raylib.UnloadImage(blended);
 
-            Assert.True(opaqueLaid >= 5, $"only {opaqueLaid} opaque pieces were laid on the prompt with the keyboard");
+            Assert.True(opaqueLaid > 0, $"only {opaqueLaid} opaque pieces were laid on the prompt with the keyboard");
             Assert.True(difference.Differing == 0, $"{difference.Differing} pixels differ, the worst by {difference.Levels} levels at {difference.At}");
         }, msaaSamples: 4);
 

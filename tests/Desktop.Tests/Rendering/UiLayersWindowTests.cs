@@ -18,15 +18,19 @@ public class UiLayersWindowTests
     public void A_frame_from_kept_textures_matches_the_frame_drawn_in_full(int width, int height) =>
         GameInTestWindow.Run(width, height, "SharkSpell UI layers test", (graphics, host, size) =>
         {
-            SameWithAndWithoutLayers(graphics.Renderer, host, size, "the home screen");
+            SameWithAndWithoutLayers(graphics.Renderer, host, size, "the home screen", plainFace: false);
 
             GameInTestWindow.ToFirstPrompt(host);
             host.Advance(2);
-            SameWithAndWithoutLayers(graphics.Renderer, host, size, "a prompt with the keyboard");
+            SameWithAndWithoutLayers(graphics.Renderer, host, size, "a prompt with the keyboard", plainFace: true);
         });
 
-    /// <summary>The same world state drawn in full, then until its pieces come from textures.</summary>
-    private static void SameWithAndWithoutLayers(FrameRenderer renderer, GameHost host, Vector2 size, string screen)
+    /// <summary>
+    /// The same world state drawn in full, then until its pieces come from textures; with
+    /// <paramref name="plainFace"/>, some piece of one colour (the keyboard's face between its rows
+    /// of keys) must be laid as a plain rectangle.
+    /// </summary>
+    private static void SameWithAndWithoutLayers(FrameRenderer renderer, GameHost host, Vector2 size, string screen, bool plainFace)
     {
         renderer.Ui.UseLayers = false;
         var full = RenderedFrame.Of(renderer, host, size);
@@ -34,12 +38,11 @@ public class UiLayersWindowTests
         var laidBefore = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer);
         for (var i = 0; i < 3; i++) Raylib.UnloadImage(RenderedFrame.Of(renderer, host, size));
         var layered = RenderedFrame.Of(renderer, host, size);
-        // The panels' plain faces are laid as rectangles of their colour, without their texture.
         var plainLaid = renderer.Ui.PlainPiecesLaid;
 
         var fromLayers = renderer.Ui.PanelCounts().Sum(p => p.Counts.FromLayer) - laidBefore;
         Assert.True(fromLayers >= 3, $"no piece of the UI was laid from a texture on {screen} ({fromLayers})");
-        Assert.True(plainLaid > 0, $"no piece of one colour was laid as a plain rectangle on {screen}");
+        if (plainFace) Assert.True(plainLaid > 0, $"no piece of one colour was laid as a plain rectangle on {screen}");
         var d = PictureDifference.Of(full, layered);
         var over3 = CountOver(full, layered, 3);
         Raylib.UnloadImage(full);
