@@ -69,6 +69,38 @@ public class WindowTests
         Assert.Contains(output, stdout + stderr);
     }
 
+    // An X server that takes the connection and closes it at once, as one refusing this client does.
+    [Fact]
+    public void A_display_that_refuses_the_app_is_said_so_and_exits_1_instead_of_crashing()
+    {
+        var number = Enumerable.Range(900, 90).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        var socketPath = $"/tmp/.X11-unix/X{number}";
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+        server.Listen(8);
+        using var stop = new CancellationTokenSource();
+        var refusing = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+                using (var client = await server.AcceptAsync(stop.Token)) client.Shutdown(System.Net.Sockets.SocketShutdown.Both);
+        });
+        var dir = Directory.CreateTempSubdirectory("sharkspell-refused").FullName;
+        try
+        {
+            var (code, _, stderr) = AppProcess.RunApp(Path.Combine(AppContext.BaseDirectory, "sharkspell.dll"), TimeSpan.FromSeconds(60),
+                new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["WAYLAND_DISPLAY"] = null }, "--data-dir", dir);
+            Assert.True(code == 1, $"exit code {code}: {stderr}");
+            Assert.Contains("refused the connection", stderr);
+        }
+        finally
+        {
+            stop.Cancel();
+            File.Delete(socketPath);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":987")]

@@ -1,16 +1,18 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace SharkSpell.Desktop.Rendering;
 
 /// <summary>
-/// Whether a window can be opened. Raylib does not survive a display it cannot reach: its window set-up
-/// goes on after the failure and the process dies in native code. On Linux the window goes through X11,
-/// so this first connects to the X server named by DISPLAY (its socket, without Xlib, whose threading
-/// set-up must come first in the process and belongs to the window library); elsewhere the system always
-/// has a display.
+/// Whether a window can be opened. Raylib does not survive a display it cannot reach or that refuses it:
+/// its window set-up goes on after the failure and the process dies in native code. On Linux the window
+/// goes through X11, so this first connects to the socket of the X server named by DISPLAY, then opens
+/// the display with Xlib, which the server may still refuse (a missing or wrong authorisation cookie).
+/// Xlib's threading set-up is done first, as the window library does it too (a second set-up is a
+/// no-op). Elsewhere the system always has a display.
 /// </summary>
-public static class DisplayProbe
+public static partial class DisplayProbe
 {
     /// <summary>True when a window can be opened; otherwise false with the reason.</summary>
     public static bool CanOpenWindow(out string problem)
@@ -28,10 +30,47 @@ public static class DisplayProbe
             problem = $"DISPLAY '{display}' is not an X display name";
             return false;
         }
-        if (Reachable(host, number)) return true;
-        problem = $"the X display {display} cannot be reached";
-        return false;
+        if (!Reachable(host, number))
+        {
+            problem = $"the X display {display} cannot be reached";
+            return false;
+        }
+        if (Refused())
+        {
+            problem = $"the X display {display} refused the connection (is this user allowed to use it? see xauth)";
+            return false;
+        }
+        return true;
     }
+
+    // True only when Xlib is there and the server turned the connection down; without Xlib the window
+    // library is left to try.
+    private static bool Refused()
+    {
+        try
+        {
+            if (XInitThreads() == 0) return false;
+            var opened = XOpenDisplay(IntPtr.Zero);
+            if (opened == IntPtr.Zero) return true;
+            _ = XCloseDisplay(opened);
+            return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private const string Xlib = "libX11.so.6";
+
+    [LibraryImport(Xlib)]
+    private static partial int XInitThreads();
+
+    [LibraryImport(Xlib)]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(Xlib)]
+    private static partial int XCloseDisplay(IntPtr display);
 
     /// <summary>"[host]:number[.screen]".</summary>
     private static bool TryParse(string display, out string host, out int number)
