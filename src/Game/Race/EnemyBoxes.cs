@@ -143,7 +143,9 @@ public sealed class EnemyBoxes : Component, IRunnerRole
         }
         if (AdsOnlyScene.IsActive) yield break;
         var styles = FindWithTag(Tags.GoAhead)?.GetComponent<GoAhead>()?.blockTemplates ?? [];
-        if (styles.Length > 0) enemyBox = styles[GameRandom.Range(0, Math.Min(BotBlockStyles, styles.Length))];
+        if (styles.Length == 0) yield break;
+        enemyBox = styles[GameRandom.Range(0, Math.Min(BotBlockStyles, styles.Length))];
+        Runner.Pool?.Claim(enemyBox);
     }
 
     public IEnumerator EnemyBlocks(int itterations)
