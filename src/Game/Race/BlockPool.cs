@@ -5,9 +5,10 @@ namespace SharkSpell.Game.Race;
 
 /// <summary>
 /// Copies of block and letter templates kept switched off between uses, so laying a bridge and
-/// crumbling it copy nothing while a race runs. Each runner that takes a template claims room for a
-/// whole bridge of it up front (<see cref="Tuning.Racing.PooledBlocksPerRunner"/>); a template runs
-/// out only past that, and then one more copy is made. A copy handed back is switched off at the end
+/// crumbling it copy nothing while a race runs. Room is made a whole bridge at a time
+/// (<see cref="Tuning.Racing.PooledBlocksPerRunner"/> copies): set aside for a runner that may come
+/// (<see cref="Reserve"/>) or taken by one that has come (<see cref="Claim"/>, which uses room set
+/// aside when there is some). A template runs out only past that, and then one more copy is made. A copy handed back is switched off at the end
 /// of the frame it is due in, where a timed destroy of it would have removed it, and starts again as
 /// its template does: no falling body, no trigger.
 /// </summary>
@@ -15,19 +16,29 @@ public sealed class BlockPool : Component
 {
     private readonly Dictionary<SceneObject, Stack<SceneObject>> free = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, int> claims = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, int> rooms = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, int> madeOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, SceneObject> templateOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<(SceneObject copy, double at)> returns = new(Tuning.Racing.Runners * Tuning.Racing.PooledBlocksPerRunner);
 
     /// <summary>Copies made so far, in use or switched off.</summary>
     public int Made => templateOf.Count;
 
-    /// <summary>Room for one more runner's bridge of <paramref name="template"/>: the copies are made now.</summary>
+    /// <summary>A runner's bridge of <paramref name="template"/>: room set aside before, or room made now.</summary>
     public void Claim(SceneObject template)
     {
-        claims[template] = claims.GetValueOrDefault(template) + 1;
+        var claimed = claims.GetValueOrDefault(template) + 1;
+        claims[template] = claimed;
+        if (claimed > rooms.GetValueOrDefault(template)) Reserve(template);
+    }
+
+    /// <summary>Makes room for one more bridge of <paramref name="template"/>, for a runner that may take it.</summary>
+    public void Reserve(SceneObject template)
+    {
+        var room = rooms.GetValueOrDefault(template) + 1;
+        rooms[template] = room;
         var stack = FreeOf(template);
-        var wanted = claims[template] * Tuning.Racing.PooledBlocksPerRunner;
-        for (var made = CountMade(template); made < wanted; made++) stack.Push(MakeCopy(template));
+        for (var made = madeOf.GetValueOrDefault(template); made < room * Tuning.Racing.PooledBlocksPerRunner; made++) stack.Push(MakeCopy(template));
     }
 
     /// <summary>A copy of <paramref name="template"/> switched on at the given pose; a new one only when none is free.</summary>
@@ -103,14 +114,6 @@ public sealed class BlockPool : Component
         return stack;
     }
 
-    private int CountMade(SceneObject template)
-    {
-        var count = 0;
-        foreach (var made in templateOf.Values)
-            if (made == template) count++;
-        return count;
-    }
-
     // A block copy carries a body, switched off until the block drops, so a drop adds nothing.
     private SceneObject MakeCopy(SceneObject template)
     {
@@ -118,6 +121,7 @@ public sealed class BlockPool : Component
         if (copy.GetComponent<BoxCollider>() != null && copy.GetComponent<Rigidbody>() == null) copy.AddComponent(new Rigidbody { Enabled = false });
         copy.SetActive(false);
         templateOf[copy] = template;
+        madeOf[template] = madeOf.GetValueOrDefault(template) + 1;
         return copy;
     }
 }

@@ -95,9 +95,12 @@ public sealed class GoAhead : Component, IRunnerRole
         Race.Register(this);
         GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
         Runner.Pool = blockPool;
-        // The equipped style and the letter signs are copied as the scene loads, not as the race runs.
+        // The equipped style, the letter signs and a bridge of each style a bot may pick are copied
+        // as the scene loads, not as the race runs.
         ClaimBlocks(BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock)));
-        if (letterTemplate != null) blockPool?.Claim(letterTemplate);
+        if (blockPool == null) return;
+        if (letterTemplate != null) blockPool.Claim(letterTemplate);
+        for (var i = 0; i < Math.Min(EnemyBoxes.BotBlockStyles, blockTemplates.Length); i++) blockPool.Reserve(blockTemplates[i]);
     }
 
     // A style equipped after the scene loaded is copied when the race begins.
