@@ -31,6 +31,8 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     public TextMesh? enemeyUsername;
     public SceneObject[] possibleCharacters = [];
     public string[] usernameArray = [];
+    /// <summary>The characters made ready for the race's runners.</summary>
+    public RunnerBodies? bodies;
     public List<SceneObject> boxes => Runner.Blocks;
     public SceneObject? answerPanel;
     public int enemyNum => Runner.Laid;
@@ -131,7 +133,7 @@ public sealed class EnemyBoxes : Component, IRunnerRole
         CharacterLayout.PrepareForRace(template);
         var body = template.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
-        var character = Instantiate(template, Transform.Position, Transform.Rotation);
+        var character = bodies != null ? bodies.Take(skinIndex, template, Transform.Position, Transform.Rotation) : Instantiate(template, Transform.Position, Transform.Rotation);
         character.Tag = Tags.Enemy;
         Runner.Body = character;
         enemeyUsername = CharacterLayout.NameText(enemy);

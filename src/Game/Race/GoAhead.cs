@@ -51,6 +51,8 @@ public sealed class GoAhead : Component, IRunnerRole
     public SceneObject? letterTemplate;
     /// <summary>Where the race's blocks and letters are copied from and go back to.</summary>
     public BlockPool? blockPool;
+    /// <summary>The characters made ready for the race's runners.</summary>
+    public RunnerBodies? runnerBodies;
     // The block style the player's bridge has room for in the pool.
     private SceneObject? claimedBlock;
     public SceneObject? sharkRotatePoint;
@@ -430,10 +432,11 @@ public sealed class GoAhead : Component, IRunnerRole
             previous.Tag = "";
             Destroy(previous);
         }
-        var template = CharacterTemplate(StoredSettings.GetInt(StoredKeys.CurrentSkin));
+        var skin = StoredSettings.GetInt(StoredKeys.CurrentSkin);
+        var template = CharacterTemplate(skin);
         if (template == null) return;
         CharacterLayout.PrepareForRace(template);
-        var body = Instantiate(template, pos, Transform.Rotation);
+        var body = runnerBodies != null ? runnerBodies.Take(skin, template, pos, Transform.Rotation) : Instantiate(template, pos, Transform.Rotation);
         CharacterLayout.SetKinematic(body, true);
         body.Tag = Tags.Player;
         CharacterLayout.ShowPlayerName(body);
