@@ -8,7 +8,8 @@ namespace SharkSpell.Game.Race;
 /// crumbling it copy nothing while a race runs. Room is made a whole bridge at a time
 /// (<see cref="Tuning.Racing.PooledBlocksPerRunner"/> copies): set aside for a runner that may come
 /// (<see cref="Reserve"/>) or taken by one that has come (<see cref="Claim"/>, which uses room set
-/// aside when there is some). A template runs out only past that, and then one more copy is made. A copy handed back is switched off at the end
+/// aside when there is some; <see cref="ReserveLater"/> sets it aside a bridge a frame). A template runs
+/// out only past that, and then one more copy is made. A copy handed back is switched off at the end
 /// of the frame it is due in, where a timed destroy of it would have removed it, and starts again as
 /// its template does: no falling body, no trigger.
 /// </summary>
@@ -19,6 +20,8 @@ public sealed class BlockPool : Component
     private readonly Dictionary<SceneObject, int> rooms = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, int> madeOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, SceneObject> templateOf = new(ReferenceEqualityComparer.Instance);
+    // Bridges set aside to be copied over the next frames, a bridge a frame.
+    private readonly List<SceneObject> later = new();
     private readonly List<(SceneObject copy, double at)> returns = new(Tuning.Racing.Runners * Tuning.Racing.PooledBlocksPerRunner);
 
     /// <summary>Copies made so far, in use or switched off.</summary>
@@ -29,7 +32,10 @@ public sealed class BlockPool : Component
     {
         var claimed = claims.GetValueOrDefault(template) + 1;
         claims[template] = claimed;
-        if (claimed > rooms.GetValueOrDefault(template)) Reserve(template);
+        if (claimed <= rooms.GetValueOrDefault(template)) return;
+        // Room set aside but not copied yet is copied now, and only once.
+        later.Remove(template);
+        Reserve(template);
     }
 
     /// <summary>Makes room for one more bridge of <paramref name="template"/>, for a runner that may take it.</summary>
@@ -39,6 +45,23 @@ public sealed class BlockPool : Component
         rooms[template] = room;
         var stack = FreeOf(template);
         for (var made = madeOf.GetValueOrDefault(template); made < room * Tuning.Racing.PooledBlocksPerRunner; made++) stack.Push(MakeCopy(template));
+    }
+
+    /// <summary>
+    /// Like <see cref="Reserve"/>, but the copies are made over the frames to come, one bridge a frame,
+    /// so the frame that asks is not held up (the first screen of a start).
+    /// </summary>
+    public void ReserveLater(SceneObject template) => later.Add(template);
+
+    /// <summary>Every bridge set aside has been copied.</summary>
+    public bool Settled => later.Count == 0;
+
+    protected override void OnFrame()
+    {
+        if (later.Count == 0) return;
+        var template = later[0];
+        later.RemoveAt(0);
+        Reserve(template);
     }
 
     /// <summary>A copy of <paramref name="template"/> switched on at the given pose; a new one only when none is free.</summary>

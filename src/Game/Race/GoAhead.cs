@@ -102,7 +102,11 @@ public sealed class GoAhead : Component, IRunnerRole
         ClaimBlocks(BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock)));
         if (blockPool == null) return;
         if (letterTemplate != null) blockPool.Claim(letterTemplate);
-        for (var i = 0; i < Math.Min(EnemyBoxes.BotBlockStyles, blockTemplates.Length); i++) blockPool.Reserve(blockTemplates[i]);
+        // At start-up they are copied over the first frames instead, so the first screen is not held up.
+        var startUp = World.Current?.SceneLoadCount <= 1;
+        for (var i = 0; i < Math.Min(EnemyBoxes.BotBlockStyles, blockTemplates.Length); i++)
+            if (startUp) blockPool.ReserveLater(blockTemplates[i]);
+            else blockPool.Reserve(blockTemplates[i]);
     }
 
     // A style equipped after the scene loaded is copied when the race begins.

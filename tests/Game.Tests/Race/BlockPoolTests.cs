@@ -13,6 +13,7 @@ public class BlockPoolTests
     {
         using var scene = RaceScene.Start();
         var pool = scene.Race.blockPool!;
+        scene.Host.RunUntil(() => pool.Settled, "the bots' styles copied");
         var madeAtLoad = pool.Made;
         scene.StartRace();
         scene.PlayRound("LION", "oxygen", "oxygen", "oxygen");
