@@ -27,14 +27,22 @@ public sealed class BlockPool : Component
     /// <summary>Copies made so far, in use or switched off.</summary>
     public int Made => templateOf.Count;
 
-    /// <summary>A runner's bridge of <paramref name="template"/>: room set aside before, or room made now.</summary>
-    public void Claim(SceneObject template)
+    /// <summary>
+    /// A runner's bridge of <paramref name="template"/>: room set aside before, or room made now (over
+    /// the frames to come when <paramref name="later"/>).
+    /// </summary>
+    public void Claim(SceneObject template, bool later = false)
     {
         var claimed = claims.GetValueOrDefault(template) + 1;
         claims[template] = claimed;
         if (claimed <= rooms.GetValueOrDefault(template)) return;
+        if (later)
+        {
+            ReserveLater(template);
+            return;
+        }
         // Room set aside but not copied yet is copied now, and only once.
-        later.Remove(template);
+        this.later.Remove(template);
         Reserve(template);
     }
 

@@ -98,22 +98,22 @@ public sealed class GoAhead : Component, IRunnerRole
         GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
         Runner.Pool = blockPool;
         // The equipped style, the letter signs and a bridge of each style a bot may pick are copied
-        // as the scene loads, not as the race runs.
-        ClaimBlocks(BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock)));
-        if (blockPool == null) return;
-        if (letterTemplate != null) blockPool.Claim(letterTemplate);
-        // At start-up they are copied over the first frames instead, so the first screen is not held up.
+        // as the scene loads, not as the race runs; at start-up over the first frames instead, so the
+        // first screen is not held up.
         var startUp = World.Current?.SceneLoadCount <= 1;
+        ClaimBlocks(BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock)), startUp);
+        if (blockPool == null) return;
+        if (letterTemplate != null) blockPool.Claim(letterTemplate, startUp);
         for (var i = 0; i < Math.Min(EnemyBoxes.BotBlockStyles, blockTemplates.Length); i++)
             if (startUp) blockPool.ReserveLater(blockTemplates[i]);
             else blockPool.Reserve(blockTemplates[i]);
     }
 
     // A style equipped after the scene loaded is copied when the race begins.
-    private void ClaimBlocks(SceneObject? template)
+    private void ClaimBlocks(SceneObject? template, bool later = false)
     {
         if (blockPool == null || template == null || template == claimedBlock) return;
-        blockPool.Claim(template);
+        blockPool.Claim(template, later);
         claimedBlock = template;
     }
 

@@ -12,6 +12,8 @@ public class RunnerBodiesTests
     public void The_runners_of_a_race_wear_characters_made_as_the_scene_loaded_and_a_revive_gets_a_new_one()
     {
         using var scene = RaceScene.Start();
+        // At start-up the skins other than the equipped one are copied over the first frames.
+        scene.Host.RunUntil(() => scene.Race.runnerBodies!.Settled, "every skin copied");
         var atLoad = Characters(scene);
         scene.StartRace();
 
