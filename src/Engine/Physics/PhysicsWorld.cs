@@ -10,8 +10,9 @@ public sealed class PhysicsWorld
 {
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
-    private readonly HashSet<(Collider, Collider)> touching = new();
-    private readonly HashSet<(Collider, Collider)> touchingNow = new();
+    // The pairs touching after the last step, and those found in this one; the two swap after each step.
+    private HashSet<(Collider, Collider)> touching = new();
+    private HashSet<(Collider, Collider)> touchingNow = new();
     private readonly List<(Collider, Collider)> leaving = new();
     private readonly List<(Collider, Collider)> entered = new();
 
@@ -144,8 +145,8 @@ public sealed class PhysicsWorld
                 if (!touching.Contains(pair)) entered.Add(pair);
             }
         }
-        touching.Clear();
-        touching.UnionWith(touchingNow);
+        // Swapped, not copied: a union into an emptied set builds new storage every step.
+        (touching, touchingNow) = (touchingNow, touching);
         foreach (var (trigger, other) in entered)
         {
             Notify(trigger.Owner, other);
