@@ -285,6 +285,11 @@ public static class Tuning
         public const int StartRunBlocks = 6;
         /// <summary>Free blocks of the revive run.</summary>
         public const int ReviveRunBlocks = 5;
+        /// <summary>
+        /// Blocks kept ready per runner for its bridge: the start run and a longest answer standing at once,
+        /// with room for the drops still falling; a bridge that outgrows it gets more as it is laid.
+        /// </summary>
+        public const int PooledBlocksPerRunner = StartRunBlocks + Rounds.AnswerLimit;
     }
 
     /// <summary>The player's blocks, letter signs, name tag, flying coins and the shark point that follows the player.</summary>

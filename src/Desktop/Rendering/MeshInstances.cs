@@ -11,7 +11,8 @@ namespace SharkSpell.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshInstances
 {
-    private Matrix4x4[] placements = new Matrix4x4[16];
+    // Room for the copies of one mesh a race shows at most, so they rarely need a larger array.
+    private Matrix4x4[] placements = new Matrix4x4[512];
 
     public MeshInstances(Mesh mesh) => Mesh = mesh;
 

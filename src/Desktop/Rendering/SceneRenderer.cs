@@ -43,7 +43,9 @@ internal sealed class SceneRenderer : IDisposable
         instancedFlatShader = new(LitForm.InstancedFlat);
     private readonly ShapeMeshes meshes = new();
     private readonly DrawnList<MeshRenderer> renderers = new();
-    private readonly List<Part> solid = new(), outlines = new(), backdrops = new(), seeThrough = new();
+    // Sized for a race with every bridge at its longest, so new shapes coming into view copy nothing.
+    private const int SolidParts = 2048, SeeThroughParts = 512, BackdropParts = 64;
+    private readonly List<Part> solid = new(SolidParts), outlines = new(SolidParts), backdrops = new(BackdropParts), seeThrough = new(SeeThroughParts);
     // Solid copies by mesh, in the order the meshes were first met this frame.
     private readonly Dictionary<uint, MeshInstances> instancesByMesh = new();
     private readonly List<MeshInstances> instances = new();

@@ -12,7 +12,19 @@ public abstract class Collider : Component
     /// <summary>The collider's box in world space (axis-aligned).</summary>
     public abstract (Vector3 min, Vector3 max) WorldBounds { get; }
 
-    public Rigidbody? AttachedBody => Owner.GetComponentInParent<Rigidbody>();
+    /// <summary>The nearest enabled body on this object or above it; a switched-off body moves nothing and counts as none.</summary>
+    public Rigidbody? AttachedBody
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var body = t.Owner.GetComponent<Rigidbody>();
+                if (body is { Enabled: true }) return body;
+            }
+            return null;
+        }
+    }
 
     protected override void OnEnable() => Owner.World?.Physics.Register(this);
     protected override void OnDisable() => Owner.World?.Physics.Forget(this);

@@ -10,8 +10,9 @@ public sealed class PhysicsWorld
 {
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
-    private readonly HashSet<(Collider, Collider)> touching = new();
-    private readonly HashSet<(Collider, Collider)> touchingNow = new();
+    // The pairs touching after the last step, and those found in this one; the two swap after each step.
+    private HashSet<(Collider, Collider)> touching = new();
+    private HashSet<(Collider, Collider)> touchingNow = new();
     private readonly List<(Collider, Collider)> leaving = new();
     private readonly List<(Collider, Collider)> entered = new();
 
@@ -144,8 +145,8 @@ public sealed class PhysicsWorld
                 if (!touching.Contains(pair)) entered.Add(pair);
             }
         }
-        touching.Clear();
-        touching.UnionWith(touchingNow);
+        // Swapped, not copied: a union into an emptied set builds new storage every step.
+        (touching, touchingNow) = (touchingNow, touching);
         foreach (var (trigger, other) in entered)
         {
             Notify(trigger.Owner, other);
@@ -156,13 +157,22 @@ public sealed class PhysicsWorld
     private static void Notify(SceneObject obj, Collider other)
     {
         if (obj.IsDestroyed) return;
-        foreach (var c in obj.Components.ToArray())
-            if (c.IsActiveAndEnabled) c.CallOnTriggerEntered(other);
+        NotifyEach(obj, other);
         // Bodies hear about their children's colliders too.
         var body = obj.GetComponentInParent<Rigidbody>();
-        if (body != null && body.Owner != obj)
-            foreach (var c in body.Owner.Components.ToArray())
-                if (c.IsActiveAndEnabled) c.CallOnTriggerEntered(other);
+        if (body != null && body.Owner != obj) NotifyEach(body.Owner, other);
+    }
+
+    // The components are copied into a pooled array first: a handler may add or remove components.
+    private static void NotifyEach(SceneObject obj, Collider other)
+    {
+        var components = obj.Components;
+        var count = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
+        for (var i = 0; i < count; i++)
+            if (copy[i].IsActiveAndEnabled) copy[i].CallOnTriggerEntered(other);
+        System.Buffers.ArrayPool<Component>.Shared.Return(copy, clearArray: true);
     }
 
     /// <summary>The nearest active collider the ray hits within <paramref name="maxDistance"/>.</summary>

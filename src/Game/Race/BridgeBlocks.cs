@@ -23,20 +23,26 @@ public static class BridgeBlocks
     /// Drops the oldest standing block, number <paramref name="dropped"/>, and counts it; true when it
     /// was the last of the <paramref name="laid"/> blocks, the one the runner stands on.
     /// </summary>
-    public static bool DropNext(IReadOnlyList<SceneObject> boxes, ref int dropped, int laid)
+    public static bool DropNext(IReadOnlyList<SceneObject> boxes, ref int dropped, int laid, BlockPool? pool = null)
     {
-        if (dropped < boxes.Count) Drop(boxes[dropped]);
+        if (dropped < boxes.Count) Drop(boxes[dropped], pool);
         dropped += 1;
         return dropped >= laid;
     }
 
-    /// <summary>The block falls under gravity, nothing stands on it any more, and it is removed a second later.</summary>
-    private static void Drop(SceneObject? block)
+    /// <summary>
+    /// The block falls under gravity, nothing stands on it any more, and it is gone a second later: back
+    /// to <paramref name="pool"/> when it came from there, else removed.
+    /// </summary>
+    private static void Drop(SceneObject? block, BlockPool? pool)
     {
         if (!SceneObject.Exists(block)) return;
-        if (block!.GetComponent<Rigidbody>() == null) block.AddComponent<Rigidbody>();
+        var body = block!.GetComponent<Rigidbody>();
+        if (body == null) block.AddComponent<Rigidbody>();
+        else body.Enabled = true;
         MakeTriggers(block);
-        Component.Destroy(block, FallSeconds);
+        if (pool != null && pool.Owns(block)) pool.Return(block, FallSeconds);
+        else Component.Destroy(block, FallSeconds);
     }
 
     // Every box of the block and its children lets things through, walked in place rather than listed.

@@ -31,6 +31,8 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     public TextMesh? enemeyUsername;
     public SceneObject[] possibleCharacters = [];
     public string[] usernameArray = [];
+    /// <summary>The characters made ready for the race's runners.</summary>
+    public RunnerBodies? bodies;
     public List<SceneObject> boxes => Runner.Blocks;
     public SceneObject? answerPanel;
     public int enemyNum => Runner.Laid;
@@ -45,6 +47,15 @@ public sealed class EnemyBoxes : Component, IRunnerRole
     public int skinIndex = -1;
 
     private static RaceCoordinator Race => GameSession.Current.Race;
+
+    // Made once per bot: a fresh lambda over the other runners would be copied at every spawn.
+    private readonly Func<int, bool> skinTaken, nameTaken;
+
+    public EnemyBoxes()
+    {
+        skinTaken = SkinTaken;
+        nameTaken = NameTaken;
+    }
 
     /// <summary>The bot has a character and has not fallen.</summary>
     public bool IsRacing => !Runner.Fallen && SceneObject.Exists(enemy);
@@ -124,26 +135,45 @@ public sealed class EnemyBoxes : Component, IRunnerRole
         using var daily = DailyRace.Draws("bot", resultRow);
         // One draw each for the skin and the name, as ever; a pick already worn or called in this race
         // moves on to the next free one, so no two runners look alike and no two bots share a name.
-        var others = Race.Bots.Where(b => b != this).ToList();
-        var takenSkins = others.Select(b => b.skinIndex).Append(GoAhead.EquippedSkin(possibleCharacters.Length)).ToHashSet();
-        skinIndex = BotLooks.FreeFrom(GameRandom.Range(0, possibleCharacters.Length), possibleCharacters.Length, i => takenSkins.Contains(i));
+        skinIndex = BotLooks.FreeFrom(GameRandom.Range(0, possibleCharacters.Length), possibleCharacters.Length, skinTaken);
         var template = possibleCharacters[skinIndex];
         CharacterLayout.PrepareForRace(template);
         var body = template.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
-        var character = Instantiate(template, Transform.Position, Transform.Rotation);
+        var character = bodies != null ? bodies.Take(skinIndex, template, Transform.Position, Transform.Rotation) : Instantiate(template, Transform.Position, Transform.Rotation);
         character.Tag = Tags.Enemy;
         Runner.Body = character;
         enemeyUsername = CharacterLayout.NameText(enemy);
         if (enemeyUsername != null && usernameArray.Length > 0)
         {
-            var takenNames = others.Select(b => b.enemeyUsername?.Text).OfType<string>().ToHashSet(StringComparer.Ordinal);
-            var name = BotLooks.FreeFrom(GameRandom.Range(0, usernameArray.Length), usernameArray.Length, i => takenNames.Contains(GameServices.Text.ToUpper(usernameArray[i])));
+            var name = BotLooks.FreeFrom(GameRandom.Range(0, usernameArray.Length), usernameArray.Length, nameTaken);
             enemeyUsername.Text = GameServices.Text.ToUpper(usernameArray[name]);
         }
         if (AdsOnlyScene.IsActive) yield break;
         var styles = FindWithTag(Tags.GoAhead)?.GetComponent<GoAhead>()?.blockTemplates ?? [];
-        if (styles.Length > 0) enemyBox = styles[GameRandom.Range(0, Math.Min(BotBlockStyles, styles.Length))];
+        if (styles.Length == 0) yield break;
+        enemyBox = styles[GameRandom.Range(0, Math.Min(BotBlockStyles, styles.Length))];
+        Runner.Pool?.Claim(enemyBox);
+    }
+
+    // A skin worn by another bot or by the player.
+    private bool SkinTaken(int index)
+    {
+        if (index == GoAhead.EquippedSkin(possibleCharacters.Length)) return true;
+        var roles = Race.Roles;
+        for (var i = 0; i < roles.Count; i++)
+            if (roles[i] is EnemyBoxes bot && bot != this && bot.skinIndex == index) return true;
+        return false;
+    }
+
+    // A name another bot is called, as its tag shows it.
+    private bool NameTaken(int index)
+    {
+        var shown = GameServices.Text.ToUpper(usernameArray[index]);
+        var roles = Race.Roles;
+        for (var i = 0; i < roles.Count; i++)
+            if (roles[i] is EnemyBoxes bot && bot != this && bot.enemeyUsername?.Text is { } other && string.Equals(other, shown, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     public IEnumerator EnemyBlocks(int itterations)

@@ -49,6 +49,12 @@ public sealed class GoAhead : Component, IRunnerRole
     public SceneObject[] characterTemplates = [];
     public SceneObject? boxTemplate;
     public SceneObject? letterTemplate;
+    /// <summary>Where the race's blocks and letters are copied from and go back to.</summary>
+    public BlockPool? blockPool;
+    /// <summary>The characters made ready for the race's runners.</summary>
+    public RunnerBodies? runnerBodies;
+    // The block style the player's bridge has room for in the pool.
+    private SceneObject? claimedBlock;
     public SceneObject? sharkRotatePoint;
     public Vector3 desiredSharkPointZPos;
     /// <summary>Where the character stands at race start.</summary>
@@ -90,6 +96,25 @@ public sealed class GoAhead : Component, IRunnerRole
     {
         Race.Register(this);
         GameManager.OnGameStateChanged += GameManagerOnGameStateChanged;
+        Runner.Pool = blockPool;
+        // The equipped style, the letter signs and a bridge of each style a bot may pick are copied
+        // as the scene loads, not as the race runs; at start-up over the first frames instead, so the
+        // first screen is not held up.
+        var startUp = World.Current?.SceneLoadCount <= 1;
+        ClaimBlocks(BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock)), startUp);
+        if (blockPool == null) return;
+        if (letterTemplate != null) blockPool.Claim(letterTemplate, startUp);
+        for (var i = 0; i < Math.Min(EnemyBoxes.BotBlockStyles, blockTemplates.Length); i++)
+            if (startUp) blockPool.ReserveLater(blockTemplates[i]);
+            else blockPool.Reserve(blockTemplates[i]);
+    }
+
+    // A style equipped after the scene loaded is copied when the race begins.
+    private void ClaimBlocks(SceneObject? template, bool later = false)
+    {
+        if (blockPool == null || template == null || template == claimedBlock) return;
+        blockPool.Claim(template, later);
+        claimedBlock = template;
     }
 
     protected override void OnDestroyed()
@@ -121,6 +146,7 @@ public sealed class GoAhead : Component, IRunnerRole
             case GameState.LOADING:
                 StartRoutine(DelayGameStart());
                 boxTemplate = BlockTemplate(StoredSettings.GetInt(StoredKeys.CurrentBlock));
+                ClaimBlocks(boxTemplate);
                 break;
             case GameState.GUESSING:
                 if (Race.Alive == 1)
@@ -167,11 +193,13 @@ public sealed class GoAhead : Component, IRunnerRole
             var box = Runner.Lay(boxTemplate, playerPosition.X);
             if (letterTemplate != null)
             {
-                var text = letterTemplate.GetComponentInChildren<TextMesh>();
-                if (text != null) text.Text = c.ToString();
                 var lift = Tuning.PlayerRun.LetterLift + (StoredSettings.GetInt(StoredKeys.CurrentBlock) == RaisedLetterStyle ? Tuning.PlayerRun.RaisedLetterDrop : Tuning.PlayerRun.LetterDrop);
                 var at = box.Transform.Position;
-                letters.Add(Instantiate(letterTemplate, new Vector3(at.X, at.Y + lift, at.Z), letterTemplate.Transform.Rotation));
+                var position = new Vector3(at.X, at.Y + lift, at.Z);
+                var letter = blockPool != null ? blockPool.Take(letterTemplate, position, letterTemplate.Transform.Rotation) : Instantiate(letterTemplate, position, letterTemplate.Transform.Rotation);
+                var text = letter.GetComponentInChildren<TextMesh>();
+                if (text != null) text.Text = c.ToString();
+                letters.Add(letter);
             }
             GameServices.Haptics.Play(HapticPattern.MediumImpact);
         }
@@ -335,7 +363,10 @@ public sealed class GoAhead : Component, IRunnerRole
     private void DropLetter()
     {
         GameServices.Haptics.Play(HapticPattern.SoftImpact);
-        if (destoyedBlockNum < letters.Count) Destroy(letters[destoyedBlockNum]);
+        if (destoyedBlockNum >= letters.Count) return;
+        var letter = letters[destoyedBlockNum];
+        if (blockPool != null && blockPool.Owns(letter)) blockPool.Return(letter);
+        else Destroy(letter);
     }
 
     private void PlayerFalls()
@@ -405,10 +436,11 @@ public sealed class GoAhead : Component, IRunnerRole
             previous.Tag = "";
             Destroy(previous);
         }
-        var template = CharacterTemplate(StoredSettings.GetInt(StoredKeys.CurrentSkin));
+        var skin = StoredSettings.GetInt(StoredKeys.CurrentSkin);
+        var template = CharacterTemplate(skin);
         if (template == null) return;
         CharacterLayout.PrepareForRace(template);
-        var body = Instantiate(template, pos, Transform.Rotation);
+        var body = runnerBodies != null ? runnerBodies.Take(skin, template, pos, Transform.Rotation) : Instantiate(template, pos, Transform.Rotation);
         CharacterLayout.SetKinematic(body, true);
         body.Tag = Tags.Player;
         CharacterLayout.ShowPlayerName(body);

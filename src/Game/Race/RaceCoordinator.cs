@@ -41,6 +41,9 @@ public sealed class RaceCoordinator
     /// <summary>The bots' roles in the race scene.</summary>
     public IEnumerable<EnemyBoxes> Bots => roles.OfType<EnemyBoxes>();
 
+    /// <summary>The roles in the race scene, the player's and the bots', in the order they joined it (a walk copies nothing).</summary>
+    public IReadOnlyList<IRunnerRole> Roles => roles;
+
     /// <summary>A runner's role joins the race scene.</summary>
     public void Register(IRunnerRole role)
     {

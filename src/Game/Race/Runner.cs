@@ -15,7 +15,10 @@ public sealed class Runner
     public SceneObject? Body { get; set; }
 
     /// <summary>The laid blocks, oldest first; dropped ones stay listed.</summary>
-    public List<SceneObject> Blocks { get; } = [];
+    public List<SceneObject> Blocks { get; } = new(Tuning.Racing.PooledBlocksPerRunner);
+
+    /// <summary>Where the runner's blocks come from and go back to; without one each block is a fresh copy.</summary>
+    public BlockPool? Pool { get; set; }
 
     /// <summary>Blocks laid so far; the runner walks onto block number <see cref="Laid"/> − 1.</summary>
     public int Laid { get; set; }
@@ -32,7 +35,8 @@ public sealed class Runner
     /// <summary>Lays the next block of the bridge in the lane at <paramref name="laneX"/> and sets off towards it.</summary>
     public SceneObject Lay(SceneObject template, float laneX)
     {
-        var block = Component.Instantiate(template, new Vector3(laneX, Tuning.Racing.BlockY, Tuning.Racing.BlockSpacing * Laid), template.Transform.Rotation);
+        var at = new Vector3(laneX, Tuning.Racing.BlockY, Tuning.Racing.BlockSpacing * Laid);
+        var block = Pool != null ? Pool.Take(template, at, template.Transform.Rotation) : Component.Instantiate(template, at, template.Transform.Rotation);
         Blocks.Add(block);
         Walking = true;
         Laid += 1;
@@ -64,7 +68,7 @@ public sealed class Runner
             yield return Wait.Seconds(Tuning.Crumble.DropInterval);
             beforeDrop?.Invoke();
             var dropped = Dropped;
-            var under = BridgeBlocks.DropNext(Blocks, ref dropped, Laid);
+            var under = BridgeBlocks.DropNext(Blocks, ref dropped, Laid, Pool);
             Dropped = dropped;
             if (!under) continue;
             Fallen = true;

@@ -12,7 +12,8 @@ public sealed class SpawnSigns : Component
 
     public SceneObject? mySign;
 
-    protected override void OnFirstFrame()
+    // The signs are laid as the scene loads, so the race's first frame copies nothing.
+    protected override void OnCreate()
     {
         if (mySign == null) return;
         var origin = mySign.Transform.Position;

@@ -41,6 +41,28 @@ public class PhysicsTests
         Assert.Equal(3f, held.Transform.Position.Y);
     }
 
+    [Fact]
+    public void A_switched_off_body_stays_put_and_its_box_meets_triggers_as_a_box_without_a_body_does_until_switched_on()
+    {
+        var host = Empty();
+        var sensor = Box(host, "sensor", new Vector3(0, 0, 0), Vector3.One, trigger: true);
+        var log = sensor.AddComponent<TriggerLog>();
+        var block = Box(host, "block", new Vector3(0, 0.2f, 0), Vector3.One, body: true);
+        var body = block.GetComponent<Rigidbody>()!;
+        body.Enabled = false;
+
+        host.Advance(0.5);
+        Assert.Null(block.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.Empty(log.Entered);
+        Assert.Equal(0.2f, block.Transform.Position.Y);
+
+        body.Enabled = true;
+        host.Advance(0.1);
+        Assert.Same(body, block.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.Equal(["block"], log.Entered);
+        Assert.True(block.Transform.Position.Y < 0.2f);
+    }
+
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]

@@ -10,8 +10,12 @@ public class CrumbleTests
 {
     private const string Long = "abcdefgh";
 
-    private static bool Dropped(SceneObject block) =>
-        !SceneObject.Exists(block) || (block.GetComponent<Rigidbody>() != null && block.GetComponent<BoxCollider>()!.IsTrigger);
+    /// <summary>A block or letter still in the race: neither removed nor put back in the pool.</summary>
+    internal static bool Shown(SceneObject obj) => SceneObject.Exists(obj) && obj.ActiveInHierarchy;
+
+    /// <summary>A dropped block: falling under its own body and letting things through, or already gone.</summary>
+    internal static bool Dropped(SceneObject block) =>
+        !Shown(block) || (block.GetComponent<Rigidbody>() is { Enabled: true } && block.GetComponent<BoxCollider>()!.IsTrigger);
 
     [Theory]
     [InlineData(RaceScene.SceneName, 3)]
@@ -27,7 +31,7 @@ public class CrumbleTests
         Assert.Equal(10, race.playerNum);
         Assert.Equal(dropped, race.destoyedBlockNum);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => i < dropped), race.boxes.Select(Dropped));
-        Assert.Equal(Enumerable.Range(0, 10).Select(i => i >= dropped), race.letters.Select(SceneObject.Exists));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i >= dropped), race.letters.Select(Shown));
         var crumbleTime = RaceScene.TimesOf(GameState.GUESSING)[1] - RaceScene.TimesOf(GameState.DESTROYING)[0];
         Assert.Equal(0.1 + 0.35 * dropped, crumbleTime, 0.05);
         Assert.True(CameraFollow.guessing);
@@ -42,7 +46,7 @@ public class CrumbleTests
 
         // Dropped blocks fall away and are gone a second after they started to fall; the bots walk on.
         scene.Host.Advance(1.1);
-        Assert.All(race.boxes.Take(dropped), b => Assert.False(SceneObject.Exists(b)));
+        Assert.All(race.boxes.Take(dropped), b => Assert.False(Shown(b)));
         scene.PlayRound("OX", "ab", "ab", "ab");
         Assert.All(scene.Bots, b => Assert.Equal(14, b.enemyNum));
     }

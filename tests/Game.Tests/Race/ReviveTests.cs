@@ -84,7 +84,7 @@ public class ReviveTests
         scene.PlayRound("TIGER", Long, Long, Long);
 
         Assert.Equal(GameState.GUESSING, scene.State);
-        Assert.True(race.boxes[firstNew].GetComponent<Rigidbody>() != null || !SceneObject.Exists(race.boxes[firstNew]));
+        Assert.True(CrumbleTests.Dropped(race.boxes[firstNew]));
         Assert.Equal(firstNew + FallCounts.BlocksDropped(4, false), race.destoyedBlockNum);
     }
 }

@@ -15,6 +15,8 @@ public class SceneReloadTests
     {
         using var scene = RaceScene.Start();
         var world = scene.World;
+        // At start-up the bots' block styles are copied over the first frames; a reload copies them at once.
+        scene.Host.RunUntil(() => scene.Race.blockPool!.Settled, "the bots' styles copied");
         var subscribers = StateSubscribers();
         var components = world.LiveComponents.Count;
         var roots = world.Roots.Count;

@@ -42,6 +42,11 @@ public static class RaceSetup
         race.letterTemplate = LetterSign();
         race.coinTemplate = Coin();
         race.cam = ctx.Camera;
+        var pool = scene.Create("Block Pool").AddComponent<BlockPool>();
+        race.blockPool = pool;
+        var bodies = pool.Owner.AddComponent<RunnerBodies>();
+        bodies.templates = skins;
+        race.runnerBodies = bodies;
 
         var sharkPoint = scene.Create("Shark Point");
         sharkPoint.Transform.Position = new Vector3(1.0f, -0.3f, 0);
@@ -58,6 +63,8 @@ public static class RaceSetup
             bot.possibleCharacters = skins;
             bot.usernameArray = ctx.Content.usernameArray;
             bot.resultRow = i + 1;
+            bot.Runner.Pool = pool;
+            bot.bodies = bodies;
             // The style a bot keeps where bots do not pick their own (the "ADS ONLY" scene).
             bot.enemyBox = blocks[(i + 1) % blocks.Length];
         }
