@@ -15,10 +15,13 @@ public static class AlreadyRunningNotice
     public static void Show(string message)
     {
         Console.Error.WriteLine(message);
-        if (!DisplayProbe.CanOpenWindow(out _)) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(640, 120, DesktopApp.Title);
-        if (!Raylib.IsWindowReady()) return;
+        var opened = DisplayProbe.OpenWindow(() =>
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(640, 120, DesktopApp.Title);
+            return Raylib.IsWindowReady();
+        }, out _);
+        if (!opened) return;
         Raylib.SetTargetFPS(30);
         var until = Raylib.GetTime() + ShownSeconds;
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < until

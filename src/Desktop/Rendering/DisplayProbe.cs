@@ -14,10 +14,29 @@ namespace SharkSpell.Desktop.Rendering;
 /// </summary>
 public static partial class DisplayProbe
 {
-    /// <summary>True when a window can be opened; otherwise false with the reason.</summary>
-    public static bool CanOpenWindow(out string problem)
+    /// <summary>
+    /// Opens a window with <paramref name="open"/> (true when it opened) once the display is known to take
+    /// it; otherwise false with the reason in <paramref name="problem"/> (empty when the display was fine
+    /// and the window itself did not open). The probe's own connection stays open until the window's is
+    /// made: an X server whose last client leaves resets and turns connections away for a moment.
+    /// </summary>
+    public static bool OpenWindow(Func<bool> open, out string problem)
+    {
+        if (!CanOpenWindow(out problem, out var held)) return false;
+        try
+        {
+            return open();
+        }
+        finally
+        {
+            if (held != IntPtr.Zero) _ = XCloseDisplay(held);
+        }
+    }
+
+    private static bool CanOpenWindow(out string problem, out IntPtr held)
     {
         problem = "";
+        held = IntPtr.Zero;
         if (!OperatingSystem.IsLinux()) return true;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -35,7 +54,7 @@ public static partial class DisplayProbe
             problem = $"the X display {display} cannot be reached";
             return false;
         }
-        if (Refused())
+        if (Refused(out held))
         {
             problem = $"the X display {display} refused the connection (is this user allowed to use it? see xauth)";
             return false;
@@ -44,16 +63,15 @@ public static partial class DisplayProbe
     }
 
     // True only when Xlib is there and the server turned the connection down; without Xlib the window
-    // library is left to try.
-    private static bool Refused()
+    // library is left to try. A connection made is handed back open in <paramref name="opened"/>.
+    private static bool Refused(out IntPtr opened)
     {
+        opened = IntPtr.Zero;
         try
         {
             if (XInitThreads() == 0) return false;
-            var opened = XOpenDisplay(IntPtr.Zero);
-            if (opened == IntPtr.Zero) return true;
-            _ = XCloseDisplay(opened);
-            return false;
+            opened = XOpenDisplay(IntPtr.Zero);
+            return opened == IntPtr.Zero;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -57,18 +57,18 @@ internal sealed class GameGraphics : IDisposable
     /// </summary>
     public static bool OpenWindow(int width, int height, string title, bool vsync, int msaaSamples)
     {
-        if (!DisplayProbe.CanOpenWindow(out var problem))
+        var opened = DisplayProbe.OpenWindow(() =>
         {
-            Log.Error($"No window can be opened: {problem}.");
-            return false;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (msaaSamples > 0) flags |= ConfigFlags.Msaa4xHint;
-        if (vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
-        return Raylib.IsWindowReady();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (msaaSamples > 0) flags |= ConfigFlags.Msaa4xHint;
+            if (vsync) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, title);
+            return Raylib.IsWindowReady();
+        }, out var problem);
+        if (problem.Length > 0) Log.Error($"No window can be opened: {problem}.");
+        return opened;
     }
 
     public void Dispose()

@@ -43,11 +43,14 @@ public sealed class InProcessRaylib
     /// <summary>The same, for a test that opens its window its own way (<paramref name="open"/> says whether it opened).</summary>
     public static bool OpenWindow(Func<bool> open, out string problem)
     {
-        if (!DisplayProbe.CanOpenWindow(out problem)) return false;
-        HoldGraphicsLibrary();
-        for (var attempt = 0; attempt < WindowAttempts; attempt++)
-            if (open()) return true;
-        problem = $"the window did not open in {WindowAttempts} attempts";
-        return false;
+        var opened = DisplayProbe.OpenWindow(() =>
+        {
+            HoldGraphicsLibrary();
+            for (var attempt = 0; attempt < WindowAttempts; attempt++)
+                if (open()) return true;
+            return false;
+        }, out problem);
+        if (!opened && problem.Length == 0) problem = $"the window did not open in {WindowAttempts} attempts";
+        return opened;
     }
 }
