@@ -63,15 +63,22 @@ public static partial class DisplayProbe
     }
 
     // True only when Xlib is there and the server turned the connection down; without Xlib the window
-    // library is left to try. A connection made is handed back open in <paramref name="opened"/>.
+    // library is left to try. A connection made is handed back open in <paramref name="opened"/>. A server
+    // whose last client has just left turns connections away while it resets, so a refusal is tried again
+    // for a moment before it counts.
     private static bool Refused(out IntPtr opened)
     {
         opened = IntPtr.Zero;
         try
         {
             if (XInitThreads() == 0) return false;
-            opened = XOpenDisplay(IntPtr.Zero);
-            return opened == IntPtr.Zero;
+            for (var attempt = 1; ; attempt++)
+            {
+                opened = XOpenDisplay(IntPtr.Zero);
+                if (opened != IntPtr.Zero) return false;
+                if (attempt == OpenAttempts) return true;
+                Thread.Sleep(RetryMilliseconds);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -80,6 +87,7 @@ public static partial class DisplayProbe
     }
 
     private const string Xlib = "libX11.so.6";
+    private const int OpenAttempts = 10, RetryMilliseconds = 100;
 
     [LibraryImport(Xlib)]
     private static partial int XInitThreads();
